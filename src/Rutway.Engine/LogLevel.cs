@@ -1,0 +1,8 @@
+namespace Rutway.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,77 @@
+namespace Rutway.Engine.Scenes;
+
+/// <summary>
+/// Replaces one scene with another at the end of a frame, so that no code finds its scene gone in mid-call.
+/// Every root object goes with the old scene, unless it is kept across scenes.
+/// </summary>
+public sealed class SceneManager : EngineSystem
+{
+    private readonly Dictionary<string, SceneDefinition> _definitions = [];
+    private Request? _request;
+
+    /// <summary>Raised with the scene's name once it stands and its scope is built.</summary>
+    public event Action<string>? OnSceneLoaded;
+
+    public static SceneManager Current => Runtime.Current.Get<SceneManager>();
+
+    /// <summary>The root object of the loaded scene.</summary>
+    public SceneObject? ActiveRoot { get; private set; }
+
+    public string? ActiveName { get; private set; }
+
+    public bool IsLoading => _request is not null;
+
+    /// <summary>Before the other systems, so that they finish the frame with the new scene.</summary>
+    public override int Order => int.MinValue;
+
+    public void Register(SceneDefinition scene) => _definitions[scene.Name] = scene;
+
+    public void Load(string name) => LoadAsync(name).Forget();
+
+    /// <summary>Completes when the scene stands. A later load takes this one's place and cancels its task.</summary>
+    public Task LoadAsync(string name)
+    {
+        if (!_definitions.TryGetValue(name, out var scene))
+            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+
+        var superseded = _request;
+        var request = _request = new Request(scene, scene.Prepare?.Invoke() ?? Task.CompletedTask, new TaskCompletionSource());
+        superseded?.Completion.SetCanceled();
+        return request.Completion.Task;
+    }
+
+    protected internal override void AfterLateUpdate()
+    {
+        if (_request is not { Preparation.IsCompleted: true } request)
+            return;
+
+        _request = null;
+        try
+        {
+            request.Preparation.GetAwaiter().GetResult();
+            Swap(request.Scene);
+        }
+        catch (Exception exception)
+        {
+            request.Completion.SetException(exception);
+            return;
+        }
+
+        request.Completion.SetResult();
+    }
+
+    private void Swap(SceneDefinition scene)
+    {
+        Runtime.Current.Graph.DestroyRoots(includeKept: false);
+        ActiveName = scene.Name;
+        SceneObject.Instantiate(() =>
+        {
+            ActiveRoot = new SceneObject(scene.Name);
+            scene.Populate(ActiveRoot);
+            return ActiveRoot;
+        });
+        OnSceneLoaded?.Invoke(scene.Name);
+    }
+
+    private sealed record Request(SceneDefinition Scene, Task Preparation, TaskCompletionSource Completion);
+}

@@ -1,0 +1,18 @@
+namespace Rutway.Engine.Input;
+
+/// <summary>The keyboard in this frame. A key that was tapped within the frame was pressed and released, and is not held.</summary>
+public static class Keyboard
+{
+    /// <summary>True while a text field has the focus: keys then spell words and must not work controls.</summary>
+    public static bool IsTyping
+    {
+        get => InputState.Current.IsTyping;
+        set => InputState.Current.IsTyping = value;
+    }
+
+    public static bool IsHeld(Key key) => InputState.Current.Keys.IsHeld((int)key);
+
+    public static bool WasPressed(Key key) => InputState.Current.Keys.WasPressed((int)key);
+
+    public static bool WasReleased(Key key) => InputState.Current.Keys.WasReleased((int)key);
+}

@@ -1,0 +1,8 @@
+namespace Rutway.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace Rutway.Engine.Storage;
+
+/// <summary>A JSON file of named strings in the data folder. Changes reach the disk on <see cref="Save"/> and on quitting.</summary>
+internal abstract class KeyValueFile : EngineSystem
+{
+    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
+
+    private readonly string _path;
+    private readonly bool _ownerOnly;
+    private readonly Dictionary<string, string> _values;
+    private bool _changed;
+
+    protected KeyValueFile(string name, bool ownerOnly)
+    {
+        _path = Path.Combine(Runtime.Current.Options.DataFolder, name);
+        _ownerOnly = ownerOnly;
+        _values = Load(_path);
+    }
+
+    public string? Get(string key) => _values.GetValueOrDefault(key);
+
+    public void Set(string key, string value)
+    {
+        _changed |= Get(key) != value;
+        _values[key] = value;
+    }
+
+    public void Delete(string key) => _changed |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _changed |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    public void Save()
+    {
+        if (!_changed)
+            return;
+
+        try
+        {
+            AtomicFile.WriteText(_path, JsonSerializer.Serialize(_values, Format), _ownerOnly);
+            _changed = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The values stay in memory, and the next save tries again.
+            Log.Error($"[Storage] Could not write {_path}: {exception.Message}");
+        }
+    }
+
+    public override void Dispose()
+    {
+        Save();
+        base.Dispose();
+    }
+
+    private static Dictionary<string, string> Load(string path)
+    {
+        if (!File.Exists(path))
+            return [];
+
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            var aside = $"{path}.damaged-{Time.UtcNow:yyyyMMdd-HHmmss}";
+            File.Move(path, aside, overwrite: true);
+            Log.Warning($"[Storage] {Path.GetFileName(path)} is damaged and was set aside as {aside}");
+            return [];
+        }
+    }
+}

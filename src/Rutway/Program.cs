@@ -1,1 +1,5 @@
-return 0;
+using Rutway;
+using Rutway.Roles;
+
+var command = PlayCommand.Create();
+return await CommandLine.RunAsync(command, args);

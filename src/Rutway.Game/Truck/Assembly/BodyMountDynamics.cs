@@ -1,0 +1,69 @@
+namespace Rutway.Game.Truck.Assembly;
+
+/// <summary>Lets a mounted body lean out of a turn on its soft mounts. It is for the eye only: physics knows nothing of it.</summary>
+public sealed class BodyMountDynamics : Component
+{
+    private Transform? _root;
+    private Vector3 _basePosition;
+    private Quaternion _baseRotation;
+    private Vector3 _prevRootPosition;
+    private float _prevLateralVelocity;
+    private float _smoothedAccel;
+    private float _offset;
+    private float _springVelocity;
+
+    /// <summary>Metres of sideways offset per m/s² of lateral acceleration.</summary>
+    public float AccelToOffset { get; init; } = 0.03f;
+
+    /// <summary>In metres, either way.</summary>
+    public float MaxOffset { get; init; } = 0.1f;
+
+    /// <summary>In 1/s².</summary>
+    public float Stiffness { get; init; } = 80f;
+
+    /// <summary>In 1/s.</summary>
+    public float Damping { get; init; } = 7f;
+
+    /// <summary>Rate of the low-pass filter on the acceleration, in 1/s.</summary>
+    public float AccelFilter { get; init; } = 8f;
+
+    public float RollDegPerMeter { get; init; } = 60f;
+
+    /// <summary>In m/s², either way.</summary>
+    public float MaxAccel { get; init; } = 15f;
+
+    /// <summary>A move of more metres than this in one frame is a teleport, and sways nothing.</summary>
+    public float TeleportThreshold { get; init; } = 5f;
+
+    public void Init(Transform root)
+    {
+        _root = root;
+        (_basePosition, _baseRotation) = (Transform.LocalPosition, Transform.LocalRotation);
+        _prevRootPosition = root.Position;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var dt = Time.Delta;
+        if (_root is null || dt <= 0f)
+            return;
+
+        var moved = _root.Position - _prevRootPosition;
+        _prevRootPosition = _root.Position;
+        if (moved.Length() > TeleportThreshold)
+        {
+            _prevLateralVelocity = _smoothedAccel = 0f;
+            return;
+        }
+
+        var lateralVelocity = Vector3.Dot(moved / dt, _root.Right);
+        var acceleration = Mathf.Clamp((lateralVelocity - _prevLateralVelocity) / dt, -MaxAccel, MaxAccel);
+        _prevLateralVelocity = lateralVelocity;
+        _smoothedAccel = Mathf.Lerp(_smoothedAccel, acceleration, Mathf.Decay(AccelFilter, dt));
+
+        var target = Mathf.Clamp(-_smoothedAccel * AccelToOffset, -MaxOffset, MaxOffset);
+        _springVelocity = (_springVelocity + dt * (target - _offset) * Stiffness) * MathF.Exp(-Damping * dt);
+        _offset = Mathf.Clamp(_offset + dt * _springVelocity, -MaxOffset, MaxOffset);
+        Transform.SetLocalPose(_basePosition + Vector3.UnitX * _offset, _baseRotation * Rotation.Euler(0f, 0f, _offset * RollDegPerMeter));
+    }
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Accounts;
+
+public sealed class LinkedProvidersResponse
+{
+    public List<AuthTokenType> Providers { get; set; } = [];
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Accounts;
+
+public sealed class RefreshTokenPayload
+{
+    public string RefreshToken { get; set; } = "";
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Economy;
+
+public sealed class CurrencyEvent
+{
+    public PlayerCurrency? CurrentCurrency { get; set; }
+}

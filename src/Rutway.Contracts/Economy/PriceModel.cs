@@ -1,0 +1,12 @@
+namespace Rutway.Contracts.Economy;
+
+/// <summary>A list of these offers the same thing for each listed currency.</summary>
+public sealed class PriceModel
+{
+    public CurrencyType Type { get; set; }
+
+    public int Amount { get; set; }
+
+    /// <summary>As interface markup: the currency's icon and the amount.</summary>
+    public string GetPrice() => $"<sprite name={Type}> {Amount}";
+}

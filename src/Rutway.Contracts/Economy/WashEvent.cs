@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Economy;
+
+public sealed class WashEvent
+{
+    public PlayerCurrency Currency { get; set; } = new();
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Missions;
+
+public sealed class GetActiveMissionsEvent
+{
+    public List<ActiveMission> Missions { get; set; } = [];
+}

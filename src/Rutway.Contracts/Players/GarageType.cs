@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Players;
+
+public enum GarageType
+{
+    FIRST_GARAGE = 0,
+}

@@ -1,0 +1,20 @@
+namespace Rutway.Contracts.Rewards;
+
+public sealed class ClaimSocialRewardEvent
+{
+    public string Id { get; set; } = "";
+
+    public List<Reward> Rewards { get; set; } = [];
+
+    public PlayerCurrency? CurrentCurrency { get; set; }
+
+    public List<CarProgress> AddedCars { get; set; } = [];
+
+    public List<PlayerGarage> UpdatedGarages { get; set; } = [];
+
+    public int Exp { get; set; }
+
+    public int Level { get; set; }
+
+    public bool LevelUp { get; set; }
+}

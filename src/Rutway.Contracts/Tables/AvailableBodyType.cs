@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class AvailableBodyType : AvailableModuleBase
+{
+    public TruckBodyType Type { get; set; }
+}

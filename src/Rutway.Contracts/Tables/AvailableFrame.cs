@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class AvailableFrame : AvailableModuleBase
+{
+    public FrameType Type { get; set; }
+}

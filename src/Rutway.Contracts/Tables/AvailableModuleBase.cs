@@ -1,0 +1,8 @@
+namespace Rutway.Contracts.Tables;
+
+public abstract class AvailableModuleBase
+{
+    public List<PriceModel> Prices { get; set; } = [];
+
+    public int RequiredLevel { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class AvailableTransmission : AvailableModuleBase
+{
+    public TransmissionType Type { get; set; }
+}

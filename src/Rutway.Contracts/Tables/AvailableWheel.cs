@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class AvailableWheel : AvailableModuleBase
+{
+    public int Id { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class GaragePointBalance : WorldPointBalance;

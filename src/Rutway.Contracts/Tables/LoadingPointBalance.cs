@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class LoadingPointBalance : WorldPointBalance
+{
+    public List<CargoType> AvailableCargos { get; set; } = [];
+}

@@ -1,0 +1,4 @@
+namespace Rutway.Contracts.Tables;
+
+/// <summary>A workshop or a wash.</summary>
+public sealed class RepairPointBalance : WorldPointBalance;

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Tables;
+
+public sealed class UnloadingPointBalance : WorldPointBalance
+{
+    public List<CargoType> AcceptedCargos { get; set; } = [];
+}

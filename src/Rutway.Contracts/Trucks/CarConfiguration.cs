@@ -1,0 +1,7 @@
+namespace Rutway.Contracts.Trucks;
+
+public sealed class CarConfiguration
+{
+    /// <summary>The installed modules, one of each kind.</summary>
+    public List<VehicleModule> Modules { get; set; } = [];
+}

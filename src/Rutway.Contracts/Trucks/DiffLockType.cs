@@ -1,0 +1,7 @@
+namespace Rutway.Contracts.Trucks;
+
+public enum DiffLockType
+{
+    NONE = 0,
+    STANDART = 1,
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Trucks;
+
+public sealed class SuspensionModule(SuspensionType suspensionType) : VehicleModule(ModuleType.SUSPENSION)
+{
+    public SuspensionType SuspensionType { get; set; } = suspensionType;
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.Trucks;
+
+public sealed class TransmissionModule(TransmissionType transmissionType) : VehicleModule(ModuleType.TRANSMISSION)
+{
+    public TransmissionType TransmissionType { get; set; } = transmissionType;
+}

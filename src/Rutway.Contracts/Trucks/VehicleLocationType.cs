@@ -1,0 +1,8 @@
+namespace Rutway.Contracts.Trucks;
+
+[WrittenByName]
+public enum VehicleLocationType
+{
+    GARAGE = 0,
+    WORLD = 1,
+}

@@ -1,0 +1,7 @@
+namespace Rutway.Contracts.Trucks;
+
+public enum WheelAxleType
+{
+    FRONT = 0,
+    REAR = 1,
+}

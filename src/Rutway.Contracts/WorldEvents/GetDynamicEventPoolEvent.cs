@@ -1,0 +1,6 @@
+namespace Rutway.Contracts.WorldEvents;
+
+public sealed class GetDynamicEventPoolEvent
+{
+    public DynamicEventPool Pool { get; set; } = new();
+}

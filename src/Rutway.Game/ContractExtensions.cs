@@ -1,0 +1,28 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Rutway.Game;
+
+/// <summary>The operations on the shared records that need the engine: its colours and its log.</summary>
+public static class ContractExtensions
+{
+    /// <summary>White when the module has no readable colour.</summary>
+    public static Color ToColor(this ColorModule module) => Color.TryParseHtml(module.Paint?.Color, out var color) ? color : Color.White;
+
+    public static bool TryGetVehicleBalance(this BalanceData balance, int vehicleId, [NotNullWhen(true)] out VehicleBalance? vehicle) =>
+        (vehicle = balance.GetVehicleOrNull(vehicleId)) is not null || Missing($"Vehicle '{vehicleId}' not found");
+
+    public static bool TryGetCargoBalance(this BalanceData balance, CargoType type, [NotNullWhen(true)] out CargoBalance? cargo) =>
+        (cargo = balance.GetCargoOrNull(type)) is not null || Missing($"Could not find vehicle balance for cargo '{type}'");
+
+    public static bool TryGetWheelBalance(this BalanceData balance, int wheelId, [NotNullWhen(true)] out WheelBalance? wheel) =>
+        (wheel = balance.GetWheelOrNull(wheelId)) is not null || Missing($"No wheel found with id '{wheelId}'");
+
+    public static bool TryGetTruckBodyBalance(this BalanceData balance, TruckBodyType type, [NotNullWhen(true)] out TruckBodyBalance? body) =>
+        (body = balance.GetTruckBodyOrNull(type)) is not null || Missing($"Body type '{type}' not found");
+
+    private static bool Missing(string message)
+    {
+        Log.Error(message);
+        return false;
+    }
+}

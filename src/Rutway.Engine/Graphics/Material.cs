@@ -1,0 +1,71 @@
+namespace Rutway.Engine.Graphics;
+
+/// <summary>A shader with its values and the way it is drawn. It holds nothing on the device, so it needs no destroying.</summary>
+public sealed class Material(string name, Shader shader) : ShaderValues
+{
+    public static readonly ShaderProperty BaseColor = "_BaseColor";
+    public static readonly ShaderProperty BaseMap = "_BaseMap";
+    public static readonly ShaderProperty Metallic = "_Metallic";
+    public static readonly ShaderProperty Smoothness = "_Smoothness";
+    public static readonly ShaderProperty EmissionColor = "_EmissionColor";
+
+    public string Name { get; set; } = name;
+
+    public Shader Shader { get; set; } = shader;
+
+    public BlendMode Blend { get; set; }
+
+    /// <summary>Whether the backs of its triangles show too.</summary>
+    public bool IsTwoSided { get; set; }
+
+    /// <summary>When false it shows through whatever stands in front of it.</summary>
+    public bool TestsDepth { get; set; } = true;
+
+    /// <summary>Whether it hides what is drawn later behind it. Unset, only an opaque material does.</summary>
+    public bool? WritesDepth { get; set; }
+
+    /// <summary>Draws it a little in front of a surface that it lies on.</summary>
+    public bool IsDecal { get; set; }
+
+    /// <summary>Among the opaque and among the blended materials, lower orders are drawn first, whatever their distance.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Blended materials never do.</summary>
+    public bool CastsShadows { get; set; } = true;
+
+    /// <summary>A plain lit material; with an alpha below 1 it is see-through.</summary>
+    public static Material Lit(string name, Color color, float metallic = 0f, float smoothness = 0.25f)
+    {
+        var material = Coloured(name, Shader.Lit, color);
+        material.SetFloat(Metallic, metallic);
+        material.SetFloat(Smoothness, smoothness);
+        return material;
+    }
+
+    public static Material Unlit(string name, Color color) => Coloured(name, Shader.Unlit, color);
+
+    public Material Copy(string? name = null)
+    {
+        var copy = new Material(name ?? Name, Shader);
+        copy.Become(this);
+        return copy;
+    }
+
+    public override string ToString() => Name;
+
+    /// <summary>Takes over everything but the name.</summary>
+    internal void Become(Material other)
+    {
+        (Shader, Blend, IsTwoSided, TestsDepth) = (other.Shader, other.Blend, other.IsTwoSided, other.TestsDepth);
+        (WritesDepth, IsDecal, Order, CastsShadows) = (other.WritesDepth, other.IsDecal, other.Order, other.CastsShadows);
+        Clear();
+        CopyFrom(other);
+    }
+
+    private static Material Coloured(string name, Shader shader, Color color)
+    {
+        var material = new Material(name, shader) { Blend = color.A < 1f ? BlendMode.Alpha : BlendMode.Opaque };
+        material.SetColor(BaseColor, color);
+        return material;
+    }
+}

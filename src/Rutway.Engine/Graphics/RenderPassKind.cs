@@ -1,0 +1,8 @@
+namespace Rutway.Engine.Graphics;
+
+public enum RenderPassKind
+{
+    Clear,
+    Draw,
+    GenerateMipmaps,
+}

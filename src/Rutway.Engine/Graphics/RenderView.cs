@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+
+namespace Rutway.Engine.Graphics;
+
+/// <summary>
+/// Collects what one camera, or one of its shadow maps, is to draw in this frame. Distances and levels of detail always go by the
+/// camera, so that a thing and its shadow agree.
+/// </summary>
+public sealed class RenderView
+{
+    private readonly List<DrawItem> _items = [];
+    private readonly List<MeshInstance> _instances = [];
+    private Frustum _frustum;
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>Where the camera is.</summary>
+    public Vector3 Position { get; private set; }
+
+    /// <summary>How the camera is turned.</summary>
+    public Quaternion Rotation { get; private set; }
+
+    /// <summary>True while the sun's shadows are collected: leave out what is too small to cast one, and use coarse meshes.</summary>
+    public bool IsShadow { get; private set; }
+
+    /// <summary>The mesh quality. Multiply the distances at which detail is given up by it.</summary>
+    public float LodBias { get; private set; }
+
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    public ReadOnlySpan<MeshInstance> Instances => CollectionsMarshal.AsSpan(_instances);
+
+    public bool IsVisible(in Bounds bounds) => _frustum.Intersects(bounds);
+
+    public bool IsVisible(Vector3 center, float radius) => _frustum.Intersects(center, radius);
+
+    /// <summary>From the camera to the nearest point of a box.</summary>
+    public float DistanceTo(in Bounds bounds) => Vector3.Distance(Position, bounds.ClosestPoint(Position));
+
+    /// <summary>Draws a mesh, unless it is out of sight.</summary>
+    /// <param name="bounds">Its world bounds, where the shader moves it beyond the mesh's own.</param>
+    public void Draw(Mesh mesh, Material material, in Matrix4x4 matrix, int submesh = 0, ShaderValues? overrides = null, Bounds? bounds = null)
+    {
+        if (!Accepts(mesh, material))
+            return;
+
+        var box = bounds ?? mesh.Bounds.Transformed(matrix);
+        if (IsVisible(box))
+            _items.Add(new DrawItem(mesh, submesh, material, overrides, matrix, box));
+    }
+
+    /// <summary>Draws many copies of a mesh at once, in the given order. The span is copied; culling each copy is up to the caller.</summary>
+    /// <param name="bounds">Encloses them all; it decides which lamps reach them.</param>
+    public void DrawInstanced(
+        Mesh mesh, Material material, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, int submesh = 0, ShaderValues? overrides = null)
+    {
+        if (instances.IsEmpty || !Accepts(mesh, material) || !IsVisible(bounds))
+            return;
+
+        _items.Add(new DrawItem(mesh, submesh, material, overrides, Matrix4x4.Identity, bounds)
+        {
+            FirstInstance = _instances.Count,
+            InstanceCount = instances.Length,
+        });
+        _instances.AddRange(instances);
+    }
+
+    /// <summary>Forgets the last collection, and asks the renderers that the camera sees within a projection.</summary>
+    public void Collect(Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false)
+    {
+        _items.Clear();
+        _instances.Clear();
+        _frustum = new Frustum(viewProjection);
+        (Camera, Position, Rotation) = (camera, camera.Transform.Position, camera.Transform.Rotation);
+        (IsShadow, LodBias) = (isShadow, QualitySettings.Current.LodBias);
+
+        foreach (var renderer in renderers)
+        {
+            try
+            {
+                if (Shows(renderer))
+                    renderer.Submit(this);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{renderer.GetType().Name} on '{renderer.Owner.Name}'");
+            }
+        }
+    }
+
+    private bool Shows(Renderer renderer)
+    {
+        var layer = renderer.Owner.Layer;
+        if (!Camera.CullingMask.Contains(layer) || (IsShadow && !renderer.CastsShadows))
+            return false;
+
+        if (renderer.LodGroup is { } group && (renderer.LodLevels & (1 << group.LevelFor(this))) == 0)
+            return false;
+
+        var bounds = renderer.Bounds;
+        return IsVisible(bounds) && IsWithin(Camera.LayerCullDistances[layer], bounds);
+    }
+
+    private bool IsWithin(float limit, in Bounds bounds)
+    {
+        if (limit <= 0f)
+            return true;
+
+        var offset = bounds.ClosestPoint(Position) - Position;
+        return (Camera.LayerCullSpherical ? offset.Length() : Vector3.Dot(offset, Rotation.Rotate(Vector3.UnitZ))) <= limit;
+    }
+
+    private bool Accepts(Mesh mesh, Material material) =>
+        !mesh.IsDestroyed && mesh.Indices.Length > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
+}

@@ -1,0 +1,62 @@
+namespace Rutway.Engine.Graphics;
+
+/// <summary>All that there is to draw in one runtime, as the graphics device reads it after each frame.</summary>
+public sealed class RenderWorld : EngineSystem
+{
+    public static RenderWorld Current => Runtime.Current.Get<RenderWorld>();
+
+    /// <summary>Null without a window.</summary>
+    public IGraphicsDevice? Device { get; set; }
+
+    public Roster<Renderer> Renderers { get; } = new();
+
+    public Roster<Light> Lights { get; } = new();
+
+    public Roster<AmbientOccluder> Occluders { get; } = new();
+
+    /// <summary>In the order in which they were enabled.</summary>
+    public List<Camera> Cameras { get; } = [];
+
+    public ShaderValues Globals { get; } = new();
+
+    public RenderPassQueue Passes { get; } = new();
+
+    /// <summary>The photographs that are still to be taken.</summary>
+    public Queue<(ModelPhoto Photo, RenderTexture Target)> Photos { get; } = new();
+
+    public Camera? ScreenCamera => TopCamera(mainOnly: false);
+
+    internal Camera? MainCamera => TopCamera(mainOnly: true);
+
+    internal RenderSettings Settings { get; set; } = new();
+
+    internal (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
+
+    /// <summary>The directional light that a camera sees under the given settings.</summary>
+    public Light? SunFor(Camera camera, RenderSettings settings)
+    {
+        if (settings.Sun.IsAlive())
+            return settings.Sun.IsActiveAndEnabled ? settings.Sun : null;
+
+        Light? sun = null;
+        foreach (var light in Lights.Members)
+        {
+            if (light.Kind == LightKind.Directional && camera.CullingMask.Contains(light.Owner.Layer) && !(light.Intensity <= sun?.Intensity))
+                sun = light;
+        }
+
+        return sun;
+    }
+
+    private Camera? TopCamera(bool mainOnly)
+    {
+        Camera? top = null;
+        foreach (var camera in Cameras)
+        {
+            if (camera.Target is null && (camera.IsMain || !mainOnly) && (top is null || camera.Priority >= top.Priority))
+                top = camera;
+        }
+
+        return top;
+    }
+}

@@ -1,0 +1,110 @@
+using Rutway.Engine.Physics;
+using static Rutway.Engine.Tests.Physics.PhysicsScene;
+
+namespace Rutway.Engine.Tests.Physics;
+
+public sealed class QueryTests : IDisposable
+{
+    private static readonly Vector3 Down = -Vector3.UnitY;
+
+    private readonly TestRuntime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("convex")]
+    [InlineData("mesh")]
+    public void EveryShapeIsHitAtItsScaledTop(string kind)
+    {
+        Vector3[] lid = [new(-2f, 0.5f, -2f), new(0f, 0.5f, 2f), new(2f, 0.5f, -2f)];
+        Collider collider = kind switch
+        {
+            "box" => new BoxCollider(),
+            "sphere" => new SphereCollider(),
+            "capsule" => new CapsuleCollider { Radius = 0.2f, Height = 1f },
+            "convex" => new ConvexCollider([.. lid, Down]),
+            _ => new MeshCollider(lid, [0, 1, 2]),
+        };
+        Land();
+        Still(collider, Above(3f, 1f, 3f)).Transform.LocalScale = new Vector3(2f);
+        var start = Above(3f, 5f, 3f);
+
+        Assert.True(PhysicsQuery.Raycast(start, Down, out var ray));
+        Assert.True(PhysicsQuery.SphereCast(start, 0.5f, Down, out var sphere));
+        Assert.True(PhysicsQuery.TyreCast(start, Quaternion.Identity, 0.6f, 0.3f, out var tyre, 9f, QueryFilter.Solid));
+
+        foreach (var (hit, distance) in new[] { (ray, 3f), (sphere, 2.5f), (tyre, 2.4f) })
+        {
+            Assert.Same(collider, hit.Collider);
+            Assert.Equal(distance, hit.Distance, 0.01f);
+            Assert.Equal(GroundLevel + 2f, hit.Point.Y, 0.01f);
+            Assert.Equal(1f, hit.Normal.Y, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void CastsFindSlopingGround()
+    {
+        Land((_, z) => z);
+
+        Assert.True(PhysicsQuery.Raycast(Above(0f, 5f, -50f), Vector3.UnitZ, out var ray));
+        Assert.True(PhysicsQuery.SphereCast(Above(0f, 5f, 0f), 1f, Down, out var sphere));
+        Assert.True(PhysicsQuery.TyreCast(Above(0f, 5f, 0f), Quaternion.Identity, 1f, 0.3f, out var tyre, 9f, QueryFilter.Solid));
+
+        Assert.Equal(55f, ray.Distance, 0.01f);
+        Assert.Equal(5f - MathF.Sqrt(2f), sphere.Distance, 0.01f);
+        Assert.Equal(5f - MathF.Sqrt(2f), tyre.Distance, 0.01f);
+        Assert.False(PhysicsQuery.Raycast(Above(0f, 5f, 0f), Down, out _, maxDistance: 4.9f));
+        Assert.False(PhysicsQuery.Raycast(Above(40f, 5f, 0f), Down, out _));
+    }
+
+    [Fact]
+    public void FiltersChooseWhatIsSeen()
+    {
+        var land = Land();
+        var zone = Still(new BoxCollider { IsTrigger = true }, Above(0f, 4f, 0f));
+        var crate = Crate(Above(0f, 2f, 0f));
+        static Collider? First(float height, QueryFilter filter) =>
+            PhysicsQuery.Raycast(Above(0f, height, 0f), Down, out var hit, filter: filter) ? hit.Collider : null;
+
+        Assert.Same(zone, First(9f, new(LayerMask.All, HitTriggers: true)));
+        Assert.Same(crate, First(9f, LayerMask.All)?.AttachedBody);
+        Assert.Same(land, First(9f, new(LayerMask.All, Ignore: crate)));
+        Assert.Same(land, First(2f, LayerMask.All));
+        Assert.Null(First(9f, LayerMask.Of(Layers.Water)));
+
+        var found = new Collider[4];
+        Assert.Equal(2, PhysicsQuery.OverlapSphere(Above(0f, 3f, 0f), 0.6f, found, new(LayerMask.All, HitTriggers: true)));
+        Assert.Equal(0, PhysicsQuery.OverlapBox(Above(2f, 2f, 0f), new Vector3(0.1f, 0.1f, 2f), Quaternion.Identity, found));
+        Assert.Equal(1, PhysicsQuery.OverlapBox(Above(2f, 2f, 0f), new Vector3(0.1f, 0.1f, 2f), Rotation.Yaw(90f), found));
+    }
+
+    [Fact]
+    public void StepsAndQueriesAllocateNothing()
+    {
+        Land();
+        Crate(Above(0f, 0.5f, 0f)).CollisionStayed += _ => { };
+        Still(new BoxCollider { IsTrigger = true }, Above(0f, 0.5f, 0f));
+        var found = new Collider[4];
+        long Work()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var step = 0; step < 100; step++)
+            {
+                _runtime.Step();
+                PhysicsQuery.Raycast(Above(0f, 5f, 0f), Down, out _);
+                PhysicsQuery.SphereCast(Above(0f, 5f, 0f), 0.3f, Down, out _);
+                PhysicsQuery.OverlapSphere(Above(0f, 1f, 0f), 2f, found);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Work();
+
+        Assert.Equal(0, Work());
+    }
+}

@@ -1,0 +1,6 @@
+namespace Rutway.Net.Connections;
+
+internal interface IFrameReceiver
+{
+    void OnFrame(Connection from, FrameKind kind, NetReader body);
+}

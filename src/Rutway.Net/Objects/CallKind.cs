@@ -1,0 +1,8 @@
+namespace Rutway.Net.Objects;
+
+internal enum CallKind
+{
+    Command,
+    Owner,
+    Observers,
+}

@@ -1,0 +1,10 @@
+namespace Rutway.Net.Objects;
+
+public enum ListOperation
+{
+    Add,
+    Set,
+    Insert,
+    RemoveAt,
+    Clear,
+}

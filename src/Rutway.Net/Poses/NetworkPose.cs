@@ -1,0 +1,95 @@
+namespace Rutway.Net.Poses;
+
+/// <summary>
+/// Keeps the pose of a networked object's root the same everywhere. Whoever has authority sends it, the server when no client has.
+/// The server's copy takes each pose as it comes; the other clients play them back smoothly. Disable it to move the object by other means.
+/// </summary>
+public sealed class NetworkPose : NetworkComponent
+{
+    /// <summary>Less movement than this, in metres and degrees, counts as standing.</summary>
+    private const float RestDistance = 0.002f;
+    private const float RestAngle = 0.1f;
+
+    private readonly PosePlayback _playback = new();
+    private PoseSample _last;
+    private bool _hasReceived;
+    private double _nextSend;
+
+    /// <summary>Raised on every copy after a teleport or a change of authority has placed it.</summary>
+    public event Action? OnPlaced;
+
+    /// <summary>Seconds between two poses of a moving object.</summary>
+    public float SyncInterval { get; init; } = 0.05f;
+
+    internal byte Epoch => _last.Epoch;
+
+    /// <summary>Early, so that cameras and whatever else follows the object see this frame's pose.</summary>
+    protected override int ExecutionOrder => -100;
+
+    private bool IsSender => IsOwned || (IsServer && OwnerConnection is null);
+
+    /// <summary>On the server: moves the object at once on every machine, its owner's included. Poses still on their way are dropped.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        if (!RequireServer())
+            return;
+
+        Place(new Placement((byte)(Epoch + 1), position, rotation));
+        (Identity.World as ServerObjects)?.SendTeleport(Identity);
+    }
+
+    internal void Place(Placement placement)
+    {
+        _last = new PoseSample(placement.Epoch, 0, IsAtRest: true, placement.Position, placement.Rotation);
+        _hasReceived = false;
+        _playback.Clear();
+        Transform.SetPose(placement.Position, placement.Rotation);
+        OnPlaced?.Invoke();
+    }
+
+    internal void Receive(in PoseSample sample)
+    {
+        var isStale = sample.Epoch != Epoch || (_hasReceived && sample.SecondsAfter(_last) <= 0);
+        if (isStale || !sample.IsSound || IsSender || !IsActiveAndEnabled)
+            return;
+
+        (_last, _hasReceived) = (sample, true);
+        if (IsServer)
+        {
+            Transform.SetPose(sample.Position, sample.Rotation);
+            Identity.World!.SendPose(Identity, sample);
+        }
+        else
+        {
+            _playback.Add(sample, Time.UnscaledNowPrecise, SyncInterval);
+        }
+    }
+
+    protected internal override void OnStartServer() =>
+        _last = new PoseSample(Epoch, 0, IsAtRest: true, Transform.Position, Transform.Rotation);
+
+    protected override void OnDisable() => _playback.Clear();
+
+    protected override void OnUpdate()
+    {
+        if (!IsSender && _playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation))
+            Transform.SetPose(position, rotation);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var now = Time.UnscaledNowPrecise;
+        if (!IsSender || now < _nextSend)
+            return;
+
+        _nextSend = Math.Max(_nextSend + SyncInterval, now + SyncInterval / 2);
+        var (position, rotation) = (Transform.Position, Transform.Rotation);
+        var stands = Vector3.Distance(position, _last.Position) < RestDistance && Rotation.Angle(rotation, _last.Rotation) < RestAngle;
+        var sample = new PoseSample(Epoch, PoseSample.StampAt(now), stands, position, rotation);
+        if ((stands && _last.IsAtRest) || !sample.IsSound)
+            return;
+
+        _last = sample;
+        Identity.World!.SendPose(Identity, sample);
+    }
+}

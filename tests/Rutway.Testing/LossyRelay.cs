@@ -1,0 +1,62 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Rutway.Testing;
+
+/// <summary>A poor link to a local UDP server: it holds every datagram back, and loses a share of them, in both directions.</summary>
+public sealed class LossyRelay : IDisposable
+{
+    private readonly UdpClient _front = new(new IPEndPoint(IPAddress.Loopback, 0));
+    private readonly Dictionary<IPEndPoint, UdpClient> _backByClient = [];
+    private readonly CancellationTokenSource _stop = new();
+    private readonly IPEndPoint _server;
+    private readonly TimeSpan _delay;
+    private readonly double _loss;
+
+    public LossyRelay(int serverPort, TimeSpan delay, double loss)
+    {
+        (_server, _delay, _loss) = (new IPEndPoint(IPAddress.Loopback, serverPort), delay, loss);
+        Forward(_front, from => (BackOf(from), _server));
+    }
+
+    public int Port => ((IPEndPoint)_front.Client.LocalEndPoint!).Port;
+
+    public void Dispose() => _stop.Cancel();
+
+    private UdpClient BackOf(IPEndPoint client)
+    {
+        if (!_backByClient.TryGetValue(client, out var back))
+        {
+            _backByClient[client] = back = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+            Forward(back, _ => (_front, client));
+        }
+
+        return back;
+    }
+
+    private void Forward(UdpClient socket, Func<IPEndPoint, (UdpClient Through, IPEndPoint To)> route) => Task.Run(async () =>
+    {
+        using (socket)
+        {
+            while (true)
+            {
+                var datagram = await socket.ReceiveAsync(_stop.Token);
+                if (Random.Shared.NextDouble() >= _loss)
+                    _ = DeliverAsync(datagram.Buffer, route(datagram.RemoteEndPoint));
+            }
+        }
+    });
+
+    private async Task DeliverAsync(byte[] bytes, (UdpClient Through, IPEndPoint To) route)
+    {
+        await Task.Delay(_delay, _stop.Token);
+        try
+        {
+            await route.Through.SendAsync(bytes, route.To, _stop.Token);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The relay closed while this datagram was on its way.
+        }
+    }
+}

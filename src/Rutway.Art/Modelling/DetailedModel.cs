@@ -1,0 +1,33 @@
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Art.Modelling;
+
+/// <summary>A drawing at every level of <see cref="Detail"/>, each built when it is first needed. It is safe to keep in a static.</summary>
+public sealed class DetailedModel
+{
+    private readonly Lazy<Model>[] _levels;
+
+    public DetailedModel(Action<Modeller> draw, float creaseReach = 0.5f, bool onGround = false) =>
+        _levels = Array.ConvertAll(Enum.GetValues<Detail>(), detail => new Lazy<Model>(() =>
+        {
+            var modeller = new Modeller(detail);
+            draw(modeller);
+            return modeller.Build(creaseReach, onGround);
+        }));
+
+    /// <summary>The distance, in metres, up to which each level shows.</summary>
+    public (float Near, float Middle, float Far) Ranges { get; init; } = (32f, 80f, 600f);
+
+    public Model this[Detail detail] => _levels[(int)detail].Value;
+
+    /// <summary>Adds a renderer for each level and the group that chooses between them; without a window, nothing.</summary>
+    public MeshRenderer[] AddTo(SceneObject owner, Func<string?, Material>? materialNamed = null)
+    {
+        if (Runtime.Current.IsHeadless)
+            return [];
+
+        var renderers = Array.ConvertAll(_levels, level => level.Value.AddTo(owner, materialNamed));
+        owner.Add(new LodGroup(new(Ranges.Near, renderers[0]), new(Ranges.Middle, renderers[1]), new(Ranges.Far, renderers[2])));
+        return renderers;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Rutway.Art.Landscape.Plan;
+
+/// <summary>The spots of the land that the game puts things on.</summary>
+public static class Spots
+{
+    /// <summary>Where trucks enter the world: two staggered rows in the base's yard, facing the lake.</summary>
+    public static IReadOnlyList<Placement> Spawns { get; } =
+    [
+        .. from row in new[] { (Ahead: 28f, Inset: 6f), (Ahead: 8f, Inset: 9.5f) }
+           from bay in Enumerable.Range(0, 4)
+           from side in new[] { 1f, -1f }
+           select Sites.Base.At(side * (row.Inset + 7f * bay), row.Ahead),
+    ];
+
+    /// <summary>Where free trailers stand, each with open yard ahead of it for a truck to reverse in.</summary>
+    public static IReadOnlyList<Placement> Trailers { get; } =
+    [
+        Sites.Base.At(-31f, -12f, 90f),
+        Sites.Depot.At(20f, -21f, -90f),
+        Sites.Sawmill.At(22f, -26f, -90f),
+        Sites.Quarry.At(-22f, 25f, 90f),
+        Sites.BuildingSite.At(-21f, -20f, 90f),
+        Sites.Workshop.At(-17f, -13f, 90f),
+    ];
+
+    /// <summary>The deep hollows of the short cuts and the marsh.</summary>
+    public static IReadOnlyList<MudPatch> MudPatches { get; } =
+    [
+        .. Hollows("crossroads", "bog", 0.22f, 0.55f, 0.72f, 0.88f),
+        .. Hollows("bog", "marsh_fork", 0.2f, 0.48f),
+        .. Hollows("bog", "sawmill_fork", 0.18f, 0.42f),
+        .. Hollows("depot_fork", "camp_fork", 0.14f, 0.36f, 0.55f, 0.78f),
+        .. Hollows("depot_fork", "village_fork", 0.11f, 0.5f, 0.66f, 0.82f),
+    ];
+
+    public static IReadOnlyList<EventPlace> EventPlaces { get; } =
+    [
+        Event("ridge_descent", "weather_station", "village_fork", 0.3f),
+        Event("ridge_climb", "building_site", "weather_station", 0.62f),
+        Event("north_forest", "marsh_fork", "sawmill", 0.6f),
+        Event("west_forest", "west_fork", "sawmill_fork", 0.55f),
+        Event("south_forest", "south_fork", "logging_camp", 0.66f),
+        Event("north_ford", "ford_fork", "marsh_fork", 0.49f),
+        Event("south_ford", "landing", "village", 0.33f),
+        Event("quarry_road", "east_fork", "quarry_fork", 0.55f),
+    ];
+
+    /// <summary>Features that the map names besides the sites, each with the key of its name.</summary>
+    public static IReadOnlyList<(string NameKey, Vector3 Position)> Landmarks { get; } =
+    [
+        ("place.lake", (Geography.Lake.Center + new Vector2(20f, -35f)).AtHeight(Geography.WaterLevel)),
+        ("place.marsh", Geography.Marsh.Center.AtHeight(Geography.WaterLevel)),
+        ("place.bridge", Vector3.Lerp(Roads.Bridge.Points[0], Roads.Bridge.Points[1], 0.5f)),
+        ("place.north_ford", new Vector3(72f, Geography.WaterLevel, 264f)),
+        ("place.south_ford", new Vector3(294f, Geography.WaterLevel, -402f)),
+    ];
+
+    private static IEnumerable<MudPatch> Hollows(string from, string to, params float[] fractions) =>
+        fractions.Select((fraction, i) => new MudPatch(Roads.Between(from, to).At(fraction), new Vector2(5.5f, 10f + 2f * (i % 3)), 0.32f));
+
+    private static EventPlace Event(string id, string from, string to, float fraction)
+    {
+        var road = Roads.Between(from, to);
+        return new EventPlace(id, road, road.At(fraction));
+    }
+}

@@ -1,0 +1,27 @@
+using Rutway.Art.Landscape.Plan;
+
+namespace Rutway.Art.Landscape.Shaping;
+
+/// <summary>Spreads things over the land on a jittered grid. Every spot decides for itself, so the result does not depend on threads.</summary>
+internal static class Scatter
+{
+    public static IEnumerable<T> Over<T>(float spacing, int seed, Func<ScatterPoint, T?> place) where T : struct
+    {
+        var reach = (int)(Geography.Size / 2f / spacing);
+        var rows = new List<T>[2 * reach];
+        Parallel.For(-reach, reach, row =>
+        {
+            var found = rows[row + reach] = [];
+            for (var column = -reach; column < reach; column++)
+            {
+                if (place(new ScatterPoint(column, row, spacing, seed)) is { } thing)
+                    found.Add(thing);
+            }
+        });
+        return rows.SelectMany(row => row);
+    }
+
+    /// <summary>Whether a point keeps a distance from every road and yard.</summary>
+    public static bool IsClear(Vector2 point, float clearance) =>
+        RoadIndex.EdgeDistance(point) > clearance && Sites.Nearest(point).Distance > clearance;
+}

@@ -29,9 +29,16 @@ public static class Geography
         new(385f, 315f, 62f, 95f), new(-150f, 385f, 55f, 36f), new(-400f, -170f, 58f, 62f), new(235f, 160f, 58f, 46f),
     ];
 
+    /// <summary>What pushes the lake's shore in, by so many metres; a bay pushes it out.</summary>
+    private static readonly (Oval Foot, float Reach)[] Headlands =
+    [
+        (new Oval(185f, -150f, 55f, 85f), 44f), (new Oval(45f, -325f, 65f, 60f), 38f), (new Oval(305f, -275f, 60f, 45f), 24f),
+        (new Oval(270f, -175f, 55f, 55f), -24f), (new Oval(35f, -200f, 45f, 50f), -12f),
+    ];
+
     public static Oval Lake { get; } = new(160f, -252f, 142f, 102f);
 
-    public static Oval Island { get; } = new(150f, -236f, 30f, 20f);
+    public static Oval Island { get; } = new(128f, -258f, 26f, 17f);
 
     public static Oval Marsh { get; } = new(-125f, 205f, 128f, 105f);
 
@@ -42,7 +49,10 @@ public static class Geography
     public static float ShoreDistance(Vector2 point)
     {
         var river = Polyline.Distance(RiverLine, point) - 11f + 2.5f * Wobble(point, 38f, seed: 1);
-        var lake = Lake.Distance(point) + 9f * Wobble(point, 70f, seed: 2);
+        var lake = Lake.Distance(point) + 9f * Wobble(point, 70f, seed: 2) + 4f * Wobble(point, 22f, seed: 7);
+        foreach (var (foot, reach) in Headlands)
+            lake += reach * foot.Mound(point);
+
         return MathF.Max(MathF.Min(river, lake), 3f * Wobble(point, 18f, seed: 3) - Island.Distance(point));
     }
 

@@ -16,14 +16,14 @@ public static class Roads
         ["bridge_east"] = new(31f, BridgeHeight, 26f),
         ["west_fork"] = OnLand(-258f, 30f),
         ["sawmill_fork"] = OnLand(-292f, 200f),
-        ["camp_fork"] = OnLand(-378f, -68f),
-        ["south_fork"] = OnLand(-138f, -312f),
-        ["east_fork"] = OnLand(200f, 28f),
+        ["camp_fork"] = new(-378f, 120f, -68f),
+        ["south_fork"] = new(-138f, 108.4f, -312f),
+        ["east_fork"] = new(200f, 111f, 28f),
         ["quarry_fork"] = OnLand(205f, 150f),
         ["ford_fork"] = OnLand(160f, 275f),
         ["marsh_fork"] = OnLand(-15f, 305f),
         ["bog"] = new(-122f, 100.4f, 198f),
-        ["village_fork"] = OnLand(328f, -66f),
+        ["village_fork"] = new(328f, 109.5f, -66f),
     };
 
     public static Road Bridge { get; } = new("bridge_west", "bridge_east", RoadKind.Bridge, [Junctions["bridge_west"], Junctions["bridge_east"]]);

@@ -22,16 +22,16 @@ public static class Sites
     public static Site Quarry { get; } =
         new("quarry", new(300f, 117f, 188f), 250f, new(38f, 38f)) { Ground = GroundLayer.Gravel, Verge = 24f };
 
-    public static Site BuildingSite { get; } = new("building_site", new(175f, 112f, 392f), 5f, new(33f, 30f)) { Ground = GroundLayer.Sand };
+    public static Site BuildingSite { get; } = new("building_site", new(175f, 115f, 392f), 5f, new(33f, 30f)) { Ground = GroundLayer.Sand };
 
     public static Site Village { get; } =
-        new("village", new(352f, 107f, -165f), 172f, new(34f, 56f)) { Ground = GroundLayer.Grass, Verge = 34f };
+        new("village", new(352f, 107.5f, -165f), 172f, new(34f, 56f)) { Ground = GroundLayer.Grass, Verge = 34f };
 
     public static Site Landing { get; } =
         new("landing", new(150f, 101.3f, -380f), 90f, new(22f, 28f)) { Ground = GroundLayer.Sand, Verge = 12f };
 
     public static Site WeatherStation { get; } =
-        new("weather_station", new(385f, 154f, 325f), 145f, new(22f, 20f)) { Ground = GroundLayer.Gravel };
+        new("weather_station", new(385f, 150f, 325f), 145f, new(22f, 20f)) { Ground = GroundLayer.Gravel };
 
     public static IReadOnlyList<Site> All { get; } =
         [Base, Depot, WestFuel, EastFuel, Workshop, Wash, Sawmill, LoggingCamp, Quarry, BuildingSite, Village, Landing, WeatherStation];

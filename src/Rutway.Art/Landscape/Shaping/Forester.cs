@@ -8,6 +8,7 @@ internal static class Forester
 {
     private const float TreeSpacing = 6f;
     private const float UndergrowthSpacing = 5f;
+    private const float ReedSpacing = 1.8f;
 
     public static IReadOnlyList<TreePrototype> Prototypes { get; } =
     [
@@ -18,13 +19,26 @@ internal static class Forester
         new(nameof(TreeKind.Snag), Height: 8f, TrunkRadius: 0.18f),
         new(nameof(TreeKind.Sapling), Height: 3.2f, TrunkRadius: 0f),
         new(nameof(TreeKind.Bush), Height: 1.9f, TrunkRadius: 0f),
+        new(nameof(TreeKind.Reeds), Height: 2f, TrunkRadius: 0f),
     ];
 
     public static TerrainTrees Plant(TerrainData terrain) => new(Prototypes,
     [
         .. Scatter.Over(TreeSpacing, seed: 40, seed => Grow(terrain, seed, clearance: 3f, TreeFor)),
         .. Scatter.Over(UndergrowthSpacing, seed: 50, seed => Grow(terrain, seed, clearance: 1.8f, UndergrowthFor)),
+        .. Scatter.Over(ReedSpacing, seed: 60, seed => GrowReeds(terrain, seed)),
     ]);
+
+    private static TreeInstance? GrowReeds(TerrainData terrain, ScatterPoint seed)
+    {
+        var foot = terrain.OnGround(seed.Position);
+        if (foot.Y is < WaterLevel - 0.55f or > WaterLevel + 0.1f || Wobble(seed.Position, 24f, seed: 44) < 0.4f * seed.Roll(0) - 0.15f)
+            return null;
+
+        return Scatter.IsClear(seed.Position, 1.5f)
+            ? new TreeInstance(foot, (int)TreeKind.Reeds, float.Lerp(0.75f, 1.2f, seed.Roll(1)), 360f * seed.Roll(2))
+            : null;
+    }
 
     private static TreeInstance? Grow(TerrainData terrain, ScatterPoint seed, float clearance, Func<ScatterPoint, float, TreeKind?> choose)
     {

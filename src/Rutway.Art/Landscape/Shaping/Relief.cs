@@ -46,8 +46,9 @@ internal static class Relief
             return natural;
 
         var floor = site.Center.Position.Y;
-        var rise = (natural - floor) * Mathf.SmoothStep(0f, site.Verge, distance);
-        return floor + (site == Sites.Quarry ? Ledges(rise) : rise);
+        var wild = Mathf.SmoothStep(0f, site.Verge, distance);
+        var rise = (natural - floor) * wild;
+        return floor + (site == Sites.Quarry ? float.Lerp(Ledges(rise), rise, Mathf.SmoothStep(0.7f, 1f, wild)) : rise);
     }
 
     private static float HillsAt(Vector2 point)

@@ -11,7 +11,8 @@ public enum TreeKind
     /// <summary>A dead trunk in the marsh.</summary>
     Snag,
 
-    /// <summary>Too thin to stop a truck or hold a winch, like the bush.</summary>
+    /// <summary>Too thin to stop a truck or hold a winch, like all that follow.</summary>
     Sapling,
     Bush,
+    Reeds,
 }

@@ -1,0 +1,124 @@
+using Rutway.Engine.Localization;
+
+namespace Rutway.Engine.Ui;
+
+/// <summary>
+/// Text, with the tags of <see cref="Markup"/> unless it is literal. Text that does not fit first shrinks, then ends in an
+/// ellipsis. Setting the text that it already shows costs nothing.
+/// </summary>
+public class Label(string text = "") : Widget
+{
+    private const float ShrinkStep = 0.04f;
+
+    private readonly TextLayout _layout = new();
+    private string _text = text;
+    private string? _key;
+    private object?[] _arguments = [];
+    private string? _language;
+    private (string? Text, TextStyle Style) _parsed;
+    private (float Width, float Height, bool Wraps, int MaxLines, Align Align)? _flowed;
+
+    /// <summary>Setting it ends the binding to a text key.</summary>
+    public string Text
+    {
+        get
+        {
+            if (_key is not null && _language != Strings.Language)
+                (_text, _language) = (Strings.Get(_key, _arguments), Strings.Language);
+
+            return _text;
+        }
+        set => (_text, _key) = (value, null);
+    }
+
+    /// <summary>The text without its tags and pictures.</summary>
+    public string PlainText => Parsed().ToPlainText();
+
+    public float FontSize { get; set; } = 16f;
+
+    public FontWeight Weight { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A dark copy behind the letters, for text that lies on the scene.</summary>
+    public bool HasShadow { get; set; }
+
+    public Align TextAlign { get; set; } = Align.Start;
+
+    public Align VerticalAlign { get; set; } = Align.Center;
+
+    /// <summary>Shows tags as they are written. Everything that a player typed belongs in a literal label.</summary>
+    public bool IsLiteral { get; set; }
+
+    /// <summary>Gives all digits one width, so that a changing number stands still.</summary>
+    public bool EvenFigures { get; set; }
+
+    public bool Wraps { get; set; }
+
+    /// <summary>The most lines that a wrapping label takes.</summary>
+    public int MaxLines { get; set; } = int.MaxValue;
+
+    /// <summary>The share of <see cref="FontSize"/> down to which the text shrinks to fit.</summary>
+    public float MinScale { get; set; } = 0.72f;
+
+    /// <summary>The pictures that the sprite tag can name.</summary>
+    public IReadOnlyDictionary<string, Sprite>? Sprites { get; set; }
+
+    public bool IsTruncated => _layout.IsTruncated;
+
+    /// <summary>Shows the text of a key, filled with the arguments, and follows the language from then on.</summary>
+    public void SetKey(string key, params object?[] arguments)
+    {
+        if (key != _key || !arguments.AsSpan().SequenceEqual(_arguments))
+            (_key, _arguments, _language) = (key, arguments, null);
+    }
+
+    internal override Extent MeasureContent(int axis)
+    {
+        if (axis == Axis.X)
+            return new Extent(0f, MathF.Ceiling(Parsed().NaturalWidth));
+
+        Fit(ActualSize.X - Padding.Sum(Axis.X), LimitOf(Axis.Y) - Padding.Sum(Axis.Y));
+        var height = MathF.Ceiling(MathF.Max(_layout.Size.Y, FontSize * TextLayout.LineHeight));
+        return new Extent(height, height);
+    }
+
+    protected internal override void Paint(Painter painter)
+    {
+        var spare = ActualSize.Y - Padding.Sum(Axis.Y) - _layout.Size.Y;
+        var topLeft = new Vector2(LocalRect.X + Padding.Left, LocalRect.Max.Y - Padding.Top - spare * ShareBefore(VerticalAlign));
+        if (HasShadow)
+            _layout.Paint(painter, topLeft + new Vector2(0.5f, -1f), Color.Black.WithAlpha(0.7f * Color.A), asShadow: true);
+
+        _layout.Paint(painter, topLeft, Color);
+    }
+
+    protected override void OnDestroy() => _layout.Dispose();
+
+    private TextLayout Parsed()
+    {
+        var wanted = (Text, new TextStyle(FontSize, Weight) { IsLiteral = IsLiteral, EvenFigures = EvenFigures, Sprites = Sprites });
+        if (wanted != _parsed)
+        {
+            (_parsed, _flowed) = (wanted, null);
+            _layout.SetText(wanted.Text, wanted.Item2);
+        }
+
+        return _layout;
+    }
+
+    private void Fit(float width, float height)
+    {
+        if (_flowed == (width, height, Wraps, MaxLines, TextAlign))
+            return;
+
+        _flowed = (width, height, Wraps, MaxLines, TextAlign);
+        for (var scale = 1f; ; scale = MathF.Max(MinScale, scale - ShrinkStep))
+        {
+            var fitting = (int)Mathf.Clamp((height + Tolerance) / (FontSize * scale * TextLayout.LineHeight), 1f, short.MaxValue);
+            _layout.Flow(width, Wraps ? Math.Min(MaxLines, fitting) : 0, scale, TextAlign);
+            if (!_layout.IsTruncated || scale <= MinScale)
+                return;
+        }
+    }
+}

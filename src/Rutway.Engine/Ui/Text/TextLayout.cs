@@ -1,0 +1,208 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SkiaSharp;
+
+namespace Rutway.Engine.Ui;
+
+/// <summary>A text broken into lines. It is measured without Skia drawing anything; the runs to draw are made on first use.</summary>
+internal sealed class TextLayout : IDisposable
+{
+    /// <summary>The height of a line, as a share of its largest font size.</summary>
+    public const float LineHeight = 1.3f;
+
+    private readonly List<Glyph> _source = [];
+    private readonly List<Glyph> _placed = [];
+    private readonly List<(SKTextBlob Blob, Color? Color)> _runs = [];
+    private float _baseSize;
+    private float _scale = 1f;
+
+    /// <summary>The width of the longest line when nothing wraps.</summary>
+    public float NaturalWidth { get; private set; }
+
+    public Vector2 Size { get; private set; }
+
+    public bool IsTruncated { get; private set; }
+
+    /// <summary>The parsed text, one glyph for each code point.</summary>
+    public ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(_source);
+
+    public void SetText(ReadOnlySpan<char> text, TextStyle style)
+    {
+        _baseSize = style.Size;
+        _source.Clear();
+        Markup.Parse(text, style, _source);
+
+        NaturalWidth = 0f;
+        var (x, columnStart, column) = (0f, 0f, 0f);
+        foreach (var glyph in _source)
+        {
+            if (glyph.Column is > 0f and < 1f)
+                (columnStart, column) = (x, glyph.Column.Value);
+            else if (glyph.CodePoint == '\n')
+                (x, columnStart, column) = (0f, 0f, 0f);
+
+            x += glyph.Advance;
+            var beforeColumn = column > 0f ? columnStart / column : 0f;
+            NaturalWidth = MathF.Max(NaturalWidth, MathF.Max(beforeColumn, (x - columnStart) / (1f - column)));
+        }
+    }
+
+    /// <summary>Breaks the text at a width. Zero lines means that only line feeds break it; what does not fit ends in an ellipsis.</summary>
+    public void Flow(float width, int maxLines, float scale, Align align)
+    {
+        Dispose();
+        _placed.Clear();
+        (_scale, IsTruncated, Size) = (scale, false, Vector2.Zero);
+        var room = (width + Widget.Tolerance) / scale;
+        var (start, lines) = (0, 0);
+        do
+        {
+            var paragraphEnd = IndexOfLineFeed(start);
+            var end = FittingEnd(start, paragraphEnd, room);
+            var isLast = ++lines == maxLines;
+            var isCut = isLast ? end < _source.Count : maxLines == 0 && end < paragraphEnd;
+            if (!isCut && end < paragraphEnd)
+                end = WordBreak(start, end);
+
+            PlaceLine(start, end, room, isCut, align);
+            IsTruncated |= isCut;
+            start = isLast ? _source.Count : isCut || end == paragraphEnd ? paragraphEnd + 1 : SkipSpaces(end);
+        }
+        while (start < _source.Count);
+    }
+
+    public string ToPlainText()
+    {
+        var text = new StringBuilder();
+        foreach (var glyph in _source.Where(glyph => glyph.Sprite is null))
+            text.Append(char.ConvertFromUtf32(glyph.CodePoint));
+
+        return text.ToString().Trim();
+    }
+
+    /// <summary>Paints from a top-left corner. A shadow paints every letter, whatever its markup, in the given colour.</summary>
+    public void Paint(Painter painter, Vector2 topLeft, Color color, bool asShadow = false)
+    {
+        if (_runs.Count == 0)
+            BuildRuns();
+
+        foreach (var (blob, own) in _runs)
+            painter.Canvas.DrawText(blob, topLeft.X, -topLeft.Y, painter.Brush(asShadow ? color : own ?? color));
+
+        foreach (ref readonly var glyph in CollectionsMarshal.AsSpan(_placed))
+        {
+            if (glyph.Sprite is null || asShadow)
+                continue;
+
+            var size = new Vector2(glyph.Advance, glyph.Size * Markup.SpriteEm) * _scale;
+            var center = topLeft + new Vector2(glyph.Position.X + size.X * 0.5f, glyph.Size * _scale * Fonts.CapHeight * 0.5f - glyph.Position.Y);
+            painter.DrawSprite(glyph.Sprite, Rect.FromCenter(center, size), glyph.Sprite is GlyphSprite ? glyph.Color ?? color : Color.White);
+        }
+    }
+
+    /// <summary>Frees the runs. The layout stays usable.</summary>
+    public void Dispose()
+    {
+        foreach (var (blob, _) in _runs)
+            blob.Dispose();
+
+        _runs.Clear();
+    }
+
+    private static float After(in Glyph glyph, float x, float room) => glyph.Column is { } column ? MathF.Max(x, column * room) : x + glyph.Advance;
+
+    private int IndexOfLineFeed(int start)
+    {
+        while (start < _source.Count && _source[start].CodePoint != '\n')
+            start++;
+
+        return start;
+    }
+
+    private int SkipSpaces(int start)
+    {
+        while (start < _source.Count && _source[start].CodePoint == ' ')
+            start++;
+
+        return start;
+    }
+
+    private int FittingEnd(int start, int limit, float room)
+    {
+        var x = 0f;
+        for (var i = start; i < limit; i++)
+        {
+            x = After(_source[i], x, room);
+            if (x > room && i > start && !_source[i].IsBlank)
+                return i;
+        }
+
+        return limit;
+    }
+
+    /// <summary>The last place at which the line may end. A picture stays with the amount that follows it.</summary>
+    private int WordBreak(int start, int end)
+    {
+        for (var i = end; i > start + 1; i--)
+        {
+            if (_source[i - 1].CodePoint is ' ' or '-' && _source[i - 2].Sprite is null)
+                return i;
+        }
+
+        return end;
+    }
+
+    private void PlaceLine(int start, int end, float room, bool isCut, Align align)
+    {
+        var ellipsis = isCut ? Markup.Shape(_source[Math.Max(start, end - 1)] with { CodePoint = '…', Sprite = null, Column = null }) : default;
+        if (isCut)
+            end = FittingEnd(start, end, room - ellipsis.Advance);
+        while (end > start && _source[end - 1].IsBlank)
+            end--;
+
+        var (first, x, size) = (_placed.Count, 0f, end > start ? 0f : _baseSize);
+        for (var i = start; i < end + (isCut ? 1 : 0); i++)
+        {
+            var glyph = i < end ? _source[i] : ellipsis;
+            if (!glyph.IsBlank)
+                _placed.Add(glyph with { Position = new Vector2(x + glyph.Indent, 0f) });
+
+            (x, size) = (After(glyph, x, room), MathF.Max(size, glyph.Size));
+        }
+
+        var indent = align == Align.Start ? 0f : MathF.Max(0f, room - x) * Widget.ShareBefore(align);
+        var baseline = Size.Y + size * _scale * (LineHeight + Fonts.CapHeight) * 0.5f;
+        foreach (ref var glyph in CollectionsMarshal.AsSpan(_placed)[first..])
+            glyph.Position = new Vector2((glyph.Position.X + indent) * _scale, baseline);
+
+        Size = new Vector2(MathF.Max(Size.X, x * _scale), Size.Y + size * _scale * LineHeight);
+    }
+
+    private void BuildRuns()
+    {
+        var glyphs = CollectionsMarshal.AsSpan(_placed);
+        while (!glyphs.IsEmpty)
+        {
+            var (first, length) = (glyphs[0], 1);
+            while (length < glyphs.Length && IsSameRun(first, glyphs[length]))
+                length++;
+
+            if (first.Sprite is null)
+                _runs.Add((BuildRun(glyphs[..length]), first.Color));
+
+            glyphs = glyphs[length..];
+        }
+    }
+
+    private static bool IsSameRun(in Glyph a, in Glyph b) => a.Size == b.Size && a.Weight == b.Weight && a.Color == b.Color && a.Sprite == b.Sprite;
+
+    private SKTextBlob BuildRun(ReadOnlySpan<Glyph> glyphs)
+    {
+        using var builder = new SKTextBlobBuilder();
+        var run = builder.AllocateRawPositionedRun(Fonts.Current.TextFont(glyphs[0].Weight, glyphs[0].Size * _scale), glyphs.Length);
+        for (var i = 0; i < glyphs.Length; i++)
+            (run.Glyphs[i], run.Positions[i]) = (glyphs[i].Id, new SKPoint(glyphs[i].Position.X, glyphs[i].Position.Y));
+
+        return builder.Build()!;
+    }
+}

@@ -1,0 +1,50 @@
+using Rutway.Engine.Input;
+using SkiaSharp;
+
+namespace Rutway.Engine.Ui;
+
+/// <summary>Questions about the interface as a whole, and the call that paints it.</summary>
+public static class UserInterface
+{
+    /// <summary>True while the mouse is over something that catches it, or holds a control.</summary>
+    public static bool IsPointerOver => UiSystem.Current.Pointers.IsCaptured(InputEvent.MouseId) || IsOver(Mouse.Position);
+
+    /// <summary>The text field that receives the keyboard. <see cref="Keyboard.IsTyping"/> tells whether keys may work controls.</summary>
+    public static TextField? Focused => UiSystem.Current.Focused;
+
+    public static bool IsOver(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>The uppermost widget that catches the pointer at a window pixel.</summary>
+    public static Widget? HitTest(Vector2 screenPoint) => UiSystem.Current.HitTest(screenPoint);
+
+    /// <summary>Paints every canvas, as the last frame left it, onto a surface of the window's size whose origin is at the top left.</summary>
+    public static void Paint(SKCanvas target)
+    {
+        var system = UiSystem.Current;
+        foreach (var canvas in system.Canvases)
+            system.Painter.PaintTree(target, canvas);
+    }
+
+    /// <summary>Every shown widget in painting order, including those scrolled out of sight. It allocates: for tools and tests.</summary>
+    public static List<WidgetInfo> ListVisible()
+    {
+        List<WidgetInfo> found = [];
+        foreach (var canvas in UiSystem.Current.Canvases)
+            Collect(canvas, found);
+
+        return found;
+    }
+
+    /// <summary>The uppermost shown widget of that name.</summary>
+    public static Widget? Find(string name) => ListVisible().FindLast(info => info.Name == name)?.Widget;
+
+    private static void Collect(Widget widget, List<WidgetInfo> found)
+    {
+        if (!widget.Owner.ActiveInHierarchy || (widget.Opacity <= 0f && widget.IgnoresPointer))
+            return;
+
+        found.Add(new WidgetInfo(widget));
+        foreach (var child in widget.Children)
+            Collect(child, found);
+    }
+}

@@ -1,0 +1,47 @@
+using Rutway.Engine.Localization;
+using Rutway.Engine.Ui;
+
+namespace Rutway.Engine.Tests.Ui;
+
+public sealed class LabelTests : UiTest
+{
+    [Theory]
+    [InlineData("60\n<size=12>km/h</size>", false, "60\nkm/h")]
+    [InlineData("<sprite name=SOFT> 1.500<pos=50%><color=#F00><b>x</b></color>", false, "1.500 x")]
+    [InlineData("a < b, <size=oops> <sprite name=NONE> <", false, "a < b, <size=oops> <sprite name=NONE> <")]
+    [InlineData("<lt>b>", false, "<b>")]
+    [InlineData("<size=900>hi 🚚", true, "<size=900>hi 🚚")]
+    public void Known_tags_vanish_and_everything_else_is_shown(string text, bool isLiteral, string shown)
+    {
+        var label = new Label(text) { IsLiteral = isLiteral, Sprites = new Dictionary<string, Sprite> { ["SOFT"] = new GlyphSprite(0xF51E) } };
+
+        Assert.Equal(shown, Show(label).PlainText);
+    }
+
+    [Fact]
+    public void Text_wraps_then_shrinks_then_ends_in_an_ellipsis()
+    {
+        const string text = "Перевезите брёвна на лесопилку";
+        var natural = Show(new Label(text)).ActualSize;
+
+        var wrapped = Show(new Label(text) { Wraps = true, Width = natural.X * 0.7f });
+        Assert.Equal(2f * natural.Y, wrapped.ActualSize.Y, 1f);
+        Assert.False(wrapped.IsTruncated);
+        Assert.False(Show(new Label(text) { Width = natural.X * 0.8f }).IsTruncated);
+        Assert.True(Show(new Label(text) { Width = natural.X * 0.6f }).IsTruncated);
+        Assert.True(Show(new Label(text) { Wraps = true, MaxLines = 2, Width = 0f }).IsTruncated);
+    }
+
+    [Fact]
+    public void A_bound_label_follows_the_language_until_it_is_given_a_text()
+    {
+        var label = Show(new Label());
+        label.SetKey("button.yes");
+        Strings.Language = "ru";
+        Assert.Equal("Да", label.Text);
+
+        label.Text = "42";
+        Strings.Language = "en";
+        Assert.Equal("42", label.Text);
+    }
+}

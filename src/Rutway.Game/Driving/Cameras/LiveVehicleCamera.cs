@@ -1,0 +1,118 @@
+using Rutway.Engine.Input;
+using Rutway.Engine.Physics;
+using static Rutway.Game.Driving.Cameras.LiveVehicleCameraMath;
+
+namespace Rutway.Game.Driving.Cameras;
+
+/// <summary>Follows the player's truck from behind, and lets the player look around it.</summary>
+public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transform lookAtTarget, LiveCameraSettings settings) : Component
+{
+    private const float StartPitch = 15f;
+
+    private Transform _pivot = null!;
+    private OrbitInput _input = null!;
+    private Smoothed _yaw, _pitch, _distance, _collisionDistance, _lookX, _lookY, _fov, _dutch;
+    private float _manualYawOffset;
+    private float _pitchTarget;
+    private float _targetDistance;
+    private float _lastInputTime;
+    private float _lateralVelocity;
+    private float _lateralAcceleration;
+
+    /// <summary>Before whatever is placed by where the camera is, such as nameplates.</summary>
+    protected override int ExecutionOrder => -100;
+
+    private float TruckYaw => DesiredYawDegrees(truck.Transform.Forward);
+
+    /// <summary>Puts a camera rig, sized to the truck, under the truck's root. Destroying the returned object lets the camera go.</summary>
+    public static SceneObject CreateRig(SceneObject truck) => SceneObject.Instantiate(() =>
+    {
+        var framing = truck.Require<CameraFraming>();
+        var root = truck.AddChild("CameraRig");
+        var rig = root.Add<VirtualCamera>();
+        var body = truck.Require<RigidBody>();
+        root.Add(new LiveVehicleCamera(body, rig, root.AddChild("LookAt", framing.LookAt).Transform, framing.Settings));
+        root.Add(new VehicleImpulseEmitter(body, rig));
+        return root;
+    });
+
+    protected override void OnCreate() => _pivot = new SceneObject("LiveCamPivot").Transform;
+
+    protected override void OnEnable()
+    {
+        _input = new OrbitInput();
+        _pitchTarget = Mathf.Clamp(StartPitch, settings.MinPitch, settings.MaxPitch);
+        _targetDistance = Mathf.Clamp(settings.Distance, settings.MinDistance, settings.MaxDistance);
+        (_yaw, _pitch, _fov, _dutch) = (new(TruckYaw), new(_pitchTarget), new(settings.BaseFov), default);
+        _distance = _collisionDistance = new Smoothed(_targetDistance);
+        (_manualYawOffset, _lastInputTime) = (0f, float.NegativeInfinity);
+        (rig.Follow, rig.LookAt) = (_pivot, lookAtTarget);
+        PlaceBoom();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        var lateralVelocity = truck.Transform.InverseTransformDirection(truck.Velocity).X;
+        _lateralAcceleration = (lateralVelocity - _lateralVelocity) / Time.FixedDelta;
+        _lateralVelocity = lateralVelocity;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        _input.Read();
+        var zoom = _input.WheelNotches * settings.WheelZoomStep + _input.Spread * settings.PinchZoomSpeed;
+        _targetDistance = Mathf.Clamp(_targetDistance - zoom, settings.MinDistance, settings.MaxDistance);
+        Orbit();
+
+        _yaw.FollowAngle(TruckYaw, settings.HeadingSmoothTime);
+        _pitch.FollowAngle(_pitchTarget, settings.PitchSmoothTime);
+        _distance.Follow(_targetDistance, settings.ZoomSmoothTime);
+        PlaceBoom();
+        AnswerToMotion();
+    }
+
+    protected override void OnDestroy() => _pivot.Owner.Destroy();
+
+    private void Orbit()
+    {
+        var drag = _input.Drag.ClampLength(settings.MaxLookDeltaPerFrame);
+        var look = new Vector2(_lookX.Follow(drag.X, settings.LookSmoothTime), _lookY.Follow(drag.Y, settings.LookSmoothTime));
+        var stick = CameraOrbitGate.Blocked ? Vector2.Zero : StickWithDeadZone(Gamepad.RightStick, settings.GamepadLookDeadZone);
+        var turn = look * settings.RotationSensitivity + stick * new Vector2(settings.GamepadYawSpeed, settings.GamepadPitchSpeed) * Time.Delta;
+
+        // Kept within half a turn, so that the way back is the short one.
+        _manualYawOffset = Mathf.DeltaAngle(0f, _manualYawOffset + turn.X);
+        _pitchTarget = Mathf.Clamp(_pitchTarget + (settings.InvertY ? turn.Y : -turn.Y), settings.MinPitch, settings.MaxPitch);
+
+        if (_input.IsDragging || stick != Vector2.Zero)
+            _lastInputTime = Time.Now;
+        else if (Time.Now - _lastInputTime > settings.ReturnDelay)
+            _manualYawOffset = Mathf.MoveTowards(_manualYawOffset, 0f, settings.ReturnSpeed * Time.Delta);
+    }
+
+    private void PlaceBoom()
+    {
+        _pivot.SetPose(truck.Transform.Position + Vector3.UnitY * settings.PivotHeight, Rotation.Yaw(_yaw.Value + _manualYawOffset));
+        var boom = Rotation.Euler(_pitch.Value, 0f, 0f).Rotate(-Vector3.UnitZ);
+
+        var free = _distance.Value;
+        var obstacles = new QueryFilter(settings.CollisionMask, Ignore: truck);
+        if (PhysicsQuery.SphereCast(_pivot.Position, settings.CollisionRadius, _pivot.TransformDirection(boom), out var hit, free, obstacles))
+            free = MathF.Max(hit.Distance, settings.CollisionRadius);
+
+        if (free < _collisionDistance.Value)
+            _collisionDistance = new Smoothed(free);
+        else
+            _collisionDistance.Follow(free, settings.CollisionReturnTime);
+
+        rig.FollowOffset = boom * _collisionDistance.Value;
+    }
+
+    private void AnswerToMotion()
+    {
+        var speed = Speed01(HorizontalVelocity(truck.Velocity).Length(), settings.FovMaxSpeed);
+        rig.FieldOfView = _fov.Follow(FovForSpeed(settings.BaseFov, settings.MaxFov, speed), settings.FovSmoothTime);
+        rig.Dutch = _dutch.Follow(DutchForLateralG(_lateralAcceleration, settings.DutchPerLateralG, settings.MaxDutch), settings.DutchSmoothTime);
+        rig.NoiseGain = PerlinAmplitude(settings.IdleNoiseAmplitude, settings.MoveNoiseAmplitude, speed);
+    }
+}

@@ -3,6 +3,9 @@ namespace Rutway.Engine.Graphics;
 /// <summary>Shows the scene along its object's +Z, on the screen or in a texture. Screen points are pixels from the bottom-left corner.</summary>
 public sealed class Camera : Component
 {
+    /// <summary>Also fills the screen while no camera draws.</summary>
+    public static readonly Color DefaultBackground = Color.Hex(0x161B20);
+
     /// <summary>The enabled main camera, if there is one.</summary>
     public static Camera? Main => RenderWorld.Current.MainCamera;
 
@@ -34,7 +37,7 @@ public sealed class Camera : Component
     public bool ShowsSky { get; set; } = true;
 
     /// <summary>Shows where there is no sky. In a texture it may be see-through.</summary>
-    public Color Background { get; set; } = Color.Hex(0x161B20);
+    public Color Background { get; set; } = DefaultBackground;
 
     /// <summary>Where it draws instead of the screen.</summary>
     public RenderTexture? Target { get; set; }

@@ -32,10 +32,9 @@ public sealed record ModelPhoto(Func<SceneObject> Model)
         return target;
     }
 
-    /// <summary>Builds the model, a light and a camera under one root, for the device to draw and then destroy.</summary>
-    public Camera Stage(RenderTexture target)
+    /// <summary>Builds the model, a light and a camera under a root, for the device to draw and then destroy.</summary>
+    public Camera Stage(SceneObject root, RenderTexture target)
     {
-        var root = new SceneObject("Photo");
         var model = SceneObject.Instantiate(Model, root.Transform);
         var light = root.AddChild("Light").Add(new Light(LightKind.Directional) { Color = Color.Hex(0xFFF3E2), Intensity = 2f });
         light.Transform.Rotation = Rotation.Euler(42f, Yaw + 145f, 0f);

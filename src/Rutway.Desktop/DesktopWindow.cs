@@ -1,0 +1,145 @@
+using System.Runtime.InteropServices;
+using Rutway.Desktop.Devices;
+using Rutway.Desktop.Rendering;
+using Rutway.Engine.Input;
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Rutway.Desktop;
+
+/// <summary>
+/// Shows and plays the current runtime, and feeds it what the player does. A frame is <see cref="Pump"/>, <see cref="Runtime.Step"/>,
+/// <see cref="Draw"/>. A process has one window at a time.
+/// </summary>
+public sealed unsafe partial class DesktopWindow : IDisposable
+{
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly RenderWorld _world = RenderWorld.Current;
+    private readonly GraphicsDevice _graphics;
+    private readonly InputDevices _devices = new();
+    private readonly EventTranslator _events;
+    private readonly SoundDevice? _sound;
+    private readonly FramePacer _pacer = new();
+    private bool? _verticalSync;
+    private bool _isDisposed;
+
+    private DesktopWindow(SDL_Window* window, SDL_GLContextState* context)
+    {
+        _window = window;
+        _context = context;
+        _world.Device = _graphics = new GraphicsDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)), _world);
+        _events = new EventTranslator(window, _devices);
+        _sound = SoundDevice.TryOpen();
+        InputQueue.Host = _devices;
+        SDL_SetWindowMinimumSize(window, MinWidth, MinHeight);
+        SDL_StartTextInput(window);
+        MeasureScreen();
+    }
+
+    /// <summary>What the last frame drew, and what the device holds.</summary>
+    public RenderStatistics Statistics => _graphics.Statistics;
+
+    /// <summary>Opens the window on the runtime's thread.</summary>
+    /// <exception cref="DisplayUnavailableException">There is no display, or it offers no OpenGL 3.3.</exception>
+    public static DesktopWindow Open(string title = "Rutway", int width = 1280, int height = 720)
+    {
+        KeepFreedMemory();
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Without a display, SDL settles for a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw Refuse("There is no display to open a window on.");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, InterfacePainter.StencilBits);
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = SDL_CreateWindow(title, width, height, flags);
+        var context = window is null ? null : SDL_GL_CreateContext(window);
+        return context is null ? throw Refuse($"The display offers no OpenGL 3.3: {SDL_GetError()}") : new DesktopWindow(window, context);
+    }
+
+    /// <summary>Hands the player's input to the next frame. Closing the window asks the runtime to quit.</summary>
+    public void Pump()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            _events.Translate(next);
+
+        MeasureScreen();
+    }
+
+    /// <summary>Shows the frame, then waits as long as the frame rate limit asks.</summary>
+    public void Draw()
+    {
+        var quality = QualitySettings.Current;
+        if (_verticalSync != quality.VerticalSync)
+        {
+            _verticalSync = quality.VerticalSync;
+            SDL_GL_SetSwapInterval(quality.VerticalSync ? 1 : 0);
+        }
+
+        _graphics.DrawFrame();
+        SDL_GL_SwapWindow(_window);
+        _pacer.WaitForNextFrame(quality.TargetFrameRate);
+    }
+
+    /// <summary>Draws the frame again and reads it back.</summary>
+    public Screenshot Capture()
+    {
+        _graphics.DrawFrame();
+        return _graphics.ReadScreen();
+    }
+
+    /// <summary>Writes the frame as a PNG file.</summary>
+    public void SaveScreenshot(string path) => Capture().Save(path);
+
+    public void Dispose()
+    {
+        if (_isDisposed)
+            return;
+
+        _isDisposed = true;
+        _world.Device = null;
+        _sound?.Dispose();
+        _devices.Dispose();
+        _graphics.Dispose();
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static DisplayUnavailableException Refuse(string reason)
+    {
+        SDL_Quit();
+        return new DisplayUnavailableException(reason);
+    }
+
+    /// <summary>Software OpenGL takes and frees many megabytes a frame; handing them back to the system each time triples its cost.</summary>
+    private static void KeepFreedMemory()
+    {
+        const int trimThreshold = -1, mapThreshold = -3;
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+            return;
+
+        _ = SetAllocatorOption(trimThreshold, 1 << 30);
+        _ = SetAllocatorOption(mapThreshold, 32 << 20);
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetAllocatorOption(int option, int value);
+
+    private void MeasureScreen()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        Screen.Resize(width, height);
+    }
+}

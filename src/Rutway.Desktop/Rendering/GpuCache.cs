@@ -1,0 +1,55 @@
+using Silk.NET.OpenGL;
+
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>The device's copies of the engine's resources: made when first drawn, and freed when destroyed or long unused.</summary>
+internal sealed class GpuCache(GL gl) : IDisposable
+{
+    public const int IdleFramesKept = 1800;
+
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = [];
+    private readonly Dictionary<Texture, GpuTexture> _textures = [];
+    private readonly Dictionary<(int Width, int Height), SceneBuffer> _buffers = [];
+    private readonly bool _isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
+    private int _frame;
+
+    public int Count => _meshes.Count + _textures.Count + _buffers.Count;
+
+    public GpuMesh Get(Mesh mesh) => Used(_meshes.GetValueOrDefault(mesh) ?? (_meshes[mesh] = new GpuMesh(gl, mesh)));
+
+    public GpuTexture Get(Texture texture) => Used(Find(texture) ?? (_textures[texture] = new GpuTexture(gl, texture, !_isSoftware)));
+
+    public GpuTexture? Find(Texture texture) => _textures.GetValueOrDefault(texture);
+
+    public SceneBuffer GetBuffer(int width, int height) =>
+        Used(_buffers.GetValueOrDefault((width, height)) ?? (_buffers[(width, height)] = new SceneBuffer(gl, width, height)));
+
+    public void EndFrame()
+    {
+        _frame++;
+        FreeSpent(_buffers);
+        FreeSpent(_meshes);
+        FreeSpent(_textures);
+    }
+
+    public void Dispose()
+    {
+        foreach (var held in _buffers.Values.Concat<GpuObject>(_meshes.Values).Concat(_textures.Values))
+            held.Dispose();
+    }
+
+    private T Used<T>(T held) where T : GpuObject
+    {
+        held.LastUsed = _frame;
+        return held;
+    }
+
+    private void FreeSpent<TKey, T>(Dictionary<TKey, T> objects) where TKey : notnull where T : GpuObject
+    {
+        foreach (var (key, held) in objects)
+        {
+            if (held.IsSpent(_frame - held.LastUsed) && objects.Remove(key))
+                held.Dispose();
+        }
+    }
+}

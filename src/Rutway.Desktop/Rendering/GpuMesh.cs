@@ -1,0 +1,91 @@
+using Silk.NET.OpenGL;
+
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>A mesh on the device. Its vertex arrays lie one after another in a single buffer.</summary>
+internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
+{
+    private const uint FirstInstanceAttribute = 5;
+    private const uint InstanceAttributes = 5;
+
+    private readonly uint _array = gl.GenVertexArray();
+    private readonly uint _vertices = gl.GenBuffer();
+    private readonly uint _indices = gl.GenBuffer();
+    private int _version = -1;
+
+    /// <summary>Sets what a shader reads from the arrays that a mesh lacks.</summary>
+    public static void SetDefaultAttributes(GL gl)
+    {
+        gl.VertexAttrib3(1, 0f, 1f, 0f);
+        gl.VertexAttrib4(2, 1f, 1f, 1f, 1f);
+        gl.VertexAttrib2(3, 0f, 0f);
+        gl.VertexAttrib4(4, 0f, 0f, 0f, 0f);
+    }
+
+    public override bool IsSpent(int idleFrames) => mesh.IsDestroyed || idleFrames > GpuCache.IdleFramesKept;
+
+    public void Draw(Submesh range)
+    {
+        Bind();
+        gl.DrawElements(PrimitiveType.Triangles, (uint)range.IndexCount, DrawElementsType.UnsignedInt, (void*)(range.FirstIndex * sizeof(int)));
+    }
+
+    public void DrawInstances(Submesh range, uint instanceBuffer, int first, int count)
+    {
+        Bind();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        for (var i = 0u; i < InstanceAttributes; i++)
+        {
+            var offset = first * sizeof(MeshInstance) + i * sizeof(Vector4);
+            gl.EnableVertexAttribArray(FirstInstanceAttribute + i);
+            gl.VertexAttribDivisor(FirstInstanceAttribute + i, 1);
+            gl.VertexAttribPointer(FirstInstanceAttribute + i, 4, VertexAttribPointerType.Float, false, (uint)sizeof(MeshInstance), (void*)offset);
+        }
+
+        var indices = (void*)(range.FirstIndex * sizeof(int));
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)range.IndexCount, DrawElementsType.UnsignedInt, indices, (uint)count);
+    }
+
+    public override void Dispose()
+    {
+        gl.DeleteVertexArray(_array);
+        gl.DeleteBuffer(_vertices);
+        gl.DeleteBuffer(_indices);
+    }
+
+    private void Bind()
+    {
+        gl.BindVertexArray(_array);
+        if (_version == mesh.Version)
+            return;
+
+        var usage = _version < 0 ? BufferUsageARB.StaticDraw : BufferUsageARB.DynamicDraw;
+        var floats = (mesh.Positions.Length + mesh.Normals.Length) * 3 + (mesh.Colors.Length + mesh.Extras.Length) * 4 + mesh.Uvs.Length * 2;
+        _version = mesh.Version;
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, usage);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(floats * sizeof(float)), null, usage);
+
+        nint offset = 0;
+        Upload(0, mesh.Positions, ref offset);
+        Upload(1, mesh.Normals, ref offset);
+        Upload(2, mesh.Colors, ref offset);
+        Upload(3, mesh.Uvs, ref offset);
+        Upload(4, mesh.Extras, ref offset);
+    }
+
+    private void Upload<T>(uint attribute, T[] values, ref nint offset) where T : unmanaged
+    {
+        if (values.Length < mesh.Positions.Length)
+        {
+            gl.DisableVertexAttribArray(attribute);
+            return;
+        }
+
+        gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, offset, values);
+        gl.EnableVertexAttribArray(attribute);
+        gl.VertexAttribPointer(attribute, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, (void*)offset);
+        offset += values.Length * sizeof(T);
+    }
+}

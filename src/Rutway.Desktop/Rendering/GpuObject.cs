@@ -1,0 +1,13 @@
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>Something that the device holds for the engine.</summary>
+internal abstract class GpuObject : IDisposable
+{
+    /// <summary>The frame in which it was last asked for.</summary>
+    public int LastUsed { get; set; }
+
+    /// <summary>Whether it can go, after lying unused for so many frames.</summary>
+    public abstract bool IsSpent(int idleFrames);
+
+    public abstract void Dispose();
+}

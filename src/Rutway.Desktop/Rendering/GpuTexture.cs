@@ -1,0 +1,153 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>A texture on the device, which follows the changes of the engine's.</summary>
+internal sealed unsafe class GpuTexture : GpuObject
+{
+    private readonly GL _gl;
+    private readonly Texture _texture;
+    private readonly TextureTarget _target;
+    private uint _framebuffer;
+    private int _version = -1;
+    private int _baseLevel;
+
+    /// <param name="filtersFinely">Blends between mipmaps and sharpens slanted surfaces, which only a graphics card does cheaply.</param>
+    public GpuTexture(GL gl, Texture texture, bool filtersFinely)
+    {
+        (_gl, _texture, Handle) = (gl, texture, gl.GenTexture());
+        _target = texture switch
+        {
+            Cubemap => TextureTarget.TextureCubeMap,
+            TextureArray => TextureTarget.Texture2DArray,
+            _ => TextureTarget.Texture2D,
+        };
+
+        gl.BindTexture(_target, Handle);
+        SetSampling(filtersFinely);
+        if (texture is RenderTexture)
+            CreateTarget();
+    }
+
+    public uint Handle { get; }
+
+    /// <summary>The interface's view of a render texture.</summary>
+    public SKImage? Image { get; set; }
+
+    /// <summary>What was drawn into a render texture cannot be uploaded again, so only its owner ends it.</summary>
+    public override bool IsSpent(int idleFrames) => _texture.IsDestroyed || (_texture is PixelTexture && idleFrames > GpuCache.IdleFramesKept);
+
+    /// <summary>Binds it to the active unit, up to date.</summary>
+    public void Bind(int mipmapLimit)
+    {
+        _gl.BindTexture(_target, Handle);
+        if (_texture is not PixelTexture pixels)
+            return;
+
+        if (_version != pixels.Version)
+        {
+            SetBaseLevel(0);
+            Upload(pixels);
+            GenerateMipmaps();
+        }
+
+        if (pixels is { HasMipmaps: true } and not Cubemap)
+            SetBaseLevel(Math.Clamp(mipmapLimit, 0, Math.Max(int.Log2(Math.Min(pixels.Width, pixels.Height)) - 5, 0)));
+    }
+
+    public void BindAsTarget()
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        _gl.Viewport(0, 0, (uint)_texture.Width, (uint)_texture.Height);
+    }
+
+    public void GenerateMipmaps()
+    {
+        _gl.BindTexture(_target, Handle);
+        if (_texture.HasMipmaps)
+            _gl.GenerateMipmap(_target);
+    }
+
+    public override void Dispose()
+    {
+        Image?.Dispose();
+        _gl.DeleteFramebuffer(_framebuffer);
+        _gl.DeleteTexture(Handle);
+    }
+
+    private (InternalFormat Stored, PixelFormat Channels, PixelType Type) Layout => _texture.Format switch
+    {
+        TextureFormat.Rgba8 => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+        TextureFormat.Srgba8 => (InternalFormat.Srgb8Alpha8, PixelFormat.Rgba, PixelType.UnsignedByte),
+        TextureFormat.R8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
+        TextureFormat.RHalf => (InternalFormat.R16f, PixelFormat.Red, PixelType.HalfFloat),
+        TextureFormat.RFloat => (InternalFormat.R32f, PixelFormat.Red, PixelType.Float),
+        _ => (InternalFormat.Rgba16f, PixelFormat.Rgba, PixelType.HalfFloat),
+    };
+
+    private void SetSampling(bool filtersFinely)
+    {
+        var wrap = _texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        var near = _texture.IsSmooth ? GLEnum.Linear : GLEnum.Nearest;
+        var far = !_texture.HasMipmaps ? near : filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
+        _gl.TexParameter(_target, TextureParameterName.TextureWrapS, (int)wrap);
+        _gl.TexParameter(_target, TextureParameterName.TextureWrapT, (int)wrap);
+        _gl.TexParameter(_target, TextureParameterName.TextureMagFilter, (int)near);
+        _gl.TexParameter(_target, TextureParameterName.TextureMinFilter, (int)far);
+        if (filtersFinely && _texture.HasMipmaps && _gl.IsExtensionPresent("EXT_texture_filter_anisotropic"))
+            _gl.TexParameter(_target, TextureParameterName.TextureMaxAnisotropy, 8f);
+    }
+
+    private void SetBaseLevel(int level)
+    {
+        if (level != _baseLevel)
+            _gl.TexParameter(_target, TextureParameterName.TextureBaseLevel, _baseLevel = level);
+    }
+
+    private void CreateTarget()
+    {
+        var (stored, channels, type) = Layout;
+        var previous = (uint)_gl.GetInteger(GetPName.DrawFramebufferBinding);
+        _gl.TexImage2D(_target, 0, stored, (uint)_texture.Width, (uint)_texture.Height, 0, channels, type, null);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer = _gl.GenFramebuffer());
+        _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, _target, Handle, 0);
+        _gl.ClearColor(0f, 0f, 0f, 0f);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, previous);
+        GenerateMipmaps();
+    }
+
+    private void Upload(PixelTexture pixels)
+    {
+        var (stored, channels, type) = Layout;
+        var (width, height) = ((uint)pixels.Width, (uint)pixels.Height);
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, pixels.Width);
+        fixed (byte* bytes = pixels.Bytes)
+        {
+            switch (pixels)
+            {
+                case Texture2D flat when _version >= 0:
+                    var changed = flat.ChangedSince(_version);
+                    var first = bytes + (changed.Y * pixels.Width + changed.X) * pixels.BytesPerPixel;
+                    _gl.TexSubImage2D(_target, 0, changed.X, changed.Y, (uint)changed.Width, (uint)changed.Height, channels, type, first);
+                    break;
+                case Texture2D:
+                    _gl.TexImage2D(_target, 0, stored, width, height, 0, channels, type, bytes);
+                    break;
+                case TextureArray:
+                    _gl.TexImage3D(_target, 0, stored, width, height, (uint)pixels.Layers, 0, channels, type, bytes);
+                    break;
+                default:
+                    for (int face = 0, length = pixels.Bytes.Length / pixels.Layers; face < pixels.Layers; face++)
+                        _gl.TexImage2D(TextureTarget.TextureCubeMapPositiveX + face, 0, stored, width, height, 0, channels, type, bytes + face * length);
+
+                    break;
+            }
+        }
+
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        _version = pixels.Version;
+    }
+}

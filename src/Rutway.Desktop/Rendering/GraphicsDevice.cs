@@ -1,0 +1,115 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>Draws a runtime's frame with OpenGL: passes, photographs, cameras with targets, the screen's camera, and the interface.</summary>
+internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
+{
+    /// <summary>More would stall the frame in which a long list opens.</summary>
+    private const int PhotosPerFrame = 2;
+
+    private const float PhotoOversampling = 2f;
+
+    private readonly GL _gl;
+    private readonly RenderWorld _world;
+    private readonly GpuCache _cache;
+    private readonly MeshPainter _painter;
+    private readonly CameraRenderer _cameras;
+    private readonly InterfacePainter _interface = new();
+
+    public GraphicsDevice(GL gl, RenderWorld world)
+    {
+        (_gl, _world, _cache) = (gl, world, new GpuCache(gl));
+        _painter = new MeshPainter(gl, _cache, world.Globals);
+        _cameras = new CameraRenderer(gl, _cache, _painter, world);
+        gl.Enable(EnableCap.TextureCubeMapSeamless);
+    }
+
+    public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.Count);
+
+    public SKImage? ImageOf(RenderTexture texture) => _cache.Find(texture) is { } held ? held.Image ??= _interface.Wrap(texture, held.Handle) : null;
+
+    public void DrawFrame()
+    {
+        _painter.BeginFrame();
+        RunPasses();
+        for (var i = 0; i < PhotosPerFrame && _world.Photos.TryDequeue(out var order); i++)
+            TakePhoto(order.Photo, order.Target);
+
+        foreach (var camera in _world.Cameras)
+        {
+            if (camera.Target is { IsDestroyed: false })
+                _cameras.Draw(camera, _world.Renderers.Members, scale: 1f);
+        }
+
+        if (_world.ScreenCamera is { } screenCamera)
+        {
+            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f));
+        }
+        else
+        {
+            _cameras.BindScreen();
+            _painter.State.Clear(Camera.DefaultBackground);
+        }
+
+        _gl.BindVertexArray(0);
+        _interface.Paint();
+        _cache.EndFrame();
+    }
+
+    public Screenshot ReadScreen()
+    {
+        var pixels = new byte[Screen.Width * Screen.Height * 4];
+        _cameras.BindScreen();
+        _gl.ReadPixels<byte>(0, 0, (uint)Screen.Width, (uint)Screen.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        return new Screenshot(Screen.Width, Screen.Height, pixels);
+    }
+
+    public void Dispose()
+    {
+        _cameras.Dispose();
+        _painter.Dispose();
+        _cache.Dispose();
+        _interface.Dispose();
+    }
+
+    private void RunPasses()
+    {
+        foreach (var pass in _world.Passes.Pending)
+        {
+            if (pass.Target.IsDestroyed)
+                continue;
+
+            var target = _cache.Get(pass.Target);
+            target.BindAsTarget();
+            if (pass.Kind == RenderPassKind.Clear)
+                _painter.State.Clear(pass.ClearColor);
+            else if (pass.Kind == RenderPassKind.GenerateMipmaps)
+                target.GenerateMipmaps();
+            else
+                _painter.Draw(pass.Mesh, pass.Material, pass.Matrix);
+        }
+
+        _world.Passes.Clear();
+    }
+
+    private void TakePhoto(ModelPhoto photo, RenderTexture target)
+    {
+        if (target.IsDestroyed)
+            return;
+
+        var stage = new SceneObject("Photo");
+        try
+        {
+            var camera = photo.Stage(stage, target);
+            _cameras.Draw(camera, [.. stage.GetAllInChildren<Renderer>().Where(each => each.Enabled)], PhotoOversampling, isAlone: true);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Photographing a model");
+        }
+
+        stage.Destroy();
+    }
+}

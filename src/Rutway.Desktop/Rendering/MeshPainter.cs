@@ -1,0 +1,129 @@
+using Silk.NET.OpenGL;
+
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>Draws meshes with their materials into whatever frame buffer is bound.</summary>
+internal sealed unsafe class MeshPainter : IDisposable
+{
+    private static readonly ShaderProperty Reflection = "uReflection";
+    private static readonly Cubemap NoCubemap = new(1, TextureFormat.Rgba8);
+    private static readonly TextureArray NoArray = new(1, 1, 1, TextureFormat.Rgba8);
+
+    private readonly GL _gl;
+    private readonly GpuCache _cache;
+    private readonly ShaderValues _globals;
+    private readonly ProgramCache _programs;
+    private readonly uint _viewBuffer;
+    private readonly uint _instanceBuffer;
+    private GpuProgram? _program;
+    private int _mipmapLimit;
+
+    public MeshPainter(GL gl, GpuCache cache, ShaderValues globals)
+    {
+        (_gl, _cache, _globals) = (gl, cache, globals);
+        (_programs, State, Lighting) = (new ProgramCache(gl), new RenderState(gl), new LocalLighting(gl));
+        (_viewBuffer, _instanceBuffer) = (gl.GenBuffer(), gl.GenBuffer());
+        globals.SetTexture("_NoiseMap", NoiseMap.Texture);
+    }
+
+    public RenderState State { get; }
+
+    public LocalLighting Lighting { get; }
+
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    public void BeginFrame()
+    {
+        (_program, DrawCalls, Triangles, _mipmapLimit) = (null, 0, 0, QualitySettings.Current.TextureMipmapLimit);
+        State.Reset();
+        SetView(new ViewUniforms { Seconds = Time.Now, Exposure = 1f });
+    }
+
+    public void SetView(ViewUniforms view)
+    {
+        _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
+        _gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(ViewUniforms), &view, BufferUsageARB.StreamDraw);
+    }
+
+    public void SetReflection(Cubemap? reflection) => _globals.SetTexture(Reflection, reflection);
+
+    /// <summary>Uploads the copies that the view's instanced draws refer to.</summary>
+    public void SetInstances(ReadOnlySpan<MeshInstance> instances)
+    {
+        if (instances.IsEmpty)
+            return;
+
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instanceBuffer);
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, instances, BufferUsageARB.StreamDraw);
+    }
+
+    public void Draw(Mesh mesh, Material material, in Matrix4x4 matrix) => Draw(new DrawItem(mesh, 0, material, null, matrix, default));
+
+    public void Draw(in DrawItem item, bool isShadow = false)
+    {
+        var variant = (item.InstanceCount > 0 ? ShaderVariant.Instanced : 0)
+            | (isShadow ? ShaderVariant.ShadowPass : 0)
+            | (item.Material.Blend != BlendMode.Opaque ? ShaderVariant.Blended : 0);
+        if (_programs.Get(item.Material.Shader, variant) is not { } program)
+            return;
+
+        if (program != _program)
+            _gl.UseProgram((_program = program).Handle);
+
+        var matrix = item.Matrix;
+        _gl.UniformMatrix4(program.Model, 1, false, (float*)&matrix);
+        SetValues(program, item);
+        Lighting.Send(program, item.Bounds);
+        State.Apply(item.Material, isMirrored: matrix.GetDeterminant() < 0f, isShadow);
+
+        var range = item.Mesh.GetSubmesh(item.Submesh);
+        if (item.InstanceCount > 0)
+            _cache.Get(item.Mesh).DrawInstances(range, _instanceBuffer, item.FirstInstance, item.InstanceCount);
+        else
+            _cache.Get(item.Mesh).Draw(range);
+
+        DrawCalls++;
+        Triangles += range.IndexCount / 3 * Math.Max(item.InstanceCount, 1);
+    }
+
+    public void Dispose()
+    {
+        _programs.Dispose();
+        _gl.DeleteBuffer(_viewBuffer);
+        _gl.DeleteBuffer(_instanceBuffer);
+    }
+
+    private static Texture Fitting(Texture? texture, UniformType sampler) => (sampler, texture) switch
+    {
+        (UniformType.SamplerCube, not Cubemap { IsDestroyed: false }) => NoCubemap,
+        (UniformType.Sampler2DArray, not TextureArray { IsDestroyed: false }) => NoArray,
+        (_, { IsDestroyed: false }) => texture,
+        _ => Texture2D.White,
+    };
+
+    private void SetValues(GpuProgram program, in DrawItem item)
+    {
+        foreach (var uniform in program.Uniforms)
+        {
+            if (TryFind(uniform.Property, item, out var value))
+                uniform.Set(value);
+            else
+                uniform.Reset();
+        }
+
+        var unit = TextureUnit.Texture0 + GpuProgram.ShadowUnit;
+        foreach (var (property, type) in program.Samplers)
+        {
+            TryFind(property, item, out var value);
+            _gl.ActiveTexture(++unit);
+            _cache.Get(Fitting(value.Reference as Texture, type)).Bind(_mipmapLimit);
+        }
+    }
+
+    private bool TryFind(ShaderProperty property, in DrawItem item, out ShaderValue value) =>
+        (item.Overrides is { } overrides && overrides.TryGet(property, out value))
+        || item.Material.TryGet(property, out value)
+        || _globals.TryGet(property, out value);
+}

@@ -1,0 +1,3 @@
+namespace Rutway.Desktop.Rendering;
+
+internal sealed class ShaderCompileException(string message) : Exception(message);

@@ -1,0 +1,93 @@
+using Silk.NET.OpenGL;
+
+namespace Rutway.Desktop.Rendering;
+
+/// <summary>The sun's shadow cascades, side by side in one depth texture.</summary>
+internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposable
+{
+    /// <summary>Above 1, the near cascades get shorter and therefore sharper.</summary>
+    private const float SplitExponent = 1.6f;
+
+    private const float NormalBiasTexels = 1.3f;
+
+    private readonly ShadowCascade[] _screenCascades = NewCascades();
+    private readonly ShadowCascade[] _otherCascades = NewCascades();
+    private readonly RenderView _view = new();
+    private readonly uint _texture = gl.GenTexture();
+    private readonly uint _framebuffer = gl.GenFramebuffer();
+    private (int Width, int Height) _size;
+
+    /// <summary>Draws the cascades, and notes in the camera's uniforms how to read them.</summary>
+    public void Draw(Camera camera, Light? sun, ReadOnlySpan<Renderer> renderers, ref ViewUniforms uniforms)
+    {
+        var quality = QualitySettings.Current;
+        var count = Math.Clamp(quality.ShadowCascades, 1, QualitySettings.MaxShadowCascades);
+        var resolution = Math.Clamp(quality.ShadowResolution, 64, 4096);
+        var distance = MathF.Min(quality.ShadowDistance, camera.FarClip);
+        Bind(resolution * Math.Min(count, 2), resolution * (count > 2 ? 2 : 1));
+        if (sun is not { Intensity: > 0f, ShadowStrength: > 0f } || distance <= camera.NearClip || camera.IsOrthographic)
+            return;
+
+        (uniforms.ShadowDistance, uniforms.ShadowStrength, uniforms.ShadowEnds) = (distance, sun.ShadowStrength, new Vector4(distance));
+        uniforms.ShadowTexel = new Vector2(1f / _size.Width, 1f / _size.Height);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        painter.State.Clear(default);
+        painter.Lighting.Clear();
+
+        var start = camera.NearClip;
+        for (var i = 0; i < count; i++)
+        {
+            var cascade = (camera.Target is null ? _screenCascades : _otherCascades)[i];
+            var end = Mathf.Lerp(camera.NearClip, distance, MathF.Pow((i + 1f) / count, SplitExponent));
+            var tile = new PixelRegion(i % 2 * resolution, i / 2 * resolution, resolution, resolution);
+            cascade.Fit(camera, sun.Transform.Rotation, start, end, resolution);
+            uniforms.ShadowMatrices[i] = cascade.ViewProjection * ClipToTile(tile);
+            uniforms.ShadowEnds[i] = start = end;
+            uniforms.ShadowBiases[i] = cascade.TexelSize * NormalBiasTexels;
+
+            gl.Viewport(tile.X, tile.Y, (uint)resolution, (uint)resolution);
+            _view.Collect(camera, cascade.ViewProjection, renderers, isShadow: true);
+            painter.SetView(uniforms with { ViewProjection = cascade.ViewProjection, ShadowDistance = 0f });
+            painter.SetInstances(_view.Instances);
+            foreach (ref readonly var item in _view.Items)
+                painter.Draw(item, isShadow: true);
+        }
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffer(_framebuffer);
+        gl.DeleteTexture(_texture);
+    }
+
+    private static ShadowCascade[] NewCascades() => [.. Enumerable.Range(0, QualitySettings.MaxShadowCascades).Select(_ => new ShadowCascade())];
+
+    private Matrix4x4 ClipToTile(PixelRegion tile) =>
+        Matrix4x4.CreateTranslation(Vector3.One)
+        * Matrix4x4.CreateScale(0.5f * tile.Width / _size.Width, 0.5f * tile.Height / _size.Height, 0.5f)
+        * Matrix4x4.CreateTranslation((float)tile.X / _size.Width, (float)tile.Y / _size.Height, 0f);
+
+    private void Bind(int width, int height)
+    {
+        const TextureTarget flat = TextureTarget.Texture2D;
+        gl.ActiveTexture(TextureUnit.Texture0 + GpuProgram.ShadowUnit);
+        gl.BindTexture(flat, _texture);
+        if (_size != (width, height))
+        {
+            _size = (width, height);
+            gl.TexImage2D(flat, 0, InternalFormat.DepthComponent16, (uint)width, (uint)height, 0, PixelFormat.DepthComponent, PixelType.UnsignedShort, null);
+            gl.TexParameter(flat, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+            gl.TexParameter(flat, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+            gl.TexParameter(flat, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+            gl.TexParameter(flat, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+            gl.TexParameter(flat, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, flat, _texture, 0);
+            gl.DrawBuffer(DrawBufferMode.None);
+            gl.ReadBuffer(ReadBufferMode.None);
+        }
+
+        // Textures that are made from here on bind to the active unit, which must not be this one.
+        gl.ActiveTexture(TextureUnit.Texture1 + GpuProgram.ShadowUnit);
+    }
+}

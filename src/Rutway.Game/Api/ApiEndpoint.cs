@@ -1,0 +1,34 @@
+using Rutway.Engine.Storage;
+
+namespace Rutway.Game.Api;
+
+/// <summary>The choice between the backend's main host and its regional relay, which is kept from one start to the next.</summary>
+public static class ApiEndpoint
+{
+    private const string RelayKey = "api.relay";
+
+    public static ApiSettings Settings =>
+        Runtime.Current.Get<State>().Settings ?? throw new InvalidOperationException("The backend's address has not been configured.");
+
+    public static bool IsRelay => Preferences.GetInt(RelayKey) == 1;
+
+    /// <summary>The base address in force, without a trailing slash.</summary>
+    public static string Current => ((IsRelay ? Settings.RelayUrl : null) ?? Settings.BackendUrl).AbsoluteUri.TrimEnd('/');
+
+    /// <exception cref="ArgumentException">The settings have a fault.</exception>
+    public static void Configure(ApiSettings settings) =>
+        Runtime.Current.Get<State>().Settings = settings.FindFault() is { } fault ? throw new ArgumentException(fault) : settings;
+
+    /// <summary>Stores the choice. The clients keep their host until <see cref="Services.Init"/>.</summary>
+    public static void SetRelay(bool relay)
+    {
+        Preferences.SetBool(RelayKey, relay);
+        Preferences.Save();
+        Log.Info($"[Api] Хост: {Current}");
+    }
+
+    private sealed class State : EngineSystem
+    {
+        public ApiSettings? Settings { get; set; }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Rutway.Game.Api;
+
+public static class AppVersion
+{
+    /// <summary>Such as "1.0.0".</summary>
+    public static string Text { get; } = typeof(AppVersion).Assembly.GetName().Version!.ToString(3);
+}

@@ -1,0 +1,13 @@
+namespace Rutway.Game.App;
+
+/// <summary>What the host program hands to the player's client.</summary>
+public sealed record ClientSettings(ApiSettings Api)
+{
+    /// <summary>The page that offers a newer version, for when the backend names none.</summary>
+    public string? StorePageUrl { get; init; }
+
+    /// <summary>The system's locale, such as "ru_RU.UTF-8".</summary>
+    public string? Locale { get; init; } = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+        .Select(Environment.GetEnvironmentVariable)
+        .FirstOrDefault(value => !string.IsNullOrEmpty(value));
+}

@@ -1,0 +1,25 @@
+using Rutway.Game.App.Boot;
+
+namespace Rutway.Game.App;
+
+/// <summary>The client's entry point.</summary>
+public static class GameApp
+{
+    /// <summary>Sets up a fresh runtime; the game starts with its next frame.</summary>
+    /// <exception cref="ArgumentException">The backend's address cannot be used; see <see cref="ApiSettings.FindFault"/>.</exception>
+    public static ProjectLifetimeScope StartClient(ClientSettings settings)
+    {
+        ApiEndpoint.Configure(settings.Api);
+        return SceneObject.Instantiate(() => CreateProject(settings));
+    }
+
+    private static ProjectLifetimeScope CreateProject(ClientSettings settings)
+    {
+        var root = new SceneObject("Project");
+        root.KeepAcrossScenes();
+        root.Add<AuthService>();
+        root.Add<ProgressService>();
+        root.Add(new Bootloader(settings));
+        return root.Add(new ProjectLifetimeScope(settings));
+    }
+}

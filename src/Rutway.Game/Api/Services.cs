@@ -7,9 +7,9 @@ public sealed class Services : EngineSystem
 {
     public static Services Instance => Runtime.Current.Get<Services>();
 
-    public AuthService Auth { get; private set; } = null!;
+    public Clients.AuthService Auth { get; private set; } = null!;
 
-    public ProgressService Progress { get; private set; } = null!;
+    public Clients.ProgressService Progress { get; private set; } = null!;
 
     public MatchmakingService Matchmaking { get; private set; } = null!;
 
@@ -21,8 +21,8 @@ public sealed class Services : EngineSystem
     public void Init()
     {
         var host = ApiEndpoint.Current;
-        Auth = new AuthService(host + ServicePaths.Auth);
-        Progress = new ProgressService(host + ServicePaths.Progress);
+        Auth = new Clients.AuthService(host + ServicePaths.Auth);
+        Progress = new Clients.ProgressService(host + ServicePaths.Progress);
         Matchmaking = new MatchmakingService(host + ServicePaths.Matchmaking);
         Friends = new FriendsService(host + ServicePaths.Friends);
         Iap = new IapPurchaseService(host + ServicePaths.Iap);

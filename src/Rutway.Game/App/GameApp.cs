@@ -1,4 +1,5 @@
 using Rutway.Game.App.Boot;
+using Rutway.Game.App.Sound;
 
 namespace Rutway.Game.App;
 
@@ -19,6 +20,8 @@ public static class GameApp
         root.KeepAcrossScenes();
         root.Add<AuthService>();
         root.Add<ProgressService>();
+        root.Add<BackgroundMusicService>();
+        root.Add<UISoundService>();
         root.Add(new Bootloader(settings));
         return root.Add(new ProjectLifetimeScope(settings));
     }

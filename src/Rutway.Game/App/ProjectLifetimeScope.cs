@@ -1,4 +1,5 @@
 using Rutway.Game.App.Boot;
+using Rutway.Game.App.Sound;
 
 namespace Rutway.Game.App;
 
@@ -10,6 +11,8 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
         builder.Instance(settings);
         builder.Existing<AuthService>();
         builder.Existing<ProgressService>();
+        builder.Existing<BackgroundMusicService>();
+        builder.Existing<UISoundService>();
         builder.Existing<Bootloader>();
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();

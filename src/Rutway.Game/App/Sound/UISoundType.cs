@@ -1,0 +1,13 @@
+namespace Rutway.Game.App.Sound;
+
+public enum UISoundType
+{
+    None,
+    Click,
+    Back,
+    Close,
+    Confirm,
+    Purchase,
+    Error,
+    Toggle,
+}

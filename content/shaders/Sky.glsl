@@ -1,0 +1,65 @@
+#include "include/skybox.glsl"
+#include "include/atmosphere.glsl"
+
+uniform samplerCube _CubemapA;
+uniform samplerCube _CubemapB;
+uniform float _Blend;
+uniform float _Exposure = 1.0;
+uniform float _Rotation;
+uniform vec3 _Tint = vec3(1.0);
+
+#ifdef FRAGMENT
+
+const float SunRadius = 0.021;
+const float MoonRadius = 0.03;
+
+vec3 hash(vec3 cell)
+{
+    vec3 h = fract(cell * vec3(0.1137, 0.1379, 0.1193));
+    h += dot(h, h.zxy + 27.17);
+    return fract((h.xyz + h.yzx) * h.zxy);
+}
+
+// At most one star in each cell of a grid through which the sky's sphere passes.
+vec3 stars(vec3 direction)
+{
+    vec3 point = direction * 70.0;
+    vec3 random = hash(floor(point));
+    float spot = saturate(1.0 - length(fract(point) - 0.25 - 0.5 * random) * 5.5);
+    float twinkle = 0.8 + 0.2 * abs(fract(uTime * 0.4 + random.y * 9.0) * 4.0 - 2.0);
+    return mix(vec3(0.7, 0.8, 1.0), vec3(1.0, 0.9, 0.75), random.z) * (spot * spot * twinkle * (0.25 + 4.0 * random.x * random.x * random.x));
+}
+
+vec3 withMoon(vec3 light, vec3 direction)
+{
+    vec3 toMoon = vec3(_SkySunDirection.x, -_SkySunDirection.y, _SkySunDirection.z);
+    vec3 offset = (direction - toMoon) / MoonRadius;
+    float away = length(offset);
+    float risen = smoothstep(0.03, 0.2, toMoon.y);
+    float seas = smoothstep(0.4, 0.62, textureLod(_NoiseMap, vec2(offset.x + offset.z, offset.y) * 0.22, 0.0).r);
+    light += vec3(0.25, 0.33, 0.5) * (risen / (1.0 + away * away * 0.45));
+    return mix(light, vec3(1.9, 1.9, 1.8) * (1.0 - 0.55 * seas), risen * (1.0 - smoothstep(0.92, 1.0, away)));
+}
+
+vec3 sky(vec3 direction)
+{
+    vec3 up = vec3(direction.x, max(direction.y, 0.0), direction.z);
+    vec4 clear = clearSky(_CubemapA, _CubemapB, _Blend, _Rotation, direction);
+    vec3 light = clear.rgb * _Tint * _Exposure + sunGlow(direction);
+    if (_SkySunDirection.y < 0.0)
+        light = withMoon(light + stars(direction) * smoothstep(0.15, 0.7, clear.a), direction);
+
+    // A cloud is lit where there is less of it a step towards the light, and towards the zenith, where its near side rises.
+    vec2 point = cloudPoint(up);
+    float ragged = (textureLod(_NoiseMap, point * 3.0, 0.0).g - 0.5) * 0.11;
+    float depth = cloudDepth(point) + ragged;
+    float ahead = cloudDepth(point + uSunDirection.xz * 0.012 - direction.xz * 0.012) + ragged * 0.6;
+    float lit = saturate(0.62 + (depth - ahead) * 6.0 - depth * 2.8);
+    float cover = smoothstep(0.0, 0.075, depth);
+    light = inHaze(mix(light, cloudColor(direction, lit * lit), cover * 0.96), direction);
+
+    float disc = 1.0 - smoothstep(0.8, 1.0, distance(direction, _SkySunDirection) / SunRadius);
+    return light + highSunlight() * (disc * 14.0 * (1.0 - cover) * (1.0 - cover) * smoothstep(-0.005, 0.03, direction.y));
+}
+
+#endif

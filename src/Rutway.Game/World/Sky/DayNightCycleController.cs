@@ -1,0 +1,146 @@
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Game.World.Sky;
+
+/// <summary>
+/// Keeps the hour of day and turns it into sky, sun, moon, ambient light and fog. Once the server has told the world's time,
+/// the hour follows the network clock and can no longer be set locally.
+/// </summary>
+public sealed class DayNightCycleController(DayNightStateSet states, Material skybox, Light sunLight, Light moonLight) : Component
+{
+    private readonly Material _skybox = skybox.Copy();
+    private RenderSettings? _displaced;
+    private (float StartHour, float DayDuration, double Epoch)? _serverTime;
+    private HourJump? _jump;
+    private float? _fogDensityOverride;
+    private bool _paused;
+
+    /// <summary>The hour shown until the world's time arrives.</summary>
+    public float StartHour { get; init; } = DayNightTime.DefaultStartHour;
+
+    /// <summary>Whether the hour runs by itself until then.</summary>
+    public bool AutoAdvanceWhenOffline { get; init; }
+
+    /// <summary>The length of a day that runs by itself, in seconds.</summary>
+    public float DayDurationSeconds { get; init; } = DayNightTime.DefaultDayDurationSeconds;
+
+    /// <summary>The sun's height at noon, in degrees.</summary>
+    public float MaxSunElevationDeg { get; init; } = 70f;
+
+    /// <summary>The height at which the sun and the moon reach their full light, in degrees.</summary>
+    public float HorizonFadeDeg { get; init; } = 10f;
+
+    public float HourOfDay { get; private set; }
+
+    public bool IsBlending => _jump is not null;
+
+    /// <summary>The scene's settings while this component is enabled.</summary>
+    public RenderSettings Settings { get; } = new() { Fog = true };
+
+    public void SetServerTimeSource(float startHour, float dayDurationSeconds, double epoch) =>
+        (_serverTime, _jump) = ((startHour, dayDurationSeconds, epoch), null);
+
+    public void SetFogDensityOverride(float density) => _fogDensityOverride = density;
+
+    public void ClearFogDensityOverride() => _fogDensityOverride = null;
+
+    public void SetPaused(bool paused) => _paused = paused;
+
+    public void SetHour(float hour) => (HourOfDay, _jump) = (DayNightTime.Wrap(hour), null);
+
+    public void JumpToHour(float targetHour, float fadeSeconds, bool pauseAfter)
+    {
+        _paused |= pauseAfter;
+        if (fadeSeconds > 0f)
+            _jump = new HourJump(HourOfDay, targetHour, Time.Now, fadeSeconds);
+        else
+            SetHour(targetHour);
+    }
+
+    protected override void OnCreate() => HourOfDay = StartHour;
+
+    protected override void OnEnable()
+    {
+        if (!states.IsValid())
+        {
+            Log.Error($"[DayNightCycleController] Invalid setup on '{Owner.Name}': states/material/sun must be assigned "
+                + $"and states must have {DayNightStateSet.StatesPerDay} entries with cubemaps.");
+            Enabled = false;
+            return;
+        }
+
+        Settings.Skybox = _skybox;
+        (_displaced, RenderSettings.Current) = (RenderSettings.Current, Settings);
+        ApplyHour();
+    }
+
+    protected override void OnUpdate()
+    {
+        AdvanceHour();
+        ApplyHour();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!ReferenceEquals(RenderSettings.Current, Settings))
+            return;
+
+        RenderSettings.Current = _displaced!;
+        ShaderValues.Global.SetFloat(SkyProperties.WaterSkyValid, 0f);
+        ShaderValues.Global.Remove(SkyProperties.Water.CubemapA);
+        ShaderValues.Global.Remove(SkyProperties.Water.CubemapB);
+    }
+
+    private void AdvanceHour()
+    {
+        if (_serverTime is var (startHour, dayDuration, epoch))
+        {
+            HourOfDay = DayNightTime.ComputeHour(NetworkTime.Now, startHour, dayDuration, epoch);
+        }
+        else if (_jump is { } jump)
+        {
+            var progress = Mathf.Clamp01((Time.Now - jump.StartTime) / jump.Seconds);
+            HourOfDay = DayNightTime.LerpHourShortest(jump.From, jump.To, progress);
+            _jump = progress < 1f ? jump : null;
+        }
+        else if (AutoAdvanceWhenOffline && !_paused && DayDurationSeconds > 0f)
+        {
+            HourOfDay = DayNightTime.Wrap(HourOfDay + Time.Delta / DayDurationSeconds * DayNightTime.HoursPerDay);
+        }
+    }
+
+    private void ApplyHour()
+    {
+        var (from, to, blend) = states.FindPair(HourOfDay);
+        var look = from.Towards(to, blend);
+        var sunForward = SunArc.SunForward(HourOfDay, look.SunYawDeg, MaxSunElevationDeg);
+
+        var globals = ShaderValues.Global;
+        SkyProperties.Skybox.Write(_skybox, look, to.SkyCubemap, blend);
+        SkyProperties.Water.Write(globals, look, to.SkyCubemap, blend);
+        globals.SetFloat(SkyProperties.WaterSkyValid, 1f);
+        globals.SetVector(SkyProperties.SunDirection, new Vector4(-sunForward, 0f));
+        globals.SetColor(SkyProperties.SunColor, look.SunColor);
+
+        PlaceLights(look, sunForward);
+        Settings.AmbientSky = look.AmbientSkyColor * look.AmbientIntensityMultiplier;
+        Settings.AmbientEquator = look.AmbientEquatorColor * look.AmbientIntensityMultiplier;
+        Settings.AmbientGround = look.AmbientGroundColor * look.AmbientIntensityMultiplier;
+        (Settings.FogColor, Settings.FogDensity) = (look.FogColor, _fogDensityOverride ?? look.FogDensity);
+    }
+
+    private void PlaceLights(in SkyboxState look, Vector3 sunForward)
+    {
+        var height = SunArc.Elevation(sunForward) / HorizonFadeDeg;
+        sunLight.Transform.Rotation = Rotation.Look(sunForward);
+        (sunLight.Color, sunLight.Intensity) = (look.SunColor, look.SunIntensity * Mathf.Ease(height));
+        moonLight.Transform.Rotation = Rotation.Look(SunArc.MoonForward(sunForward));
+        (moonLight.Color, moonLight.Intensity) = (look.MoonColor, look.MoonIntensity * Mathf.Ease(-height));
+
+        var isDay = sunForward.Y < 0f;
+        (sunLight.Enabled, moonLight.Enabled) = (isDay, !isDay);
+        Settings.Sun = isDay ? sunLight : moonLight;
+    }
+
+    private readonly record struct HourJump(float From, float To, float StartTime, float Seconds);
+}

@@ -32,13 +32,14 @@ public sealed class HitchJoint : Component
 
     protected override void OnEnable()
     {
-        Body = Owner.Require<RigidBody>();
+        ConnectedBody.TowedBy = Body = Owner.Require<RigidBody>();
         PhysicsWorld.Current.Joints.Add(this);
     }
 
     protected override void OnDisable()
     {
         DropConstraints();
+        ConnectedBody.TowedBy = null;
         PhysicsWorld.Current.Joints.Remove(this);
     }
 

@@ -88,6 +88,9 @@ public sealed partial class RigidBody : Component
 
     public Vector3 WorldCenterOfMass => Position + _rotation.Rotate(CenterOfMass);
 
+    /// <summary>The body whose <see cref="HitchJoint"/> holds this one.</summary>
+    public RigidBody? TowedBy { get; internal set; }
+
     public static Vector3 BoxInertia(float mass, Vector3 size)
     {
         var squared = size * size;

@@ -1,0 +1,62 @@
+namespace Rutway.Vehicles.Drive;
+
+/// <summary>An engine, its clutch and gearbox, and the tree of differentials that leads to the wheels.</summary>
+public sealed class Powertrain
+{
+    /// <summary>How much of the gearbox's torque leans the chassis over; more than life, so that a hard pull can be seen.</summary>
+    private const float TorqueLean = 1.5f;
+
+    private readonly Differential[] _differentials;
+    private readonly IShaft _output;
+    private float _rollingSpeed;
+    private float _resistingTorque;
+
+    public Powertrain(CombustionEngine engine, Transmission transmission, IShaft output)
+    {
+        (Engine, Transmission, _output) = (engine, transmission, output);
+        _differentials = [.. Below(output)];
+    }
+
+    public CombustionEngine Engine { get; }
+
+    public Clutch Clutch { get; } = new();
+
+    public Transmission Transmission { get; }
+
+    /// <summary>Each before those that it feeds, and front before rear.</summary>
+    public IReadOnlyList<Differential> Differentials => _differentials;
+
+    internal void Prepare(RigidBody body, float throttle, float forwardSpeed, float wheelRadius)
+    {
+        Transmission.Step(Engine, MeasureRoad(body.Mass, forwardSpeed, wheelRadius), throttle);
+        Engine.Step(Transmission.IsShifting && Transmission.Gear > 1 ? MatchingThrottle() : throttle);
+        Clutch.Prepare(Engine, Transmission, _output);
+        foreach (var differential in _differentials)
+            differential.Prepare();
+    }
+
+    internal void Solve()
+    {
+        Clutch.Solve(Engine, _output);
+        foreach (var differential in _differentials)
+            differential.Solve();
+    }
+
+    /// <summary>The reaction to the propeller shaft, about the vehicle's forward axis, in newton-metres.</summary>
+    internal float LeanTorque => -TorqueLean * Clutch.Torque * Transmission.TotalRatio / Transmission.FinalGearRatio;
+
+    private static IEnumerable<Differential> Below(IShaft shaft) =>
+        shaft is Differential split ? [split, .. Below(split.OutputA), .. Below(split.OutputB)] : [];
+
+    /// <summary>During a change the engine is brought towards the speed of the new gear.</summary>
+    private float MatchingThrottle() => Mathf.Clamp01((_output.Speed * Transmission.TotalRatio - Engine.Speed) / 20f);
+
+    private RoadState MeasureRoad(float mass, float forwardSpeed, float wheelRadius)
+    {
+        var (rollingSpeed, inertia) = (forwardSpeed / wheelRadius, mass * wheelRadius * wheelRadius);
+        var unexplained = Clutch.Torque * Transmission.TotalRatio - inertia * (rollingSpeed - _rollingSpeed) / Time.FixedDelta;
+        _resistingTorque = float.Lerp(_resistingTorque, unexplained, Mathf.Decay(3f, Time.FixedDelta));
+        _rollingSpeed = rollingSpeed;
+        return new RoadState(_output.Speed, rollingSpeed, _resistingTorque, inertia);
+    }
+}

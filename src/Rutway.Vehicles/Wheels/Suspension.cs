@@ -26,12 +26,23 @@ public sealed record Suspension
 
     private float ClosedForce => RestLoad / Shape(RestCompression);
 
+    /// <summary>A spring for a wheel that carries a load at rest, made stronger by a factor; the stronger it is, the less it sags.</summary>
+    public static Suspension Rated(float restLoad, float strength)
+    {
+        var usual = new Suspension { RestLoad = restLoad };
+        var compression = usual.RestCompression;
+        for (var pass = 0; pass < 8; pass++)
+            compression -= (Shape(compression) - Shape(usual.RestCompression) / strength) / Slope(compression);
+
+        return usual with { RestCompression = compression };
+    }
+
     /// <summary>In newtons, with 0 for an open spring and 1 for a closed one.</summary>
     internal float Force(float compression) => ClosedForce * (Shape(MathF.Min(compression, 1f)) + StopRate * MathF.Max(0f, compression - 1f));
 
     /// <summary>In newtons per metre.</summary>
     internal float Stiffness(float compression, float travel) =>
-        ClosedForce / travel * (compression > 1f ? StopRate : EvenShare + 3f * (1f - EvenShare) * compression * compression);
+        ClosedForce / travel * (compression > 1f ? StopRate : Slope(compression));
 
     /// <summary>In newtons per metre per second. Leaves rub harder under a load, so a laden vehicle settles as well as an empty one.</summary>
     internal float Damping(float compression, float travel, bool isClosing)
@@ -42,4 +53,6 @@ public sealed record Suspension
     }
 
     private static float Shape(float compression) => compression * (EvenShare + (1f - EvenShare) * compression * compression);
+
+    private static float Slope(float compression) => EvenShare + 3f * (1f - EvenShare) * compression * compression;
 }

@@ -1,0 +1,32 @@
+namespace Rutway.Game.Truck.Signals;
+
+/// <summary>Counts the distance that a truck covers, on top of what it had when it entered the world.</summary>
+public sealed class Odometer
+{
+    /// <summary>A longer step is a jump of the truck's position and not a drive.</summary>
+    public const float MaxStepMeters = 50f;
+
+    public const string TenthsColorHex = "#FF0000";
+
+    private long _initialMeters;
+    private double _sessionMeters;
+
+    public long SessionDeltaMeters => (long)Math.Round(_sessionMeters);
+
+    public long TotalMeters => _initialMeters + SessionDeltaMeters;
+
+    /// <summary>Six digits of kilometres and a red tenth, as on a mechanical counter.</summary>
+    public static string FormatKm(long meters)
+    {
+        meters = Math.Max(0, meters);
+        return $"{meters / 1000:000000}<color={TenthsColorHex}>.{meters / 100 % 10}</color>";
+    }
+
+    public void SetInitial(long meters) => _initialMeters = Math.Max(0, meters);
+
+    public void AddStep(float meters)
+    {
+        if (meters is > 0f and <= MaxStepMeters)
+            _sessionMeters += meters;
+    }
+}

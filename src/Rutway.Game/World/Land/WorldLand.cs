@@ -1,0 +1,50 @@
+using Rutway.Art.Landscape;
+using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
+
+namespace Rutway.Game.World.Land;
+
+/// <summary>Brings the land into a scene. It is made once for a runtime and kept, so a second scene that shows it loads at once.</summary>
+public static class WorldLand
+{
+    /// <summary>Loads or generates the land on other threads; meant for <see cref="SceneDefinition.Prepare"/>.</summary>
+    public static Task PrepareAsync() => Runtime.Current.Get<Loader>().Land;
+
+    /// <summary>
+    /// Adds the ground, its forests, water and buildings, their colliders, the wind and the walls. Call it inside a template,
+    /// with a root that stands at the world's origin. It blocks until the land is prepared.
+    /// </summary>
+    public static TerrainSurface Place(SceneObject root)
+    {
+        var terrain = Runtime.Current.Get<Loader>().Land.GetAwaiter().GetResult();
+        var land = root.AddChild("Land");
+        land.Add(new WindController { Direction = 65f, GustAmount = 0.6f });
+        EdgeWalls.AddTo(land);
+        AddWater(land, terrain);
+
+        var ground = land.AddChild("Terrain");
+        ground.Layer = Layers.Terrain;
+        ground.Add(new TerrainCollider(terrain));
+        return ground.Add(new TerrainSurface(terrain));
+    }
+
+    private static void AddWater(SceneObject land, TerrainData terrain)
+    {
+        var water = land.AddChild("Water");
+        water.Layer = Layers.Water;
+        water.Add(BoxCollider.Filling(terrain.Bounds with { Max = terrain.Bounds.Max.WithY(Geography.WaterLevel) }));
+        water.Add<WaterZone>();
+    }
+
+    private sealed class Loader : EngineSystem
+    {
+        public Loader()
+        {
+            var cacheFolder = Runtime.Current.Options.CacheFolder;
+            Land = Task.Run(() => LandGenerator.LoadOrGenerate(cacheFolder));
+        }
+
+        public Task<TerrainData> Land { get; }
+    }
+}

@@ -1,5 +1,6 @@
 using Rutway.Game.App.Boot;
 using Rutway.Game.App.Sound;
+using Rutway.Game.World;
 
 namespace Rutway.Game.App;
 
@@ -11,6 +12,7 @@ public static class GameApp
     public static ProjectLifetimeScope StartClient(ClientSettings settings)
     {
         ApiEndpoint.Configure(settings.Api);
+        WorldScene.RegisterForClient();
         return SceneObject.Instantiate(() => CreateProject(settings));
     }
 

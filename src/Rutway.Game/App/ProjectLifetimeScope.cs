@@ -1,5 +1,6 @@
 using Rutway.Game.App.Boot;
 using Rutway.Game.App.Sound;
+using Rutway.Game.Multiplayer.Joining;
 
 namespace Rutway.Game.App;
 
@@ -14,6 +15,7 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
         builder.Existing<BackgroundMusicService>();
         builder.Existing<UISoundService>();
         builder.Existing<Bootloader>();
+        builder.Single<DisconnectNotifier>();
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();
     }

@@ -1,0 +1,18 @@
+namespace Rutway.Game.Multiplayer.TruckSync;
+
+/// <summary>One cargo on a truck or trailer: its <see cref="CargoType"/>, its bed, and the first slot that it takes.</summary>
+public readonly record struct LoadedCargoData(int CargoTypeInt, int PlaceIndex, int StartIndex) : INetValue<LoadedCargoData>
+{
+    public CargoType Type => (CargoType)CargoTypeInt;
+
+    public static LoadedCargoData Read(NetReader reader) => new(reader.ReadInt(), reader.ReadInt(), reader.ReadInt());
+
+    public VehicleCargoState ToSaved() => new() { Type = Type.ToString(), PlaceIndex = PlaceIndex, StartIndex = StartIndex };
+
+    public void Write(NetWriter writer)
+    {
+        writer.WriteInt(CargoTypeInt);
+        writer.WriteInt(PlaceIndex);
+        writer.WriteInt(StartIndex);
+    }
+}

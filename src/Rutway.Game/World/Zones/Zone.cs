@@ -1,0 +1,90 @@
+using Rutway.Engine.Physics;
+using Rutway.Game.Truck.Assembly;
+
+namespace Rutway.Game.World.Zones;
+
+/// <summary>
+/// A place of the balance that trucks drive into. Each kind has its own registry, by which the server finds the zone that a request
+/// names, and its own events, by which a client's screens learn that the local truck has come or gone.
+/// </summary>
+public abstract class Zone<TSelf, TPoint> : Component
+    where TSelf : Zone<TSelf, TPoint>, new()
+    where TPoint : WorldPointBalance
+{
+    public static event Action<TSelf> OnLocalVehicleEntered { add => Kind.Entered += value; remove => Kind.Entered -= value; }
+
+    /// <summary>Also raised when a zone is destroyed, wherever the truck is.</summary>
+    public static event Action<TSelf> OnLocalVehicleExited { add => Kind.Exited += value; remove => Kind.Exited -= value; }
+
+    public static IReadOnlyCollection<TSelf> All => Kind.Registry.Values;
+
+    public TPoint Balance { get; private init; } = null!;
+
+    public string BalanceId => Balance.Id;
+
+    public Vector3 WorldCenter => Transform.Position;
+
+    /// <summary>Half the side of the trigger, in metres.</summary>
+    public float Radius => Balance.Radius > 0f ? Balance.Radius : DefaultRadius;
+
+    /// <summary>For a point that names no usable radius.</summary>
+    protected virtual float DefaultRadius => 6f;
+
+    private static KindState Kind => Runtime.Current.Get<KindState>();
+
+    public static TSelf? GetById(string? id) => string.IsNullOrEmpty(id) ? null : Kind.Registry.GetValueOrDefault(id);
+
+    /// <summary>Creates one zone for each point, as children of an object.</summary>
+    public static void Spawn(SceneObject parent, IEnumerable<TPoint> points)
+    {
+        foreach (var point in points.Where(point => point.Position is not null))
+        {
+            SceneObject.Instantiate(
+                () =>
+                {
+                    var root = new SceneObject($"{typeof(TSelf).Name}_{point.Id}") { Layer = Layers.Zone };
+                    root.Add(ZoneTransform.Box(root.Add(new TSelf { Balance = point }).Radius));
+                    return root;
+                },
+                point.Position.ToVector3(),
+                Rotation.Yaw(point.Rot),
+                parent.Transform);
+        }
+    }
+
+    /// <summary>The server's range test for a truck or trailer at this position.</summary>
+    public bool IsInRange(Vector3 position) => ZoneTransform.IsInside(position, WorldCenter, Balance.Radius);
+
+    protected override void OnCreate()
+    {
+        if (!string.IsNullOrEmpty(BalanceId))
+            Kind.Registry[BalanceId] = (TSelf)this;
+
+        var trigger = Owner.Require<Collider>();
+        trigger.TriggerEntered += visitor => RaiseFor(visitor, Kind.Entered);
+        trigger.TriggerExited += visitor => RaiseFor(visitor, Kind.Exited);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GetById(BalanceId) == this)
+            Kind.Registry.Remove(BalanceId);
+
+        Kind.Exited?.Invoke((TSelf)this);
+    }
+
+    private void RaiseFor(Collider visitor, Action<TSelf>? listeners)
+    {
+        if (LocalVehicleRef.Vehicle is { } truck && visitor.Transform.IsWithin(truck.Transform))
+            listeners?.Invoke((TSelf)this);
+    }
+
+    private sealed class KindState : EngineSystem
+    {
+        public Dictionary<string, TSelf> Registry { get; } = [];
+
+        public Action<TSelf>? Entered { get; set; }
+
+        public Action<TSelf>? Exited { get; set; }
+    }
+}

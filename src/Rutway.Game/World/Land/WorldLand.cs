@@ -17,11 +17,12 @@ public static class WorldLand
     /// </summary>
     public static TerrainSurface Place(SceneObject root)
     {
-        var terrain = Runtime.Current.Get<Loader>().Land.GetAwaiter().GetResult();
+        var (terrain, looks) = Runtime.Current.Get<Loader>().Land.GetAwaiter().GetResult();
         var land = root.AddChild("Land");
         land.Add(new WindController { Direction = 65f, GustAmount = 0.6f });
         EdgeWalls.AddTo(land);
         AddWater(land, terrain);
+        looks?.AddTo(land);
 
         var ground = land.AddChild("Terrain");
         ground.Layer = Layers.Terrain;
@@ -41,10 +42,14 @@ public static class WorldLand
     {
         public Loader()
         {
-            var cacheFolder = Runtime.Current.Options.CacheFolder;
-            Land = Task.Run(() => LandGenerator.LoadOrGenerate(cacheFolder));
+            var options = Runtime.Current.Options;
+            Land = Task.Run(() =>
+            {
+                var terrain = LandGenerator.LoadOrGenerate(options.CacheFolder);
+                return (terrain, options.IsHeadless ? null : new LandLooks(terrain));
+            });
         }
 
-        public Task<TerrainData> Land { get; }
+        public Task<(TerrainData Terrain, LandLooks? Looks)> Land { get; }
     }
 }

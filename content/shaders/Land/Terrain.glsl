@@ -1,0 +1,103 @@
+// One square patch of the ground. The instance holds the distances over which it melts into the next coarser level.
+#include "include/surface.glsl"
+#include "include/ground.glsl"
+
+uniform sampler2D _Grain0;  // the relief of each layer, in the channels of _Control0
+uniform sampler2D _Grain1;  // the same for _Control1; alpha marks fallen leaves
+uniform float _WaterLevel;
+
+#ifdef VERTEX
+
+void vertex(inout Vertex v)
+{
+    float cell = objectToWorld[0].x;
+    vec2 point = (objectToWorld * vec4(v.position, 1.0)).xz;
+    float range = length(vec3(point - uCameraPosition.xz, v.instance.z));
+    vec2 odd = mod(v.position.xz, 2.0);
+    float melted = saturate((range - v.instance.x) / (v.instance.y - v.instance.x));
+    vec4 ground = mix(groundAt(point), groundAt(point - odd * cell), melted);
+
+    v.position.xz -= odd * melted;
+    v.worldOffset.y = ground.w;
+    v.normal = ground.xyz;
+}
+
+#else
+
+const float GrainSize = 4.5;
+
+// Tilts a normal by the slope of a height, in metres, between neighbouring pixels.
+vec3 bumped(vec3 normal, vec3 position, float height)
+{
+    vec3 alongX = dFdx(position), alongY = dFdy(position);
+    vec3 acrossX = cross(alongY, normal), acrossY = cross(normal, alongX);
+    vec3 slope = (acrossX * dFdx(height) + acrossY * dFdy(height)) / dot(alongX, acrossX);
+    return normalize(normal - slope * inversesqrt(1.0 + dot(slope, slope)));
+}
+
+void surface(inout Surface s)
+{
+    vec2 point = s.position.xz;
+    float range = distance(s.position, uCameraPosition);
+    vec2 uv = groundUv(point);
+    vec4 soft = textureLod(_Control0, uv, 0.0);
+    vec3 hard = textureLod(_Control1, uv, 0.0).rgb;
+    vec4 marks = texture(_GroundMarks, uv);
+    vec4 clouds = groundClouds(point);
+    vec4 spots = textureLod(_NoiseMap, point / 19.0, 0.0);
+    spots = mix(spots, vec4(0.5), saturate(range / 220.0));
+    vec3 normal = mix(s.normal, unpackGroundNormal(marks.rg), smoothstep(14.0, 34.0, range));
+
+    // Rock is seen from the side as much as from above, so its grain is sheared by height, and larger.
+    vec4 grain = texture(_Grain0, point / GrainSize);
+    vec4 stones = texture(_Grain1, point / GrainSize);
+    if (hard.b > 0.0)
+        stones.b = texture(_Grain1, (point + s.position.y * vec2(0.55, 1.25)) / 17.0).b;
+
+    // Wheels wear two marks into a road; on a dirt track grass survives between them.
+    float across = marks.b * 4.0 + (spots.g - 0.5) * 0.35;
+    float worn = 1.0 - smoothstep(0.15, 0.62, abs(across - 1.0));
+    float crown = (1.0 - smoothstep(0.2, 0.7, across)) * smoothstep(0.25, 0.55, spots.r) * soft.b * (1.0 - hard.r);
+    soft += vec4(crown * 0.62, 0.0, hard.r * worn * 0.42 - crown * 0.62, 0.0);
+    hard.r *= 1.0 - worn * 0.42;
+
+    // Where layers meet, the higher grain shows: pebbles stand out of the dirt, and mud fills the hollows.
+    vec4 softRank = soft * (0.55 + grain);
+    vec3 hardRank = hard * (0.55 + stones.rgb);
+    softRank *= softRank;
+    hardRank *= hardRank;
+    softRank *= softRank;
+    hardRank *= hardRank;
+    float total = dot(softRank, vec4(1.0)) + dot(hardRank, vec3(1.0));
+    soft = softRank / total;
+    hard = hardRank / total;
+
+    vec3 needles = mix(vec3(0.085, 0.055, 0.026), vec3(0.06, 0.095, 0.024), smoothstep(0.35, 0.6, spots.r * 0.6 + clouds.g * 0.4));
+    vec3 rock = mix(vec3(0.2, 0.195, 0.185), vec3(0.25, 0.2, 0.145), clouds.b);
+    rock = mix(rock, vec3(0.12, 0.14, 0.05), smoothstep(0.75, 1.05, normal.y * 0.6 + spots.g * 0.6));
+    vec3 color = meadowColor(clouds) * soft.r + needles * soft.g + vec3(0.2, 0.128, 0.072) * soft.b + vec3(0.062, 0.039, 0.022) * soft.a
+        + vec3(0.255, 0.225, 0.185) * hard.r + vec3(0.38, 0.295, 0.175) * hard.g + rock * hard.b;
+    float relief = dot(grain, soft) + dot(stones.rgb, hard);
+    color *= (0.45 + 1.1 * relief) * (0.8 + 0.4 * spots.b) * (1.0 - 0.2 * worn * (soft.b + soft.a));
+
+    float litter = stones.a * smoothstep(0.45, 0.7, spots.g * 0.5 + clouds.b * 0.3 + (1.0 - marks.a) * 0.6) * (1.0 - worn);
+    color = mix(color, mix(vec3(0.5, 0.3, 0.03), vec3(0.36, 0.11, 0.02), grain.b), litter * (1.0 - hard.b - soft.a * 0.8));
+
+    // Water stands in the wheel marks and in mud, and darkens the ground around it.
+    float soak = (soft.a * 0.24 + worn * 0.2 + clouds.g * 0.3 + spots.r * 0.55 - relief * 0.16) * (soft.b + soft.a + hard.r * 0.93);
+    soak *= smoothstep(0.975, 0.995, normal.y + worn * 0.02);
+    float puddle = smoothstep(0.655, 0.675, soak);
+    float wet = max(max(smoothstep(0.52, 0.66, soak), soft.a * 0.85), smoothstep(0.22, 0.04, s.position.y - _WaterLevel));
+
+    float depth = dot(soft, vec4(0.015, 0.025, 0.022, 0.06)) + dot(hard, vec3(0.016, 0.012, 0.5));
+    float near = saturate(1.3 - range / (36.0 + 160.0 * hard.b));
+    s.normal = normalize(mix(bumped(normal, s.position, relief * near * depth), vec3(0.0, 1.0, 0.0), puddle));
+    s.albedo = color * (1.0 - 0.38 * wet * (1.0 - soft.a)) * (1.0 - 0.35 * puddle);
+    s.smoothness = mix(0.05 + 0.62 * wet, 0.95, puddle);
+    s.occlusion = marks.a;
+
+    // Beyond the reach of the shadow maps, the baked shade of the trees stands in for them.
+    s.albedo *= mix(1.0, marks.a, smoothstep(0.75, 1.0, range / max(uShadowDistance, 1.0)));
+}
+
+#endif

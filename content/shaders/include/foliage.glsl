@@ -1,0 +1,83 @@
+// The frame of a plant's shader. Plants cover the screen many times over, so all their light is worked out in the vertices:
+// a pixel only looks up the atlas. Include it, then call placeFoliage() from main() under VERTEX.
+#include "include/fog.glsl"
+
+VARYING vec2 vUv;
+VARYING vec3 vAir;   // the screen colour of a black leaf here, squared
+VARYING vec4 vLeaf;  // what a white leaf adds to that; alpha thickens distant cut-outs, which mipmaps would wear away
+
+#ifdef VERTEX
+
+#include "include/lighting.glsl"
+
+uniform vec4 _TreeWind;
+
+// The axes of whatever is looking, the camera or the sun.
+vec3 viewRight()
+{
+    return normalize(vec3(uViewProjection[0][0], uViewProjection[1][0], uViewProjection[2][0]));
+}
+
+vec3 viewUp()
+{
+    return normalize(vec3(uViewProjection[0][1], uViewProjection[1][1], uViewProjection[2][1]));
+}
+
+// About 0..1, in waves that travel down the wind.
+float gustAt(vec2 point)
+{
+    float phase = uTime * 1.1 - dot(point, vec2(0.09, 0.05));
+    return 0.5 + 0.35 * sin(phase) + 0.15 * sin(phase * 2.3 + point.y * 0.7);
+}
+
+void hideFoliage()
+{
+    vUv = vec2(0.0);
+    vAir = vec3(0.0);
+    vLeaf = vec4(0.0);
+    gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
+}
+
+// Thinness is how much of the sun shines through from behind.
+void placeFoliage(vec3 position, vec3 normal, vec2 uv, vec3 albedo, float openness, float thinness)
+{
+    vec3 offset = position - uCameraPosition;
+    float range = length(offset);
+    vUv = uv;
+    vLeaf.a = 1.0 + saturate(range / 120.0) * 0.35;
+    gl_Position = uViewProjection * vec4(position, 1.0);
+#ifndef SHADOW_PASS
+    vec3 direction = offset / range;
+    float backlit = max(dot(direction, uSunDirection), 0.0);
+    float facing = max(dot(normal, uSunDirection) * 0.62 + 0.38, 0.0) + thinness * (0.1 + 0.5 * backlit * backlit);
+    float sunlit = mix(sunVisibility(position + uSunDirection * (0.5 * thinness), normal), 1.0, 0.2 * thinness);
+    vec3 light = ambientLight(normal) * openness + uSunColor * (facing * sunlit * (0.25 + 0.75 * openness));
+    for (int i = 0; i < uLampCount; i++)
+    {
+        vec3 toLight;
+        light += lampLight(i, position, toLight) * 0.55;
+    }
+
+    float fog = fogAmount(range);
+    vec3 air = fogColor(direction) * fog;
+    vec3 black = toDisplay(air), white = toDisplay(air + albedo * light * (1.0 - fog));
+    vAir = black * black;
+    vLeaf.rgb = white * white - vAir;
+#endif
+}
+
+#else
+
+uniform sampler2D _FoliageMap;
+
+void main()
+{
+    vec4 leaf = texture(_FoliageMap, vUv);
+    if (leaf.a * vLeaf.a < 0.5)
+        discard;
+#ifndef SHADOW_PASS
+    fragColor = vec4(sqrt(max(vAir + vLeaf.rgb * leaf.rgb * leaf.rgb, 0.0)), 1.0);
+#endif
+}
+
+#endif

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Art.Landscape.Ground;
+
+/// <summary>
+/// Draws a terrain as a quadtree of copies of one flat patch, which the shader lifts to the ground. Towards the end of its range a
+/// patch melts into the next coarser level, so that levels neither crack apart nor pop.
+/// </summary>
+public sealed class TerrainRenderer : Renderer
+{
+    private const int PatchCells = 8;
+
+    /// <summary>The side of the smallest square whose lowest and highest ground is known, in metres.</summary>
+    private const float SmallestMeasured = 8f;
+
+    /// <summary>How far ruts and shaders may move the ground after it was measured, in metres.</summary>
+    private const float Slack = 1f;
+
+    private static readonly Mesh Patch = new()
+    {
+        Name = "Terrain patch",
+        Positions = [.. from z in Enumerable.Range(0, PatchCells + 1) from x in Enumerable.Range(0, PatchCells + 1) select new Vector3(x, 0f, z)],
+        Indices = Grids.Triangles(PatchCells + 1, PatchCells + 1),
+    };
+
+    private readonly TerrainData _terrain;
+    private readonly List<MeshInstance> _near = [];
+    private readonly List<MeshInstance> _far = [];
+    private readonly HeightPyramid _extremes;
+    private float _splitRatio;
+    private float _altitude;
+
+    public TerrainRenderer(TerrainData terrain, GroundMaps maps)
+    {
+        (_terrain, Maps, CastsShadows) = (terrain, maps, false);
+        _extremes = new HeightPyramid(terrain.Heights, SmallestMeasured);
+        FinestCell = terrain.Heights.CellSize;
+        Material = maps.CreateMaterial("Terrain", new Shader("Land/Terrain"));
+        Material.SetTexture("_Grain0", GroundGrain.Soft);
+        Material.SetTexture("_Grain1", GroundGrain.Hard);
+
+        // Its pixels are the dearest in the picture, so whatever stands on it is drawn first.
+        Material.Order = 10;
+    }
+
+    public GroundMaps Maps { get; }
+
+    public Material Material { get; set; }
+
+    /// <summary>
+    /// The distance between vertices next to the camera, in metres: the terrain's cell size or, for a shader that presses finer shapes
+    /// into the ground, a half or a quarter of it. Each size reaches about fifty times as far as it is long.
+    /// </summary>
+    public float FinestCell { get; set; }
+
+    public override Bounds Bounds => _terrain.Bounds;
+
+    protected override void Submit(RenderView view)
+    {
+        // Below three, a patch would start to melt while it still touches finer ones.
+        _splitRatio = Math.Clamp(3.4f * MathF.Sqrt(view.LodBias), 3f, 5f);
+        _altitude = MathF.Max(0f, view.Position.Y - _terrain.HeightAt(view.Position));
+        _near.Clear();
+        _far.Clear();
+        Select(view, Vector2.Zero, _terrain.Heights.Size);
+
+        // Two draws, so that the lamps near the camera are not crowded out by distant ones.
+        view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_near), Bounds.FromCenter(view.Position, new Vector3(160f)));
+        view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_far), Bounds);
+    }
+
+    private void Select(RenderView view, Vector2 offset, float size)
+    {
+        var corner = _terrain.Bounds.Min.XZ() + offset;
+        var (lowest, highest) = _extremes.Within(offset, size);
+        var box = new Bounds(corner.AtHeight(lowest - Slack), (corner + new Vector2(size)).AtHeight(highest + Slack));
+        if (!view.IsVisible(box))
+            return;
+
+        var range = (box.ClosestPoint(view.Position) - view.Position).WithY(_altitude).Length();
+        var cell = size / PatchCells;
+        if (cell > FinestCell && range < _splitRatio * size)
+        {
+            // The quarter nearest to the camera comes first, and hides some of the others.
+            var beyond = view.Position.XZ() - corner - new Vector2(size / 2f);
+            var nearest = (beyond.X > 0f ? 1 : 0) | (beyond.Y > 0f ? 2 : 0);
+            for (var i = 0; i < 4; i++)
+                Select(view, offset + new Vector2((i ^ nearest) & 1, (i ^ nearest) >> 1) * (size / 2f), size / 2f);
+
+            return;
+        }
+
+        var matrix = Matrix4x4.CreateScale(cell) * Matrix4x4.CreateTranslation(corner.AtHeight(0f));
+        var reach = 2f * _splitRatio * size;
+        (range < 60f ? _near : _far).Add(new MeshInstance(matrix, new Vector4(0.75f * reach, 0.99f * reach, _altitude, 0f)));
+    }
+}

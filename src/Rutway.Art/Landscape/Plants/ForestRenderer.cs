@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Art.Landscape.Plants;
+
+/// <summary>Draws the trees and the undergrowth: meshes near the camera, nearest first, and pictures beyond them.</summary>
+internal sealed class ForestRenderer(Forest forest) : Renderer
+{
+    /// <summary>No undergrowth shows beyond this, in metres at mesh quality 1.</summary>
+    public const float UndergrowthRange = 260f;
+
+    private readonly PlantModel[] _models = Flora.Shared.Models;
+    private readonly float _meshRange = Flora.Shared.Models.Max(model => model.Ranges.Middle);
+    private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle) })];
+    private readonly Material _meshes = Flora.Shared.Dress(new Material("Trees", new Shader("Land/Tree")) { Order = 2 });
+    private readonly Material _pictures = Flora.Shared.Dress(new Material("Far trees", new Shader("Land/FarTree")) { Order = 3 });
+
+    protected override void Submit(RenderView view)
+    {
+        ReadOnlySpan<MeshInstance> quality = [new(Matrix4x4.Identity, new Vector4(view.LodBias))];
+        foreach (var stand in forest.Stands)
+        {
+            if (!view.IsVisible(stand.Bounds))
+                continue;
+
+            var range = view.DistanceTo(stand.Bounds) / view.LodBias;
+            if (range < _meshRange)
+                Gather(view, stand);
+            if (view.IsShadow)
+                continue;
+
+            view.DrawInstanced(stand.Pictures, _pictures, quality, stand.Bounds);
+            if (range < UndergrowthRange)
+                view.DrawInstanced(stand.Pictures, _pictures, quality, stand.Bounds, submesh: 1);
+        }
+
+        foreach (var batch in _batches)
+            batch.Flush(view, _meshes);
+    }
+
+    private void Gather(RenderView view, Stand stand)
+    {
+        foreach (ref readonly var plant in stand.Plants.AsSpan())
+        {
+            var model = _models[plant.Kind];
+            var range = Vector3.Distance(plant.Instance.Matrix.Translation, view.Position) / view.LodBias;
+            if (range >= model.Ranges.Middle || (view.IsShadow && !model.CastsShadows))
+                continue;
+
+            if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index))
+                _batches[2 * plant.Kind + (range < model.Ranges.Near && !view.IsShadow ? 0 : 1)].Add(plant, range);
+        }
+    }
+
+    private sealed class Batch(Mesh mesh)
+    {
+        private readonly List<MeshInstance> _instances = [];
+        private readonly List<float> _ranges = [];
+        private Bounds _bounds = Bounds.Empty;
+
+        public void Add(in Plant plant, float range)
+        {
+            _instances.Add(plant.Instance);
+            _ranges.Add(range);
+            _bounds = _bounds.Including(Bounds.FromCenter(plant.Center, new Vector3(2f * plant.Radius)));
+        }
+
+        public void Flush(RenderView view, Material material)
+        {
+            var instances = CollectionsMarshal.AsSpan(_instances);
+            CollectionsMarshal.AsSpan(_ranges).Sort(instances);
+            view.DrawInstanced(mesh, material, instances, _bounds);
+            _instances.Clear();
+            _ranges.Clear();
+            _bounds = Bounds.Empty;
+        }
+    }
+}

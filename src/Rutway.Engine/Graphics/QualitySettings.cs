@@ -30,5 +30,8 @@ public sealed class QualitySettings : EngineSystem
     /// <summary>Multiplies the distances at which meshes give up detail.</summary>
     public float LodBias { get; set; } = 1f;
 
+    /// <summary>How far from the camera grass is drawn, in metres; 0 for none.</summary>
+    public float DetailDistance { get; set; } = 45f;
+
     public bool SmoothsEdges { get; set; } = true;
 }

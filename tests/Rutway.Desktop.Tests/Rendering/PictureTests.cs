@@ -1,0 +1,177 @@
+using Rutway.Engine.Particles;
+
+namespace Rutway.Desktop.Tests.Rendering;
+
+public sealed class PictureTests : WindowTest
+{
+    private static readonly Color Red = new(1f, 0f, 0f);
+    private static readonly Color Green = new(0f, 1f, 0f);
+    private static readonly Color Blue = new(0f, 0f, 1f);
+    private static readonly Vector3 Ahead = new(0f, 0f, 5f);
+
+    [Fact]
+    public void X_is_on_the_right_and_Y_at_the_top_and_so_are_a_textures_columns_and_rows()
+    {
+        var texture = new Texture2D(2, 2) { IsSmooth = false };
+        texture.SetPixel(1, 0, Blue);
+        Place(Primitives.Quad, Material.Unlit("Right", Red), new Vector3(3f, 0f, 5f));
+        Place(Primitives.Quad, Material.Unlit("Top", Green), new Vector3(0f, 2f, 5f));
+        Place(Primitives.Quad, Showing(texture), Ahead);
+        RunFrame();
+
+        var picture = Window.Capture();
+        AssertColor(Red, picture[507, 180]);
+        AssertColor(Green, picture[320, 305]);
+        AssertColor(Blue, picture[335, 165]);
+
+        texture.SetPixel(1, 0, Green);
+        texture.Apply(new PixelRegion(1, 0, 1, 1));
+        AssertColor(Green, Window.Capture()[335, 165]);
+    }
+
+    [Fact]
+    public void Backs_are_hidden_and_a_mirrored_mesh_still_shows_its_front()
+    {
+        var quad = Place(Primitives.Quad, Material.Unlit("Quad", Red), Ahead, new Vector3(-1f, 1f, 1f));
+        AssertColor(Red, ColorAt(Ahead));
+
+        quad.Transform.Rotation = Rotation.Yaw(180f);
+        AssertColor(Color.Black, ColorAt(Ahead));
+    }
+
+    [Fact]
+    public void A_value_of_one_draw_does_not_leak_into_the_next()
+    {
+        var material = new Material("Shared", Shader.Unlit);
+        var (left, right) = (Ahead - Vector3.UnitX, Ahead + Vector3.UnitX * 2f);
+        Place(Primitives.Quad, material, left).Overrides.SetColor(Material.BaseColor, Red);
+        Place(Primitives.Quad, material, right);
+        AssertColor(Color.White, ColorAt(right));
+
+        ShaderValues.Global.SetColor(Material.BaseColor, Green);
+        AssertColor(Green, ColorAt(right));
+        AssertColor(Red, ColorAt(left));
+    }
+
+    [Fact]
+    public void See_through_things_blend_from_far_to_near()
+    {
+        Place(Primitives.Quad, Material.Unlit("Near", Red.WithAlpha(0.5f)), Ahead);
+        Place(Primitives.Quad, Material.Unlit("Far", Blue.WithAlpha(0.5f)), Ahead * 2f);
+        AssertColor(new Color(0.5f, 0f, 0.25f), ColorAt(Ahead));
+    }
+
+    [Theory]
+    [InlineData(1, 10f)]
+    [InlineData(2, 40f)]
+    [InlineData(4, 45f)]
+    public void The_sun_casts_a_shadow_within_the_shadow_distance(int cascades, float distance)
+    {
+        QualitySettings.Current.ShadowCascades = cascades;
+        var (shaded, sunny) = (new Vector3(0f, -5f, distance), new Vector3(6f, -5f, distance));
+        Place(Primitives.Cube, Material.Lit("Ground", Color.Gray(0.6f)), new Vector3(0f, -5.5f, 0f), new Vector3(200f, 1f, 200f));
+        Place(Primitives.Cube, Material.Lit("Roof", Color.White), shaded + Vector3.UnitY * 50f, new Vector3(4f, 1f, 8f));
+        new SceneObject("Sun").Add(new Light(LightKind.Directional)).Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
+        Assert.True(ColorAt(shaded).G < ColorAt(sunny).G - 0.1f);
+
+        QualitySettings.Current.ShadowDistance = 8f;
+        AssertColor(ColorAt(sunny), ColorAt(shaded));
+    }
+
+    [Fact]
+    public void A_spot_lights_only_its_cone()
+    {
+        var aside = Ahead + Vector3.UnitX * 3f;
+        Place(Primitives.Quad, Material.Lit("Wall", Color.Gray(0.5f)), Ahead, new Vector3(20f));
+        var unlit = ColorAt(aside);
+        new SceneObject("Lamp").Add(new Light(LightKind.Spot) { SpotAngle = 40f, Range = 30f, Intensity = 3f });
+        Assert.True(ColorAt(Ahead).G > unlit.G + 0.2f);
+        AssertColor(unlit, ColorAt(aside));
+    }
+
+    [Fact]
+    public void Passes_run_in_order_with_the_values_that_their_material_had_when_they_were_asked_for()
+    {
+        var (stamps, copy) = (new RenderTexture(16, 16), new RenderTexture(16, 16));
+        var projection = Projections.Orthographic(new Rect(10f, 10f, 2f, 2f), -1f, 1f);
+        var (brush, ink) = (new Material("Brush", new Shader("Copy")), new Texture2D(1, 1));
+        ink.SetPixel(0, 0, Red);
+        RenderPasses.Clear(stamps, Blue);
+        RenderPasses.Stamp(stamps, Primitives.Quad, brush, Matrix4x4.CreateTranslation(10.5f, 10.5f, 0f), projection);
+        brush.SetTexture(RenderPasses.MainTexture, ink);
+        RenderPasses.Stamp(stamps, Primitives.Quad, brush, Matrix4x4.CreateTranslation(11.5f, 11.5f, 0f), projection);
+        RenderPasses.Blit(stamps, copy);
+        RenderPasses.Clear(stamps);
+        Place(Primitives.Quad, Showing(copy), Ahead, new Vector3(4f));
+
+        AssertColor(Color.White, ColorAt(new Vector3(-1f, -1f, 5f)));
+        AssertColor(Red, ColorAt(new Vector3(1f, 1f, 5f)));
+        AssertColor(Blue, ColorAt(new Vector3(1f, -1f, 5f)));
+    }
+
+    [Fact]
+    public void A_photo_frames_its_model_and_the_interface_shows_it_upright()
+    {
+        var photo = new ModelPhoto(() =>
+        {
+            var top = Place(Primitives.Cube, Material.Unlit("Top", Red), new Vector3(0f, 0f, 5f)).Owner;
+            top.AddChild("Bottom", -Vector3.UnitY).Add(new MeshRenderer(Primitives.Cube, Material.Unlit("Bottom", Green)));
+            return top;
+        }).Take(64, 64);
+        AssertColor(Color.Black, ColorAt(Ahead));
+
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(photo.Image);
+        Assert.True(bitmap.GetPixel(32, 10) is { Red: > 240, Green: < 20 });
+        Assert.True(bitmap.GetPixel(32, 54) is { Red: < 20, Green: > 240 });
+        Assert.Equal(0, bitmap.GetPixel(2, 32).Alpha);
+    }
+
+    [Fact]
+    public void What_is_destroyed_leaves_the_device()
+    {
+        RunFrame();
+        var before = Window.Statistics.GpuObjects;
+        var (mesh, target) = (Primitives.Cube.Copy(), new RenderTexture(32, 32));
+        var owner = Place(mesh, Showing(target), Ahead).Owner;
+        owner.Add(new WorldText { Text = "Depot" });
+        owner.Add(new LineRenderer(Showing(target))).SetPoints(Ahead, Ahead + Vector3.One);
+        owner.Add(new Camera { Target = target, CullingMask = LayerMask.None });
+        QualitySettings.Current.RenderScale = 0.5f;
+        RunFrame();
+        Assert.True(Window.Statistics.GpuObjects >= before + 4);
+
+        owner.Destroy();
+        mesh.Destroy();
+        target.Destroy();
+        for (var i = 0; i < 10; i++)
+            RunFrame();
+
+        Assert.Equal(before, Window.Statistics.GpuObjects);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        var owner = Place(Primitives.Sphere, Material.Lit("Ball", Red), Ahead).Owner;
+        owner.Add(new Light(LightKind.Directional));
+        owner.Add(new Light(LightKind.Point));
+        owner.Add(new AmbientOccluder());
+        owner.Add(new WorldText { Text = "Depot" });
+        owner.Add(new ParticleSystem { StartLifetime = 100f }).Emit(20);
+        for (var i = 0; i < 5; i++)
+            RunFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+            RunFrame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static Material Showing(Texture texture)
+    {
+        var material = new Material("Picture", Shader.Unlit.With("BASE_MAP"));
+        material.SetTexture(Material.BaseMap, texture);
+        return material;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.RegularExpressions;
+using Rutway.Desktop.Rendering;
+using SDL;
+
+namespace Rutway.Desktop.Tests.Rendering;
+
+public sealed partial class ShaderTests : WindowTest
+{
+    [Fact]
+    public void Every_shader_compiles_in_every_variant_and_with_each_keyword_that_it_lists()
+    {
+        using var programs = new ProgramCache(Silk.NET.OpenGL.GL.GetApi(name => SDL3.SDL_GL_GetProcAddress(name)));
+        var root = ContentFiles.PathOf("shaders");
+        var shaders = Directory.GetFiles(root, "*.glsl", SearchOption.AllDirectories)
+            .Where(path => Path.GetFileName(Path.GetDirectoryName(path)) != "include")
+            .ToList();
+        Assert.NotEmpty(shaders);
+
+        foreach (var path in shaders)
+        {
+            var shader = new Shader(Path.ChangeExtension(Path.GetRelativePath(root, path), null));
+            foreach (var variant in Enum.GetValues<ShaderVariant>())
+                programs.Get(shader, variant);
+
+            foreach (var keyword in Keywords().Match(File.ReadAllText(path)).Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                programs.Get(shader.With(keyword), ShaderVariant.Plain);
+        }
+
+        Assert.Empty(Engine.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.ToString()));
+    }
+
+    [GeneratedRegex("#pragma keywords (.*)")]
+    private static partial Regex Keywords();
+}

@@ -30,4 +30,15 @@ public sealed class DetailedModel
         owner.Add(new LodGroup(new(Ranges.Near, renderers[0]), new(Ranges.Middle, renderers[1]), new(Ranges.Far, renderers[2])));
         return renderers;
     }
+
+    /// <summary>For a part too small to matter from afar: adds the nearest level alone; without a window, nothing.</summary>
+    public MeshRenderer? AddNearTo(SceneObject owner, Func<string?, Material>? materialNamed = null)
+    {
+        if (Runtime.Current.IsHeadless)
+            return null;
+
+        var renderer = this[Detail.Near].AddTo(owner, materialNamed);
+        owner.Add(new LodGroup(new LodLevel(Ranges.Near, renderer)));
+        return renderer;
+    }
 }

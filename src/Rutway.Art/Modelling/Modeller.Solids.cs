@@ -40,7 +40,10 @@ public sealed partial class Modeller
     public void ExtrudeZ(Finish finish, Vector2[] front, float from, float to, float bevel = 0f) => Extrude(finish, front, from, to, bevel, Outline.AtZ);
 
     /// <summary>A solid through cross-sections that have the same number of points.</summary>
-    public void Loft(Finish finish, params Vector3[][] sections) => Add(finish, Shell.Skin(sections, closedRings: true, capped: true).FacingOut());
+    public void Loft(Finish finish, params Vector3[][] sections) => Loft(finish, sections, capped: true);
+
+    /// <summary>Without caps it is a sleeve, open at both ends.</summary>
+    public void Loft(Finish finish, Vector3[][] sections, bool capped) => Add(finish, Shell.Skin(sections, closedRings: true, capped).FacingOut());
 
     /// <summary>A one-sided band between closed rings, such as a frame around an opening, seen from <paramref name="facing"/>.</summary>
     public void Band(Finish finish, Vector3 facing, params Vector3[][] rings) =>

@@ -37,6 +37,22 @@ public sealed partial class Modeller(Detail detail = Detail.Near)
 
     public Frame Scaled(Vector3 factors) => Within(Matrix4x4.CreateScale(factors));
 
+    /// <summary>Until the result is disposed, no part is too small to be drawn: for those whose absence would leave a hole.</summary>
+    public Frame KeepingAll()
+    {
+        var outer = Within(Matrix4x4.Identity);
+        SmallestPart = 0f;
+        return outer;
+    }
+
+    /// <summary>Until the result is disposed, every face is shaded flat.</summary>
+    public Frame Faceted()
+    {
+        var outer = Within(Matrix4x4.Identity);
+        SmoothAngle = 0f;
+        return outer;
+    }
+
     /// <summary>Runs the loop's body as written (1) and then mirrored in X (-1).</summary>
     public IEnumerable<int> BothSides() => Mirrored(new Vector3(-1f, 1f, 1f));
 
@@ -80,7 +96,7 @@ public sealed partial class Modeller(Detail detail = Detail.Near)
 
     private Frame Within(in Matrix4x4 local)
     {
-        var outer = new Frame(this, _frame);
+        var outer = new Frame(this);
         _frame = local * _frame;
         return outer;
     }
@@ -94,9 +110,11 @@ public sealed partial class Modeller(Detail detail = Detail.Near)
             _geometry.Add(_frame.GetDeterminant() < 0f ? shell.Flipped() : shell, finish, SmoothAngle);
     }
 
-    /// <summary>Returns the modeller to the frame it was drawing in before.</summary>
-    public readonly struct Frame(Modeller modeller, Matrix4x4 outer) : IDisposable
+    /// <summary>Returns the modeller to the place and the settings that it had before.</summary>
+    public readonly struct Frame(Modeller modeller) : IDisposable
     {
-        public void Dispose() => modeller._frame = outer;
+        private readonly (Matrix4x4, float, float) _outer = (modeller._frame, modeller.SmallestPart, modeller.SmoothAngle);
+
+        public void Dispose() => (modeller._frame, modeller.SmallestPart, modeller.SmoothAngle) = _outer;
     }
 }

@@ -1,0 +1,64 @@
+// A tyre that flattens where it touches the ground, and bulges beside the flat.
+#include "include/surface.glsl"
+#include "include/mud.glsl"
+
+uniform float _Dirty = 0.0;
+
+VARYING vec2 vFinish;
+
+#ifdef VERTEX
+
+// From the wheel's centre to what each ray hit, in the world; w is how far the tyre is pressed in there.
+// Rays 0 to 2 (down, ahead, behind) start at the right edge of the tread, and 3 to 5 at the left.
+uniform vec4 _ContactHit0 = vec4(0.0);
+uniform vec4 _ContactHit1 = vec4(0.0);
+uniform vec4 _ContactHit2 = vec4(0.0);
+uniform vec4 _ContactHit3 = vec4(0.0);
+uniform vec4 _ContactHit4 = vec4(0.0);
+uniform vec4 _ContactHit5 = vec4(0.0);
+uniform vec4 _WheelAxleWS = vec4(1.0, 0.0, 0.0, 0.0);
+uniform vec4 _WheelForwardWS = vec4(0.0, 0.0, 1.0, 0.0);
+uniform float _TireOuterRadius = 0.5;
+uniform float _TireHalfWidth = 0.17;
+uniform float _IsGrounded = 0.0;
+uniform float _DeformLOD = 0.0;
+
+// How the point at an offset from the centre gives way to a plane that presses the tyre in by a depth, from a direction.
+vec3 squash(vec3 offset, vec3 direction, float depth, float across)
+{
+    float pressed = min(depth, 0.25 * _TireOuterRadius);
+    float beyond = dot(offset, direction) - (_TireOuterRadius - pressed);
+    float bulge = smoothstep(-0.45 * _TireOuterRadius, -0.08 * _TireOuterRadius, beyond);
+    return _WheelAxleWS.xyz * (across * bulge * pressed * 0.7) - direction * (max(beyond, 0.0) * step(1e-4, depth));
+}
+
+void vertex(inout Vertex v)
+{
+    keepLocalPose(v);
+    vFinish = v.extra.xy;
+    if (_IsGrounded * _DeformLOD <= 0.0)
+        return;
+
+    vec3 offset = mat3(objectToWorld) * v.position;
+    vec3 ahead = _WheelForwardWS.xyz, down = cross(_WheelAxleWS.xyz, ahead);
+    float across = clamp(dot(offset, _WheelAxleWS.xyz) / _TireHalfWidth, -1.0, 1.0);
+    vec3 depths = mix(vec3(_ContactHit3.w, _ContactHit4.w, _ContactHit5.w), vec3(_ContactHit0.w, _ContactHit1.w, _ContactHit2.w), 0.5 + 0.5 * across);
+    v.worldOffset = squash(offset, down, depths.x, across);
+    v.worldOffset += squash(offset + v.worldOffset, normalize(down + ahead), depths.y, across);
+    v.worldOffset += squash(offset + v.worldOffset, normalize(down - ahead), depths.z, across);
+}
+
+#else
+
+void surface(inout Surface s)
+{
+    s.occlusion = s.color.a;
+    s.metallic = vFinish.x;
+    s.smoothness = vFinish.y;
+
+    // Mud packs between the lugs first, and reaches the hub last.
+    if (_Dirty > 0.0)
+        applyMud(s, _Dirty * (0.35 + 1.3 * length(vLocalPosition.yz)) * (1.35 - 0.45 * s.occlusion), surfaceNoise(0.9));
+}
+
+#endif

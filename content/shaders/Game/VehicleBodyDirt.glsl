@@ -1,0 +1,25 @@
+// The unpainted parts of a vehicle, each with the finish that its vertices carry.
+#include "include/surface.glsl"
+#include "include/bodyDirt.glsl"
+
+VARYING vec2 vFinish;
+
+#ifdef VERTEX
+
+void vertex(inout Vertex v)
+{
+    keepLocalPose(v);
+    vFinish = v.extra.xy;
+}
+
+#else
+
+void surface(inout Surface s)
+{
+    s.occlusion = s.color.a;
+    s.metallic = vFinish.x;
+    s.smoothness = vFinish.y;
+    applyBodyDirt(s);
+}
+
+#endif

@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+using Rutway.Art.Modelling;
+using Rutway.Art.Trucks.Parts;
+
+namespace Rutway.Art.Trucks;
+
+/// <summary>An axle and its two leaf springs, as they stand in a scene.</summary>
+/// <param name="Beam">Belongs midway between the wheel centres, with its X towards the right one.</param>
+public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Springs)
+{
+    private static readonly ConcurrentDictionary<(ChassisDimensions, bool), DetailedModel> Beams = new();
+    private static readonly ConcurrentDictionary<float, DetailedModel> Packs = new();
+
+    internal static AxleModel[] AddAllTo(SceneObject model, ChassisDimensions chassis) =>
+        [.. Enumerable.Range(0, chassis.Axles.Count).Select(axle => AddTo(model, chassis, axle))];
+
+    private static AxleModel AddTo(SceneObject model, ChassisDimensions chassis, int index)
+    {
+        var axle = chassis.Axles[index];
+        var beam = model.AddChild($"Axle {index}", chassis.WheelCentre(index, 0));
+        Beams.GetOrAdd((chassis, axle.Steers), _ => new(m => RunningGear.DrawAxle(m, chassis, axle.Steers), creaseReach: 0.2f))
+            .AddTo(beam, VehicleMaterials.Unpainted);
+        return new AxleModel(beam.Transform, [AddSpring(-1), AddSpring(1)]);
+
+        LeafSpringModel AddSpring(int side)
+        {
+            var spring = model.AddChild("Leaf spring", chassis.SpringMount(index, side, 0));
+            var pack = Packs.GetOrAdd(axle.SpringLength, length => new(m => RunningGear.DrawLeafSpring(m, length), creaseReach: 0f));
+            pack.AddNearTo(spring, VehicleMaterials.Unpainted);
+            return new LeafSpringModel(
+                spring,
+                spring.AddChild("Front mount", Vector3.UnitZ * axle.SpringLength / 2f).Transform,
+                spring.AddChild("Rear mount", -Vector3.UnitZ * axle.SpringLength / 2f).Transform,
+                beam.AddChild("Spring seat", chassis.SpringSeat(index, side) - beam.Transform.LocalPosition).Transform);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Rutway.Art.Modelling;
+using Rutway.Art.Trucks.Bodies;
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Art.Trucks;
+
+/// <summary>The looks of the semi-trailer, without wheels, as they stand in a scene.</summary>
+/// <param name="Jacks">The lowered parking legs; switch them off while it is towed.</param>
+public sealed record TrailerModel(BedModel Bed, IReadOnlyList<AxleModel> Axles, SceneObject Jacks)
+{
+    public const string JacksName = "trailer jacks";
+    public const int SlotCount = 6;
+
+    private static readonly DetailedModel Deck = new(SemiTrailer.Draw, creaseReach: 0.4f);
+    private static readonly DetailedModel Legs = new(SemiTrailer.DrawJacks, creaseReach: 0.2f);
+
+    /// <summary>Builds the model under the trailer's root.</summary>
+    public static TrailerModel AddTo(SceneObject root)
+    {
+        var trailer = TrailerDimensions.SemiTrailer;
+        var model = root.AddChild("Model");
+        Deck.AddTo(model, VehicleMaterials.Unpainted);
+        model.Add(new AmbientOccluder { Center = new(0f, 0.9f, -0.4f), Size = new(2.3f, 6.8f), Strength = 0.55f });
+
+        var jacks = root.AddChild(JacksName);
+        Legs.AddTo(jacks, VehicleMaterials.Unpainted);
+        var bed = BedModel.AddTo(root, trailer.DeckFront - Vector3.UnitZ * 0.2f, SlotCount, scale: 1f);
+        return new TrailerModel(bed, AxleModel.AddAllTo(model, trailer), jacks);
+    }
+}

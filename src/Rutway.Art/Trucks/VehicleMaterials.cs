@@ -1,0 +1,51 @@
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Art.Trucks;
+
+/// <summary>The materials that all vehicles share. A truck that is painted, lit or dirtied works on copies of them.</summary>
+public static class VehicleMaterials
+{
+    public const string PaintName = "Paint_Car";
+    public const string DirtShaderName = "Game/VehicleBodyDirt";
+
+    internal const string GlassName = "Glass";
+    internal const string LampName = "Lamps";
+    internal const string RimName = "Rim";
+
+    /// <summary>Everything that is neither paint, glass nor lens. It reads "_Dirt0" to "_Dirt5".</summary>
+    public static Material Frame { get; } = new("Frame", new Shader(DirtShaderName));
+
+    /// <summary>Reads "_HeadIntensity", "_BrakeIntensity", "_ParkingIntensity" and "_TurnIntensity".</summary>
+    public static Material Lamp { get; } = new(LampName, new Shader("Game/VehicleLamps"));
+
+    public static Material Glass { get; } = new(GlassName, new Shader("Game/VehicleGlass")) { Blend = BlendMode.Alpha };
+
+    /// <summary>Reads "_Dirty", and flattens where "_ContactHit0" to "_ContactHit5" touch the ground.</summary>
+    public static Material Tyre { get; } = new("Tyre", new Shader("Game/TyreDeformation"));
+
+    /// <summary>Shows where a cargo would stand.</summary>
+    public static Material Ghost { get; } = Material.Lit("Ghost", Color.Hex(0x7DF08C, 0.5f));
+
+    /// <summary>Reads "_BaseColor", "_Metallic", "_Smoothness" and the dirt of the six faces.</summary>
+    internal static Material Paint(Color color) => Painted(PaintName, "Game/VehiclePaint", color, 0.1f, 0.6f);
+
+    /// <summary>Reads "_BaseColor", "_Metallic", "_Smoothness" and "_Dirty".</summary>
+    internal static Material Rim(Color color, float metallic) => Painted(RimName, "Game/WheelRim", color, metallic, 0.5f);
+
+    /// <summary>The material for any name but that of the paint.</summary>
+    internal static Material Unpainted(string? name) => name switch
+    {
+        GlassName => Glass,
+        LampName => Lamp,
+        _ => Frame,
+    };
+
+    private static Material Painted(string name, string shader, Color color, float metallic, float smoothness)
+    {
+        var material = new Material(name, new Shader(shader));
+        material.SetColor(Material.BaseColor, color);
+        material.SetFloat(Material.Metallic, metallic);
+        material.SetFloat(Material.Smoothness, smoothness);
+        return material;
+    }
+}

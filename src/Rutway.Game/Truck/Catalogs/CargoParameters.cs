@@ -1,0 +1,13 @@
+using Rutway.Engine.Ui;
+
+namespace Rutway.Game.Truck.Catalogs;
+
+/// <summary>The kinds of cargo.</summary>
+public sealed class CargoParameters(IReadOnlyList<CargoParameter> entries)
+    : Catalog<CargoType, CargoParameter>(entries, entry => entry.Type)
+{
+    public Sprite? GetIcon(CargoType type) => Find(type)?.Icon;
+
+    /// <param name="cargoId">The name or the number of a <see cref="CargoType"/>.</param>
+    public Sprite? GetIcon(string? cargoId) => Enum.TryParse<CargoType>(cargoId, out var type) ? GetIcon(type) : null;
+}

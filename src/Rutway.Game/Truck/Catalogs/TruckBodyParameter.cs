@@ -1,0 +1,12 @@
+using Rutway.Art.Trucks;
+using Rutway.Engine.Localization;
+using Rutway.Engine.Ui;
+
+namespace Rutway.Game.Truck.Catalogs;
+
+/// <summary>One body.</summary>
+/// <param name="BodyObject">Its template, which cuts it to fit a truck; null for the bare chassis.</param>
+public sealed record TruckBodyParameter(TruckBodyType Type, Func<TruckDimensions, SceneObject>? BodyObject, Sprite Icon)
+{
+    public string Name => Strings.Get($"tuning.body.{Type}");
+}

@@ -1,0 +1,8 @@
+using Rutway.Art.Trucks;
+using Rutway.Engine.Ui;
+
+namespace Rutway.Game.Truck.Catalogs;
+
+/// <summary>One truck model.</summary>
+/// <param name="Name">The same in every language.</param>
+public sealed record TruckParameter(int TruckId, string Name, TruckDimensions Dimensions, Sprite Icon);

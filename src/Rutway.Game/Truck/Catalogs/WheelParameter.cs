@@ -1,0 +1,18 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Localization;
+using Rutway.Engine.Ui;
+
+namespace Rutway.Game.Truck.Catalogs;
+
+/// <summary>One wheel model.</summary>
+/// <param name="RimMaterial">Shared by all its wheels; a truck paints copies of it.</param>
+public sealed record WheelParameter(int Id, IReadOnlyList<WheelParameter.Axle> Axles, Material RimMaterial, Sprite Icon)
+{
+    public string Name => Strings.Get($"tuning.wheel.name.{Id}");
+
+    /// <summary>The template for a kind of axle; failing that the first one, and null when there is none.</summary>
+    public Axle? AxleFor(WheelAxleType type) => Axles.FirstOrDefault(axle => axle.Type == type) ?? (Axles.Count > 0 ? Axles[0] : null);
+
+    /// <summary>The wheel that goes on one kind of axle, as it stands on the left.</summary>
+    public sealed record Axle(WheelAxleType Type, Func<SceneObject> Template);
+}

@@ -3,6 +3,7 @@
 
 uniform vec4 _BaseColor = vec4(1.0);
 uniform sampler2D _BaseMap;
+uniform vec2 _BaseMapOffset = vec2(0.0);
 uniform float _Metallic = 0.0;
 uniform float _Smoothness = 0.25;
 uniform vec3 _EmissionColor = vec3(0.0);
@@ -24,7 +25,7 @@ void surface(inout Surface s)
 {
     vec4 base = _BaseColor;
 #ifdef BASE_MAP
-    base *= texture(_BaseMap, s.uv);
+    base *= texture(_BaseMap, s.uv + _BaseMapOffset);
 #endif
     s.albedo = s.color.rgb * base.rgb;
     s.alpha = base.a;

@@ -3,6 +3,7 @@
 
 uniform vec4 _BaseColor = vec4(1.0);
 uniform sampler2D _BaseMap;
+uniform vec2 _BaseMapOffset = vec2(0.0);
 
 VARYING vec2 vUv;
 VARYING vec4 vColor;
@@ -26,7 +27,7 @@ void main()
 {
     vec4 color = vColor;
 #ifdef BASE_MAP
-    color *= texture(_BaseMap, vUv);
+    color *= texture(_BaseMap, vUv + _BaseMapOffset);
 #endif
     fragColor = vec4(toGamma(color.rgb), color.a);
 }

@@ -5,6 +5,7 @@ public sealed class Material(string name, Shader shader) : ShaderValues
 {
     public static readonly ShaderProperty BaseColor = "_BaseColor";
     public static readonly ShaderProperty BaseMap = "_BaseMap";
+    public static readonly ShaderProperty BaseMapOffset = "_BaseMapOffset";
     public static readonly ShaderProperty Metallic = "_Metallic";
     public static readonly ShaderProperty Smoothness = "_Smoothness";
     public static readonly ShaderProperty EmissionColor = "_EmissionColor";

@@ -1,0 +1,31 @@
+using Rutway.Game.App.Sound;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Windows.Dialogs;
+
+/// <summary>Asks for a line of text.</summary>
+public sealed class InputModalWindow : ModalWindow
+{
+    private TextField _inputField = null!;
+
+    public Task<string?> ShowAsync(string header, string message, string placeholder, string confirmLabel)
+    {
+        (button.Caption.Text, _inputField.Text, _inputField.Placeholder.Text) = (confirmLabel, "", placeholder);
+        var answer = Ask<string?>(header, message, dismissed: null, (button, () => _inputField.Text));
+        _inputField.Focus();
+        return answer;
+    }
+
+    protected override Widget Build() =>
+        Frame(Icon.Edit,
+            _inputField = TextInput("input.placeholder.default").Named("modal.input"),
+            Actions(
+                SecondaryButton("button.cancel").Named("modal.cancel").Sounding(UISoundType.Back).OnClick(Close),
+                button = PrimaryButton("button.confirm").Named("modal.confirm")));
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _inputField.Submitted += _ => button.Click();
+    }
+}

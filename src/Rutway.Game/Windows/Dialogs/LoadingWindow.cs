@@ -1,0 +1,45 @@
+using Rutway.Game.Multiplayer.TruckSync;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Windows.Dialogs;
+
+/// <summary>Holds the screen while something loads. Opened for the way into the world, it fades once the player's truck is there.</summary>
+public sealed class LoadingWindow : WindowBase
+{
+    private Box _curtain = null!;
+    private bool _closing;
+
+    /// <summary>In seconds.</summary>
+    public float FadeOutDuration { get; set; } = 0.3f;
+
+    /// <summary>Hides the scene behind the window altogether, as is wanted while one scene replaces another.</summary>
+    public void CoverScene() => _curtain.Fill = Palette.Ink;
+
+    protected override Widget Build() => _curtain =
+        Backdrop(Column(Spinner(48f), Caption("loading.title").Centered()).Spaced(Space.Medium).At(Anchor.Center));
+
+    protected override void OnEnable() => NetworkVehicle.OnLocalVehicleSpawned += OnLocalVehicleSpawned;
+
+    protected override void OnDisable() => NetworkVehicle.OnLocalVehicleSpawned -= OnLocalVehicleSpawned;
+
+    private void OnLocalVehicleSpawned(SceneObject truck)
+    {
+        if (_closing)
+            return;
+
+        _closing = true;
+        FadeOut().Forget();
+    }
+
+    private async Task FadeOut()
+    {
+        for (var elapsed = 0f; elapsed < FadeOutDuration;)
+        {
+            elapsed += Time.UnscaledDelta;
+            _curtain.Opacity = 1f - Mathf.Clamp01(elapsed / FadeOutDuration);
+            await Delay.NextFrame(DestroyToken);
+        }
+
+        Close();
+    }
+}

@@ -1,0 +1,103 @@
+using Rutway.Engine.Localization;
+using Rutway.Game.App.Sound;
+
+namespace Rutway.Game.Windows;
+
+public static partial class Pieces
+{
+    private const float SettingControlWidth = 320f;
+
+    public static TextField TextInput(string placeholderKey, int limit = 256)
+    {
+        var field = new TextField
+        {
+            Name = placeholderKey,
+            CharacterLimit = limit,
+            Height = Space.Control,
+            Padding = new Insets(Space.Medium, 0f),
+            Radius = Space.Corner,
+            Fill = Palette.Ink,
+            Border = Palette.Track,
+            BorderWidth = 1.5f,
+            TextColor = Palette.Text,
+            FocusColor = Palette.Accent,
+        };
+        field.Placeholder.Tinted(Palette.Faint).SetKey(placeholderKey);
+        return field;
+    }
+
+    public static Toggle Switch(string name)
+    {
+        var toggle = new Toggle { Name = name }.Sized(48f, 28f).With(new UIButtonSound { Sound = UISoundType.Toggle });
+        return toggle.Holding(new Drawing((painter, rect) =>
+        {
+            var (on, radius) = (Mathf.Ease(toggle.OnAmount), rect.Height * 0.5f);
+            painter.FillRect(rect, Color.Lerp(Palette.Track, Palette.Accent, on) * (1f + 0.12f * toggle.HoverAmount), radius);
+            painter.FillCircle(new Vector2((on - 0.5f) * (rect.Width - rect.Height), 0f), radius - 4f, Palette.Text);
+        }));
+    }
+
+    /// <summary>A box to tick, with its caption.</summary>
+    public static Toggle Checkbox(string key)
+    {
+        var toggle = AsRow(new Toggle { Name = key, MinHeight = Space.Huge }).Spaced(12f).With(new UIButtonSound { Sound = UISoundType.Toggle });
+        var box = new Box { Radius = 6f }.Sized(22f).Padded(Space.Tiny)
+            .Holding(new Drawing((painter, rect) => painter.DrawSprite(Icon.Check, rect, Palette.Ink.WithAlpha(toggle.OnAmount))));
+        return toggle.Holding(box, Text(key)).With(new ToggleColorSchemeShade(box));
+    }
+
+    /// <summary>A step of zero leaves the value free.</summary>
+    public static Slider ValueSlider(string name, float min = 0f, float max = 1f, float step = 0f) =>
+        ThemedSlider(new Slider { Name = name, Min = min, Max = max, Step = step });
+
+    /// <summary>A stepped slider over text keys, with the chosen option written beside it. Options that are no key show as they are.</summary>
+    public static Widget OptionPicker(string name, out OptionSlider slider, params string[] options)
+    {
+        var picker = slider = ThemedSlider(new OptionSlider { Name = name, Options = options });
+        var caption = Text().Wide(112f).RightAligned();
+        return Row(picker.Grow(), caption).With(new Watcher<string>(() => picker.SelectedOption, option =>
+        {
+            if (Strings.Has(option))
+                caption.SetKey(option);
+            else
+                caption.Text = option;
+        }));
+    }
+
+    /// <summary>A few options side by side, of which one is chosen.</summary>
+    public static SegmentedChoice Choice(params string[] keys) => new(keys);
+
+    /// <summary>A list row with a setting's name on the left and its control on the right.</summary>
+    public static Box SettingRow(string key, Widget control) =>
+        ListRow(Text(key).Wrapped().Grow(), control.Set(it => it.Width ??= it is Button or SegmentedChoice ? null : SettingControlWidth));
+
+    /// <summary>One page of <see cref="Tabs"/>.</summary>
+    public static TabEntry Tab(string key, Widget content, Sprite? icon = null)
+    {
+        var (label, glyph) = (Heading(key), icon is null ? null : Glyph(icon, 18f));
+        var underline = new Box { Radius = 1.5f }.At(Anchor.Bottom);
+        var button = AsRow(new Button { Name = key, Radius = Space.Small, HoverFill = Palette.Outline, PressedFill = Palette.Outline })
+            .Tall(Space.Control).Padded(Space.Medium, 0f).With(new UIButtonSound()).Holding(glyph, label, underline);
+        var animation = button.Owner.Add(new SubTabButton
+        {
+            Border = underline,
+            AnimatedRect = underline,
+            ActiveColor = Palette.Accent,
+            InactiveColor = Palette.Accent.WithAlpha(0f),
+            ActiveSize = new Vector2(56f, 3f),
+            InactiveSize = new Vector2(0f, 3f),
+        });
+        return new TabEntry { Button = button, Content = content, Label = label, Glyph = glyph, SubTabButton = animation };
+    }
+
+    /// <summary>A bar of tabs over the page of the chosen one. It takes the spare room of its column.</summary>
+    public static Widget Tabs(out UITabsSwitcher switcher, params TabEntry[] tabs)
+    {
+        switcher = new UITabsSwitcher(tabs) { SelectedLabelColor = Palette.Text, NormalLabelColor = Palette.Muted };
+        var bar = Column(Row([.. tabs.Select(tab => tab.Button)]).Spaced(0f), Divider()).Spaced(0f);
+        return Column(bar, Stack([.. tabs.Select(tab => tab.Content)]).Grow()).Spaced(Space.Medium).Grow().With(switcher);
+    }
+
+    private static T ThemedSlider<T>(T slider) where T : Slider =>
+        slider.Set(it => (it.TrackColor, it.FilledColor, it.HandleColor) = (Palette.Track, Palette.Accent, Palette.Text));
+}

@@ -1,0 +1,8 @@
+namespace Rutway.Game.World.Decor;
+
+public enum RotationAxis
+{
+    X,
+    Y,
+    Z,
+}

@@ -1,0 +1,7 @@
+namespace Rutway.Game.World.Decor;
+
+public enum ScrollAxis
+{
+    X,
+    Y,
+}

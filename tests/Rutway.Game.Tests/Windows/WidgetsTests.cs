@@ -1,0 +1,62 @@
+using Rutway.Engine.Ui;
+using Rutway.Game.Windows;
+using Rutway.Game.Windows.Widgets;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Tests.Windows;
+
+public sealed class WidgetsTests : IDisposable
+{
+    private readonly TestRuntime _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-999, "-999")]
+    [InlineData(-1500, "-1.500")]
+    [InlineData(int.MaxValue, "2.147.483.647")]
+    public void Amounts_are_grouped_by_three(int amount, string text) => Assert.Equal(text, amount.ToFormattedNumber('.'));
+
+    [Fact]
+    public void Tabs_show_one_page_and_keep_a_choice_made_before_their_first_frame()
+    {
+        Widget first = Stack(), second = Stack();
+        UITabsSwitcher tabs = null!;
+        Show(() => Tabs(out tabs, Tab("button.yes", first), Tab("button.no", second)));
+        tabs.SelectTab(1);
+        tabs.SelectTab(2);
+        _game.Step();
+        Assert.Equal((false, true), (first.Visible, second.Visible));
+
+        _game.Click("button.yes");
+        Assert.Equal((true, false), (first.Visible, second.Visible));
+    }
+
+    [Fact]
+    public void Fitted_grid_cells_keep_their_proportions()
+    {
+        var grid = new GridLayout { Columns = 3, CellSize = new Vector2(100f, 50f) };
+        Show(() => new Widget { Layout = grid, Gap = 5f, Padding = 10f, Width = 400f }.With(new GridCellsFitWidth()));
+        _game.Advance(0.1f);
+
+        Assert.Equal(123.33f, grid.CellSize.X, 0.01f);
+        Assert.Equal(61.67f, grid.CellSize.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Every_icon_paints_something_of_its_own()
+    {
+        var icons = typeof(Icon).GetFields().Select(field => (Sprite)field.GetValue(null)!).ToArray();
+        var images = Array.ConvertAll(icons, icon => Glyph(icon, 32f));
+        Show(() => Grid(20, images).Spaced(0f).Sized(640f, 640f));
+        using var picture = _game.PaintInterface();
+
+        string ShapeOf(Image image) => string.Concat(Enumerable.Range(0, 32 * 32).Select(pixel =>
+            picture.GetPixel((int)image.ScreenRect.X + pixel % 32, picture.Height - 1 - (int)image.ScreenRect.Y - pixel / 32).Alpha / 128));
+
+        Assert.Distinct(images.Select(ShapeOf).Append(new string('0', 32 * 32)));
+    }
+
+    private static void Show(Func<Widget> template) => SceneObject.Instantiate(() => new Canvas().Holding(template()));
+}

@@ -1,8 +1,11 @@
 using Rutway.Art.Trucks;
 using Rutway.Engine.Physics;
+using Rutway.Game.Truck.Audio;
+using Rutway.Game.Truck.Exhaust;
 using Rutway.Vehicles;
 using Rutway.Vehicles.Controls;
 using Rutway.Vehicles.Drive;
+using Rutway.Vehicles.Effects;
 using Rutway.Vehicles.Wheels;
 
 namespace Rutway.Game.Truck.Drivetrain;
@@ -19,7 +22,7 @@ public static class ChassisRig
     /// <summary>Steel slides over the ground more easily than rubber, so a truck that bellies out can still drag itself off.</summary>
     private static readonly PhysicsMaterial Steel = new(0.35f, FrictionCombine.Minimum);
 
-    /// <summary>Adds the body, colliders, wheels, powertrain, fuel tank and damage, and the keys that drive it.</summary>
+    /// <summary>Adds the body, colliders, wheels, powertrain and its switches, fuel tank, damage, exhaust and sound, and the keys that drive it.</summary>
     public static VehicleController RigTruck(SceneObject root, int truckId, TruckDimensions dimensions)
     {
         var chassis = ChassisCatalog.Shipped.Trucks[truckId];
@@ -33,6 +36,16 @@ public static class ChassisRig
         root.Add<FuelTank>();
         root.Add<DamageHandler>();
         root.Add<KeyboardInputProvider>();
+        root.Add(new VehicleDrivetrainController(new EngineStalls(root.AddChild("Air intake", dimensions.AirIntake).Add<AirIntakePoint>())));
+        root.Add<EngineDamageEffects>();
+        root.Add<FlippedWheelFriction>();
+        ExhaustPipes.Fit(root, dimensions);
+        root.Add(new VehicleSound
+        {
+            Clips = TruckSounds.Set,
+            EnginePosition = new Vector3(0f, dimensions.FrameTop, dimensions.Axles[0].Z),
+            PitchRange = chassis.Drive!.EnginePitch,
+        });
         return vehicle;
     }
 

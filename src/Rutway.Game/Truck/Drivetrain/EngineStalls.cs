@@ -1,3 +1,4 @@
+using Rutway.Game.World.Land;
 using Rutway.Vehicles;
 
 namespace Rutway.Game.Truck.Drivetrain;
@@ -33,20 +34,9 @@ public sealed class EngineStalls(AirIntakePoint airIntake)
         _rolloverTimer = RolloverLogic.AccumulateTimer(_rolloverTimer, tilt, RolloverEnterAngle, Time.FixedDelta);
         IsRolledOver = RolloverLogic.IsRolled(IsRolledOver, tilt, _rolloverTimer, RolloverExitAngle, RolloverEnterDelay);
 
-        var depth = DepthUnderWater(airIntake.WorldPosition);
+        var intake = airIntake.WorldPosition;
+        var depth = WaterZoneRegistry.SurfaceAt(intake) - intake.Y ?? float.NegativeInfinity;
         _drownTimer = WaterStallLogic.AccumulateTimer(_drownTimer, depth > 0f, Time.FixedDelta);
         IsDrowned = WaterStallLogic.IsDrowned(IsDrowned, depth, _drownTimer, DrownEnterDelay, DrownExitMargin);
-    }
-
-    private static float DepthUnderWater(Vector3 point)
-    {
-        var (zones, depth) = (WaterZoneRegistry.Zones, float.NegativeInfinity);
-        for (var i = 0; i < zones.Count; i++)
-        {
-            if (zones[i].ContainsColumn(point))
-                depth = MathF.Max(depth, zones[i].SurfaceWorldY - point.Y);
-        }
-
-        return depth;
     }
 }

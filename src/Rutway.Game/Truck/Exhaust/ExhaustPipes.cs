@@ -8,6 +8,8 @@ namespace Rutway.Game.Truck.Exhaust;
 /// <summary>The part of a truck's template that smokes and backfires.</summary>
 public static class ExhaustPipes
 {
+    private static readonly Material Fire = new("Fire", Shader.Particle.With("GLOW")) { Blend = BlendMode.Additive };
+
     public static void Fit(SceneObject root, TruckDimensions dimensions)
     {
         var tips = dimensions.ExhaustTips.Select(tip => AddTip(root, tip, dimensions.ExhaustDirection)).ToList();
@@ -47,22 +49,17 @@ public static class ExhaustPipes
 
     private static ParticleSystem Smoke() => new() { Drag = 1.4f, GravityScale = -0.05f, Wind = new Vector3(0.5f, 0f, 0.3f), Variation = 0.55f };
 
-    private static ParticleSystem Flame()
+    private static ParticleSystem Flame() => new()
     {
-        var flame = new ParticleSystem
-        {
-            StartColor = new Color(1f, 0.55f, 0.15f),
-            StartLifetime = 0.16f,
-            StartSpeed = 6f,
-            StartSize = 0.45f,
-            Variation = 0.7f,
-            ConeAngle = 9f,
-            InheritVelocity = 1f,
-            SizeOverLife = Curve.Linear((0f, 0.4f), (0.5f, 1f), (1f, 0.6f)),
-            AlphaOverLife = Curve.Linear((0f, 1f), (1f, 0f)),
-        };
-        flame.Material = flame.Material.Copy("Flame");
-        flame.Material.Blend = BlendMode.Additive;
-        return flame;
-    }
+        Material = Fire,
+        StartColor = new Color(1f, 0.55f, 0.15f),
+        StartLifetime = 0.16f,
+        StartSpeed = 6f,
+        StartSize = 0.45f,
+        Variation = 0.7f,
+        ConeAngle = 9f,
+        InheritVelocity = 1f,
+        SizeOverLife = Curve.Linear((0f, 0.4f), (0.5f, 1f), (1f, 0.6f)),
+        AlphaOverLife = Curve.Linear((0f, 1f), (1f, 0f)),
+    };
 }

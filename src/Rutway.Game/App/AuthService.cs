@@ -9,6 +9,8 @@ public sealed class AuthService : Component
 {
     private const string DeviceIdKey = "device_id";
 
+    private WindowsService _windows = null!;
+
     /// <summary>Raised once, when the last run's session has been restored or found missing.</summary>
     public event Action? OnServiceInit;
 
@@ -27,6 +29,8 @@ public sealed class AuthService : Component
     }
 
     public static AuthToken GetGuestToken() => new() { Type = AuthTokenType.GUEST, Token = GetDeviceId() };
+
+    public void Construct(WindowsService windows) => _windows = windows;
 
     public void SetAuth(AuthToken token) => CurrentAuthToken = token;
 
@@ -107,6 +111,8 @@ public sealed class AuthService : Component
 
     private void ReturnToSignIn()
     {
+        LoadingScope.ForceClose(_windows);
+        _windows.CloseAllWindows();
         GameSceneLoader.Load(GameScene.Auth);
     }
 }

@@ -1,3 +1,5 @@
+using Rutway.Game.Account.SignIn;
+
 namespace Rutway.Game.App;
 
 /// <summary>What the host program hands to the player's client.</summary>
@@ -5,6 +7,9 @@ public sealed record ClientSettings(ApiSettings Api)
 {
     /// <summary>The page that offers a newer version, for when the backend names none.</summary>
     public string? StorePageUrl { get; init; }
+
+    /// <summary>The sign-in providers that this platform has plugins for.</summary>
+    public IReadOnlyList<IAuthProvider> AuthProviders { get; init; } = [];
 
     /// <summary>The system's locale, such as "ru_RU.UTF-8".</summary>
     public string? Locale { get; init; } = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }

@@ -1,6 +1,8 @@
+using Rutway.Game.Account.SignIn;
 using Rutway.Game.App.Boot;
 using Rutway.Game.App.Sound;
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Store.Iap;
 
 namespace Rutway.Game.App;
 
@@ -10,11 +12,16 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
     protected override void Configure(ScopeBuilder builder)
     {
         builder.Instance(settings);
+        builder.Existing<WindowsService>();
         builder.Existing<AuthService>();
         builder.Existing<ProgressService>();
         builder.Existing<BackgroundMusicService>();
         builder.Existing<UISoundService>();
+        builder.Existing<IapService>();
         builder.Existing<Bootloader>();
+        builder.Single<CargosService>();
+        builder.Single<AuthProviders>();
+        builder.Single<SandboxStore, IStore>();
         builder.Single<DisconnectNotifier>();
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();

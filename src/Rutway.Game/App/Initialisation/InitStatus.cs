@@ -1,0 +1,9 @@
+namespace Rutway.Game.App.Initialisation;
+
+public enum InitStatus
+{
+    Pending,
+    Running,
+    Succeeded,
+    Failed,
+}

@@ -1,0 +1,142 @@
+namespace Rutway.Game.Store.Iap;
+
+/// <summary>
+/// Sells the balance's store items for real money. An order is confirmed with the store only after the backend has verified
+/// and granted it, so a purchase cut short anywhere is completed at the next start.
+/// </summary>
+public sealed partial class IapService : Component
+{
+    public const string PreRegistrationProductId = "bonus.pre_registration";
+
+    private readonly SequentialTaskQueue _verifyQueue = new();
+    private IStore _store = null!;
+    private ProgressService _progress = null!;
+    private List<Reward>? _preRegistrationRewards;
+    private bool _initStarted;
+
+    public event Action? OnReady;
+
+    /// <summary>The bonus's rewards wait in <see cref="TryConsumePreRegistrationRewards"/>.</summary>
+    public event Action? OnPreRegistrationGranted;
+
+    /// <summary>Carries the store item's id, once its rewards are in the progress.</summary>
+    public event Action<string>? OnPurchaseGranted;
+
+    /// <summary>Carries the store item's id, or null when it cannot be told.</summary>
+    public event Action<string?>? OnPurchaseFailedFor;
+
+    public bool IsReady => _connected && _productsFetched;
+
+    public void Construct(IStore store, ProgressService progress) => (_store, _progress) = (store, progress);
+
+    /// <summary>Connects to the store. Only the run's first call that finds something to sell does anything.</summary>
+    public async Task InitializeAsync()
+    {
+        if (_initStarted)
+            return;
+
+        if (Meta.BalanceOrNull?.Store is not { Count: > 0 })
+        {
+            Log.Warning("[IAP] Нет store в балансе — инициализация пропущена.");
+            return;
+        }
+
+        _initStarted = true;
+        try
+        {
+            await _store.Connect(this);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[IAP] store.Connect() упал: {exception}");
+        }
+    }
+
+    public string? GetLocalizedPriceOrNull(string? bundleId) =>
+        IsReady && !string.IsNullOrEmpty(bundleId) ? _store.GetProduct(bundleId)?.LocalizedPrice : null;
+
+    /// <summary>False when the store was not asked. To wait for the outcome, use <see cref="IapPurchaseAwaiter"/>.</summary>
+    public bool StartPurchase(string itemId)
+    {
+        if (Meta.BalanceOrNull?.GetStoreItemOrNull(itemId) is not { } item)
+        {
+            Log.Error($"[IAP] store item '{itemId}' не найден");
+            return false;
+        }
+
+        if (!IsReady)
+        {
+            Log.Warning("[IAP] store не готов");
+            return false;
+        }
+
+        new PurchaseMarker(itemId, Meta.BalanceId).Save(item.BundleId);
+        if (_store.GetProduct(item.BundleId) is not { } product)
+        {
+            Log.Error($"[IAP] продукт '{item.BundleId}' не зафетчен");
+            return false;
+        }
+
+        _store.Purchase(product);
+        return true;
+    }
+
+    public List<Reward>? TryConsumePreRegistrationRewards()
+    {
+        var rewards = _preRegistrationRewards;
+        _preRegistrationRewards = null;
+        return rewards;
+    }
+
+    protected override void OnDestroy() => _store?.Detach();
+
+    private async Task VerifyAsync(StoreOrder order)
+    {
+        if (StoreReceipt.Parse(order.Receipt) is not { } receipt)
+        {
+            Log.Error("[IAP] не удалось разобрать чек");
+            OnPurchaseFailedFor?.Invoke(null);
+            return;
+        }
+
+        if (PurchaseMarker.Resolve(receipt.ProductId) is not { } marker)
+        {
+            Log.Warning($"[IAP] нет pending item для продукта {receipt.ProductId} — пропуск");
+            OnPurchaseFailedFor?.Invoke(null);
+            return;
+        }
+
+        try
+        {
+            var grant = await Services.Instance.Iap.VerifyPurchase(new VerifyPurchaseRequest
+            {
+                BalanceId = marker.BalanceId,
+                ItemId = marker.ItemId,
+                PackageName = receipt.PackageName,
+                ProductId = receipt.ProductId,
+                PurchaseToken = receipt.PurchaseToken,
+                OrderId = receipt.OrderId,
+            });
+            Complete(order, marker.ItemId, grant);
+        }
+        catch (BackendException exception)
+        {
+            Log.Warning($"[IAP] verify отклонён/упал: {exception.Message} — чек не подтверждаю");
+            OnPurchaseFailedFor?.Invoke(marker.ItemId);
+        }
+    }
+
+    private void Complete(StoreOrder order, string itemId, VerifyPurchaseResult grant)
+    {
+        // Marked first, so that a list rebuilt on the grant's notifications no longer offers a one-time item.
+        _progress.MarkStoreItemPurchased(itemId);
+        _progress.ApplyRewardGrant(grant);
+        _store.Confirm(order);
+        OnPurchaseGranted?.Invoke(itemId);
+        if (order.ProductId == PreRegistrationProductId && Meta.Balance.GetStoreItemOrNull(itemId) is { } bonus)
+        {
+            _preRegistrationRewards = bonus.Rewards;
+            OnPreRegistrationGranted?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text.RegularExpressions;
+using Rutway.Engine.Localization;
+
+namespace Rutway.Game.Tests.Content;
+
+public sealed partial class TextTests
+{
+    private static readonly IReadOnlyDictionary<string, string> English = Strings.TableOf("en");
+
+    [Fact]
+    public void EveryLanguage_HasTheSameKeys_WithTheSamePlaceholders()
+    {
+        static IEnumerable<string> Shapes(IReadOnlyDictionary<string, string> table) => table.Select(entry =>
+            $"{entry.Key} {string.Concat(Placeholder().Matches(entry.Value).Select(match => match.Value).Distinct().Order())}");
+
+        foreach (var table in Strings.Languages.Select(Strings.TableOf))
+        {
+            Assert.Empty(Shapes(English).Except(Shapes(table)).Concat(Shapes(table).Except(Shapes(English))));
+            Assert.DoesNotContain(table, entry => string.IsNullOrWhiteSpace(entry.Value));
+        }
+    }
+
+    /// <summary>A dotted literal counts as a key when it is looked up on the spot, or when it starts as other keys do.</summary>
+    [Fact]
+    public void EveryKeyInTheCode_HasAText()
+    {
+        var families = English.Keys.Select(key => key.Split('.')[0]).ToHashSet();
+        var used = Directory.EnumerateFiles(GameSources(), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => DottedLiteral().Matches(File.ReadAllText(file)))
+            .Where(match => match.Groups["lookup"].Success || families.Contains(match.Groups["family"].Value))
+            .Select(match => match.Groups["key"].Value)
+            .ToList();
+
+        Assert.Contains("button.retry", used);
+        Assert.Equal("", string.Join(", ", used.Except(English.Keys)));
+    }
+
+    private static string GameSources()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Rutway.slnx")))
+            folder = folder.Parent!;
+
+        return Path.Combine(folder.FullName, "src", "Rutway.Game");
+    }
+
+    [GeneratedRegex(@"\{\d+")]
+    private static partial Regex Placeholder();
+
+    // File names and the names of widgets are dotted too.
+    [GeneratedRegex("""(?<lookup>(L10n\.Get|Strings\.Get|SetKey)\()?(?<!Named\()"(?<key>(?<family>[a-z_]+)(\.\w+)+)(?<!\.json|\.glsl|\.bin|_)"(?!\s*\+)""")]
+    private static partial Regex DottedLiteral();
+}

@@ -11,7 +11,7 @@ public sealed class ShopItemView
     private Action? _onClick;
 
     public ShopItemView(Sprite icon) =>
-        Tile = CardButton("shop.slot",
+        Tile = CardButton("slot",
                 Picture(icon, 104f),
                 _rewardText,
                 Well(_priceText).Padded(Space.Small),

@@ -3,6 +3,7 @@ using Rutway.Game.App.Boot;
 using Rutway.Game.App.Sound;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Iap;
+using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.App;
 
@@ -25,5 +26,6 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
         builder.Single<DisconnectNotifier>();
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();
+        builder.Single<VehiclesService>();
     }
 }

@@ -1,0 +1,38 @@
+using Rutway.Art.Trucks;
+using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.Truck.Drivetrain;
+using Rutway.Game.Truck.Lights;
+
+namespace Rutway.Game.Truck.Assembly;
+
+/// <summary>The template of a truck: a bare chassis that its <see cref="VehicleBuilder"/> completes from modules.</summary>
+public static class TruckTemplate
+{
+    /// <exception cref="ArgumentException">The catalog has no such truck.</exception>
+    public static VehicleBuilder Create(int truckId)
+    {
+        var truck = GameCatalogs.Shipped.TruckParameters.Find(truckId)
+            ?? throw new ArgumentException($"The catalog has no truck {truckId}.", nameof(truckId));
+        var dimensions = truck.Dimensions;
+        var root = new SceneObject(truck.Name);
+        ChassisRig.RigTruck(root, truckId, dimensions);
+        root.Add<VehicleMassManager>();
+        root.Add(new CameraFraming(Outline(dimensions)));
+
+        var model = TruckModel.AddTo(root, dimensions);
+        var materials = new TruckMaterials(model.Bodies);
+        return root.Add(new VehicleBuilder
+        {
+            VehicleId = truckId,
+            Dimensions = dimensions,
+            BodyPivot = root.AddChild("BodyPivot", dimensions.BodyPivot).Transform,
+            HitchPivot = root.AddChild("HitchPivot", dimensions.HitchPivot).Transform,
+            Materials = materials,
+            Lights = TruckLamps.AddTo(root, dimensions, materials.LightMaterialInstance),
+        });
+    }
+
+    private static Bounds Outline(TruckDimensions truck) =>
+        truck.Colliders.Aggregate((all, box) => new Bounds(Vector3.Min(all.Min, box.Min), Vector3.Max(all.Max, box.Max)));
+}

@@ -51,6 +51,9 @@ public sealed partial class RigidBody : Component
         }
     }
 
+    /// <summary>When set, the only one of the body's colliders that triggers notice, so that the body enters and leaves each once.</summary>
+    public Collider? TriggerProbe { get; set; }
+
     public bool UseGravity { get; set; } = true;
 
     /// <summary>The rate at which speed fades, per second.</summary>

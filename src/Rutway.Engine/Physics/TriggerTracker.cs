@@ -12,7 +12,7 @@ internal sealed class TriggerTracker
     public void Test(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
     {
         var (trigger, visitor) = a.IsTrigger ? (a, b) : (b, a);
-        if (visitor.IsTrigger || visitor.AttachedBody is null)
+        if (visitor.IsTrigger || visitor.AttachedBody is not { } body || (body.TriggerProbe ?? visitor) != visitor)
             return;
 
         var (carrierA, carrierB) = (a.Carrier!, b.Carrier!);

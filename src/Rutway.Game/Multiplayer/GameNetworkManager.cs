@@ -74,6 +74,7 @@ public sealed class GameNetworkManager : NetworkManager
     /// <summary>Stops the client, after telling the server what it would otherwise save out of date.</summary>
     public void LeaveServer()
     {
+        LocalVehicle?.ReportCondition();
         StopClient();
     }
 

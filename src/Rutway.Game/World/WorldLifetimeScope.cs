@@ -1,6 +1,9 @@
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
+using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Rescue;
 using Rutway.Game.World.Sky;
 
 namespace Rutway.Game.World;
@@ -13,8 +16,18 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.Existing<GameNetworkManager>();
         builder.EntryPoint<PlayersService>();
         builder.EntryPoint<ChatService>();
+        builder.EntryPoint<ClientConnection>();
+        builder.Single<ExitToMenuService>();
+        builder.Single<PlayerPictures>();
+        builder.Existing<PlayerNameplatesController>();
+        builder.EntryPoint<VehicleLocationMirror>();
+        builder.EntryPoint<VehicleCargoMirror>();
+        builder.EntryPoint<VehicleConditionMirror>();
+        builder.EntryPoint<UndergroundRescueNotifier>();
 
         builder.Existing<DayNightCycleController>();
         builder.EntryPoint<WorldTimeService>();
     }
+
+    protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);
 }

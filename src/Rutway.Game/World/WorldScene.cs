@@ -1,5 +1,9 @@
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Multiplayer;
+using Rutway.Game.Multiplayer.Players;
+using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Land;
 using Rutway.Game.World.Sky;
 using Rutway.Game.World.Zones;
 
@@ -10,13 +14,19 @@ public static class WorldScene
 {
     public static void RegisterForClient() => GameSceneLoader.Register(GameScene.World, PopulateClient, PrepareAsync);
 
+    public static void RegisterForServer(GameServerSettings settings) =>
+        GameSceneLoader.Register(GameScene.World, root => PopulateServer(root, settings), PrepareAsync);
+
     /// <summary>Slow work that must end before the scene is built.</summary>
-    private static Task PrepareAsync() => Task.CompletedTask;
+    private static Task PrepareAsync() => WorldLand.PrepareAsync();
 
     /// <summary>What both ends need: whatever has a collider, a zone or a networked template.</summary>
     private static void PopulateShared(SceneObject root, int capacity)
     {
-        root.AddChild("Network").Add(new GameNetworkManager { SendRate = NetworkTickConfig.ServerTickRate, MaxConnections = capacity });
+        var network = new GameNetworkManager { SendRate = NetworkTickConfig.ServerTickRate, MaxConnections = capacity };
+        root.AddChild("Network").Add(network);
+        NetworkTruck.RegisterTemplates(network);
+        WorldLand.Place(root);
         ServiceZones.AddTo(root);
     }
 
@@ -26,6 +36,15 @@ public static class WorldScene
         PopulateShared(root, capacity: 0);
         WorldSky.Create(root);
         OutdoorCamera.Create(root);
+        root.Add<PlayersInitializer>();
+        PlayerNameplatesController.AddTo(root);
         root.Add<WorldLifetimeScope>();
+    }
+
+    private static void PopulateServer(SceneObject root, GameServerSettings settings)
+    {
+        PopulateShared(root, settings.Capacity);
+        SpawnPointPicker.AddTo(root);
+        root.Add(new ServerLifetimeScope(settings));
     }
 }

@@ -1,4 +1,5 @@
 using Rutway.Game.App.Boot;
+using Rutway.Game.Multiplayer.Joining;
 
 namespace Rutway.Game.Garage.MainMenu;
 
@@ -15,6 +16,9 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
     protected override void Configure(ScopeBuilder builder)
     {
         builder.Existing<MainMenu>();
+        builder.Single<MatchmakingService>();
+        builder.Single<GameServerConnector>();
+        builder.Single<StartGameFlow>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

@@ -1,3 +1,4 @@
+using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Shop;
 using static Rutway.Game.Windows.Pieces;
 
@@ -10,5 +11,5 @@ public sealed class MainMenuWindow : WindowBase
             CurrencyPanel().At(Anchor.TopRight, Space.Large),
             MenuButton("menu.shop", Icon.Shop).Named("shop").At(Anchor.BottomLeft, Space.Large)
                 .OnClick(() => WindowsService.ShowExclusiveWindow<ShopWindow>()),
-            PrimaryButton("menu.start", Icon.Play).Named("start").Sized(280f, 64f).At(Anchor.BottomRight, Space.Large));
+            new StartGameButton().Sized(280f, 64f).At(Anchor.BottomRight, Space.Large));
 }

@@ -5,6 +5,16 @@ public readonly record struct LoadedCargoData(int CargoTypeInt, int PlaceIndex, 
 {
     public CargoType Type => (CargoType)CargoTypeInt;
 
+    /// <summary>Leaves out cargo of a type that this build does not know.</summary>
+    public static IEnumerable<LoadedCargoData> FromSaved(IEnumerable<VehicleCargoState> saved)
+    {
+        foreach (var cargo in saved)
+        {
+            if (EnumNames.TryParse<CargoType>(cargo.Type, out var type))
+                yield return new LoadedCargoData((int)type, cargo.PlaceIndex, cargo.StartIndex);
+        }
+    }
+
     public static LoadedCargoData Read(NetReader reader) => new(reader.ReadInt(), reader.ReadInt(), reader.ReadInt());
 
     public VehicleCargoState ToSaved() => new() { Type = Type.ToString(), PlaceIndex = PlaceIndex, StartIndex = StartIndex };

@@ -45,7 +45,7 @@ public sealed partial class NetworkVehicle
         remove => Events.RefuelSuccess -= value;
     }
 
-    /// <summary>Like every error, carries one of the reasons.</summary>
+    /// <summary>Like every error, carries one of <see cref="ServiceErrors"/>.</summary>
     public static event Action<string> OnRefuelError { add => Events.RefuelError += value; remove => Events.RefuelError -= value; }
 
     /// <summary>Carries the durability, and the soft and hard balances.</summary>

@@ -13,7 +13,7 @@ internal sealed class TruckState : NetworkComponent
         CarUid = Sync("");
         ModulesJson = Sync("");
         Wheels = Sync<WheelTransformData>();
-        Fuel = Sync<float>();
+        Fuel = Sync<float>(onChanged: (_, liters) => OnFuelChanged?.Invoke(liters));
         OdometerMeters = Sync<int>();
         LightsMask = Sync<byte>();
         EngineRpm = Sync<byte>();
@@ -28,6 +28,8 @@ internal sealed class TruckState : NetworkComponent
     }
 
     public event Action<ListChange<LoadedCargoData>>? OnCargosChanged;
+
+    public event Action<float>? OnFuelChanged;
 
     public event Action<int, int>? OnDurabilityChanged;
 

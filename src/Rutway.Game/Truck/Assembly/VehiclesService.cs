@@ -1,4 +1,6 @@
 using Rutway.Art.Trucks;
+using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Vehicles;
@@ -35,6 +37,7 @@ public sealed class VehiclesService
     {
         Log.Info($"Adding player {car.Uid}");
         var builder = Park(spawnPoint, car.CarId, car.Data.Configuration.Modules);
+        new CargoBeds(builder.Owner).Fill(LoadedCargoData.FromSaved(car.Data.Status.Cargos));
         if (car.Uid != "")
             _spawnedBuilders[car.Uid] = builder;
 

@@ -1,12 +1,18 @@
 using Rutway.Art.Trucks;
 using Rutway.Art.Trucks.Bodies;
+using Rutway.Game.Hauling.Cargo;
 
 namespace Rutway.Game.Truck.Catalogs;
 
 /// <summary>Builds the bodies that the truck assembly mounts.</summary>
 internal static class BodyTemplates
 {
-    public static SceneObject Create(TruckBodyType type, TruckDimensions truck) => CreateModel(type, truck).Root;
+    public static SceneObject Create(TruckBodyType type, TruckDimensions truck)
+    {
+        var model = CreateModel(type, truck);
+        model.Bed?.Root.Add(new CargosPlace(model.Bed.Slots, type));
+        return model.Root;
+    }
 
     /// <summary>The looks alone. Client and server must agree on the number of slots, so it is the model's and not the balance's.</summary>
     public static BodyModel CreateModel(TruckBodyType type, TruckDimensions truck) => type switch

@@ -70,6 +70,7 @@ public static class ChassisRig
 
         return root.Add(new RigidBody
         {
+            TriggerProbe = root.Require<BoxCollider>(),
             Mass = chassis.Mass,
             CenterOfMass = chassis.CentreOfMass,
             InertiaTensor = RigidBody.BoxInertia(chassis.Mass, chassis.MassBox),

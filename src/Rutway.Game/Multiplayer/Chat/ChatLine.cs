@@ -1,0 +1,14 @@
+using Rutway.Game.Multiplayer.Players;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Multiplayer.Chat;
+
+/// <summary>One line of the chat on the screen. What players write is drawn as it stands, never as markup.</summary>
+internal static class ChatLine
+{
+    public static Widget Create(ChatEntry entry, Sprite? avatar, float avatarSize, int maxLines = int.MaxValue) =>
+        Row(
+            entry.IsSystem ? null : new PlayerAvatar(avatarSize).Placed(Align.Start).Set(it => it.Show(avatar)),
+            PlayerText(entry.Line).TextSize(15f).Wrapped(maxLines).Tinted(entry.IsSystem ? Palette.Accent : Palette.Text)
+                .Named("chat.line").Grow());
+}

@@ -1,0 +1,52 @@
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Multiplayer.Joining;
+
+/// <summary>The menu's way into the world: a start button, which gives way to one that cancels the search, and then to good news.</summary>
+public sealed class StartGameButton : Widget
+{
+    private readonly ThemedButton _start;
+    private readonly ThemedButton _searching;
+    private readonly ThemedButton _found;
+
+    [Inject] private StartGameFlow _flow = null!;
+    [Inject] private WindowsService _windows = null!;
+
+    public StartGameButton()
+    {
+        _start = Add(PrimaryButton("menu.start", Icon.Play).Named("start").OnClick(() => _flow.StartSearch()));
+        _searching = Add(SecondaryButton("menu.searching", Icon.Close).Named("searching").Hidden().OnClick(() => _flow.Cancel()));
+        _found = Add(GoButton("menu.server_found", Icon.Check).Named("server_found").Hidden().Set(it => it.IgnoresPointer = true));
+        foreach (var button in (ThemedButton[])[_start, _searching, _found])
+            button.Height = null;
+    }
+
+    protected override void OnStart()
+    {
+        _flow.StateChanged += Show;
+        _flow.SearchFailed += TellFailure;
+        Show(_flow.State);
+    }
+
+    protected override void OnDestroy()
+    {
+        _flow.StateChanged -= Show;
+        _flow.SearchFailed -= TellFailure;
+    }
+
+    private void Show(StartGameFlowState state)
+    {
+        _start.Visible = state == StartGameFlowState.Idle;
+        _searching.Visible = state == StartGameFlowState.Searching;
+        _found.Visible = state == StartGameFlowState.ServerFound;
+    }
+
+    private void TellFailure(BackendException failure) => _windows.ShowModalAsync(
+        L10n.Get("modal.search_failed.title"),
+        L10n.Get(failure.ErrorCode switch
+        {
+            ErrorCodes.NoServerAvailable => "modal.search_failed.no_server",
+            ErrorCodes.CarNotFound => "modal.search_failed.no_truck",
+            _ => "modal.search_failed.message",
+        })).Forget();
+}

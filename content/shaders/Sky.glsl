@@ -8,7 +8,23 @@ uniform float _Exposure = 1.0;
 uniform float _Rotation;
 uniform vec3 _Tint = vec3(1.0);
 
-#ifdef FRAGMENT
+// Haze is already in each of these.
+VARYING vec4 vClear;        // the cloudless sky, and the brightness of the stars
+VARYING vec3 vCloudShadow;
+VARYING vec3 vCloudLight;
+
+#ifdef VERTEX
+
+void skyVertex(vec3 direction)
+{
+    vec4 clear = clearSky(_CubemapA, _CubemapB, _Blend, _Rotation, direction);
+    float starlight = smoothstep(0.15, 0.7, clear.a) * saturate(-4.0 * _SkySunDirection.y) * smoothstep(0.04, 0.25, direction.y);
+    vClear = vec4(inHaze(clear.rgb * _Tint * _Exposure + sunGlow(direction), direction), starlight);
+    vCloudShadow = inHaze(cloudColor(direction, 0.0), direction);
+    vCloudLight = inHaze(cloudColor(direction, 1.0), direction);
+}
+
+#else
 
 const float SunRadius = 0.021;
 const float MoonRadius = 0.03;
@@ -35,7 +51,7 @@ vec3 withMoon(vec3 light, vec3 direction)
     vec3 toMoon = vec3(_SkySunDirection.x, -_SkySunDirection.y, _SkySunDirection.z);
     vec3 offset = (direction - toMoon) / MoonRadius;
     float away = length(offset);
-    float risen = smoothstep(0.03, 0.2, toMoon.y);
+    float risen = smoothstep(0.08, 0.25, toMoon.y);
     float seas = smoothstep(0.4, 0.62, textureLod(_NoiseMap, vec2(offset.x + offset.z, offset.y) * 0.22, 0.0).r);
     light += vec3(0.25, 0.33, 0.5) * (risen / (1.0 + away * away * 0.45));
     return mix(light, vec3(1.9, 1.9, 1.8) * (1.0 - 0.55 * seas), risen * (1.0 - smoothstep(0.92, 1.0, away)));
@@ -44,10 +60,7 @@ vec3 withMoon(vec3 light, vec3 direction)
 vec3 sky(vec3 direction)
 {
     vec3 up = vec3(direction.x, max(direction.y, 0.0), direction.z);
-    vec4 clear = clearSky(_CubemapA, _CubemapB, _Blend, _Rotation, direction);
-    vec3 light = clear.rgb * _Tint * _Exposure + sunGlow(direction);
-    if (_SkySunDirection.y < 0.0)
-        light = withMoon(light + stars(direction) * smoothstep(0.15, 0.7, clear.a), direction);
+    vec3 light = withMoon(vClear.rgb + stars(direction) * vClear.a, direction);
 
     // A cloud is lit where there is less of it a step towards the light, and towards the zenith, where its near side rises.
     vec2 point = cloudPoint(up);
@@ -56,7 +69,7 @@ vec3 sky(vec3 direction)
     float ahead = cloudDepth(point + uSunDirection.xz * 0.012 - direction.xz * 0.012) + ragged * 0.6;
     float lit = saturate(0.62 + (depth - ahead) * 6.0 - depth * 2.8);
     float cover = smoothstep(0.0, 0.075, depth);
-    light = inHaze(mix(light, cloudColor(direction, lit * lit), cover * 0.96), direction);
+    light = mix(light, mix(vCloudShadow, vCloudLight, lit * lit), cover * 0.96);
 
     float disc = 1.0 - smoothstep(0.8, 1.0, distance(direction, _SkySunDirection) / SunRadius);
     return light + highSunlight() * (disc * 14.0 * (1.0 - cover) * (1.0 - cover) * smoothstep(-0.005, 0.03, direction.y));

@@ -1,5 +1,5 @@
 // Still water that mirrors the sky, and the wooded shores as their baked skylines.
-#include "include/fog.glsl"
+#include "include/water_sky.glsl"
 #include "include/ground.glsl"
 
 VARYING vec3 vPosition;
@@ -62,7 +62,7 @@ void main()
     vec3 daylight = uAmbientEquator + uSunColor * saturate(0.3 - 0.3 * dot(heading, uSunDirection.xz));
     vec3 shore = mix(vec3(0.022, 0.042, 0.022), vec3(0.2, 0.14, 0.025), smoothstep(0.5, 0.75, crowns.g)) * daylight;
     shore = mix(shore, uFogColor, fogAmount(10.0 / max(treetops, 0.03)));
-    vec3 reflection = mix(shore, reflectedLight(mirrored, 0.0), sky);
+    vec3 reflection = mix(shore, skyReflection(mirrored), sky);
 
     float sunlit = sunVisibility(vPosition, normal);
     vec3 light = uAmbientSky + uSunColor * (max(uSunDirection.y, 0.0) * sunlit);

@@ -55,7 +55,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
             painter.Draw(_view.Items[_order[i]]);
 
         if (sky is not null)
-            painter.Draw(Primitives.Quad, sky, Matrix4x4.Identity);
+            painter.Draw(SkyGrid.Mesh, sky, Matrix4x4.Identity);
 
         for (var i = _order.OpaqueCount; i < _view.Items.Length; i++)
             painter.Draw(_view.Items[_order[i]]);

@@ -10,14 +10,16 @@ internal sealed class GpuCache(GL gl) : IDisposable
     private readonly Dictionary<Mesh, GpuMesh> _meshes = [];
     private readonly Dictionary<Texture, GpuTexture> _textures = [];
     private readonly Dictionary<(int Width, int Height), SceneBuffer> _buffers = [];
-    private readonly bool _isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
     private int _frame;
+
+    /// <summary>Whether the processor draws, for want of a graphics card.</summary>
+    public bool IsSoftware { get; } = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
 
     public int Count => _meshes.Count + _textures.Count + _buffers.Count;
 
     public GpuMesh Get(Mesh mesh) => Used(_meshes.GetValueOrDefault(mesh) ?? (_meshes[mesh] = new GpuMesh(gl, mesh)));
 
-    public GpuTexture Get(Texture texture) => Used(Find(texture) ?? (_textures[texture] = new GpuTexture(gl, texture, !_isSoftware)));
+    public GpuTexture Get(Texture texture) => Used(Find(texture) ?? (_textures[texture] = new GpuTexture(gl, texture, !IsSoftware)));
 
     public GpuTexture? Find(Texture texture) => _textures.GetValueOrDefault(texture);
 

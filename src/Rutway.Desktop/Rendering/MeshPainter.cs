@@ -5,6 +5,9 @@ namespace Rutway.Desktop.Rendering;
 /// <summary>Draws meshes with their materials into whatever frame buffer is bound.</summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
+    /// <summary>Software OpenGL fills no pixel until it is flushed; in batches, its other threads fill while this one sets up triangles.</summary>
+    private const int SoftwareBatchTriangles = 6000;
+
     private static readonly ShaderProperty Reflection = "uReflection";
     private static readonly Cubemap NoCubemap = new(1, TextureFormat.Rgba8);
     private static readonly TextureArray NoArray = new(1, 1, 1, TextureFormat.Rgba8);
@@ -84,8 +87,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         else
             _cache.Get(item.Mesh).Draw(range);
 
-        DrawCalls++;
-        Triangles += range.IndexCount / 3 * Math.Max(item.InstanceCount, 1);
+        Count(range.IndexCount / 3 * Math.Max(item.InstanceCount, 1));
     }
 
     public void Dispose()
@@ -102,6 +104,15 @@ internal sealed unsafe class MeshPainter : IDisposable
         (_, { IsDestroyed: false }) => texture,
         _ => Texture2D.White,
     };
+
+    private void Count(int triangles)
+    {
+        var batch = Triangles / SoftwareBatchTriangles;
+        DrawCalls++;
+        Triangles += triangles;
+        if (_cache.IsSoftware && Triangles / SoftwareBatchTriangles != batch)
+            _gl.Flush();
+    }
 
     private void SetValues(GpuProgram program, in DrawItem item)
     {

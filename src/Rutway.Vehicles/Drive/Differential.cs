@@ -4,11 +4,15 @@ namespace Rutway.Vehicles.Drive;
 
 /// <summary>
 /// Splits torque between two shafts. Open, each gets its share whatever it does with it, so the one with less grip spins
-/// and the other pulls no harder. Locked, both turn at one speed.
+/// and the other pulls hardly any harder. Locked, both turn at one speed.
 /// </summary>
 public sealed class Differential(IShaft outputA, IShaft outputB) : IShaft
 {
-    private float _lockImpulse;
+    /// <summary>The share of an output's torque that rubbing gears pass to the slower side even when open.</summary>
+    private const float GearFriction = 0.16f;
+
+    private float _transferred;
+    private float _limit;
 
     public IShaft OutputA => outputA;
 
@@ -34,22 +38,22 @@ public sealed class Differential(IShaft outputA, IShaft outputB) : IShaft
         outputB.Turn(impulse * BiasAB);
     }
 
-    internal void Prepare()
+    /// <summary>Sets up this differential and those that it feeds, for a step in which about this impulse comes in.</summary>
+    internal void Prepare(float driveImpulse)
     {
-        if (IsLocked)
-            Transfer(_lockImpulse);
-        else
-            _lockImpulse = 0f;
+        _limit = IsLocked ? float.MaxValue : GearFriction * MathF.Min(BiasAB, 1f - BiasAB) * MathF.Abs(driveImpulse);
+        _transferred = Mathf.Clamp(_transferred, -_limit, _limit);
+        Transfer(_transferred);
+        (outputA as Differential)?.Prepare(driveImpulse * (1f - BiasAB));
+        (outputB as Differential)?.Prepare(driveImpulse * BiasAB);
     }
 
     internal void Solve()
     {
-        if (!IsLocked)
-            return;
-
-        var impulse = (outputA.Speed - outputB.Speed) / (outputA.InverseInertia + outputB.InverseInertia);
-        _lockImpulse += impulse;
-        Transfer(impulse);
+        var needed = (outputA.Speed - outputB.Speed) / (outputA.InverseInertia + outputB.InverseInertia);
+        var transferred = Mathf.Clamp(_transferred + needed, -_limit, _limit);
+        Transfer(transferred - _transferred);
+        _transferred = transferred;
     }
 
     private void Transfer(float impulse)

@@ -31,8 +31,7 @@ public sealed class Powertrain
         Transmission.Step(Engine, MeasureRoad(body.Mass, forwardSpeed, wheelRadius), throttle);
         Engine.Step(Transmission.IsShifting && Transmission.Gear > 1 ? MatchingThrottle() : throttle);
         Clutch.Prepare(Engine, Transmission, _output);
-        foreach (var differential in _differentials)
-            differential.Prepare();
+        (_output as Differential)?.Prepare(Clutch.Torque * Transmission.TotalRatio * Time.FixedDelta);
     }
 
     internal void Solve()

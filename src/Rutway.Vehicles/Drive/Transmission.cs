@@ -70,7 +70,10 @@ public sealed class Transmission
         var lowest = DownshiftRpm * float.Lerp(0.75f, 1f, throttle);
         var wheelSpeed = MathF.Max(road.DrivenSpeed, road.RollingSpeed);
         var gear = Gear;
-        while (gear > 1 && RpmIn(gear, wheelSpeed) < lowest && RpmIn(gear - 1, wheelSpeed) < 0.9f * UpshiftRpm)
+
+        // A fresh gear is given a moment to pick up from the dip of the change.
+        var floor = _sinceShift < 2.5f * SettleTime ? 0.7f * lowest : lowest;
+        while (gear > 1 && RpmIn(gear, wheelSpeed) < floor && RpmIn(gear - 1, wheelSpeed) < 0.9f * UpshiftRpm)
             gear--;
 
         if (gear < Gear || Gear == ForwardRatios.Count)
@@ -91,6 +94,6 @@ public sealed class Transmission
 
         // Not if the hill or the mud would take back the speed during the change, or the next gear could not pull: it would hunt.
         var rpmAfter = RpmIn(Gear + 1, road.RollingSpeed - MathF.Max(0f, road.ResistingTorque) / road.Inertia * ShiftDuration);
-        return rpmAfter > 0.95f * lowestRpm && engine.TorqueAt(rpmAfter) * RatioOf(Gear + 1) > 1.05f * road.ResistingTorque;
+        return rpmAfter > 0.85f * lowestRpm && engine.TorqueAt(rpmAfter) * RatioOf(Gear + 1) > 1.15f * road.ResistingTorque;
     }
 }

@@ -18,7 +18,7 @@ public readonly record struct FrictionPreset(
         GroundLayer.Grass => new(0.66f, 0.85f, 0.9f, 0.75f, 0.04f, 0.004f, 0.015f),
         GroundLayer.ForestFloor => new(0.64f, 0.85f, 1f, 0.65f, 0.05f, 0.007f, 0.025f),
         GroundLayer.Dirt => new(0.8f, 0.9f, 0.6f, 0.85f, 0.028f, 0.002f, 0.01f),
-        GroundLayer.Mud => new(0.36f, 0.8f, 1.8f, 0.3f, 0.085f, 0.04f, 0.08f),
+        GroundLayer.Mud => new(0.36f, 0.8f, 1.8f, 0.3f, 0.06f, 0.06f, 0.08f),
         GroundLayer.Gravel => new(0.78f, 0.9f, 0.4f, 0.9f, 0.02f, 0.0004f, 0.005f),
         GroundLayer.Sand => new(0.56f, 0.9f, 1.1f, 0.45f, 0.08f, 0.016f, 0.05f),
         _ => new(0.9f, 0.85f, 0.3f, 1f, 0.016f, 0.0003f, 0f),
@@ -35,6 +35,17 @@ public readonly record struct FrictionPreset(
         }
 
         return sum;
+    }
+
+    /// <summary>
+    /// The same ground at one spot. Soft ground is never even: slick and deep here, firmer there. That is what sets a vehicle
+    /// slithering, as its wheels grip and drag by turns.
+    /// </summary>
+    public FrictionPreset At(Vector3 point)
+    {
+        const float patchSize = 2.2f;
+        var softer = Noise.Signed(point.X / patchSize, point.Z / patchSize) * (1f - Firmness) * (1f - Firmness);
+        return this with { Grip = Grip * (1f - 0.6f * softer), Drag = Drag * (1f + 1.6f * softer), Sinkage = Sinkage * (1f + softer) };
     }
 
     /// <summary>The friction of a tyre with a grip factor, whose tread slips over this ground at some metres per second.</summary>

@@ -23,6 +23,10 @@ internal sealed class TyreContact(WheelController wheel)
 
     private ContactAxis _normal, _across, _along;
     private float _springImpulse, _springGive, _maxSupport, _resistanceShare, _relaxation, _treadMass;
+
+    /// <summary>Taken after a solve: while a step is being set up, the wheel's speed holds impulses that the tread has yet to answer.</summary>
+    private float _rollingSpeed;
+
     private Vector2 _bend, _stiffness, _treadGive, _friction;
     private float _support, _resistance, _braking;
     private Vector2 _traction;
@@ -95,6 +99,7 @@ internal sealed class TyreContact(WheelController wheel)
 
     public void Finish(in BodyMotion motion)
     {
+        _rollingSpeed = MathF.Abs(wheel.AngularVelocity) * wheel.Radius;
         if (!wheel.IsGrounded)
             return;
 
@@ -117,9 +122,8 @@ internal sealed class TyreContact(WheelController wheel)
     private void PrepareTread(float groundSpeed, float carriedMass)
     {
         var ground = wheel.Friction;
-        var rollingSpeed = MathF.Abs(wheel.AngularVelocity) * wheel.Radius;
         var scale = Vector2.Max(new Vector2(wheel.LateralStiffness, wheel.LongitudinalStiffness), new Vector2(0.02f)) * ground.Firmness * carriedMass;
-        _relaxation = 1f / (1f + rollingSpeed * Step / RelaxationLength);
+        _relaxation = 1f / (1f + _rollingSpeed * Step / RelaxationLength);
         _stiffness = scale * TreadStiffness;
 
         // The damping is for standing; left in at speed it would put the vehicle on rails.

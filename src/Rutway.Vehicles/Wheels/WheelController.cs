@@ -198,6 +198,6 @@ public sealed class WheelController : Component, IShaft
         var weights = hit.Collider is TerrainCollider terrain
             ? terrain.Data.Layers.WeightsAt(hit.Point.X, hit.Point.Z)
             : LayerWeights.Only(GroundLayer.Rock);
-        (Surface, Friction) = (weights.Dominant, FrictionPreset.Blend(weights));
+        (Surface, Friction) = (weights.Dominant, FrictionPreset.Blend(weights).At(hit.Point));
     }
 }

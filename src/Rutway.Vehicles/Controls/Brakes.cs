@@ -8,6 +8,9 @@ public sealed class Brakes
     /// <summary>Above this speed, in metres per second, the hill holder stays out of it.</summary>
     private const float HoldSpeed = 0.6f;
 
+    /// <summary>The pedal asks no more than this share of a tyre's grip, so that some is left to steer with and to keep the tail in line.</summary>
+    private const float GripShare = 0.8f;
+
     /// <summary>
     /// The force of the full pedal at a tyre, as a share of what the tyre carries. Following the load keeps a light rear axle
     /// from locking first, which would swing the vehicle round.
@@ -35,7 +38,8 @@ public sealed class Brakes
         {
             // Nearly at rest there is nothing left to swing round, and the pedal clamps hard enough to hold on any slope.
             var clamp = MathF.Max(wheel.Load, weightShare) * HandbrakeStrength;
-            var pedal = float.Lerp(clamp, MathF.Max(wheel.Load, 0.2f * weightShare) * Strength, Mathf.InverseLerp(0.2f, 1f, speed));
+            var bite = MathF.Min(Strength, GripShare * wheel.Friction.FrictionOf(wheel.LongitudinalGrip, slipSpeed: 0f));
+            var pedal = float.Lerp(clamp, MathF.Max(wheel.Load, 0.2f * weightShare) * bite, Mathf.InverseLerp(0.2f, 1f, speed));
             wheel.BrakeTorque = MathF.Max(input.Brakes * pedal, HandbrakeValue * clamp) * wheel.Radius;
             wheel.Contact.HoldTorque = speed < HoldSpeed ? direction * HillHold * wheel.Load * wheel.Radius : 0f;
         }

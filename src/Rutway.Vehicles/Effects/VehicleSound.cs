@@ -67,7 +67,7 @@ public sealed class VehicleSound : Component
         Fade(_horn, _vehicle.Input.Horn ? 0.9f : 0f, 25f);
 
         var isParked = _vehicle.Brakes.HandbrakeValue > 0.5f;
-        if (isParked != _wasParked)
+        if (isParked != _wasParked && _vehicle.Engine.Ignition)
             _knocks.PlayOneShot(Clips.AirBrake, isParked ? 0.5f : 0.25f);
 
         _wasParked = isParked;

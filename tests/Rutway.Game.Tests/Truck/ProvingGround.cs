@@ -1,5 +1,6 @@
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Vehicles;
@@ -34,6 +35,8 @@ internal sealed class ProvingGround : IDisposable
 
     public RigidBody Body => Truck.Body;
 
+    public VehicleBuilder Builder => Truck.Owner.Require<VehicleBuilder>();
+
     public VehicleDrivetrainController Switches => Truck.Owner.Require<VehicleDrivetrainController>();
 
     public float Kmh => Truck.ForwardSpeed * 3.6f;
@@ -48,13 +51,19 @@ internal sealed class ProvingGround : IDisposable
     {
         var ground = Land.OnGround(at);
         var rotation = Rotation.FromTo(Vector3.UnitY, Land.NormalAt(ground)) * Rotation.Yaw(yaw);
-        var root = SceneObject.Instantiate(() =>
-        {
-            var root = new SceneObject("Truck");
-            ChassisRig.RigTruck(root, truckId, GameCatalogs.Shipped.TruckParameters.Find(truckId)!.Dimensions);
-            return root;
-        }, ground + Vector3.UnitY * 0.3f, rotation);
-        return Truck = root.Require<VehicleController>();
+        var root = SceneObject.Instantiate(() => TruckTemplate.Create(truckId).Owner, ground + Vector3.UnitY * 0.3f, rotation);
+        Truck = root.Require<VehicleController>();
+        Builder.Rebuild([.. Meta.Balance.GetVehicleOrNull(truckId)!.DefaultPreset, .. modules]);
+        return Truck;
+    }
+
+    /// <summary>Fills the stock body with the heaviest cargo that there is for its size.</summary>
+    public void LoadFully()
+    {
+        var body = Meta.Balance.TruckBodies.Single(each => each.Type == ((BodyModule)Builder.GetModuleOrNull(ModuleType.BODY)!).BodyType);
+        var densest = Meta.Balance.Cargos.MaxBy(cargo => cargo.Weight!.Mass / cargo.Size)!;
+        for (var slot = 0; slot < body.CargoSize; slot += densest.Size)
+            Truck.Owner.Require<VehicleMassManager>().AddVehicleObject(new ObjectMass(null, densest.Weight));
     }
 
     /// <summary>Lets the truck settle on its handbrake with the engine running, then releases it in gear.</summary>
@@ -63,9 +72,14 @@ internal sealed class ProvingGround : IDisposable
         Switches.SetHandbrake(true);
         Switches.SetEngineRunning(true);
         Switches.SetAllWheelDrive(allWheelDrive);
-        Switches.SetDiffLock(locked);
+        if (locked)
+        {
+            Builder.Rebuild([new DiffLockModule(DiffLockType.STANDART)]);
+            Switches.SetDiffLock(true);
+        }
+
         if (lowRange)
-            Truck.Owner.GetOrAdd<TransferCaseModuleWrapper>().Module.SetLowRange();
+            Truck.Owner.Require<TransferCaseModuleWrapper>().Module.SetLowRange();
 
         Truck.Transmission.ShiftInto(gear);
         Runtime.Advance(2f);

@@ -1,4 +1,5 @@
 using Rutway.Engine.Input;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Vehicles;
 using Rutway.Vehicles.Controls;
 using Rutway.Vehicles.Drive;
@@ -21,6 +22,7 @@ public sealed partial class VehicleDrivetrainController(EngineStalls stalls) : C
     private const string Tag = "[VehicleDrivetrainController] ";
 
     private VehicleController _vehicle = null!;
+    private VehicleBuilder _builder = null!;
     private (Differential Differential, float EngagedBias)[] _centerDiffs = [];
     private Differential[] _wheelDiffs = [];
     private bool _initialized;
@@ -133,6 +135,8 @@ public sealed partial class VehicleDrivetrainController(EngineStalls stalls) : C
     {
         _vehicle = Owner.Require<VehicleController>();
         _vehicle.Input.Modify += HoldLatchedHandbrake;
+        _builder = Owner.Require<VehicleBuilder>();
+        _builder.OnRebuilt += ResolveModuleAvailability;
     }
 
     protected override void OnUpdate()
@@ -153,11 +157,12 @@ public sealed partial class VehicleDrivetrainController(EngineStalls stalls) : C
     protected override void OnDestroy()
     {
         _vehicle.Input.Modify -= HoldLatchedHandbrake;
+        _builder.OnRebuilt -= ResolveModuleAvailability;
     }
 
     private bool TryInitialize()
     {
-        if (_initialized || !_vehicle.IsActiveAndEnabled)
+        if (_initialized || !_vehicle.IsActiveAndEnabled || _builder.VehicleId < 0)
             return _initialized;
 
         var differentials = _vehicle.Powertrain!.Differentials;
@@ -179,7 +184,12 @@ public sealed partial class VehicleDrivetrainController(EngineStalls stalls) : C
     /// <summary>A switch whose module has gone is forced off; a module that has come switches nothing on.</summary>
     private void ResolveModuleAvailability()
     {
-        _awdInstalled = _diffLockInstalled = true;
+        var preset = Meta.BalanceOrNull?.GetVehicleOrNull(_builder.VehicleId)?.DefaultPreset;
+        _awdInstalled = DrivetrainLogic.IsAwdInstalled(
+            (_builder.GetModuleOrNull(ModuleType.AWD) as AwdModule)?.AwdType, preset?.OfType<AwdModule>().FirstOrDefault()?.AwdType);
+        _diffLockInstalled = DrivetrainLogic.IsDiffLockInstalled(
+            (_builder.GetModuleOrNull(ModuleType.DIFF_LOCK) as DiffLockModule)?.DiffLockType,
+            preset?.OfType<DiffLockModule>().FirstOrDefault()?.DiffLockType);
         SwitchAllWheelDrive(DrivetrainLogic.EngagedAfterAvailability(_awdInstalled, IsAllWheelDrive));
         SwitchDiffLock(DrivetrainLogic.EngagedAfterAvailability(_diffLockInstalled, IsDiffLocked));
     }

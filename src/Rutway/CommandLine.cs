@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Rutway.Backend;
 
 namespace Rutway;
 
@@ -19,7 +20,7 @@ internal static class CommandLine
             // Each role handles signals itself, because each has something to save first.
             return await parsed.InvokeAsync(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
         }
-        catch (Exception exception) when (exception is StartRefusedException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is StartRefusedException or BackendStartException or IOException or UnauthorizedAccessException)
         {
             return Refuse(exception.Message, Failed);
         }

@@ -8,6 +8,9 @@ internal static class UserFolders
     /// <summary>The accounts and trucks of the world that runs on this machine.</summary>
     public static string LocalWorld => Path.Combine(Root, "local-world");
 
+    /// <summary>The data of a backend that is started by itself.</summary>
+    public static string Backend => Path.Combine(Root, "backend");
+
     /// <summary>Shared by every role and profile, so that the land is generated once.</summary>
     public static string Cache => Path.Combine(Root, "cache");
 

@@ -11,7 +11,7 @@ public static class GameServerRoutes
 
     /// <summary>
     /// Matchmaking service: POST a <see cref="RedeemPayload"/> for a <see cref="PlayerProfileEvent"/>. This opens the player's world
-    /// session. While another server still holds one the code is SESSION_ACTIVE, and the same request may be tried again.
+    /// session. While an earlier one is still open the code is SESSION_ACTIVE, and the same request may be tried again.
     /// </summary>
     public const string Redeem = "v1/gs/redeem";
 

@@ -19,41 +19,47 @@ public static class ContractJson
     /// <summary>A deep copy.</summary>
     public static T Clone<T>(T value) => JsonSerializer.Deserialize<T>(JsonSerializer.SerializeToUtf8Bytes(value, Options), Options)!;
 
+    /// <summary>Teaches the dialect to options that somebody else owns.</summary>
+    public static void Configure(JsonSerializerOptions options, bool strict)
+    {
+        options.PropertyNamingPolicy = JsonNamingPolicy.CamelCase;
+        options.RespectNullableAnnotations = strict;
+        JsonConverter[] converters =
+        [
+            new EnumConverterFactory(refusesUndefined: strict),
+            new ByteArrayConverter(),
+            new Vector3JsonConverter(),
+            new QuaternionJsonConverter(),
+            new FamilyConverter<Reward, RewardType>("itemType", new()
+            {
+                [RewardType.CURRENCY] = typeof(CurrencyReward),
+                [RewardType.VEHICLE] = typeof(VehicleReward),
+                [RewardType.EXP] = typeof(ExpReward),
+                [RewardType.CUSTOMIZATION] = typeof(CustomizationReward),
+            }),
+            new FamilyConverter<VehicleModule, ModuleType>("type", new()
+            {
+                [ModuleType.BODY] = typeof(BodyModule),
+                [ModuleType.WHEEL] = typeof(WheelModule),
+                [ModuleType.COLOR] = typeof(ColorModule),
+                [ModuleType.ENGINE] = typeof(EngineModule),
+                [ModuleType.TRANSMISSION] = typeof(TransmissionModule),
+                [ModuleType.DIFF_LOCK] = typeof(DiffLockModule),
+                [ModuleType.AWD] = typeof(AwdModule),
+                [ModuleType.WINCH] = typeof(WinchModule),
+                [ModuleType.FRAME] = typeof(FrameModule),
+                [ModuleType.SUSPENSION] = typeof(SuspensionModule),
+                [ModuleType.FUEL_TANK] = typeof(FuelTankModule),
+            }),
+        ];
+        foreach (var converter in converters)
+            options.Converters.Add(converter);
+    }
+
     private static JsonSerializerOptions Create(bool strict)
     {
-        var options = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            RespectNullableAnnotations = strict,
-            Converters =
-            {
-                new EnumConverterFactory(refusesUndefined: strict),
-                new ByteArrayConverter(),
-                new Vector3JsonConverter(),
-                new QuaternionJsonConverter(),
-                new FamilyConverter<Reward, RewardType>("itemType", new()
-                {
-                    [RewardType.CURRENCY] = typeof(CurrencyReward),
-                    [RewardType.VEHICLE] = typeof(VehicleReward),
-                    [RewardType.EXP] = typeof(ExpReward),
-                    [RewardType.CUSTOMIZATION] = typeof(CustomizationReward),
-                }),
-                new FamilyConverter<VehicleModule, ModuleType>("type", new()
-                {
-                    [ModuleType.BODY] = typeof(BodyModule),
-                    [ModuleType.WHEEL] = typeof(WheelModule),
-                    [ModuleType.COLOR] = typeof(ColorModule),
-                    [ModuleType.ENGINE] = typeof(EngineModule),
-                    [ModuleType.TRANSMISSION] = typeof(TransmissionModule),
-                    [ModuleType.DIFF_LOCK] = typeof(DiffLockModule),
-                    [ModuleType.AWD] = typeof(AwdModule),
-                    [ModuleType.WINCH] = typeof(WinchModule),
-                    [ModuleType.FRAME] = typeof(FrameModule),
-                    [ModuleType.SUSPENSION] = typeof(SuspensionModule),
-                    [ModuleType.FUEL_TANK] = typeof(FuelTankModule),
-                }),
-            },
-        };
+        var options = new JsonSerializerOptions();
+        Configure(options, strict);
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

@@ -1,0 +1,7 @@
+namespace Rutway.Backend.Tests.Support;
+
+public enum Store
+{
+    Sqlite,
+    Postgres,
+}

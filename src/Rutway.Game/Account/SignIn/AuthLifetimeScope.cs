@@ -7,7 +7,9 @@ public sealed class AuthLifetimeScope : LifetimeScope
     /// <summary>The scene's template.</summary>
     public static void Populate(SceneObject root)
     {
-        TitleScreen.Place(root, TitleScreen.Valley(), TitleScreen.Masthead());
+        var painting = TitleScreen.Valley();
+        TitleScreen.Place(root, painting, TitleScreen.Masthead());
+        root.Add(new SignInVista(painting));
         root.Add<Auth>();
         root.Add<AuthLifetimeScope>();
     }

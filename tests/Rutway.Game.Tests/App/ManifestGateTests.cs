@@ -1,0 +1,55 @@
+using Rutway.Engine.Storage;
+using Rutway.Engine.Ui;
+
+namespace Rutway.Game.Tests.App;
+
+public sealed class ManifestGateTests : IDisposable
+{
+    private const string Open = """{"status":"ENABLE"}""";
+
+    private readonly TestRuntime _runtime = new();
+    private readonly ScriptedBackend _backend;
+
+    public ManifestGateTests() => _backend = new ScriptedBackend(_runtime);
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Theory]
+    [InlineData("""{"status":"TECH_WORK","values":{"message":"Back at noon"}}""", "Back at noon", null)]
+    [InlineData("""{"status":7}""", "Closed for maintenance", null)]
+    [InlineData("""{"status":"NEED_UPDATE","values":{"message":"Get 2.0","storeUrl":"https://store.test/new"}}""", "Get 2.0", "https://store.test/new")]
+    [InlineData("""{"status":"NEED_UPDATE"}""", "Update required", "https://store.test/default")]
+    [InlineData("""{"status":"NEED_UPDATE","values":{"storeUrl":"/bin/sh"}}""", "Update required", null)]
+    public void ANotice_ShowsTheBackendsMessage_OpensOnlyWebPages_AndAsksAgain(string manifest, string shown, string? opened)
+    {
+        Uri? browsed = null;
+        LinkOpener.Current.Browser = uri => browsed = uri;
+        Start("en_GB.UTF-8");
+        _backend.Expect("manifest").Answer(200, manifest);
+        _runtime.WaitUntil(() => UserInterface.ListVisible().Exists(info => info.Text == shown));
+        _runtime.Click("modal.confirm");
+
+        _backend.Expect("manifest").Answer(200, Open);
+        _runtime.WaitUntil(() => UserInterface.Find("auth.guest") is not null);
+        _runtime.Step();
+        Assert.Equal(opened, browsed?.AbsoluteUri);
+        Assert.Null(UserInterface.Find("auth.google"));
+    }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", "main.test", "relay.test")]
+    [InlineData("ru_RU.UTF-8", "relay.test", "main.test")]
+    public void ASilentHost_IsGivenFiveSeconds_AndThenTheOtherIsKept(string locale, string first, string second)
+    {
+        Start(locale);
+        _backend.Expect(first);
+        _runtime.Advance(5.1f);
+        _backend.Expect(second).Answer(200, Open);
+
+        _runtime.WaitUntil(() => GameSceneLoader.IsActive(GameScene.Auth));
+        Assert.Equal($"https://{second}", ApiEndpoint.Current);
+    }
+
+    private void Start(string locale) =>
+        GameApp.StartClient(new ClientSettings(_backend.Settings) { Locale = locale, StorePageUrl = "https://store.test/default" });
+}

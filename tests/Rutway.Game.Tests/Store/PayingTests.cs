@@ -1,0 +1,100 @@
+using Rutway.Engine.Storage;
+using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Paying;
+using Rutway.Game.Store.Shop;
+
+namespace Rutway.Game.Tests.Store;
+
+public sealed class PayingTests : IDisposable
+{
+    private readonly TestClient _client = TestClient.SignedIn();
+
+    public PayingTests() => WaitForStore();
+
+    private PlayerCurrency Wallet => _client.Progress.Progress.Currency;
+
+    public void Dispose() => _client.Dispose();
+
+    [Fact]
+    public void ShortOfSoft_ThePriceReadsSoftPlusHard_AndIsPaidWithoutAQuestion()
+    {
+        _client.Progress.UpdateCurrency(soft: 1750, hard: 5);
+        PriceModel[] prices = [Price(CurrencyType.SOFT, 1750 + 2 * Meta.Balance.HardToSoftRate + 1)];
+
+        Assert.Equal("<sprite name=SOFT> 1.750 + <sprite name=HARD> 3", prices.ResolvePlan(CurrencyType.SOFT, _client.Progress).GetFormattedPrice());
+        Assert.Equal(CurrencyType.HARD, _client.Runtime.Run(Ensure(CurrencyType.SOFT, prices)));
+    }
+
+    [Fact]
+    public void ShortOfSoftWithAHardPriceListed_ThePlayerIsSentToTheShop()
+    {
+        var paying = Ensure(CurrencyType.SOFT, Price(CurrencyType.SOFT, Wallet.Soft + 1250), Price(CurrencyType.HARD, 1));
+        _client.WaitForText("1.250 short");
+        _client.Click("modal.yes");
+
+        Assert.Null(_client.Runtime.Run(paying));
+        Assert.True(_client.Windows.IsExclusive(_client.Windows.Find<ShopWindow>()));
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.HARD, 120, "topup.buy", "sandbox.pay")]
+    [InlineData(null, 0, "topup.buy", "sandbox.cancel")]
+    [InlineData(null, 0, "topup.cancel")]
+    public void ShortOfHard_TheSmallestCoveringPackIsOffered_AndTheOfferLeavesWithItsAnswer(CurrencyType? sent, int gained, params string[] clicks)
+    {
+        var before = Wallet.Hard;
+        var paying = Ensure(CurrencyType.HARD, Price(CurrencyType.HARD, before + 51));
+        Array.ForEach(clicks, _client.Click);
+
+        Assert.Equal(sent, _client.Runtime.Run(paying));
+        Assert.Equal(before + gained, Wallet.Hard);
+        Assert.Null(_client.Windows.Find<HardTopUpWindow>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClientKilledBetweenPayingAndConfirming_IsGrantedExactlyOnce(bool backendHadGranted)
+    {
+        var (hard, cars) = (Wallet.Hard, _client.Progress.Cars.Count);
+        var bundle = Meta.Balance.GetStoreItemOrNull(Meta.Balance.Features.StarterOffer.StoreItemId)!;
+        (_client.Wire.LosesAnswerTo, _client.Wire.Blocks) = ("verify", backendHadGranted ? null : "verify");
+        var buying = IapPurchaseAwaiter.PurchaseAsync(_client.Resolve<IapService>(), bundle.Id);
+        _client.Click("sandbox.pay");
+        Assert.False(_client.Runtime.Run(buying));
+        Assert.Equal(hard, Wallet.Hard);
+
+        foreach (var verifications in new[] { 1, 0 })
+        {
+            _client.Restart();
+            _client.WaitForMenu();
+            WaitForStore();
+            _client.Runtime.WaitUntil(() => !Preferences.Has($"iap_pending_{bundle.BundleId}"));
+            Assert.Equal(verifications, _client.Wire.CountOf("verify"));
+            Assert.Equal((hard + PurchasePlanner.GetHardReward(bundle), cars + 1), (Wallet.Hard, _client.Progress.Cars.Count));
+            Assert.Empty(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending);
+        }
+    }
+
+    [Fact]
+    public void OrdersMadeOutsideTheGame_AreGrantedAtTheNextStart_AndTheBonusWaitsForTheMenu()
+    {
+        var orders = new SandboxOrderBook(Runtime.Current.Options.DataFolder);
+        orders.Place("no.such.product");
+        orders.Place(IapService.PreRegistrationProductId);
+        _client.Restart();
+        var announced = false;
+        _client.Resolve<IapService>().OnPreRegistrationGranted += () => announced = true;
+
+        _client.Runtime.WaitUntil(() => announced);
+        Assert.Contains("pre_registration", _client.Progress.PurchasedStoreItemIds);
+        Assert.Equal("no.such.product", Assert.Single(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending).ProductId);
+    }
+
+    private static PriceModel Price(CurrencyType type, int amount) => new() { Type = type, Amount = amount };
+
+    private Task<CurrencyType?> Ensure(CurrencyType preferred, params PriceModel[] prices) =>
+        prices.EnsurePurchasableAsync(preferred, _client.Progress, _client.Windows);
+
+    private void WaitForStore() => _client.Runtime.WaitUntil(() => _client.Resolve<IapService>().IsReady);
+}

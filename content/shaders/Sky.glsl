@@ -19,7 +19,7 @@ void skyVertex(vec3 direction)
 {
     vec4 clear = clearSky(_CubemapA, _CubemapB, _Blend, _Rotation, direction);
     float starlight = smoothstep(0.15, 0.7, clear.a) * saturate(-4.0 * _SkySunDirection.y) * smoothstep(0.04, 0.25, direction.y);
-    vClear = vec4(inHaze(clear.rgb * _Tint * _Exposure + sunGlow(direction), direction), starlight);
+    vClear = vec4(inHaze(withSunGlow(clear.rgb * _Tint * _Exposure, direction), direction), starlight);
     vCloudShadow = inHaze(cloudColor(direction, 0.0), direction);
     vCloudLight = inHaze(cloudColor(direction, 1.0), direction);
 }

@@ -17,16 +17,20 @@ vec4 clearSky(samplerCube from, samplerCube to, float blend, float rotationDegre
 vec3 highSunlight()
 {
     float height = _SkySunDirection.y;
-    return _SkySunColor * mix(vec3(1.0, 0.55, 0.42), vec3(1.0), smoothstep(-0.05, 0.3, height)) * smoothstep(-0.22, 0.06, height);
+    return _SkySunColor * mix(vec3(1.0, 0.66, 0.42), vec3(1.0), smoothstep(-0.05, 0.3, height)) * smoothstep(-0.22, 0.06, height);
 }
 
-vec3 sunGlow(vec3 direction)
+vec3 withSunGlow(vec3 light, vec3 direction)
 {
     float near = dot(direction, _SkySunDirection) * 0.5 + 0.5;
     float wide = near * near * near, tight = 0.004 / (1.004 - near);
     float lowSun = 1.0 - smoothstep(0.05, 0.45, _SkySunDirection.y);
     float lowSky = 1.0 / (1.0 + 40.0 * direction.y * direction.y);
-    return highSunlight() * (tight * 0.9 + wide * wide * (0.06 + 1.2 * lowSun * lowSky));
+    vec3 sunlight = highSunlight();
+
+    // The glow takes the place of some blue; added to all of it, gold would turn pink.
+    float glow = tight * 0.9 + wide * wide * (0.06 + 1.3 * lowSun * lowSky);
+    return light / (1.0 + vec3(0.1, 0.3, 1.4) * (glow * lowSun * sunlight.r)) + sunlight * glow;
 }
 
 // Where a direction meets the cloud layer, which curves down to the horizon. The drift repeats with uTime, within the hour.
@@ -46,8 +50,8 @@ float cloudDepth(vec2 point)
 vec3 cloudColor(vec3 direction, float lit)
 {
     float near = dot(direction, uSunDirection) * 0.5 + 0.5;
-    vec3 shadow = mix(uFogColor, uAmbientSky * luminance(uFogColor) * 2.2, 0.45) * 0.95;
-    vec3 light = highSunlight() * 1.15 + uSunColor * 0.13;
+    vec3 shadow = mix(uFogColor, uAmbientSky * luminance(uFogColor) * 1.8, 0.5) * 0.9;
+    vec3 light = highSunlight() * 1.3 + uSunColor * 0.2;
     return shadow + light * lit * (0.65 + 0.9 * near * near * near);
 }
 

@@ -78,6 +78,6 @@ vec3 toDisplay(vec3 light)
 {
     vec3 x = max(light * uExposure, 0.0);
     x += max(max(x.r, max(x.g, x.b)) - 1.0, 0.0) * 0.12;
-    x *= (x + 0.06) / (x + 0.12) * 0.92;
+    x *= (x + 0.09) / (x + 0.2) * 1.04;
     return toGamma(x * inversesqrt(1.0 + x * x));
 }

@@ -5,13 +5,13 @@ vec3 fogColor(vec3 direction)
 {
     float towardsSun = max(dot(direction, uSunDirection), 0.0);
     towardsSun *= towardsSun;
-    return uFogColor + uSunColor * (0.11 * towardsSun * towardsSun);
+    return uFogColor + uSunColor * (0.16 * towardsSun * towardsSun);
 }
 
 float fogAmount(float range)
 {
     float depth = range * uFogDensity;
-    float clear = exp2(-depth * (0.5 + 0.95 * min(depth, 1.0)));
+    float clear = exp2(-depth * (0.35 + 1.1 * min(depth, 1.0)));
     return 1.0 - clear * (1.0 - smoothstep(0.7, 1.0, range * uFogEndInverse));
 }
 

@@ -14,6 +14,6 @@ vec3 skyReflection(vec3 direction)
 {
     direction.y = abs(direction.y);
     vec3 light = clearSky(_WaterSkyA, _WaterSkyB, _WaterSkyBlend, _WaterSkyRotation, direction).rgb * _WaterSkyTint * _WaterSkyExposure;
-    light = mix(light + sunGlow(direction), cloudColor(direction, 0.5), smoothstep(0.0, 0.1, cloudDepth(cloudPoint(direction))));
+    light = mix(withSunGlow(light, direction), cloudColor(direction, 0.5), smoothstep(0.0, 0.1, cloudDepth(cloudPoint(direction))));
     return mix(uAmbientSky, inHaze(light, direction), _WaterSkyValid);
 }

@@ -5,14 +5,18 @@ namespace Rutway.Desktop.Rendering;
 /// <summary>Draws what one camera sees: shadows, opaque things, the sky and blended things, then smooths it into its destination.</summary>
 internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter, RenderWorld world) : IDisposable
 {
+    private const int Multisamples = 4;
+
     private static readonly Matrix4x4 QuadToPicture = Matrix4x4.CreateScale(2f);
     private static readonly ShaderProperty Texel = "_Texel";
+    private static readonly ShaderProperty Vignette = "_Vignette";
+    private static readonly Shader Plain = new("Finish");
+    private static readonly Shader Smoothing = Plain.With("SMOOTH_EDGES");
 
     private readonly ShadowMaps _shadows = new(gl, painter);
     private readonly RenderView _view = new();
     private readonly DrawOrder _order = new();
-    private readonly Material _smooth = new("Smooth edges", new Shader("SmoothEdges")) { TestsDepth = false };
-    private readonly Material _copy = new("Copy", new Shader("Copy")) { TestsDepth = false };
+    private readonly Material _finish = new("Finish", Plain) { TestsDepth = false };
 
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
@@ -30,13 +34,14 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
             painter.Lighting.Gather(world, _view);
 
         var size = Vector2.Max(Vector2.Round(camera.PixelSize * scale), Vector2.One);
-        var buffer = cache.GetBuffer((int)size.X, (int)size.Y);
-        buffer.Bind(cache);
+        var multisamples = QualitySettings.Current is { SmoothsEdges: true } quality && (quality.Multisamples ?? !cache.IsSoftware);
+        var buffer = cache.GetBuffer((int)size.X, (int)size.Y, multisamples ? Multisamples : 0);
+        buffer.Bind();
         painter.State.Clear((camera.Background * camera.Background.A) with { A = camera.Background.A });
         painter.SetView(uniforms);
         painter.SetReflection(settings.Reflection);
         DrawScene(camera.ShowsSky ? settings.Skybox : null);
-        Resolve(buffer.Picture, camera.Target);
+        Finish(buffer.Resolve(), camera.Target, settings.Vignette);
     }
 
     public void BindScreen()
@@ -61,17 +66,18 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
             painter.Draw(_view.Items[_order[i]]);
     }
 
-    private void Resolve(RenderTexture picture, RenderTexture? target)
+    private void Finish(RenderTexture picture, RenderTexture? target, float vignette)
     {
         if (target is null)
             BindScreen();
         else
             cache.Get(target).BindAsTarget();
 
-        var material = QualitySettings.Current.SmoothsEdges ? _smooth : _copy;
-        material.SetTexture(RenderPasses.MainTexture, picture);
-        material.SetVector(Texel, new Vector4(1f / picture.Width, 1f / picture.Height, 0f, 0f));
-        painter.Draw(Primitives.Quad, material, QuadToPicture);
+        _finish.Shader = QualitySettings.Current.SmoothsEdges ? Smoothing : Plain;
+        _finish.SetFloat(Vignette, vignette);
+        _finish.SetTexture(RenderPasses.MainTexture, picture);
+        _finish.SetVector(Texel, new Vector4(1f / picture.Width, 1f / picture.Height, 0f, 0f));
+        painter.Draw(Primitives.Quad, _finish, QuadToPicture);
         if (target is not null)
             cache.Get(target).GenerateMipmaps();
     }

@@ -9,7 +9,7 @@ internal sealed class GpuCache(GL gl) : IDisposable
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = [];
     private readonly Dictionary<Texture, GpuTexture> _textures = [];
-    private readonly Dictionary<(int Width, int Height), SceneBuffer> _buffers = [];
+    private readonly Dictionary<(int Width, int Height, int Samples), SceneBuffer> _buffers = [];
     private int _frame;
 
     /// <summary>Whether the processor draws, for want of a graphics card.</summary>
@@ -23,8 +23,11 @@ internal sealed class GpuCache(GL gl) : IDisposable
 
     public GpuTexture? Find(Texture texture) => _textures.GetValueOrDefault(texture);
 
-    public SceneBuffer GetBuffer(int width, int height) =>
-        Used(_buffers.GetValueOrDefault((width, height)) ?? (_buffers[(width, height)] = new SceneBuffer(gl, width, height)));
+    public SceneBuffer GetBuffer(int width, int height, int samples)
+    {
+        var key = (width, height, samples);
+        return Used(_buffers.GetValueOrDefault(key) ?? (_buffers[key] = new SceneBuffer(gl, this, width, height, samples)));
+    }
 
     public void EndFrame()
     {

@@ -2,31 +2,59 @@ using Silk.NET.OpenGL;
 
 namespace Rutway.Desktop.Rendering;
 
-/// <summary>The colour and depth that a camera draws into, before the picture is smoothed and scaled to its destination.</summary>
-internal sealed class SceneBuffer(GL gl, int width, int height) : GpuObject
+/// <summary>The colour and depth that a camera draws into, before the picture is scaled to its destination.</summary>
+/// <param name="samples">For each pixel; 0 draws straight into the picture.</param>
+internal sealed class SceneBuffer(GL gl, GpuCache cache, int width, int height, int samples) : GpuObject
 {
     private const int IdleFramesKept = 3;
 
+    private readonly RenderTexture _picture = new(width, height) { Name = "Scene" };
+    private readonly uint _multisampled = samples > 0 ? gl.GenFramebuffer() : 0;
+    private uint _color;
     private uint _depth;
-
-    public RenderTexture Picture { get; } = new(width, height) { Name = "Scene" };
 
     public override bool IsSpent(int idleFrames) => idleFrames > IdleFramesKept;
 
-    public void Bind(GpuCache cache)
+    public void Bind()
     {
-        cache.Get(Picture).BindAsTarget();
+        cache.Get(_picture).BindAsTarget();
+        if (samples > 0)
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, _multisampled);
+
         if (_depth != 0)
             return;
 
-        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth = gl.GenRenderbuffer());
-        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)width, (uint)height);
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
+        _depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
+        _color = samples > 0 ? Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8) : 0;
+    }
+
+    /// <summary>What has been drawn, with one colour a pixel.</summary>
+    public RenderTexture Resolve()
+    {
+        if (samples > 0)
+        {
+            cache.Get(_picture).BindAsTarget();
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _multisampled);
+            gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        }
+
+        return _picture;
     }
 
     public override void Dispose()
     {
-        Picture.Destroy();
+        _picture.Destroy();
+        gl.DeleteFramebuffer(_multisampled);
+        gl.DeleteRenderbuffer(_color);
         gl.DeleteRenderbuffer(_depth);
+    }
+
+    private uint Attach(FramebufferAttachment place, InternalFormat format)
+    {
+        var buffer = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, format, (uint)width, (uint)height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, buffer);
+        return buffer;
     }
 }

@@ -34,4 +34,7 @@ public sealed class QualitySettings : EngineSystem
     public float DetailDistance { get; set; } = 45f;
 
     public bool SmoothsEdges { get; set; } = true;
+
+    /// <summary>Whether smoothing also takes several samples a pixel. Unset, it does on a graphics card and not in software.</summary>
+    public bool? Multisamples { get; set; }
 }

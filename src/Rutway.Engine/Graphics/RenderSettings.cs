@@ -35,4 +35,7 @@ public sealed record RenderSettings
 
     /// <summary>Multiplies all light before it is mapped to the screen.</summary>
     public float Exposure { get; set; } = 1f;
+
+    /// <summary>The share by which the picture's corners are darkened.</summary>
+    public float Vignette { get; set; }
 }

@@ -53,9 +53,12 @@ public sealed class PictureTests : WindowTest
         AssertColor(Red, ColorAt(left));
     }
 
-    [Fact]
-    public void See_through_things_blend_from_far_to_near()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void See_through_things_blend_from_far_to_near(bool multisamples)
     {
+        QualitySettings.Current.Multisamples = multisamples;
         Place(Primitives.Quad, Material.Unlit("Near", Red.WithAlpha(0.5f)), Ahead);
         Place(Primitives.Quad, Material.Unlit("Far", Blue.WithAlpha(0.5f)), Ahead * 2f);
         AssertColor(new Color(0.5f, 0f, 0.25f), ColorAt(Ahead));

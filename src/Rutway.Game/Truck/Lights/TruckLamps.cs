@@ -17,6 +17,12 @@ internal static class TruckLamps
         var head = beam.Add(new Light(LightKind.Spot) { Color = Color.Hex(0xFFEBC8), Intensity = 9f, Range = 60f, SpotAngle = 84f, InnerSpotAngle = 30f });
         var brake = root.AddChild("Brake lamps", truck.BrakeLamp with { X = 0f } - Vector3.UnitZ * 0.7f)
             .Add(new Light(LightKind.Point) { Color = Color.Hex(0xFF2A14), Intensity = 1.2f, Range = 4.5f });
+        foreach (var side in (Vector3[])[Vector3.One, new(-1f, 1f, 1f)])
+        {
+            root.AddChild("Head lamp glare", truck.HeadLamp * side).Add(new LightHalo(head) { Size = 1.7f });
+            root.AddChild("Brake lamp glare", truck.BrakeLamp * side).Add(new LightHalo(brake) { Size = 0.9f });
+        }
+
         return root.Add(new VehicleLightsController(root.Require<VehicleDrivetrainController>(), head, brake, lampGlass));
     }
 }

@@ -35,7 +35,7 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
     public bool IsBlending => _jump is not null;
 
     /// <summary>The scene's settings while this component is enabled.</summary>
-    public RenderSettings Settings { get; } = new() { Fog = true };
+    public RenderSettings Settings { get; } = new() { Fog = true, Vignette = 0.24f };
 
     public void SetServerTimeSource(float startHour, float dayDurationSeconds, double epoch) =>
         (_serverTime, _jump) = ((startHour, dayDurationSeconds, epoch), null);

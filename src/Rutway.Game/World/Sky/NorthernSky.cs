@@ -15,9 +15,9 @@ public static class NorthernSky
     private static readonly SkyGradient[] Gradients =
     [
         new(Zenith: Color.Hex(0x101C3C), Middle: Color.Hex(0x1A2C52), Horizon: Color.Hex(0x2C4166), Stars: 1f),
-        new(Zenith: Color.Hex(0x3F6BB0), Middle: Color.Hex(0x83A2CE), Horizon: Color.Hex(0xE6C6B8), Stars: 0f),
+        new(Zenith: Color.Hex(0x3F72B4), Middle: Color.Hex(0x82ACD4), Horizon: Color.Hex(0xEED8BC), Stars: 0f),
         new(Zenith: Color.Hex(0x3F7FDC), Middle: Color.Hex(0x78B2F4), Horizon: Color.Hex(0xCDE6FF), Stars: 0f),
-        new(Zenith: Color.Hex(0x37529A), Middle: Color.Hex(0x7F86BC), Horizon: Color.Hex(0xEDB296), Stars: 0f),
+        new(Zenith: Color.Hex(0x30548F), Middle: Color.Hex(0x6E8FB8), Horizon: Color.Hex(0xE8BC94), Stars: 0f),
     ];
 
     public static DayNightStateSet States { get; } = BuildStates();
@@ -35,10 +35,10 @@ public static class NorthernSky
             SunColor = Color.Hex(0xFF7A4A),
             SunIntensity = 1f,
             SunYawDeg = SunYaw,
-            MoonColor = Color.Hex(0xA9C4FF),
-            MoonIntensity = 0.55f,
-            AmbientSkyColor = Color.Hex(0x4A6196),
-            AmbientEquatorColor = Color.Hex(0x384A72),
+            MoonColor = Color.Hex(0x92B2FF),
+            MoonIntensity = 0.62f,
+            AmbientSkyColor = Color.Hex(0x4A62A2),
+            AmbientEquatorColor = Color.Hex(0x3A4C80),
             AmbientGroundColor = Color.Hex(0x1F2738),
             AmbientIntensityMultiplier = 1f,
             FogColor = Color.Hex(0x283B5E),
@@ -48,36 +48,36 @@ public static class NorthernSky
         {
             HourOfDay = 6f,
             SkyCubemap = SkyPainter.Sky(Gradients[1]),
-            SunColor = Color.Hex(0xFFBE86),
-            SunIntensity = 2.7f,
+            SunColor = Color.Hex(0xFFC888),
+            SunIntensity = 3.1f,
             MoonIntensity = 0.2f,
-            AmbientSkyColor = Color.Hex(0x93A3C8),
-            AmbientEquatorColor = Color.Hex(0x8C8996),
-            AmbientGroundColor = Color.Hex(0x4A4440),
-            FogColor = Color.Hex(0xB4B2C0),
-            FogDensity = 0.003f,
+            AmbientSkyColor = Color.Hex(0x98ACC8),
+            AmbientEquatorColor = Color.Hex(0x9A9A9E),
+            AmbientGroundColor = Color.Hex(0x564F46),
+            FogColor = Color.Hex(0xB8BFC8),
+            FogDensity = 0.0028f,
         };
         var noon = dawn with
         {
             HourOfDay = 12f,
             SkyCubemap = SkyPainter.Sky(Gradients[2]),
             SkyboxExposure = 1.1f,
-            SunColor = Color.Hex(0xFFF4DE),
-            SunIntensity = 2.3f,
+            SunColor = Color.Hex(0xFFF2D8),
+            SunIntensity = 1.75f,
             AmbientSkyColor = Color.Hex(0xA2BEE2),
-            AmbientEquatorColor = Color.Hex(0x97A5AE),
-            AmbientGroundColor = Color.Hex(0x625E4A),
-            FogColor = Color.Hex(0xB6D3F0),
+            AmbientEquatorColor = Color.Hex(0xA4B0B8),
+            AmbientGroundColor = Color.Hex(0x706A56),
+            FogColor = Color.Hex(0xBEDAF6),
             FogDensity = 0.0013f,
         };
         var dusk = dawn with
         {
             HourOfDay = 18f,
             SkyCubemap = SkyPainter.Sky(Gradients[3]),
-            SunColor = Color.Hex(0xFFA860),
-            AmbientSkyColor = Color.Hex(0x8E96BE),
-            AmbientEquatorColor = Color.Hex(0x8C8088),
-            FogColor = Color.Hex(0xA89CAE),
+            SunColor = Color.Hex(0xFFB262),
+            AmbientSkyColor = Color.Hex(0x909EC0),
+            AmbientEquatorColor = Color.Hex(0x988C8C),
+            FogColor = Color.Hex(0x9CA0BA),
             FogDensity = 0.0021f,
         };
         return new DayNightStateSet(midnight, dawn, noon, dusk);

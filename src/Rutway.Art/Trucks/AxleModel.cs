@@ -6,10 +6,22 @@ namespace Rutway.Art.Trucks;
 
 /// <summary>An axle and its two leaf springs, as they stand in a scene.</summary>
 /// <param name="Beam">Belongs midway between the wheel centres, with its X towards the right one.</param>
-public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Springs)
+/// <param name="Shaft">Runs from the transfer case to the beam; a trailer has none.</param>
+public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Springs, Transform? Shaft)
 {
+    private static readonly DetailedModel UnitShaft = new(RunningGear.DrawShaft, creaseReach: 0f);
     private static readonly ConcurrentDictionary<(ChassisDimensions, bool), DetailedModel> Beams = new();
     private static readonly ConcurrentDictionary<float, DetailedModel> Packs = new();
+
+    /// <summary>Turns and stretches the shaft to where the beam is now.</summary>
+    public void AimShaft()
+    {
+        if (Shaft is null)
+            return;
+
+        var reach = Beam.LocalPosition + Vector3.UnitY * 0.04f - Shaft.LocalPosition;
+        (Shaft.LocalRotation, Shaft.LocalScale) = (Rotation.Look(reach), new Vector3(1f, 1f, reach.Length()));
+    }
 
     internal static AxleModel[] AddAllTo(SceneObject model, ChassisDimensions chassis) =>
         [.. Enumerable.Range(0, chassis.Axles.Count).Select(axle => AddTo(model, chassis, axle))];
@@ -20,7 +32,16 @@ public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Sp
         var beam = model.AddChild($"Axle {index}", chassis.WheelCentre(index, 0));
         Beams.GetOrAdd((chassis, axle.Steers), _ => new(m => RunningGear.DrawAxle(m, chassis, axle.Steers), creaseReach: 0.2f))
             .AddTo(beam, VehicleMaterials.Unpainted);
-        return new AxleModel(beam.Transform, [AddSpring(-1), AddSpring(1)]);
+        var result = new AxleModel(beam.Transform, [AddSpring(-1), AddSpring(1)], chassis is TruckDimensions truck ? AddShaft(truck) : null);
+        result.AimShaft();
+        return result;
+
+        Transform AddShaft(TruckDimensions driven)
+        {
+            var shaft = model.AddChild("Drive shaft", LadderFrame.TransferCase(driven));
+            UnitShaft.AddNearTo(shaft, VehicleMaterials.Unpainted);
+            return shaft.Transform;
+        }
 
         LeafSpringModel AddSpring(int side)
         {

@@ -51,21 +51,20 @@ internal static class LadderFrame
             Equipment.WarningStripes(m, Cream, SignalRed, new(0.53f, -0.28f, 0.056f), new(0.49f, 0.09f));
     }
 
-    /// <summary>The engine's underside, the gearbox and the transfer case, from which shafts run to the axles.</summary>
+    /// <summary>The engine's underside, the gearbox and the transfer case.</summary>
     public static void DrawDriveline(Modeller m, TruckDimensions truck)
     {
         var (y, front) = (truck.FrameTop - 0.27f, truck.Axles[0].Z);
-        var transfer = new Vector3(0f, y - 0.04f, (truck.Axles.Last(a => a.Steers).Z + truck.Axles.First(a => !a.Steers).Z) / 2f);
+        var transfer = TransferCase(truck);
         m.Box(Iron.Shaded(0.7f), new(0f, y + 0.22f, front), new(0.62f, 0.42f, 1.2f), 0.06f);
         m.Cone(Iron, new(0f, y + 0.12f, front - 0.6f), new(0f, y + 0.08f, front - 1.25f), 0.24f, 0.13f, 10);
         m.Box(Iron, transfer, new(0.42f, 0.36f, 0.4f), 0.07f);
         m.Cylinder(Iron, new(0f, y + 0.08f, front - 1.2f), transfer + Vector3.UnitY * 0.08f, 0.045f, 8);
-        foreach (var axle in truck.Axles)
-        {
-            var towards = MathF.Sign(axle.Z - transfer.Z);
-            m.Cylinder(Iron, transfer, new(0f, truck.WheelRadius + 0.05f, axle.Z - towards * 0.2f), 0.045f, 8);
-        }
     }
+
+    /// <summary>Midway between the steering and the fixed axles; the drive shafts start here.</summary>
+    public static Vector3 TransferCase(TruckDimensions truck) =>
+        new(0f, truck.FrameTop - 0.31f, (truck.Axles.Last(axle => axle.Steers).Z + truck.Axles.First(axle => !axle.Steers).Z) / 2f);
 
     private static void DrawHanger(Modeller m, Vector3 eye)
     {

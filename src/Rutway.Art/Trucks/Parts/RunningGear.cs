@@ -35,6 +35,10 @@ internal static class RunningGear
         }
     }
 
+    /// <summary>A drive shaft one metre along Z, to be stretched to its axle.</summary>
+    public static void DrawShaft(Modeller m) =>
+        m.Lathe(Iron, default, Vector3.UnitZ, [new(0.04f, 0f), new(0.04f, 0.3f), new(0.055f, 0.31f), new(0.055f, 1f)], 8);
+
     /// <summary>A pack of leaves along Z with its eyes at ±length/2. It is straight, to be bent through its axle.</summary>
     public static void DrawLeafSpring(Modeller m, float length)
     {

@@ -2,14 +2,14 @@
 #include "include/surface.glsl"
 #include "include/bodyDirt.glsl"
 
-VARYING vec2 vFinish;
+VARYING vec3 vFinish;
 
 #ifdef VERTEX
 
 void vertex(inout Vertex v)
 {
     keepLocalPose(v);
-    vFinish = v.extra.xy;
+    vFinish = v.extra.xyw;
 }
 
 #else
@@ -19,6 +19,7 @@ void surface(inout Surface s)
     s.occlusion = s.color.a;
     s.metallic = vFinish.x;
     s.smoothness = vFinish.y;
+    applyGrain(s, vFinish.z);
     applyBodyDirt(s);
 }
 

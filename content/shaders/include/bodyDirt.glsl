@@ -12,10 +12,8 @@ uniform float _Dirt5 = 0.0; // back
 
 void applyBodyDirt(inout Surface s)
 {
-    // Even a washed truck is not evenly glossy.
     vec4 blots = surfaceNoise(0.45);
-    s.albedo *= 0.93 + 0.14 * blots.g;
-    s.smoothness *= 0.9 + 0.2 * blots.b;
+    applyWear(s, blots);
     if (_Dirt0 + _Dirt1 + _Dirt2 + _Dirt3 + _Dirt4 + _Dirt5 <= 0.0)
         return;
 

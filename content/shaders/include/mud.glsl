@@ -1,24 +1,7 @@
-// Mud on a vehicle. It is patterned in the object's own space, so it stays put while the vehicle moves.
-VARYING vec3 vLocalPosition;
-VARYING vec3 vLocalNormal;
+// Mud on a vehicle.
+#include "include/wear.glsl"
 
-#ifdef VERTEX
-
-void keepLocalPose(Vertex v)
-{
-    vLocalPosition = v.position;
-    vLocalNormal = v.normal;
-}
-
-#else
-
-// Noise laid on along whichever axis the surface faces most.
-vec4 surfaceNoise(float perMetre)
-{
-    vec3 facing = abs(vLocalNormal);
-    vec2 at = facing.y > max(facing.x, facing.z) ? vLocalPosition.zx : facing.x > facing.z ? vLocalPosition.zy : vLocalPosition.xy;
-    return textureLod(_NoiseMap, at * perMetre * vec2(0.7, 1.0), 0.0);
-}
+#ifndef VERTEX
 
 // A dry film comes first, then splashes that join into a wet crust as the amount nears 1.
 void applyMud(inout Surface s, float amount, vec4 blots)

@@ -17,8 +17,10 @@ internal static class Bundles
             m.Lathe(steel, origin, Vector3.UnitZ, [new(Radius, -1.02f), new(Radius, 0f), new(Radius, 1.02f)], 12);
             foreach (var end in (float[])[-1f, 1f])
             {
-                m.Lathe(Finish.Satin(0x2F6FB0), origin, Vector3.UnitZ * end, [new(Radius, 1.02f), new(Radius, 1.12f), new(Radius - 0.025f, 1.12f)], 12);
-                m.Lathe(Iron.Shaded(0.45f), origin, Vector3.UnitZ * end, [new(Radius - 0.025f, 1.12f), new(Radius - 0.025f, 0.6f), new(0f, 0.6f)], 12);
+                m.Lathe(Finish.Satin(0x2F6FB0), origin, Vector3.UnitZ * end,
+                    [new(Radius, 1.02f), new(Radius, 1.12f), new(Radius - 0.025f, 1.12f)], 12);
+                m.Lathe(Iron.Shaded(0.45f), origin, Vector3.UnitZ * end,
+                    [new(Radius - 0.025f, 1.12f), new(Radius - 0.025f, 0.6f), new(0f, 0.6f)], 12);
             }
         }
 
@@ -30,7 +32,8 @@ internal static class Bundles
     {
         const float Height = 0.34f, Pitch = 0.42f;
         var primer = Finish.Satin(0x93402C);
-        var section = Outline.Symmetric(new(0.17f, 0f), new(0.17f, 0.03f), new(0.018f, 0.045f), new(0.018f, Height - 0.045f), new(0.17f, Height - 0.03f), new(0.17f, Height));
+        var section = Outline.Symmetric(new(0.17f, 0f), new(0.17f, 0.03f), new(0.018f, 0.045f), new(0.018f, Height - 0.045f),
+            new(0.17f, Height - 0.03f), new(0.17f, Height));
         for (var row = 0; row < 3; row++)
         {
             Packing.Bearers(m, row * Pitch, 0.7f, row < 2 ? 1.85f : 1.1f, Pitch - Height);
@@ -48,13 +51,14 @@ internal static class Bundles
     public static void DrawLogs(Modeller m)
     {
         const float Radius = 0.195f;
-        var (bark, wood) = (Finish.Matte(0x664A34), Finish.Matte(0xDDB67C));
+        var (bark, wood) = (Finish.Wood(0x5E4836, 1.8f), Finish.Matte(0xDDB67C));
         foreach (var (i, centre) in Stack(Radius, 0f, 5, 4, 5, 4).Index())
         {
             var radius = Radius * (0.88f + 0.14f * Noise.White(i, 5));
             using var log = m.At(new Vector3(centre, 0.16f * (Noise.White(i, 6) - 0.5f)), yaw: i % 2 * 180f, roll: i * 47f);
             var ends = (Thin: radius * 0.9f, Thick: radius);
-            m.Lathe(bark.Varied(i, 0.22f), default, Vector3.UnitZ, [new(ends.Thick, -1.68f), new(radius * 0.93f, -0.6f), new(radius * 0.95f, 0.5f), new(ends.Thin, 1.68f)], 9);
+            m.Lathe(bark.Varied(i, 0.22f), default, Vector3.UnitZ,
+                [new(ends.Thick, -1.68f), new(radius * 0.93f, -0.6f), new(radius * 0.95f, 0.5f), new(ends.Thin, 1.68f)], 9);
             DrawSawnEnd(1f, ends.Thin);
             DrawSawnEnd(-1f, ends.Thick);
 
@@ -82,7 +86,8 @@ internal static class Bundles
         var turns = m.IsNear ? 21 : 2;
         m.Lathe(new Finish(Color.Hex(0x25282C), 0.55f), axis, Vector3.UnitZ,
             [.. Modeller.Spread(-0.45f, 0.45f, turns).Select((z, i) => new Vector2(i % 2 == 0 ? 0.64f : 0.675f, z))], 16);
-        m.Pipe(Finish.Satin(0xE2591E), 0.04f, [.. Outline.Arc(new(0f, axis.Y), 0.7f, -20f, 200f, 9).Select((p, i) => new Vector3(p, 0.2f - 0.015f * i))], 0f, 5);
+        m.Pipe(Finish.Satin(0xE2591E), 0.04f,
+            [.. Outline.Arc(new(0f, axis.Y), 0.7f, -20f, 200f, 9).Select((p, i) => new Vector3(p, 0.2f - 0.015f * i))], 0f, 5);
         Packing.Bearers(m, 0f, 0.49f, height: 0.07f);
         foreach (var _ in m.BothEnds())
         {
@@ -104,5 +109,6 @@ internal static class Bundles
 
     /// <summary>The centres of round things laid in rows, each in the hollows of the row below.</summary>
     private static IEnumerable<Vector2> Stack(float radius, float floor, params int[] rows) => rows.SelectMany((count, row) =>
-        Modeller.Spread(-radius * (count - 1), radius * (count - 1), count).Select(x => new Vector2(x, floor + radius * (1f + 1.732f * row))));
+        Modeller.Spread(-radius * (count - 1), radius * (count - 1), count)
+            .Select(x => new Vector2(x, floor + radius * (1f + 1.732f * row))));
 }

@@ -1,4 +1,5 @@
 using Rutway.Art.Modelling;
+using Rutway.Engine.Graphics;
 
 namespace Rutway.Art.Cargo;
 
@@ -10,6 +11,8 @@ public sealed class CargoDesign
 
     /// <summary>No load is wider, in metres.</summary>
     public const float SlotWidth = 2f;
+
+    private static readonly Material Material = new("Cargo", new Shader("Game/Cargo"));
 
     private readonly Action<Modeller> _draw;
 
@@ -60,7 +63,7 @@ public sealed class CargoDesign
     public SceneObject Create()
     {
         var cargo = new SceneObject("Cargo");
-        Model.AddTo(cargo);
+        Model.AddTo(cargo, _ => Material);
         return cargo;
     }
 

@@ -13,7 +13,8 @@ internal static class Machines
         using var onPallet = m.At(Vector3.UnitY * Packing.PalletHeight);
         DrawCrate(m, new(0.45f, 0f, 0.05f), new(0.85f, 0.7f, 0.9f));
         m.Box(Finish.Gloss(0x2C62A8), new(0.45f, 0.81f, -0.1f), new(0.6f, 0.22f, 0.28f), 0.03f);
-        m.Pipe(Steel, 0.012f, [new(0.33f, 0.91f, -0.1f), new(0.33f, 0.98f, -0.1f), new(0.57f, 0.98f, -0.1f), new(0.57f, 0.91f, -0.1f)], 0.03f, 5);
+        m.Pipe(Steel, 0.012f, [new(0.33f, 0.91f, -0.1f), new(0.33f, 0.98f, -0.1f), new(0.57f, 0.98f, -0.1f), new(0.57f, 0.91f, -0.1f)],
+            0.03f, 5);
         using (m.At(new(-0.47f, 0f, -0.2f), yaw: 180f))
             DrawToolChest(m);
 

@@ -29,7 +29,8 @@ internal static class Masonry
                     var count = (i + face) % 2 == 0 ? 3 : 6;
                     for (var k = 0; k < count; k++)
                     {
-                        var end = Outline.Rectangle(width / count - 0.014f, Course - 0.012f).Moved(width * ((k + 0.5f) / count - 0.5f), (i + 0.5f) * Course);
+                        var end = Outline.Rectangle(width / count - 0.014f, Course - 0.012f)
+                            .Moved(width * ((k + 0.5f) / count - 0.5f), (i + 0.5f) * Course);
                         m.Face(brick.Varied(i * 31 + face * 7 + k + side, 0.16f), Vector3.UnitZ, end.AtZ(depth));
                     }
                 }
@@ -38,7 +39,8 @@ internal static class Masonry
             for (var k = 0; k < 18; k++)
             {
                 var height = Noise.White(k, side) < 0.25f ? Course : 0.006f;
-                m.Box(brick.Varied(k - side, 0.16f), new((k % 3 - 1) * 0.282f, Courses * Course + height / 2f, (k / 3 - 2.5f) * 0.168f), new(0.268f, height, 0.154f));
+                m.Box(brick.Varied(k - side, 0.16f), new((k % 3 - 1) * 0.282f, Courses * Course + height / 2f, (k / 3 - 2.5f) * 0.168f),
+                    new(0.268f, height, 0.154f));
             }
         }
     }
@@ -48,7 +50,8 @@ internal static class Masonry
         const float Axis = 0.9f;
         Vector2[] wall =
         [
-            new(0.64f, -1.12f), new(0.77f, -1.12f), new(0.79f, -1.08f), new(0.79f, 0f), new(0.79f, 0.66f), new(0.89f, 0.8f), new(0.89f, 1.12f),
+            new(0.64f, -1.12f), new(0.77f, -1.12f), new(0.79f, -1.08f), new(0.79f, 0f), new(0.79f, 0.66f), new(0.89f, 0.8f),
+                new(0.89f, 1.12f),
             new(0.76f, 1.12f), new(0.76f, 0.86f), new(0.64f, 0.86f), new(0.64f, 0f), new(0.64f, -1.12f),
         ];
         using (m.At(Vector3.UnitY * Axis, yaw: 180f))
@@ -96,7 +99,8 @@ internal static class Masonry
             {
                 using var pile = m.At(new(x, (row + 1) * Pitch - Side / 2f, 0f));
                 var section = Outline.Rectangle(Side, Side).Rounded(0.025f, m.IsNear ? 1 : 0);
-                m.Loft(Concrete.Varied(row * 4 + i, 0.07f), section.AtZ(2.3f), section.AtZ(0f), section.AtZ(-1.88f), [.. section.Select(p => new Vector3(p * 0.12f, -2.34f))]);
+                m.Loft(Concrete.Varied(row * 4 + i, 0.07f), section.AtZ(2.3f), section.AtZ(0f), section.AtZ(-1.88f),
+                    [.. section.Select(p => new Vector3(p * 0.12f, -2.34f))]);
                 m.ExtrudeZ(SignalRed, section.Inset(-0.003f), 1.95f, 2.12f);
                 if (row == 1)
                     DrawLiftingEye(m, new(0f, Side / 2f, i % 2 - 0.5f));

@@ -8,7 +8,7 @@ internal static class Packing
 {
     public const float PalletHeight = 0.13f;
 
-    public static Finish Pine { get; } = Finish.Matte(0xC4A16C);
+    public static Finish Pine { get; } = Finish.Wood(0xBC9C6C, 0.7f);
 
     public static void Pallet(Modeller m, float width, float length)
     {

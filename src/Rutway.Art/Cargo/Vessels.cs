@@ -87,7 +87,8 @@ internal static class Vessels
                 m.Box(paint.Shaded(0.85f), new(Half - 0.05f, Top / 2f + 0.005f, End - 0.05f), new(0.12f, Top + 0.01f, 0.12f), 0.015f);
 
             m.Box(Cream, new(Half - 0.01f, 1.25f, 0.45f), new(0.012f, 0.44f, 1.4f));
-            m.Face(Finish.Satin(0x27516E), Vector3.UnitX, new Vector2[] { new(-0.1f, 1.1f), new(1f, 1.1f), new(0.72f, 1.36f), new(0.55f, 1.22f), new(0.3f, 1.42f) }.AtX(Half + 0.001f));
+            m.Face(Finish.Satin(0x27516E), Vector3.UnitX, new Vector2[] { new(-0.1f, 1.1f), new(1f, 1.1f), new(0.72f, 1.36f),
+                new(0.55f, 1.22f), new(0.3f, 1.42f) }.AtX(Half + 0.001f));
             m.Box(paint.Shaded(1.08f), new(0.43f, Top / 2f, 0.04f - End), new(0.82f, Top - 0.26f, 0.04f), 0.012f);
             foreach (var x in (float[])[0.18f, 0.6f])
             {
@@ -110,7 +111,8 @@ internal static class Vessels
         m.Lathe(paint, foot, Vector3.UnitY, [new(Hoop, 0f), new(Wall, 0.03f), new(Wall, 0.26f), new(Hoop, 0.28f), new(Wall, 0.3f)], 12);
         m.Lathe(band, foot, Vector3.UnitY, [new(Wall, 0.3f), new(Wall, 0.58f)], 12);
         m.Lathe(paint, foot, Vector3.UnitY,
-            [new(Wall, 0.58f), new(Hoop, 0.6f), new(Wall, 0.62f), new(Wall, 0.85f), new(Hoop, 0.88f), new(0.258f, 0.88f), new(0.255f, 0.86f), new(0f, 0.86f)], 12);
+            [new(Wall, 0.58f), new(Hoop, 0.6f), new(Wall, 0.62f), new(Wall, 0.85f), new(Hoop, 0.88f), new(0.258f, 0.88f),
+                new(0.255f, 0.86f), new(0f, 0.86f)], 12);
         m.Cylinder(Steel, foot + new Vector3(0.16f, 0.86f, 0.05f), foot + new Vector3(0.16f, 0.882f, 0.05f), 0.035f, 6);
     }
 }

@@ -51,7 +51,8 @@ public sealed record GarageHall(SceneObject Root, IReadOnlyList<GarageBay> Bays)
 
             // A cool light from the windows picks the truck's outline off the wall.
             var rim = anchor.AddChild("Window light", new(3f, 6.2f, 4.5f));
-            rim.Add(new Light(LightKind.Spot) { Color = Color.Hex(0xBBD6FF), Intensity = 5f, Range = 17f, SpotAngle = 85f, InnerSpotAngle = 35f });
+            rim.Add(new Light(LightKind.Spot) { Color = Color.Hex(0xBBD6FF), Intensity = 5f, Range = 17f, SpotAngle = 85f,
+                InnerSpotAngle = 35f });
             rim.Transform.LookAt(anchor.Transform.TransformPoint(Vector3.UnitY));
         }
 
@@ -60,7 +61,8 @@ public sealed record GarageHall(SceneObject Root, IReadOnlyList<GarageBay> Bays)
 
     private static void AddDaylight(SceneObject root)
     {
-        var key = root.AddChild("Roof light").Add(new Light(LightKind.Directional) { Color = Color.Hex(0xFFE9CC), Intensity = 2.1f, ShadowStrength = 0.85f });
+        var key = root.AddChild("Roof light")
+            .Add(new Light(LightKind.Directional) { Color = Color.Hex(0xFFE9CC), Intensity = 2.1f, ShadowStrength = 0.85f });
         key.Transform.LocalRotation = Rotation.Euler(40f, 18f, 0f);
         root.Add(new SceneLighting(new RenderSettings
         {

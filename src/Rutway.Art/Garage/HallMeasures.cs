@@ -18,5 +18,5 @@ internal static class HallMeasures
     public const float Roof = 8.6f;
 
     /// <summary>The turn of a parked truck, in degrees.</summary>
-    public const float TruckYaw = 232f;
+    public const float TruckYaw = 224f;
 }

@@ -19,9 +19,6 @@ internal static class HallStructure
     private static readonly Finish Daylight = Finish.Glowing(0xBFDAF2, 1.15f);
     private static readonly Finish Tube = Finish.Glowing(0xFFEBC8, 3f);
 
-    /// <summary>The strokes of the figures 0 to 9, as bits: top, upper right, lower right, bottom, lower left, upper left, middle.</summary>
-    private static readonly int[] Figures = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
-
     public static void DrawBay(Modeller m, int number)
     {
         DrawShell(m, -HalfWidth, HalfWidth);
@@ -59,7 +56,8 @@ internal static class HallStructure
     {
         float[] depths = [Front, -9f, -4f, 0f, 3f, .. Modeller.Spread(4.5f, Back, 7)];
         var columns = (int)((right - left) / 0.5f) + 1;
-        m.Patch(Concrete, Vector3.UnitY, [.. depths.Select(z => Modeller.Spread(left, right, columns).Select(x => new Vector3(x, 0f, z)).ToArray())]);
+        m.Patch(Concrete, Vector3.UnitY,
+            [.. depths.Select(z => Modeller.Spread(left, right, columns).Select(x => new Vector3(x, 0f, z)).ToArray())]);
         m.Face(Finish.Matte(0x4A4E52), -Vector3.UnitY, Outline.Between(left, Front, right, Back).AtY(Roof));
         foreach (var z in Modeller.Spread(Front + 2f, Back - 2f, 8))
             m.Block(Steelwork, new(left, Roof - 0.2f, z - 0.06f), new(right, Roof, z + 0.06f));
@@ -103,7 +101,8 @@ internal static class HallStructure
         var (low, high) = (Eaves + 0.1f, Roof - 0.25f);
         m.Beam(Steelwork, new(x, low, Front), new(x, low, Back), 0.16f, 0.16f);
         m.Beam(Steelwork, new(x, high, Front), new(x, high, Back), 0.16f, 0.16f);
-        m.Sweep(Steelwork, Outline.Rectangle(0.08f, 0.08f), [.. Modeller.Spread(Front, Back, 19).Select((z, i) => new Vector3(x, i % 2 == 0 ? low : high, z))]);
+        m.Sweep(Steelwork, Outline.Rectangle(0.08f, 0.08f),
+            [.. Modeller.Spread(Front, Back, 19).Select((z, i) => new Vector3(x, i % 2 == 0 ? low : high, z))]);
         if (x != 0f)
             return;
 
@@ -111,7 +110,8 @@ internal static class HallStructure
         {
             using var hung = m.At(new(x, Eaves - 0.55f, z));
             m.Cylinder(Plastic, default, new(0f, 0.6f, 0f), 0.015f, 4);
-            m.Lathe(DadoPaint with { Material = null }, default, Vector3.UnitY, [new(0.5f, -0.3f), new(0.36f, -0.08f), new(0.1f, 0.03f), new(0f, 0.15f)], 14);
+            m.Lathe(DadoPaint with { Material = null }, default, Vector3.UnitY,
+                [new(0.5f, -0.3f), new(0.36f, -0.08f), new(0.1f, 0.03f), new(0f, 0.15f)], 14);
             m.Lathe(Tube, default, Vector3.UnitY, [new(0f, -0.38f), new(0.49f, -0.3f)], 14);
         }
     }
@@ -135,20 +135,7 @@ internal static class HallStructure
         }
 
         m.Box(Finish.Glowing(0x5FE07A, 2f), new(DoorHalf + 0.45f, 3.9f, 0.1f), new(0.14f, 0.14f, 0.2f), 0.04f);
-        foreach (var (place, figure) in $"{number:00}".Index())
-            DrawFigure(m, figure - '0', new(0.42f - 0.84f * place, Panel * 7.5f, 0.115f));
-    }
-
-    /// <summary>A stencilled figure, mirrored in X to read from +Z.</summary>
-    private static void DrawFigure(Modeller m, int figure, Vector3 centre)
-    {
-        Vector2[] strokes = [new(0f, 0.5f), new(-0.25f, 0.25f), new(-0.25f, -0.25f), new(0f, -0.5f), new(0.25f, -0.25f), new(0.25f, 0.25f), default];
-        var bar = Outline.Symmetric(new(0.165f, -0.075f), new(0.24f, 0f), new(0.165f, 0.075f));
-        foreach (var stroke in strokes.Where((_, i) => (Figures[figure] >> i & 1) == 1))
-        {
-            using var placed = m.At(centre + new Vector3(stroke, 0f), roll: stroke.X == 0f ? 0f : 90f);
-            m.Face(SignalYellow with { Glow = 0.35f }, Vector3.UnitZ, bar.AtZ(0f));
-        }
+        Stencil.Draw(m, SignalYellow with { Glow = 0.35f }, $"{number:00}", new(0f, Panel * 7.5f, 0.115f), 0.95f);
     }
 
     private static void DrawWindow(Modeller m, Vector3 centre, Vector2 size)
@@ -162,7 +149,8 @@ internal static class HallStructure
         {
             var (column, row) = (i % columns, i / columns);
             var at = pane * new Vector2(column + 0.5f, row + 0.5f) - size / 2f;
-            m.Face(Daylight.Shaded(0.72f + 0.08f * row).Varied(i, 0.07f), Vector3.UnitZ, Outline.Rectangle(pane.X - 0.06f, pane.Y - 0.06f).Moved(at.X, at.Y).AtZ(0.04f));
+            m.Face(Daylight.Shaded(0.72f + 0.08f * row).Varied(i, 0.07f), Vector3.UnitZ,
+                Outline.Rectangle(pane.X - 0.06f, pane.Y - 0.06f).Moved(at.X, at.Y).AtZ(0.04f));
         }
     }
 

@@ -24,14 +24,16 @@ public sealed record LockMarker(SceneObject Root, SceneObject Label)
     {
         var brass = new Finish(Color.Hex(0xF5A524), 0.65f, 0.45f);
         m.ExtrudeZ(brass, Outline.Between(-0.55f, 0.75f, 0.55f, 1.65f).Rounded(0.16f), -0.2f, 0.2f, 0.05f);
-        m.Pipe(Steel, 0.085f, [new(-0.33f, 1.6f, 0f), .. Outline.Arc(new(0f, 1.95f), 0.33f, 180f, 0f, 8).AtZ(0f), new(0.33f, 1.6f, 0f)], 0f, 10);
+        m.Pipe(Steel, 0.085f, [new(-0.33f, 1.6f, 0f), .. Outline.Arc(new(0f, 1.95f), 0.33f, 180f, 0f, 8).AtZ(0f), new(0.33f, 1.6f, 0f)], 0f,
+            10);
         Vector2[] keyhole = [new(0.08f, 0.95f), .. Outline.Arc(new(0f, 1.3f), 0.11f, -65f, 245f, 9), new(-0.08f, 0.95f)];
         m.ExtrudeZ(Gap, keyhole, -0.205f, 0.205f);
         foreach (var side in m.BothSides())
         {
             m.Cylinder(Plastic, new(2.7f, 0f, 0f), new(2.7f, 0.1f, 0f), 0.38f, 14, 0.04f);
             for (var band = 0; band < 6; band++)
-                m.Cylinder(band % 2 == 0 ? Plastic : SignalYellow, new(2.7f, 0.1f + band * 0.38f, 0f), new(2.7f, 0.48f + band * 0.38f, 0f), 0.08f, 10);
+                m.Cylinder(band % 2 == 0 ? Plastic : SignalYellow, new(2.7f, 0.1f + band * 0.38f, 0f), new(2.7f, 0.48f + band * 0.38f, 0f),
+                    0.08f, 10);
 
             var chain = Paths.Hanging(new(0.3f, 2.02f, 0f), new(2.64f, 2.28f, 0f), 0.16f, 11);
             for (var link = 0; link + 1 < chain.Length; link++)

@@ -10,6 +10,11 @@ public readonly record struct Finish(Color Color, float Smoothness = 0.25f, floa
     /// <summary>Parts that need a material of their own, such as glass, name it here; each name is one more draw call.</summary>
     public string? Material { get; init; }
 
+    /// <summary>How strongly it is streaked (1 for a plank) under the shaders that draw grain.</summary>
+    public float Grain { get; init; }
+
+    public static Finish Wood(uint rgb, float grain = 1f) => Matte(rgb) with { Grain = grain };
+
     public static Finish Matte(uint rgb) => new(Color.Hex(rgb), 0.15f);
 
     public static Finish Satin(uint rgb) => new(Color.Hex(rgb), 0.45f);

@@ -14,7 +14,7 @@ public sealed class Model
             Positions = [.. geometry.Positions],
             Normals = [.. geometry.Normals],
             Colors = [.. geometry.Finishes.Zip(geometry.Openness, (finish, openness) => finish.Color.WithAlpha(openness))],
-            Extras = [.. geometry.Finishes.Select(finish => new Vector4(finish.Metallic, finish.Smoothness, finish.Glow, 0f))],
+            Extras = [.. geometry.Finishes.Select(finish => new Vector4(finish.Metallic, finish.Smoothness, finish.Glow, finish.Grain))],
         };
         Mesh.SetSubmeshes([.. submeshes.Select(group => group.ToArray())]);
     }

@@ -3,7 +3,8 @@ namespace Rutway.Art.Modelling;
 // Parts with flat sides. Closed parts face outwards whichever way their outlines run.
 public sealed partial class Modeller
 {
-    public void Box(Finish finish, Vector3 centre, Vector3 size, float bevel = 0f) => Block(finish, centre - size / 2f, centre + size / 2f, bevel);
+    public void Box(Finish finish, Vector3 centre, Vector3 size, float bevel = 0f) =>
+        Block(finish, centre - size / 2f, centre + size / 2f, bevel);
 
     /// <summary>A box between two opposite corners.</summary>
     public void Block(Finish finish, Vector3 corner, Vector3 opposite, float bevel = 0f)
@@ -31,19 +32,23 @@ public sealed partial class Modeller
     }
 
     /// <summary>Draws a side view (z, y) out across X.</summary>
-    public void ExtrudeX(Finish finish, Vector2[] side, float from, float to, float bevel = 0f) => Extrude(finish, side, from, to, bevel, Outline.AtX);
+    public void ExtrudeX(Finish finish, Vector2[] side, float from, float to, float bevel = 0f) =>
+        Extrude(finish, side, from, to, bevel, Outline.AtX);
 
     /// <summary>Raises a plan (x, z).</summary>
-    public void ExtrudeY(Finish finish, Vector2[] plan, float from, float to, float bevel = 0f) => Extrude(finish, plan, from, to, bevel, Outline.AtY);
+    public void ExtrudeY(Finish finish, Vector2[] plan, float from, float to, float bevel = 0f) =>
+        Extrude(finish, plan, from, to, bevel, Outline.AtY);
 
     /// <summary>Draws a front view (x, y) out along Z.</summary>
-    public void ExtrudeZ(Finish finish, Vector2[] front, float from, float to, float bevel = 0f) => Extrude(finish, front, from, to, bevel, Outline.AtZ);
+    public void ExtrudeZ(Finish finish, Vector2[] front, float from, float to, float bevel = 0f) =>
+        Extrude(finish, front, from, to, bevel, Outline.AtZ);
 
     /// <summary>A solid through cross-sections that have the same number of points.</summary>
     public void Loft(Finish finish, params Vector3[][] sections) => Loft(finish, sections, capped: true);
 
     /// <summary>Without caps it is a sleeve, open at both ends.</summary>
-    public void Loft(Finish finish, Vector3[][] sections, bool capped) => Add(finish, Shell.Skin(sections, closedRings: true, capped).FacingOut());
+    public void Loft(Finish finish, Vector3[][] sections, bool capped) =>
+        Add(finish, Shell.Skin(sections, closedRings: true, capped).FacingOut());
 
     /// <summary>A one-sided band between closed rings, such as a frame around an opening, seen from <paramref name="facing"/>.</summary>
     public void Band(Finish finish, Vector3 facing, params Vector3[][] rings) =>

@@ -74,7 +74,8 @@ public sealed partial class Modeller(Detail detail = Detail.Near)
         Enumerable.Range(0, count).Select(i => Mathf.Lerp(from, to, count == 1 ? 0.5f : i / (count - 1f)));
 
     /// <summary>The number of edges that a curve drawn with <paramref name="near"/> of them gets at this detail.</summary>
-    public int Steps(int near, int least = 1) => Math.Max(least, detail switch { Detail.Near => near, Detail.Middle => near * 3 / 5, _ => near * 2 / 5 });
+    public int Steps(int near, int least = 1) =>
+        Math.Max(least, detail switch { Detail.Near => near, Detail.Middle => near * 3 / 5, _ => near * 2 / 5 });
 
     /// <summary>Merges the parts drawn so far.</summary>
     /// <param name="creaseReach">Surfaces darken where others are within this distance; 0 skips the baking.</param>

@@ -24,17 +24,20 @@ public static class Outline
 
     /// <summary>The closed shape of a sheet bent along an open line; it thickens to the left of the line.</summary>
     public static Vector2[] Sheet(Vector2[] line, float thickness) =>
-        [.. line, .. line.Select((point, i) => point + Mitre(line[Math.Max(i - 1, 0)], point, line[Math.Min(i + 1, line.Length - 1)]) * thickness).Reverse()];
+        [.. line, .. line.Select((point, i) => point + Mitre(line[Math.Max(i - 1, 0)], point,
+            line[Math.Min(i + 1, line.Length - 1)]) * thickness).Reverse()];
 
     /// <summary>Replaces each corner by a curve of <paramref name="steps"/> edges that starts <paramref name="reach"/> before it.</summary>
     public static Vector2[] Rounded(this Vector2[] outline, float reach, int steps = 3) =>
-        [.. Paths.Rounded([.. outline.Select(point => new Vector3(point, 0f))], reach, steps, closed: true).Select(p => new Vector2(p.X, p.Y))];
+        [.. Paths.Rounded([.. outline.Select(point => new Vector3(point, 0f))], reach, steps, closed: true)
+            .Select(p => new Vector2(p.X, p.Y))];
 
     /// <summary>Moves every edge inwards; a negative distance grows the shape.</summary>
     public static Vector2[] Inset(this Vector2[] outline, float distance)
     {
         var inwards = outline.SignedArea() < 0f ? -distance : distance;
-        return [.. outline.Select((point, i) => point + Mitre(outline[(i + outline.Length - 1) % outline.Length], point, outline[(i + 1) % outline.Length]) * inwards)];
+        return [.. outline.Select((point, i) => point + Mitre(outline[(i + outline.Length - 1) % outline.Length], point,
+            outline[(i + 1) % outline.Length]) * inwards)];
     }
 
     public static Vector2[] Moved(this Vector2[] outline, float x, float y) => [.. outline.Select(point => point + new Vector2(x, y))];

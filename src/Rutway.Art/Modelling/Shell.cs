@@ -88,6 +88,7 @@ internal sealed class Shell
             Vector3.Dot(Vector3.Cross(Points[face[b]] - Points[face[a]], Points[face[c]] - Points[face[a]]), normal);
 
         bool IsEar(int a, int b, int c) =>
-            Turn(a, b, c) > 0f && !left.Exists(p => p != a && p != b && p != c && Turn(a, b, p) >= 0f && Turn(b, c, p) >= 0f && Turn(c, a, p) >= 0f);
+            Turn(a, b, c) > 0f && !left.Exists(p => p != a && p != b && p != c && Turn(a, b, p) >= 0f && Turn(b, c, p) >= 0f && Turn(c, a,
+                p) >= 0f);
     }
 }

@@ -23,7 +23,8 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
     {
         var design = Designs[truck];
         var model = root.AddChild("Model");
-        var bodies = design.Chassis.AddTo(model, name => name == VehicleMaterials.PaintName ? design.Paint : VehicleMaterials.Unpainted(name));
+        var bodies =
+            design.Chassis.AddTo(model, name => name == VehicleMaterials.PaintName ? design.Paint : VehicleMaterials.Unpainted(name));
         var driver = model.AddChild(DriverName);
         design.Driver.AddNearTo(driver);
         model.Add(new AmbientOccluder

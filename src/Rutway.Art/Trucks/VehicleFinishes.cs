@@ -11,7 +11,7 @@ internal static class VehicleFinishes
     public static Finish Glass { get; } = new(Color.Hex(0x1B2A33), 0.92f) { Material = VehicleMaterials.GlassName };
 
     /// <summary>Stands in for glass at a distance, where there is no interior to see.</summary>
-    public static Finish DarkGlass { get; } = new(Color.Hex(0x1A252D), 0.9f);
+    public static Finish DarkGlass { get; } = new(Color.Hex(0x1A252D), 0.96f);
 
     public static Finish Chassis { get; } = new(Color.Hex(0x33363A), 0.38f);
 
@@ -36,7 +36,7 @@ internal static class VehicleFinishes
 
     public static Finish Olive { get; } = Finish.Satin(0x59623C);
 
-    public static Finish Timber { get; } = Finish.Matte(0x9C7A52);
+    public static Finish Timber { get; } = Finish.Wood(0x9C7A52);
 
     public static Finish Upholstery { get; } = Finish.Matte(0x6B4A34);
 
@@ -44,7 +44,7 @@ internal static class VehicleFinishes
 
     public static Finish HeadLens { get; } = Lens(0xFFF3D8, LampChannel.Head);
 
-    public static Finish BrakeLens { get; } = Lens(0xE01E14, LampChannel.Brake);
+    public static Finish BrakeLens { get; } = Lens(0xF01408, LampChannel.Brake);
 
     public static Finish MarkerLens { get; } = Lens(0xFFA826, LampChannel.Parking);
 

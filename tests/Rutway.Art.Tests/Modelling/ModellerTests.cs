@@ -33,7 +33,8 @@ public class ModellerTests
         }
 
         var mesh = m.Build(creaseReach: 0f).Mesh;
-        var triangles = mesh.Indices.Chunk(3).Select(t => (A: mesh.Positions[t[0]], Cross: Cross(mesh, t), Normal: mesh.Normals[t[0]])).ToList();
+        var triangles =
+            mesh.Indices.Chunk(3).Select(t => (A: mesh.Positions[t[0]], Cross: Cross(mesh, t), Normal: mesh.Normals[t[0]])).ToList();
         Assert.Equal(1f, triangles.Sum(t => Vector3.Dot(t.A, t.Cross) / 6f) / (2f * Solids[name].Volume), 0.01f);
         Assert.All(triangles, t => Assert.True(Vector3.Dot(t.Cross, t.Normal) > 0f));
         Assert.Equal(0f, mesh.Bounds.Center.X, 1e-4f);

@@ -11,6 +11,7 @@ public sealed record BedModel(SceneObject Root, IReadOnlyList<Transform> Slots)
     {
         var bed = parent.AddChild("Bed", front);
         bed.Transform.LocalScale = new Vector3(scale);
-        return new BedModel(bed, [.. Enumerable.Range(0, slots).Select(i => bed.AddChild($"Slot {i}", new(0f, 0f, -i * CargoDesign.SlotLength)).Transform)]);
+        return new BedModel(bed, [.. Enumerable.Range(0, slots)
+            .Select(i => bed.AddChild($"Slot {i}", new(0f, 0f, -i * CargoDesign.SlotLength)).Transform)]);
     }
 }

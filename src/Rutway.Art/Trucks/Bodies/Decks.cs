@@ -25,7 +25,8 @@ internal static class Decks
         for (var i = 0; i < planks; i++)
         {
             var x = 0.05f - half + i * width;
-            m.Patch(Timber.Shaded(0.85f).Varied(i), Vector3.UnitY, [.. Modeller.Spread(area.Rear + 0.05f, area.Front - 0.05f, m.IsNear ? 6 : 2)
+            m.Patch(Timber.Shaded(0.85f).Varied(i), Vector3.UnitY,
+                [.. Modeller.Spread(area.Rear + 0.05f, area.Front - 0.05f, m.IsNear ? 6 : 2)
                 .Select(z => (Vector3[])[new(x + 0.006f, deck, z), new(x + width - 0.006f, deck, z)])]);
         }
 
@@ -33,13 +34,15 @@ internal static class Decks
             m.Box(edging, new(0f, deck - 0.055f, z), new(half * 2f - 0.1f, 0.13f, 0.06f), 0.012f);
 
         foreach (var z in Modeller.Spread(area.Rear + 0.15f, area.Front - 0.15f, m.IsFar ? 0 : (int)(area.Length / 0.8f) + 1))
-            m.ExtrudeZ(Chassis, Outline.Symmetric(new(rail + 0.1f, deck - 0.2f), new(half - 0.06f, deck - 0.1f), new(half - 0.06f, deck - 0.08f)), z - 0.035f, z + 0.035f);
+            m.ExtrudeZ(Chassis, Outline.Symmetric(new(rail + 0.1f, deck - 0.2f), new(half - 0.06f, deck - 0.1f),
+                new(half - 0.06f, deck - 0.08f)), z - 0.035f, z + 0.035f);
 
         foreach (var _ in m.BothSides())
         {
             m.Block(edging, new(half - 0.06f, deck - 0.12f, area.Rear), new(half, deck + 0.01f, area.Front), 0.012f);
             if (area.Chassis is TruckDimensions)
-                m.Block(Chassis, new(rail - 0.04f, area.Chassis.FrameTop, area.Rear + 0.08f), new(rail + 0.04f, deck - 0.09f, area.Front - 0.05f));
+                m.Block(Chassis, new(rail - 0.04f, area.Chassis.FrameTop, area.Rear + 0.08f),
+                    new(rail + 0.04f, deck - 0.09f, area.Front - 0.05f));
 
             foreach (var z in Modeller.Spread(area.Rear + 0.35f, area.Front - 0.35f, m.IsNear ? (int)(area.Length / 1.1f) + 1 : 0))
                 m.Box(SignalYellow, new(half, deck - 0.06f, z), new(0.012f, 0.04f, 0.11f));
@@ -67,7 +70,8 @@ internal static class Decks
         var (half, deck, front) = (area.HalfWidth - 0.04f, area.Deck, area.Front - 0.04f);
         var top = deck + 0.88f;
         DrawFloor(m, area, Steel);
-        m.Pipe(Chassis, 0.038f, [new(-half, deck, front), new(0.2f - half, top, front), new(half - 0.2f, top, front), new(half, deck, front)], 0.18f);
+        m.Pipe(Chassis, 0.038f, [new(-half, deck, front), new(0.2f - half, top, front), new(half - 0.2f, top, front),
+            new(half, deck, front)], 0.18f);
         m.Box(Steel, new(0f, deck + 0.15f, front), new(half * 2f - 0.1f, 0.3f, 0.03f));
         foreach (var x in Modeller.Spread(0.45f - half, half - 0.45f, 6))
             m.Cylinder(Chassis, new(x, deck + 0.3f, front), new(x, top, front), 0.014f, 5);
@@ -75,7 +79,8 @@ internal static class Decks
         foreach (var _ in m.BothSides())
         {
             var rail = deck + 0.22f;
-            m.Pipe(Chassis, 0.028f, [new(half - 0.16f, top - 0.16f, front), new(half, rail, front - 0.7f), new(half, rail, area.Rear + 0.12f), new(half, deck, area.Rear + 0.05f)], 0.14f);
+            m.Pipe(Chassis, 0.028f, [new(half - 0.16f, top - 0.16f, front), new(half, rail, front - 0.7f),
+                new(half, rail, area.Rear + 0.12f), new(half, deck, area.Rear + 0.05f)], 0.14f);
             foreach (var z in Modeller.Spread(front - 0.78f, area.Rear + 0.65f, (int)area.Length))
                 m.Cylinder(Chassis, new(half, deck, z), new(half, rail, z), 0.02f, 6);
 
@@ -95,7 +100,8 @@ internal static class Decks
 
         foreach (var _ in m.BothSides())
         {
-            m.Beam(PlatformYellow, new(half - 0.03f, deck + 0.75f, front - 0.08f), new(half - 0.03f, deck - 0.02f, front - 0.7f), 0.05f, 0.06f);
+            m.Beam(PlatformYellow, new(half - 0.03f, deck + 0.75f, front - 0.08f), new(half - 0.03f, deck - 0.02f, front - 0.7f), 0.05f,
+                0.06f);
             foreach (var z in Modeller.Spread(area.Rear + 0.12f, front - 1.3f, (int)(area.Length / 1.2f)))
             {
                 m.Box(Chassis, new(half + 0.01f, deck - 0.05f, z), new(0.07f, 0.13f, 0.1f));

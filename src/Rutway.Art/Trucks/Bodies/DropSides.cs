@@ -7,7 +7,7 @@ namespace Rutway.Art.Trucks.Bodies;
 /// <summary>The bodies with hinged walls around the floor.</summary>
 internal static class DropSides
 {
-    private static readonly Finish Plank = Finish.Matte(0xA8835A);
+    private static readonly Finish Plank = Finish.Wood(0x9E7C58);
     private static readonly Finish Slate = Finish.Satin(0x66747E);
     private static readonly Finish Khaki = Finish.Satin(0x5F6650);
     private static readonly Finish Canvas = Finish.Matte(0x9A8E68);
@@ -50,7 +50,8 @@ internal static class DropSides
         var (half, top) = (area.HalfWidth - 0.03f, area.Deck + Eaves);
         foreach (var z in Modeller.Spread(area.Front - 0.04f, area.Front - 0.34f, 4))
         {
-            Vector3[] bow = [new(-half, area.Deck + 0.6f, z), new(-half, top, z), new(0f, top + 0.12f, z), new(half, top, z), new(half, area.Deck + 0.6f, z)];
+            Vector3[] bow = [new(-half, area.Deck + 0.6f, z), new(-half, top, z), new(0f, top + 0.12f, z), new(half, top, z),
+                new(half, area.Deck + 0.6f, z)];
             m.Pipe(Chassis, 0.02f, bow, 0.25f, 5);
         }
 
@@ -65,7 +66,8 @@ internal static class DropSides
         m.Box(finish, new(0f, height / 2f, -0.012f), new(length, height, 0.02f));
         m.Box(finish, new(0f, height - 0.03f, 0f), new(length, 0.07f, 0.07f), 0.015f);
         foreach (var y in Modeller.Spread(height * 0.2f, height * 0.7f, m.IsFar ? 0 : Mathf.RoundToInt(height / 0.22f)))
-            m.ExtrudeX(finish.Shaded(1.08f), [new(-0.004f, y - 0.05f), new(0.026f, y - 0.025f), new(0.026f, y + 0.025f), new(-0.004f, y + 0.05f)], 0.06f - length / 2f, length / 2f - 0.06f);
+            m.ExtrudeX(finish.Shaded(1.08f), [new(-0.004f, y - 0.05f), new(0.026f, y - 0.025f), new(0.026f, y + 0.025f),
+                new(-0.004f, y + 0.05f)], 0.06f - length / 2f, length / 2f - 0.06f);
     }
 
     private static void DrawWalls(Modeller m, LoadArea area, Finish posts, float height, float frontHeight, Panel panel)

@@ -13,7 +13,8 @@ internal static class LogBunks
     {
         var (half, deck, rail) = (area.HalfWidth - 0.06f, area.Deck, area.Chassis.RailOffset);
         foreach (var _ in m.BothSides())
-            m.Block(Chassis, new(rail - 0.05f, area.Chassis.FrameTop, area.Rear + 0.08f), new(rail + 0.05f, deck - 0.14f, area.Front), 0.012f);
+            m.Block(Chassis, new(rail - 0.05f, area.Chassis.FrameTop, area.Rear + 0.08f), new(rail + 0.05f, deck - 0.14f, area.Front),
+                0.012f);
 
         foreach (var z in Modeller.Spread(area.Rear + 0.45f, area.CargoFront - 0.5f, 3))
         {
@@ -21,7 +22,8 @@ internal static class LogBunks
             m.ExtrudeZ(Orange, Outline.Symmetric(new(rail + 0.15f, -0.18f), new(half, -0.1f), new(half, 0f)), -0.08f, 0.08f, 0.015f);
             foreach (var _ in m.BothSides())
             {
-                m.ExtrudeZ(Orange, [new(half - 0.2f, 0f), new(half - 0.05f, -0.1f), new(half + 0.06f, -0.1f), new(half + 0.06f, 0.5f), new(half - 0.05f, 0.5f), new(half - 0.05f, 0.16f)], -0.07f, 0.07f, 0.012f);
+                m.ExtrudeZ(Orange, [new(half - 0.2f, 0f), new(half - 0.05f, -0.1f), new(half + 0.06f, -0.1f), new(half + 0.06f, 0.5f),
+                    new(half - 0.05f, 0.5f), new(half - 0.05f, 0.16f)], -0.07f, 0.07f, 0.012f);
                 m.Pipe(Steel, 0.04f, [new(half, 0.45f, 0f), new(half, 1.3f, 0f), new(half - 0.08f, 1.55f, 0f)], 0.12f);
             }
         }
@@ -38,7 +40,8 @@ internal static class LogBunks
     {
         var top = deck + 1.4f;
         m.Sweep(Orange, Outline.Rectangle(0.08f, 0.08f),
-            [new(-half, deck - 0.14f, z), new(-half, top - 0.3f, z), new(0.3f - half, top, z), new(half - 0.3f, top, z), new(half, top - 0.3f, z), new(half, deck - 0.14f, z)]);
+            [new(-half, deck - 0.14f, z), new(-half, top - 0.3f, z), new(0.3f - half, top, z), new(half - 0.3f, top, z),
+                new(half, top - 0.3f, z), new(half, deck - 0.14f, z)]);
         m.Box(Chassis, new(0f, deck + 0.16f, z), new(half * 2f, 0.6f, 0.04f));
         m.Box(Orange, new(0f, deck + 0.48f, z), new(half * 2f, 0.07f, 0.07f));
         foreach (var x in Modeller.Spread(0.3f - half, half - 0.3f, 9))

@@ -25,13 +25,15 @@ internal static class SemiTrailer
         m.Cylinder(Chassis, new(-JackOffset, 1.15f, Trailer.Jacks.Z), new(JackOffset, 1.15f, Trailer.Jacks.Z), 0.025f, 6);
         foreach (var _ in m.BothSides())
         {
-            Vector2[] beam = [new(Rear + 0.08f, under), new(Rear + 0.08f, 1.1f), new(0.8f, 1.1f), new(1.7f, pin.Y + 0.04f), new(deck.Z - 0.08f, pin.Y + 0.04f), new(deck.Z - 0.08f, under)];
+            Vector2[] beam = [new(Rear + 0.08f, under), new(Rear + 0.08f, 1.1f), new(0.8f, 1.1f), new(1.7f, pin.Y + 0.04f),
+                new(deck.Z - 0.08f, pin.Y + 0.04f), new(deck.Z - 0.08f, under)];
             m.ExtrudeX(Decks.PlatformYellow.Shaded(0.85f), beam, rail - 0.05f, rail + 0.05f, 0.012f);
             m.Box(Chassis, new(JackOffset, 1.22f, Trailer.Jacks.Z), new(0.14f, 0.74f, 0.14f), 0.015f);
             m.Beam(Chassis, new(JackOffset, 0.95f, Trailer.Jacks.Z), new(rail, 1.3f, Trailer.Jacks.Z - 0.7f), 0.05f, 0.05f);
         }
 
-        m.Pipe(Steel, 0.014f, [new(JackOffset, 1.3f, 0.55f), new(0.95f, 1.3f, 0.55f), new(0.95f, 1.05f, 0.55f), new(1.08f, 1.05f, 0.55f)], 0.03f, 5);
+        m.Pipe(Steel, 0.014f, [new(JackOffset, 1.3f, 0.55f), new(0.95f, 1.3f, 0.55f), new(0.95f, 1.05f, 0.55f), new(1.08f, 1.05f, 0.55f)],
+            0.03f, 5);
         Equipment.Locker(m, Chassis, new(0.86f, 1.3f, -0.25f), new(0.56f, 0.48f, 0.85f));
         using var lying = m.At(new(-0.6f, 0.9f, -0.22f), roll: 90f);
         Equipment.SpareWheel(m, default, 1f);
@@ -43,7 +45,8 @@ internal static class SemiTrailer
         {
             using var placed = m.At(Trailer.Jacks with { X = JackOffset });
             m.Block(Steel, new(-0.05f, 0.05f, -0.05f), new(0.05f, 0.9f, 0.05f), 0.01f);
-            m.Loft(SignalRed, Outline.Rectangle(0.32f, 0.36f).AtY(0f), Outline.Rectangle(0.32f, 0.36f).AtY(0.03f), Outline.Rectangle(0.13f, 0.13f).AtY(0.12f));
+            m.Loft(SignalRed, Outline.Rectangle(0.32f, 0.36f).AtY(0f), Outline.Rectangle(0.32f, 0.36f).AtY(0.03f),
+                Outline.Rectangle(0.13f, 0.13f).AtY(0.12f));
         }
     }
 }

@@ -15,7 +15,8 @@ internal sealed class CabOverCab : ITruckCab
 
     public Greenhouse Greenhouse { get; } = new()
     {
-        HalfWidth = Side - 0.02f, Front = NoseZ - 0.05f, Back = 1.82f, Belt = 2.24f, Eaves = 2.96f, Rake = 0.16f, Corner = 0.14f, Crown = 0.15f,
+        HalfWidth = Side - 0.02f, Front = NoseZ - 0.05f, Back = 1.82f, Belt = 2.24f, Eaves = 2.96f, Rake = 0.16f, Corner = 0.14f, Crown =
+            0.15f,
         SidePanes = [0.34f, 0.82f, 1f],
     };
 
@@ -48,7 +49,8 @@ internal sealed class CabOverCab : ITruckCab
     {
         var front = Greenhouse.Front + 0.02f;
         m.Block(Paint, new(-Side + 0.02f, 1.27f, 3.3f), new(Side - 0.02f, Floor + 0.06f, front), 0.06f);
-        m.ExtrudeZ(Plastic, Outline.Symmetric(new(0.62f, 1.36f), new(0.76f, 1.96f)).Rounded(0.06f, m.Steps(2)), front - 0.05f, front + 0.035f, 0.018f);
+        m.ExtrudeZ(Plastic, Outline.Symmetric(new(0.62f, 1.36f), new(0.76f, 1.96f)).Rounded(0.06f, m.Steps(2)), front - 0.05f,
+            front + 0.035f, 0.018f);
         CabFittings.Vent(m, Steel, new(0f, 1.67f, front + 0.036f), new(1.2f, 0.46f), 5);
         m.Cylinder(Chrome, new(0f, 1.7f, front), new(0f, 1.7f, front + 0.085f), 0.105f, 6, 0.015f);
         m.Cylinder(SignalRed, new(0f, 1.7f, front), new(0f, 1.7f, front + 0.09f), 0.065f, 6);
@@ -69,7 +71,8 @@ internal sealed class CabOverCab : ITruckCab
     private void DrawRoof(Modeller m)
     {
         var top = Greenhouse.Top;
-        m.Pipe(Steel, 0.022f, [new(-0.9f, top - 0.08f, 3.3f), new(-0.85f, top + 0.07f, 3.35f), new(0.85f, top + 0.07f, 3.35f), new(0.9f, top - 0.08f, 3.3f)], sides: 6);
+        m.Pipe(Steel, 0.022f, [new(-0.9f, top - 0.08f, 3.3f), new(-0.85f, top + 0.07f, 3.35f), new(0.85f, top + 0.07f, 3.35f),
+            new(0.9f, top - 0.08f, 3.3f)], sides: 6);
         foreach (var x in Modeller.Spread(-0.6f, 0.6f, 4))
             Lamps.Pod(m, HeadLens, new(x, top + 0.15f, 3.41f), new(0.2f, 0.11f), 0.1f);
 

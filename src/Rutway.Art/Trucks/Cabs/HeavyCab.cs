@@ -14,7 +14,8 @@ internal sealed class HeavyCab : ITruckCab
 
     public Greenhouse Greenhouse { get; } = new()
     {
-        HalfWidth = Side - 0.045f, Front = 4.98f, Back = 3.445f, Belt = 2.3f, Eaves = 2.98f, Rake = 0.3f, Lean = 0.14f, Corner = 0.08f, Crown = 0.11f,
+        HalfWidth = Side - 0.045f, Front = 4.98f, Back = 3.445f, Belt = 2.3f, Eaves = 2.98f, Rake = 0.3f, Lean = 0.14f, Corner =
+            0.08f, Crown = 0.11f,
         ScreenPanes = [0f, 0.33f, 0.67f, 1f], SidePanes = [0.2f, 0.7f, 1f],
     };
 
@@ -22,7 +23,8 @@ internal sealed class HeavyCab : ITruckCab
 
     public void Draw(Modeller m)
     {
-        Vector2[] body = [new(3.4f, 1.62f), new(3.62f, 1.28f), new(5f, 1.28f), new(5.15f, 1.45f), new(5.15f, 2.02f), new(5.02f, 2.3f), new(3.4f, 2.3f)];
+        Vector2[] body = [new(3.4f, 1.62f), new(3.62f, 1.28f), new(5f, 1.28f), new(5.15f, 1.45f), new(5.15f, 2.02f), new(5.02f, 2.3f),
+            new(3.4f, 2.3f)];
         m.ExtrudeX(Paint, body, -Side, Side, 0.06f);
         Greenhouse.Draw(m);
         Greenhouse.DrawVisor(m, Cream);

@@ -88,7 +88,8 @@ internal sealed class LorryCab : ITruckCab
     private void DrawWing(Modeller m)
     {
         Vector3[] line = [new(0f, 0.8f, 1.5f), new(0f, WingTop, 1.82f), new(0f, WingTop, 3.08f), new(0f, 1.09f, 3.25f)];
-        Vector2[] section = [new(0.56f, 0f), new(1.06f, 0f), new(1.14f, -0.025f), new(1.18f, -0.09f), new(1.18f, -0.14f), new(1.13f, -0.14f), new(1.1f, -0.05f), new(0.56f, -0.04f)];
+        Vector2[] section = [new(0.56f, 0f), new(1.06f, 0f), new(1.14f, -0.025f), new(1.18f, -0.09f), new(1.18f, -0.14f),
+            new(1.13f, -0.14f), new(1.1f, -0.05f), new(0.56f, -0.04f)];
         m.Sweep(Paint, section, Paths.Rounded(line, 0.32f, m.Steps(4)));
         m.Block(Gap, new(0.4f, 0.98f, 1.7f), new(0.57f, 1.36f, 3.1f));
         Equipment.MudFlap(m, new(0.94f, 0.82f, 1.56f), 0.42f, 0.36f);

@@ -53,7 +53,8 @@ internal sealed class ScoutCab : ITruckCab
             m.Box(Iron, new(0.77f, 0.004f, -0.05f), new(0.16f, 0.012f, 0.7f));
         }
 
-        Vector2[] Lid(float inset) => Outline.Symmetric(new(0.66f - inset, inset - 0.52f), new(0.6f - inset, 0.49f - inset)).Rounded(0.1f, m.Steps(2));
+        Vector2[] Lid(float inset) =>
+            Outline.Symmetric(new(0.66f - inset, inset - 0.52f), new(0.6f - inset, 0.49f - inset)).Rounded(0.1f, m.Steps(2));
     }
 
     private void DrawFace(Modeller m)
@@ -61,19 +62,22 @@ internal sealed class ScoutCab : ITruckCab
         m.Box(Plastic, new(0f, 1.31f, NoseZ), new(1.66f, 0.36f, 0.04f), 0.018f);
         CabFittings.Vent(m, Steel, new(0f, 1.31f, NoseZ + 0.02f), new(0.92f, 0.28f), 4);
         var face = FrontBumper.Draw(m, Truck, Chassis, 1f, 0.17f, drum: new(0f, 1.08f, 2.43f));
-        m.Pipe(Chassis, 0.032f, [new(-0.45f, 1f, face - 0.06f), new(-0.43f, 1.54f, face), new(0.43f, 1.54f, face), new(0.45f, 1f, face - 0.06f)], 0.14f);
+        m.Pipe(Chassis, 0.032f, [new(-0.45f, 1f, face - 0.06f), new(-0.43f, 1.54f, face), new(0.43f, 1.54f, face),
+            new(0.45f, 1f, face - 0.06f)], 0.14f);
         foreach (var _ in m.BothSides())
         {
             Lamps.Round(m, HeadLens, Plastic, Truck.HeadLamp + Vector3.UnitZ * 0.015f, 0.11f, 0.06f);
             Lamps.Flat(m, TurnLens, new(0.7f, 1.07f, NoseZ + 0.01f), new(0.2f, 0.06f));
-            m.Pipe(Chassis, 0.022f, [new(0.44f, 1.49f, face - 0.01f), new(0.88f, 1.49f, face - 0.13f), new(0.88f, 1f, face - 0.13f)], 0.12f, 6);
+            m.Pipe(Chassis, 0.022f, [new(0.44f, 1.49f, face - 0.01f), new(0.88f, 1.49f, face - 0.13f), new(0.88f, 1f, face - 0.13f)], 0.12f,
+                6);
             Lamps.Round(m, MarkerLens, Plastic, new(0.24f, 1.43f, face + 0.03f), 0.06f, 0.08f);
         }
     }
 
     private static void DrawSide(Modeller m)
     {
-        m.ExtrudeX(Plastic, Outline.Sheet([.. Arch.Select(point => point - Vector2.UnitY * 0.015f)], 0.075f), Side - 0.08f, Side + 0.16f, 0.025f);
+        m.ExtrudeX(Plastic, Outline.Sheet([.. Arch.Select(point => point - Vector2.UnitY * 0.015f)], 0.075f), Side - 0.08f, Side + 0.16f,
+            0.025f);
         CabFittings.Door(m, Side, [new(0.2f, 0.88f), new(0.82f, 0.88f), new(1.08f, 1.34f), new(1.08f, 1.565f), new(0.2f, 1.565f)]);
         CabFittings.Badge(m, new(Side, 1.18f, 0.56f), 0.15f);
         CabFittings.SideVent(m, Plastic, new(Side, 1.43f, 1.5f), new(0.3f, 0.11f), 3);
@@ -88,7 +92,8 @@ internal sealed class ScoutCab : ITruckCab
         var rim = Outline.Between(-0.76f, 0.06f, 0.76f, 1.02f).Rounded(0.1f, m.Steps(2));
         m.Pipe(Chassis, 0.018f, [.. rim.AtY(y + 0.14f), rim.AtY(y + 0.14f)[0]], 0f, 5);
         foreach (var z in Modeller.Spread(0.18f, 0.9f, 3))
-            m.Pipe(Chassis, 0.016f, [new(-0.76f, y + 0.14f, z), new(-0.8f, y - 0.12f, z), new(-0.7f, y, z), new(0.7f, y, z), new(0.8f, y - 0.12f, z), new(0.76f, y + 0.14f, z)], 0f, 4);
+            m.Pipe(Chassis, 0.016f, [new(-0.76f, y + 0.14f, z), new(-0.8f, y - 0.12f, z), new(-0.7f, y, z), new(0.7f, y, z),
+                new(0.8f, y - 0.12f, z), new(0.76f, y + 0.14f, z)], 0f, 4);
 
         foreach (var x in Modeller.Spread(-0.48f, 0.48f, 4))
             Lamps.Round(m, HeadLens, Plastic, new(x, y + 0.1f, 1.11f), 0.07f, 0.1f);
@@ -102,7 +107,8 @@ internal sealed class ScoutCab : ITruckCab
 
     private static void DrawSnorkel(Modeller m, Vector3 mouth)
     {
-        m.Pipe(Plastic, 0.05f, [new(0.85f, 1.44f, 1.32f), new(0.98f, 1.46f, 1.3f), new(0.97f, 1.7f, 1.25f), mouth - new Vector3(0.08f, 0.04f, 0.04f)], 0.08f);
+        m.Pipe(Plastic, 0.05f, [new(0.85f, 1.44f, 1.32f), new(0.98f, 1.46f, 1.3f), new(0.97f, 1.7f, 1.25f),
+            mouth - new Vector3(0.08f, 0.04f, 0.04f)], 0.08f);
         m.Box(Plastic, mouth - Vector3.UnitX * 0.08f, new(0.14f, 0.14f, 0.22f), 0.03f);
         m.Box(Gap, mouth + new Vector3(-0.08f, 0f, 0.108f), new(0.085f, 0.085f, 0.01f));
     }

@@ -8,7 +8,8 @@ namespace Rutway.Art.Trucks.Modules;
 /// <summary>Models of a truck's inner parts. A higher grade is bigger and wears a bolder colour.</summary>
 public static class ModuleModels
 {
-    private static readonly Finish[] Grades = [.. new uint[] { 0x8F9AA3, 0x58A662, 0x3D86C9, 0xE8A21F, 0xCF4133, 0x9160C4 }.Select(Finish.Gloss)];
+    private static readonly Finish[] Grades =
+        [.. new uint[] { 0x8F9AA3, 0x58A662, 0x3D86C9, 0xE8A21F, 0xCF4133, 0x9160C4 }.Select(Finish.Gloss)];
 
     /// <param name="grade">From 0 to 5.</param>
     public static SceneObject Create(ModuleKind kind, int grade)
@@ -74,7 +75,8 @@ public static class ModuleModels
     private static void DrawDifferential(Modeller m, Finish paint)
     {
         m.Cylinder(Steel, new(0f, 0f, -0.55f), new(0f, 0f, 0.55f), 0.05f, 10);
-        m.Lathe(paint, default, Vector3.UnitZ, [new(0f, -0.24f), new(0.12f, -0.22f), new(0.2f, -0.05f), new(0.2f, 0.1f), new(0.1f, 0.28f), new(0f, 0.28f)]);
+        m.Lathe(paint, default, Vector3.UnitZ,
+            [new(0f, -0.24f), new(0.12f, -0.22f), new(0.2f, -0.05f), new(0.2f, 0.1f), new(0.1f, 0.28f), new(0f, 0.28f)]);
         m.Cylinder(Steel, new(0f, 0f, -0.1f), new(0f, 0f, -0.02f), 0.33f, 24);
         foreach (var _ in m.Around(Vector3.UnitZ, 18))
             m.Box(Steel, new(0f, 0.34f, -0.06f), new(0.055f, 0.07f, 0.08f), 0.012f);
@@ -99,7 +101,8 @@ public static class ModuleModels
     private static void DrawWinch(Modeller m, Finish paint, int grade)
     {
         var rope = 0.11f + 0.014f * grade;
-        m.Lathe(Steel, default, Vector3.UnitX, [.. Modeller.Spread(-0.22f, 0.22f, 25).Select((x, i) => new Vector2(rope + i % 2 * 0.016f, x))]);
+        m.Lathe(Steel, default, Vector3.UnitX,
+            [.. Modeller.Spread(-0.22f, 0.22f, 25).Select((x, i) => new Vector2(rope + i % 2 * 0.016f, x))]);
         m.Box(Iron, new(0f, -0.21f, 0f), new(0.7f, 0.04f, 0.38f), 0.012f);
         foreach (var _ in m.BothSides())
         {
@@ -108,7 +111,8 @@ public static class ModuleModels
         }
 
         m.Pipe(Steel, 0.012f, [new(0f, rope, 0f), new(0f, 0.02f, 0.34f)]);
-        m.Pipe(SignalRed, 0.026f, [new(0f, 0.03f, 0.33f), new(-0.07f, -0.12f, 0.42f), new(0.02f, -0.22f, 0.46f), new(0.1f, -0.1f, 0.42f)], 0.06f);
+        m.Pipe(SignalRed, 0.026f, [new(0f, 0.03f, 0.33f), new(-0.07f, -0.12f, 0.42f), new(0.02f, -0.22f, 0.46f), new(0.1f, -0.1f, 0.42f)],
+            0.06f);
     }
 
     private static void DrawFrame(Modeller m, Finish paint, int grade)
@@ -125,7 +129,8 @@ public static class ModuleModels
     {
         var (height, points) = (0.4f + 0.09f * grade, 48 + 12 * grade);
         using var leaning = m.At(default, pitch: -35f);
-        m.Pipe(paint, 0.024f, [.. Enumerable.Range(0, points).Select(i => Outline.Polar(0.13f, i * 30f).AtHeight(height * i / (points - 1)))], bend: 0f);
+        m.Pipe(paint, 0.024f, [.. Enumerable.Range(0, points)
+            .Select(i => Outline.Polar(0.13f, i * 30f).AtHeight(height * i / (points - 1)))], bend: 0f);
         m.Cylinder(Iron, new(0f, -0.08f, 0f), new(0f, height * 0.55f, 0f), 0.06f);
         m.Cylinder(Chrome, default, new(0f, height + 0.08f, 0f), 0.028f);
         foreach (var (y, outwards) in ((float, float)[])[(-0.02f, -1f), (height + 0.02f, 1f)])

@@ -110,7 +110,8 @@ internal static class CabFittings
         m.Cylinder(Plastic, top.WithY(foot), top.WithY(shoulder), radius, 12, 0.03f);
         m.Lathe(Steel, top.WithY(shoulder - 0.1f), Vector3.UnitY, [new(radius + 0.004f, -0.015f), new(radius + 0.004f, 0.015f)], 12);
         m.Cylinder(Chassis, top.WithY(shoulder), top, radius * 0.5f, 8);
-        m.Lathe(Plastic, top, Vector3.UnitY, [new(0f, -0.06f), new(radius, -0.06f), new(radius, -0.02f), new(radius * 0.6f, 0.025f), new(0f, 0.04f)], 12);
+        m.Lathe(Plastic, top, Vector3.UnitY,
+            [new(0f, -0.06f), new(radius, -0.06f), new(radius, -0.02f), new(radius * 0.6f, 0.025f), new(0f, 0.04f)], 12);
     }
 
     public static void Aerial(Modeller m, Vector3 foot, float length)

@@ -40,7 +40,8 @@ internal static class Equipment
     {
         var half = length / 2f;
         m.Lathe(Iron, centre, Vector3.UnitZ,
-            [new(0f, -half), new(0.08f, 0.02f - half), new(0.115f, 0.08f - half), new(0.115f, half - 0.08f), new(0.08f, half - 0.02f), new(0f, half)], 10);
+            [new(0f, -half), new(0.08f, 0.02f - half), new(0.115f, 0.08f - half), new(0.115f, half - 0.08f), new(0.08f, half - 0.02f),
+                new(0f, half)], 10);
     }
 
     /// <summary>A twenty-litre can with its broad sides towards ±X.</summary>
@@ -80,7 +81,8 @@ internal static class Equipment
     {
         var (radius, x, half) = (chassis.WheelRadius, chassis.Track / 2f, chassis.WheelWidth / 2f + 0.07f);
         var (top, hem) = (radius * 2.48f, radius * 1.72f);
-        Vector2[] line = [new(rear - radius * 1.36f, hem), new(rear - radius * 0.8f, top), new(front + radius * 0.8f, top), new(front + radius * 1.3f, hem)];
+        Vector2[] line = [new(rear - radius * 1.36f, hem), new(rear - radius * 0.8f, top), new(front + radius * 0.8f, top),
+            new(front + radius * 1.3f, hem)];
         m.ExtrudeX(finish, Outline.Sheet(line, 0.04f), x - half, x + half, 0.012f);
         MudFlap(m, new(x, hem, line[0].X - 0.02f), half * 2f - 0.03f, radius * 0.85f);
         foreach (var z in (float[])[front + radius * 1.15f, rear - radius * 1.2f])
@@ -105,10 +107,6 @@ internal static class Equipment
     {
         using var placed = m.At(centre);
         m.Box(Cream, default, new(0.44f, 0.11f, 0.012f));
-        foreach (var x in m.IsNear ? (float[])[-0.165f, -0.105f, -0.015f, 0.045f, 0.105f, 0.165f] : [])
-        {
-            var figure = Outline.Rectangle(0.04f, 0.07f).Moved(x, 0f);
-            m.Band(Gap, Vector3.UnitZ, figure.AtZ(0.009f), figure.Inset(0.012f).AtZ(0.009f));
-        }
+        Stencil.Draw(m, Gap, "47 2593", Vector3.UnitZ * 0.009f, 0.066f);
     }
 }

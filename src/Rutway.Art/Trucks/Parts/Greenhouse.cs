@@ -73,7 +73,8 @@ internal sealed record Greenhouse
     public void DrawVisor(Modeller m, Finish finish)
     {
         var (z, half) = (Front - Rake + Vee * 0.5f, HalfWidth - Lean - 0.03f);
-        Vector2[] side = [new(z - 0.1f, Eaves + 0.075f), new(z + 0.24f, Eaves - 0.035f), new(z + 0.24f, Eaves - 0.065f), new(z - 0.1f, Eaves)];
+        Vector2[] side =
+            [new(z - 0.1f, Eaves + 0.075f), new(z + 0.24f, Eaves - 0.035f), new(z + 0.24f, Eaves - 0.065f), new(z - 0.1f, Eaves)];
         m.ExtrudeX(finish, side, -half, half, 0.01f);
     }
 
@@ -156,7 +157,8 @@ internal sealed record Greenhouse
         [
             .. Outline.Between(margin, margin + 0.03f, size.X - margin, size.Y - margin - 0.025f).Rounded(0.09f - margin, steps)
                 .Select(point => point / size)
-                .Select(uv => Vector3.Lerp(Vector3.Lerp(quad[0], quad[1], uv.X), Vector3.Lerp(quad[3], quad[2], uv.X), uv.Y) + outwards * lift),
+                .Select(uv => Vector3.Lerp(Vector3.Lerp(quad[0], quad[1], uv.X), Vector3.Lerp(quad[3], quad[2], uv.X),
+                    uv.Y) + outwards * lift),
         ];
     }
 

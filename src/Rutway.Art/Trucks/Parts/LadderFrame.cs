@@ -39,7 +39,8 @@ internal static class LadderFrame
         Lamps.Tail(m, brakeLamp);
         m.Box(Iron, hook + Vector3.UnitZ * 0.16f, new(0.22f, 0.2f, 0.1f), 0.02f);
         using (m.At(hook))
-            m.Pipe(SignalRed, 0.032f, [new(0f, 0f, 0.14f), new(0f, -0.07f, 0.02f), new(0f, -0.02f, -0.06f), new(0f, 0.08f, -0.02f)], 0.05f, 6);
+            m.Pipe(SignalRed, 0.032f, [new(0f, 0f, 0.14f), new(0f, -0.07f, 0.02f), new(0f, -0.02f, -0.06f), new(0f, 0.08f, -0.02f)], 0.05f,
+                6);
 
         foreach (var _ in m.BothSides())
             m.Block(Chassis, bar + new Vector3(0.4f, 0f, -0.03f), bar + new Vector3(0.47f, -0.3f, 0.04f));

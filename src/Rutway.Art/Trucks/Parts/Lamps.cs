@@ -10,7 +10,8 @@ internal static class Lamps
     public static void Round(Modeller m, Finish lens, Finish bowl, Vector3 centre, float radius, float depth)
     {
         var outer = radius * 1.2f;
-        m.Lathe(bowl, centre, Vector3.UnitZ, [new(0f, -depth), new(outer * 0.7f, -depth * 0.8f), new(outer, -depth * 0.35f), new(outer, -0.015f)], 12);
+        m.Lathe(bowl, centre, Vector3.UnitZ,
+            [new(0f, -depth), new(outer * 0.7f, -depth * 0.8f), new(outer, -depth * 0.35f), new(outer, -0.015f)], 12);
         m.Lathe(Chrome, centre, Vector3.UnitZ, [new(outer, -0.015f), new(radius * 1.12f, 0.008f), new(radius, -0.005f)], 12);
         m.Lathe(lens, centre, Vector3.UnitZ, [new(radius, -0.005f), new(radius * 0.6f, radius * 0.16f), new(0f, radius * 0.22f)], 12);
     }

@@ -18,7 +18,8 @@ internal static class RunningGear
         m.Cylinder(Chassis, new(-hub, 0f, 0f), new(hub, 0f, 0f), 0.07f, 8);
         if (chassis is TruckDimensions)
         {
-            m.Lathe(Chassis, default, Vector3.UnitX, [new(0.07f, -0.34f), new(0.17f, -0.13f), new(0.19f, 0f), new(0.17f, 0.13f), new(0.07f, 0.34f)], 10);
+            m.Lathe(Chassis, default, Vector3.UnitX,
+                [new(0.07f, -0.34f), new(0.17f, -0.13f), new(0.19f, 0f), new(0.17f, 0.13f), new(0.07f, 0.34f)], 10);
             foreach (var _ in m.BothEnds())
                 m.Cone(Iron, new(0f, 0f, 0.1f), new(0f, 0.03f, 0.27f), 0.14f, 0.07f, 8);
         }

@@ -36,14 +36,18 @@ internal sealed record Rim(Color Color, float Metallic = 0.1f)
 
         // Drawn along Z, which is how flat shapes lie, and turned to face -X.
         using var turned = m.At(default, yaw: -90f);
-        m.Face(Chassis, -Vector3.UnitZ, Outline.Circle(radius + 0.02f, m.Steps(12, 8)).AtZ(-lip * 0.8f));
-        if (m.IsFar)
+        using (m.KeepingAll())
         {
-            m.Lathe(paint, default, Vector3.UnitZ, [new(radius + 0.02f, lip), centre with { X = 0f }], sides);
-            return;
+            m.Face(Chassis, -Vector3.UnitZ, Outline.Circle(radius + 0.03f, m.Steps(12, 8)).AtZ(-lip * 0.8f));
+            if (m.IsFar)
+            {
+                m.Face(paint, Vector3.UnitZ, Outline.Circle(radius + 0.02f, 8).AtZ(lip));
+                return;
+            }
         }
 
-        m.Lathe(paint, default, Vector3.UnitZ, [new(radius + 0.018f, lip - 0.02f), new(radius + 0.012f, lip + 0.008f), new(radius - 0.014f, lip), edge], sides);
+        m.Lathe(paint, default, Vector3.UnitZ,
+            [new(radius + 0.018f, lip - 0.02f), new(radius + 0.012f, lip + 0.008f), new(radius - 0.014f, lip), edge], sides);
         if (Spokes == 0)
             m.Lathe(paint, default, Vector3.UnitZ, [edge, centre, centre with { X = 0f }], sides);
         else
@@ -54,14 +58,16 @@ internal sealed record Rim(Color Color, float Metallic = 0.1f)
         {
             var hole = Outline.Circle((edge.X - centre.X) * 0.3f, m.Steps(8, 6)).Moved((edge.X + centre.X) / 2f, 0f);
             using var whole = m.KeepingAll();
-            m.Face(Gap, Vector3.UnitZ, [.. hole.Select(p => new Vector3(p, 0.005f + Mathf.Lerp(centre.Y, edge.Y, Mathf.InverseLerp(centre.X, edge.X, p.X))))]);
+            m.Face(Gap, Vector3.UnitZ,
+                [.. hole.Select(p => new Vector3(p, 0.005f + Mathf.Lerp(centre.Y, edge.Y, Mathf.InverseLerp(centre.X, edge.X, p.X))))]);
         }
 
         DrawBolts(m, Steel, Nuts, HubRadius + 0.035f, centre.Y, 0.017f);
         if (BeadBolts == 0)
             return;
 
-        m.Lathe(BeadRing, default, Vector3.UnitZ, [new(radius + 0.03f, lip), new(radius + 0.024f, lip + 0.024f), new(radius - 0.03f, lip + 0.024f), new(radius - 0.03f, lip - 0.03f)], sides);
+        m.Lathe(BeadRing, default, Vector3.UnitZ, [new(radius + 0.03f, lip), new(radius + 0.024f, lip + 0.024f),
+            new(radius - 0.03f, lip + 0.024f), new(radius - 0.03f, lip - 0.03f)], sides);
         DrawBolts(m, Chrome, BeadBolts, radius - 0.003f, lip + 0.016f, 0.012f);
     }
 
@@ -76,6 +82,7 @@ internal sealed record Rim(Color Color, float Metallic = 0.1f)
     private static void DrawBolts(Modeller m, Finish finish, int count, float circle, float face, float radius)
     {
         foreach (var _ in m.Around(Vector3.UnitZ, count, 180f / count))
-            m.Lathe(finish, new(circle, 0f, face), Vector3.UnitZ, [new(radius, 0f), new(radius * 0.85f, radius * 1.6f), new(0f, radius * 1.7f)], 4);
+            m.Lathe(finish, new(circle, 0f, face), Vector3.UnitZ,
+                [new(radius, 0f), new(radius * 0.85f, radius * 1.6f), new(0f, radius * 1.7f)], 4);
     }
 }

@@ -94,8 +94,10 @@ internal sealed record Tyre(float Radius, float Width, float RimRadius)
     private Vector2 Section(float across, float height)
     {
         var (floor, side) = (Radius - TreadDepth, Mathf.Lerp(RimRadius, Radius, 0.5f));
-        Vector2[] carcass = [new(floor, 0f), new(floor, Width * 0.34f), new(floor - Shoulder - 0.015f, Width * 0.46f), new(side, Width * 0.51f)];
-        Vector2[] tread = [new(Radius, 0f), new(Radius - Shoulder * 0.2f, Width * 0.37f), new(Radius - Shoulder, Width * 0.51f), new(side + 0.01f, Width * 0.54f)];
+        Vector2[] carcass =
+            [new(floor, 0f), new(floor, Width * 0.34f), new(floor - Shoulder - 0.015f, Width * 0.46f), new(side, Width * 0.51f)];
+        Vector2[] tread = [new(Radius, 0f), new(Radius - Shoulder * 0.2f, Width * 0.37f), new(Radius - Shoulder, Width * 0.51f),
+            new(side + 0.01f, Width * 0.54f)];
         var i = Math.Min(Array.FindLastIndex(Stations, station => station <= across), Stations.Length - 2);
         var t = Mathf.InverseLerp(Stations[i], Stations[i + 1], across);
         return Vector2.Lerp(Vector2.Lerp(carcass[i], carcass[i + 1], t), Vector2.Lerp(tread[i], tread[i + 1], t), height);

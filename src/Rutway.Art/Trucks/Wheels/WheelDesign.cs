@@ -19,7 +19,8 @@ public sealed class WheelDesign
     {
         (_tyre, _rim) = (tyre, rim);
         RimMaterial = VehicleMaterials.Rim(rim.Color, rim.Metallic);
-        _model = new(m => Draw(m, new Finish(Color.White) { Material = VehicleMaterials.RimName }), creaseReach: 0.14f) { Ranges = (24f, 55f, 600f) };
+        _model = new(m => Draw(m, new Finish(Color.White) { Material = VehicleMaterials.RimName }),
+            creaseReach: 0.14f) { Ranges = (24f, 55f, 600f) };
         _mud = new(DrawMud, creaseReach: 0f);
     }
 
@@ -68,16 +69,19 @@ public sealed class WheelDesign
             TreadDepth = 0.052f, Repeats = 15, Shoulder = 0.04f,
             Pattern = [new(0.38f, new(-0.12f, 0f), new(0.75f, 0.75f), new(1f, 0.85f), new(1.4f, 0.85f))],
         },
-        new Rim(Color.Hex(0x636E48)) { EdgeDepth = 0.05f, HubDepth = 0.04f, HubRadius = 0.125f, Nuts = 12, BeadBolts = 10, BeadRing = Iron, Hub = Chassis });
+        new Rim(Color.Hex(0x636E48)) { EdgeDepth = 0.05f, HubDepth = 0.04f, HubRadius = 0.125f, Nuts = 12, BeadBolts = 10, BeadRing = Iron,
+            Hub = Chassis });
 
     /// <summary>Huge hooked claws on a bead lock.</summary>
     public static WheelDesign Extreme { get; } = new(
         new Tyre(0.61f, 0.48f, 0.29f)
         {
             TreadDepth = 0.065f, Repeats = 11, Shoulder = 0.04f, Lettering = SignalYellow,
-            Pattern = [new(0.3f, new(-0.15f, 0.05f), new(0.35f, 0.38f), new(1f, 0.3f), new(1.5f, 0.42f)), new(0.22f, new(0.6f, 0.82f), new(1f, 0.8f), new(1.25f, 0.84f))],
+            Pattern = [new(0.3f, new(-0.15f, 0.05f), new(0.35f, 0.38f), new(1f, 0.3f), new(1.5f, 0.42f)),
+                new(0.22f, new(0.6f, 0.82f), new(1f, 0.8f), new(1.25f, 0.84f))],
         },
-        new Rim(Color.Hex(0x3B3E42), 0.5f) { Spokes = 8, EdgeDepth = 0.11f, HubDepth = 0.05f, BeadBolts = 16, BeadRing = Finish.Gloss(0xE2591E), Hub = Chrome });
+        new Rim(Color.Hex(0x3B3E42), 0.5f) { Spokes = 8, EdgeDepth = 0.11f, HubDepth = 0.05f, BeadBolts = 16,
+            BeadRing = Finish.Gloss(0xE2591E), Hub = Chrome });
 
     /// <summary>Of the tread, in metres.</summary>
     public float Radius => _tyre.Radius;
@@ -109,10 +113,11 @@ public sealed class WheelDesign
     private void DrawMud(Modeller m)
     {
         const int Lumps = 22;
-        var (crown, side) = (Radius - _tyre.TreadDepth * 0.2f, Radius - _tyre.Shoulder - 0.1f);
-        Vector2[] half = [new(crown, Width * 0.15f), new(crown - _tyre.Shoulder * 0.6f, Width * 0.5f), new(side, Width * 0.55f), new(side - 0.05f, Width * 0.42f)];
+        var (crown, side) = (Radius - _tyre.TreadDepth * 0.35f, Radius - _tyre.Shoulder - 0.1f);
+        Vector2[] half = [new(crown, Width * 0.15f), new(crown - _tyre.Shoulder * 0.6f, Width * 0.5f), new(side, Width * 0.55f),
+            new(side - 0.05f, Width * 0.42f)];
         Vector2[] profile = [.. Enumerable.Reverse(half).Select(point => point with { Y = -point.Y }), .. half];
-        m.Loft(new Finish(Color.Hex(0x45321F), 0.45f), [.. profile.Select((point, row) => Enumerable.Range(0, Lumps)
+        m.Loft(new Finish(Color.Hex(0x453A2B), 0.45f), [.. profile.Select((point, row) => Enumerable.Range(0, Lumps)
             .Select(i => Outline.Polar(point.X + 0.04f * (Noise.White(i, row) - 0.5f), 360f * i / Lumps))
             .Select(around => new Vector3(point.Y, around.X, around.Y)).ToArray())], capped: false);
     }

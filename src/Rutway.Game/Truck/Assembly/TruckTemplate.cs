@@ -1,5 +1,6 @@
 using Rutway.Art.Trucks;
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Truck.Axles;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Lights;
@@ -16,11 +17,12 @@ public static class TruckTemplate
             ?? throw new ArgumentException($"The catalog has no truck {truckId}.", nameof(truckId));
         var dimensions = truck.Dimensions;
         var root = new SceneObject(truck.Name);
-        ChassisRig.RigTruck(root, truckId, dimensions);
+        var vehicle = ChassisRig.RigTruck(root, truckId, dimensions);
         root.Add<VehicleMassManager>();
         root.Add(new CameraFraming(Outline(dimensions)));
 
         var model = TruckModel.AddTo(root, dimensions);
+        AxleFollower.AddTo(model.Axles, [.. vehicle.Wheels.Select(wheel => wheel.Visual.Transform)]);
         var materials = new TruckMaterials(model.Bodies);
         return root.Add(new VehicleBuilder
         {

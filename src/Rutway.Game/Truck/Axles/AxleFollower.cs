@@ -20,7 +20,8 @@ public sealed class AxleFollower(AxleModel axle, Transform leftWheel, Transform 
             {
                 // The leaves are clamped to the beam, so they must not lag behind it.
                 var leaves = spring.Leaves.Require<MeshRenderer>();
-                spring.Leaves.Add(new ThreePointSpringMeshDeformer(leaves, spring.FrontMount, spring.RearMount, spring.Seat) { FollowSpeed = 0f });
+                spring.Leaves.Add(new ThreePointSpringMeshDeformer(leaves, spring.FrontMount, spring.RearMount,
+                    spring.Seat) { FollowSpeed = 0f });
             }
         }
     }

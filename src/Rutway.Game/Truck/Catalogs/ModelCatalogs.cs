@@ -63,7 +63,8 @@ internal static class ModelCatalogs
         new(type, truck => BodyTemplates.Create(type, truck), CatalogIcons.Body(() => BodyTemplates.CreateModel(type, picturedFor).Root));
 
     private static WheelParameter Wheel(int id, WheelDesign design) => new(
-        id, [new(WheelAxleType.FRONT, design.Create), new(WheelAxleType.REAR, design.Create)], design.RimMaterial, CatalogIcons.Wheel(design));
+        id, [new(WheelAxleType.FRONT, design.Create), new(WheelAxleType.REAR, design.Create)], design.RimMaterial,
+            CatalogIcons.Wheel(design));
 
     private static CargoParameter Cargo(CargoType type, CargoDesign design) => new(type, design.Create, CatalogIcons.Cargo(design));
 }

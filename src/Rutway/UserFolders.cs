@@ -12,7 +12,7 @@ internal static class UserFolders
     public static string Backend => Path.Combine(Root, "backend");
 
     /// <summary>Shared by every role and profile, so that the land is generated once.</summary>
-    public static string Cache => Path.Combine(Root, "cache");
+    public static string Cache => Environment.GetEnvironmentVariable("RUTWAY_CACHE") ?? Path.Combine(Root, "cache");
 
     private static string Root =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Rutway");

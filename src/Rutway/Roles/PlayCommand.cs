@@ -1,9 +1,87 @@
 using System.CommandLine;
+using System.Diagnostics;
+using Rutway.Desktop;
+using Rutway.Engine;
+using Rutway.Game.Api;
+using Rutway.Game.App;
+using Rutway.LocalPlay;
 
 namespace Rutway.Roles;
 
 /// <summary>The player's client.</summary>
 internal static class PlayCommand
 {
-    public static RootCommand Create() => new("Rutway: haul cargo through the mud with friends.");
+    private static readonly Option<Uri> Backend =
+        CommandLine.WebAddress("--backend", "The backend to play on. Without it, a whole world is started on this machine.");
+
+    private static readonly Option<Uri> Relay = CommandLine.WebAddress("--relay", "A regional relay of that backend.");
+
+    private static readonly Option<Uri> StorePage = CommandLine.WebAddress("--store-page", "The page that offers a newer version.");
+
+    private static readonly Option<string> ServerRelay = new("--server-relay") { Description = "A regional relay of the game servers.", HelpName = "HOST" };
+
+    private static readonly Option<bool> AllowHttp = new("--allow-http") { Description = "Accept an unencrypted backend on another machine." };
+
+    private static readonly Option<string> Profile = new("--profile")
+    {
+        Description = "The folder with this player's sign-in and settings. A second folder is a second player.",
+        HelpName = "DIR",
+    };
+
+    public static RootCommand Create()
+    {
+        var command = new RootCommand("Rutway: haul cargo through the mud with friends.") { Backend, Profile, AllowHttp, Relay, ServerRelay, StorePage };
+        command.SetAction(Run);
+        return command;
+    }
+
+    /// <summary>Synchronous, because some systems give a window only to the program's first thread.</summary>
+    private static void Run(ParseResult arguments)
+    {
+        var profile = Directory.CreateDirectory(arguments.GetValue(Profile) ?? UserFolders.Profile).FullName;
+        var remote = arguments.GetValue(Backend);
+        if (remote is not null && SettingsFor(remote, arguments).Api.FindFault() is { } fault)
+            throw new StartRefusedException(fault);
+
+        using var signal = new StopSignal();
+        var leasing = remote is null ? Task.Run(LocalWorldLease.AcquireAsync) : null;
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = profile, CacheFolder = UserFolders.Cache, IsHeadless = false });
+        using var window = OpenWindow();
+        using var lease = leasing?.GetAwaiter().GetResult();
+        GameApp.StartClient(SettingsFor(remote ?? lease!.BackendUrl, arguments));
+
+        for (var last = Stopwatch.GetTimestamp(); !runtime.IsQuitRequested && !signal.Requested.IsCompleted;)
+        {
+            var now = Stopwatch.GetTimestamp();
+            window.Pump();
+            runtime.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            window.Draw();
+            last = now;
+        }
+
+        // The game says goodbye to its server while the window and the local world still stand.
+        runtime.Dispose();
+    }
+
+    private static ClientSettings SettingsFor(Uri backend, ParseResult arguments) => new(new ApiSettings(backend)
+    {
+        RelayUrl = arguments.GetValue(Relay),
+        GameServerRelayHost = arguments.GetValue(ServerRelay),
+        AllowPlainHttp = arguments.GetValue(AllowHttp),
+    })
+    {
+        StorePageUrl = arguments.GetValue(StorePage)?.AbsoluteUri,
+    };
+
+    private static DesktopWindow OpenWindow()
+    {
+        try
+        {
+            return DesktopWindow.Open();
+        }
+        catch (DisplayUnavailableException exception)
+        {
+            throw new StartRefusedException(exception.Message, exception);
+        }
+    }
 }

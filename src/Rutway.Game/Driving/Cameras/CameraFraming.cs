@@ -5,11 +5,11 @@ namespace Rutway.Game.Driving.Cameras;
 public sealed class CameraFraming(Bounds size) : Component
 {
     /// <summary>A little above the roof, which leaves the truck low in the picture and the road ahead in view.</summary>
-    public Vector3 LookAt => new(0f, size.Max.Y + 0.1f, 0f);
+    public Vector3 LookAt => new(0f, size.Max.Y + 0.25f, 0f);
 
     public LiveCameraSettings Settings => new()
     {
-        PivotHeight = size.Max.Y + 0.4f,
+        PivotHeight = size.Max.Y * 0.72f,
         Distance = size.Size.Z * 0.9f + 4.5f,
         MinDistance = size.Size.Z * 0.5f + 2.5f,
         MaxDistance = size.Size.Z + 16f,

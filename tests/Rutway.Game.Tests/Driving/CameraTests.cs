@@ -1,0 +1,106 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
+using Rutway.Engine.Physics;
+using Rutway.Game.Driving.Cameras;
+
+namespace Rutway.Game.Tests.Driving;
+
+public sealed class CameraTests : IDisposable
+{
+    private readonly TestRuntime _runtime = new();
+    private readonly Camera _camera = OutdoorCamera.Create(new SceneObject("scene"));
+
+    private float Heading => LiveVehicleCameraMath.DesiredYawDegrees(_camera.Transform.Forward);
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Fact]
+    public void A_drag_orbits_unless_the_gate_is_shut_and_the_view_returns_behind_the_truck()
+    {
+        FollowTruck();
+        CameraOrbitGate.Block(this);
+        Drag(300f);
+        Assert.InRange(Heading, -1f, 1f);
+
+        CameraOrbitGate.Unblock(this);
+        Drag(300f);
+        Assert.InRange(Heading, 45f, 90f);
+        _runtime.AdvanceUntil(() => MathF.Abs(Heading) < 1f, withinSeconds: 4f);
+    }
+
+    [Fact]
+    public void A_wall_pulls_the_camera_in_at_once_and_lets_it_out_gently()
+    {
+        FollowTruck();
+        var free = -_camera.Transform.Position.Z;
+        var wall = new SceneObject("wall");
+        wall.Add(BoxCollider.Filling(Bounds.FromCenter(new(0f, 0f, -5.5f), new(30f, 30f, 1f))));
+        _runtime.Step();
+        Assert.InRange(-_camera.Transform.Position.Z, 4f, 5f);
+
+        wall.Destroy();
+        _runtime.Advance(0.06f);
+        Assert.InRange(-_camera.Transform.Position.Z, 4f, free - 2f);
+        _runtime.AdvanceUntil(() => -_camera.Transform.Position.Z > free - 0.1f, withinSeconds: 1f);
+    }
+
+    [Theory]
+    [InlineData(23f)]
+    [InlineData(144f)]
+    public void The_camera_moves_evenly_at_any_frame_rate(float framesPerSecond)
+    {
+        FollowTruck().Velocity = Vector3.UnitZ * 10f;
+        _runtime.Advance(1f);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var before = _camera.Transform.Position.Z;
+            _runtime.Step(1f / framesPerSecond);
+            Assert.Equal(10f, (_camera.Transform.Position.Z - before) * framesPerSecond, 0.1f);
+        }
+    }
+
+    [Fact]
+    public void The_garage_orbit_stops_at_its_limit_and_springs_back()
+    {
+        var pivot = new SceneObject("pivot");
+        _camera.Transform.SetParent(pivot.Transform);
+        pivot.Add(new OrbitCameraSoftLimits(_camera.Transform));
+
+        Drag(5000f);
+        Assert.InRange(Heading, 55f, 60.01f);
+        _runtime.AdvanceUntil(() => MathF.Abs(Heading) < 1f, withinSeconds: 1.5f);
+    }
+
+    [Fact]
+    public void Cinematic_moves_stop_at_their_limits()
+    {
+        var mover = new SceneObject("mover").Add(new CinematicAxisMover { Speed = -2f, MaxDistance = 5f });
+        _camera.Transform.Position = -Vector3.UnitZ * 10f;
+        var orbit = _camera.Owner.Add(new CinematicOrbit { MaxAngle = 90f });
+
+        _runtime.Advance(6.5f);
+        Assert.False(mover.IsPlaying || orbit.IsPlaying);
+        Assert.Equal(-5f, mover.Transform.Position.Z, 1e-3f);
+        Assert.Equal(90f, Heading, 0.01f);
+    }
+
+    private RigidBody FollowTruck()
+    {
+        var truck = new SceneObject("truck");
+        var body = truck.Add(new RigidBody { UseGravity = false });
+        truck.Add(new CameraFraming(Bounds.FromCenter(new(0f, 1.3f, 0f), new(2.2f, 2.6f, 7f))));
+        LiveVehicleCamera.CreateRig(truck);
+        _runtime.Step();
+        return body;
+    }
+
+    private void Drag(float pixels)
+    {
+        const int frames = 20;
+        _runtime.PointerDown(Vector2.Zero);
+        for (var frame = 1; frame <= frames; frame++)
+            _runtime.PointerMove(Vector2.UnitX * pixels * frame / frames);
+
+        _runtime.PointerUp(Mouse.Position);
+    }
+}

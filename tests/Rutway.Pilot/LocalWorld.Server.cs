@@ -1,0 +1,63 @@
+using Rutway.Game.Api;
+using Rutway.Game.Multiplayer.Server;
+
+namespace Rutway.Pilot;
+
+public sealed partial class LocalWorld
+{
+    private readonly SemaphoreSlim _serverStart = new(1);
+    private GameServer? _server;
+    private Exception? _serverFault;
+
+    public GameServer Server => _server ?? throw new InvalidOperationException("The game server is not running.");
+
+    /// <summary>Starts the game server, unless it runs already. Only those who join need one.</summary>
+    public async Task StartServerAsync()
+    {
+        await _serverStart.WaitAsync();
+        try
+        {
+            var options = OptionsFor("server");
+            _server ??= await GameServer.StartAsync(
+                new GameServerSettings { Api = new ApiSettings(new Uri(Backend.Url)), Token = Backend.GameServerToken },
+                options with { LogSink = options.LogSink + (entry => _serverFault ??= entry.Exception) });
+        }
+        finally
+        {
+            _serverStart.Release();
+        }
+    }
+
+    /// <summary>Stops the game server in good order, and throws the first exception that it met.</summary>
+    public async Task StopServerAsync()
+    {
+        if (Interlocked.Exchange(ref _server, null) is { } server)
+            await server.StopAsync();
+        if (Interlocked.Exchange(ref _serverFault, null) is { } fault)
+            throw new InvalidOperationException("The game server met an exception.", fault);
+    }
+
+    /// <summary>A new player at the main menu.</summary>
+    public async Task<Player> SignInAsGuestAsync()
+    {
+        var player = await LaunchAsync();
+        await player.ReachMenu();
+        return player;
+    }
+
+    /// <summary>A new player at the wheel of the first truck.</summary>
+    public async Task<Player> JoinAsGuestAsync()
+    {
+        var player = await LaunchAsync();
+        await JoinAsync(player);
+        return player;
+    }
+
+    /// <summary>Takes a player from wherever the client has started into the world.</summary>
+    public async Task JoinAsync(Player player)
+    {
+        await Task.WhenAll(StartServerAsync(), player.ReachMenu());
+        await player.Click("start");
+        await player.WaitForTruck();
+    }
+}

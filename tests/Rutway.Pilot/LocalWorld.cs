@@ -1,0 +1,77 @@
+using Rutway.Backend;
+using Rutway.Game.Api;
+using Rutway.Game.App;
+
+namespace Rutway.Pilot;
+
+/// <summary>A sandbox backend, a game server and any number of clients in this process, on loopback and in a folder that goes away.</summary>
+public sealed partial class LocalWorld : IAsyncDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<Player> _players = [];
+
+    private LocalWorld() { }
+
+    /// <summary>Files put here before a start of the backend, such as "balance.json", take the place of the shipped ones.</summary>
+    public string BackendFolder => Path.Combine(_folder.Path, "backend");
+
+    public BackendHost Backend { get; private set; } = null!;
+
+    /// <summary>Hears every line that any runtime logs, with the runtime's name.</summary>
+    public Action<string, LogEntry>? Listener { get; set; }
+
+    public static async Task<LocalWorld> StartAsync()
+    {
+        var world = new LocalWorld();
+        await world.StartBackendAsync();
+        return world;
+    }
+
+    /// <summary>Starts the backend; after <see cref="StopBackendAsync"/>, with the same data at the same address.</summary>
+    public async Task StartBackendAsync() => Backend = await BackendHost.StartAsync(new BackendOptions
+    {
+        DataDirectory = BackendFolder,
+        Urls = Backend?.Url ?? "http://127.0.0.1:0",
+        Sandbox = true,
+        Log = line => Listener?.Invoke("backend", new LogEntry(LogLevel.Warning, line)),
+    });
+
+    public async Task StopBackendAsync() => await Backend.DisposeAsync();
+
+    /// <summary>Starts a client and leaves it wherever it gets by itself: on a new profile, at the sign-in screen.</summary>
+    public async Task<Player> LaunchAsync(string? profile = null, bool windowed = false)
+    {
+        var name = $"player{_players.Count + 1}";
+        var options = OptionsFor(name) with { DataFolder = profile ?? Path.Combine(_folder.Path, name), IsHeadless = !windowed };
+        var player = await Player.StartAsync(name, options, new ClientSettings(new ApiSettings(new Uri(Backend.Url))) { Locale = null });
+        _players.Add(player);
+        return player;
+    }
+
+    /// <summary>Quits a client and starts it again on the same profile.</summary>
+    public async Task<Player> RestartAsync(Player player)
+    {
+        await player.DisposeAsync();
+        return await LaunchAsync(player.Profile);
+    }
+
+    /// <summary>Stops everything, and only then reports what went wrong in a client or in the server.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        var players = Task.WhenAll(_players.Select(player => player.DisposeAsync().AsTask()));
+        await Task.WhenAny(players);
+        var server = StopServerAsync();
+        await Task.WhenAny(server);
+        await StopBackendAsync();
+        _serverStart.Dispose();
+        _folder.Dispose();
+        await Task.WhenAll(players, server);
+    }
+
+    private RuntimeOptions OptionsFor(string name) => new()
+    {
+        DataFolder = Path.Combine(_folder.Path, name),
+        CacheFolder = TestRuntime.SharedCacheFolder,
+        LogSink = entry => Listener?.Invoke(name, entry),
+    };
+}

@@ -1,0 +1,51 @@
+using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Windows.Dialogs;
+using Rutway.Vehicles;
+
+namespace Rutway.Pilot;
+
+public sealed partial class Player
+{
+    /// <summary>This player's truck in the world. Use it on the client's thread.</summary>
+    public static VehicleController Truck => LocalVehicleRef.Vehicle?.Require<VehicleController>() ?? throw new InvalidOperationException("There is no truck.");
+
+    /// <summary>Signs in as a guest if asked to, and closes whatever greets the player, until the menu is free.</summary>
+    public async Task ReachMenu()
+    {
+        string[] steps = ["auth.guest", "close", "start"];
+        while (true)
+        {
+            string? step = null;
+            await WaitUntil(() => (step = Array.Find(steps, name => WidgetQuery.Find(name) is { IsInteractable: true, IsReachable: true })) is not null, "the menu");
+            if (step == "start")
+                return;
+
+            await Do(() => PushClick(WidgetQuery.Find(step!)?.ScreenRect.Center));
+            await Pass(0.2f);
+        }
+    }
+
+    public Task WaitForTruck() => WaitUntil(() => LocalVehicleRef.Vehicle is not null && SceneObject.FindInScene<LoadingWindow>() is null, "its truck");
+
+    /// <summary>Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled.</summary>
+    public async Task PlaceTruck(Vector2 point, float yaw)
+    {
+        await Do(() =>
+        {
+            var body = Truck.Owner.Require<RigidBody>();
+            body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), Rotation.Yaw(yaw));
+            body.Stop();
+        });
+        await Pass(1f);
+    }
+
+    public Task<string> DescribeTruck() => Read(() =>
+    {
+        var (truck, at) = (Truck, Truck.Transform.Position);
+        return $"at {at.X:0.0} {at.Y:0.0} {at.Z:0.0} yaw {truck.Transform.Rotation.ToEuler().Y:0} speed {truck.ForwardSpeed * 3.6f:0.0} km/h"
+            + $" gear {truck.Transmission.Gear} rpm {truck.Engine.Rpm:0} fuel {truck.Owner.Require<FuelTank>().Amount:0.0} mass {truck.Body.Mass:0}"
+            + $" on {string.Join(',', truck.Wheels.Select(wheel => wheel.IsGrounded ? $"{wheel.Surface}" : "air"))}";
+    });
+}

@@ -1,0 +1,24 @@
+using System.CommandLine;
+using Rutway.Pilot;
+
+var file = new Argument<FileInfo>("script") { Description = "The commands; without it, standard input.", Arity = ArgumentArity.ZeroOrOne };
+var headless = new Option<bool>("--headless") { Description = "Open no window." };
+var verbose = new Option<bool>("--verbose") { Description = "Print the whole log, not only warnings and errors." };
+var keepGoing = new Option<bool>("--keep-going") { Description = "Go on after a command has failed." };
+var command = new RootCommand($"Plays Rutway from a script, in a world of its own.\n\n{Script.Help}") { file.AcceptExistingOnly(), headless, verbose, keepGoing };
+
+command.SetAction(async (arguments, _) =>
+{
+    await using var world = await LocalWorld.StartAsync();
+    var lowest = arguments.GetValue(verbose) ? LogLevel.Info : LogLevel.Warning;
+    world.Listener = (name, entry) =>
+    {
+        if (entry.Level >= lowest)
+            Console.WriteLine($"[{name}] {entry}");
+    };
+
+    var script = new Script(world, await world.LaunchAsync(windowed: !arguments.GetValue(headless)));
+    using var lines = arguments.GetValue(file)?.OpenText() ?? Console.In;
+    return await script.RunAsync(lines, arguments.GetValue(keepGoing)) ? 0 : 1;
+});
+return await command.Parse(args).InvokeAsync();

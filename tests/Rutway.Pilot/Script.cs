@@ -1,0 +1,93 @@
+using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Input;
+using Rutway.Engine.Localization;
+
+namespace Rutway.Pilot;
+
+/// <summary>Plays commands, one a line, on the players of a world.</summary>
+internal sealed class Script(LocalWorld world, Player first)
+{
+    private static readonly (string Usage, string Meaning, Func<Script, ScriptLine, Task> Run)[] Commands =
+    [
+        ("menu", "sign in as a guest and close whatever greets the player", (s, _) => s.Player.ReachMenu()),
+        ("join", "the same, and on into the world", (s, _) => s.World.JoinAsync(s.Player)),
+        ("truck", "print the truck's state", async (s, _) => Console.WriteLine(await s.Player.DescribeTruck())),
+        ("place X Z YAW", "put the truck there; or: place SITE", (s, line) => s.PlaceAsync(line)),
+        ("click WIDGET", "by name or text; also parent/child and name#2", (s, line) => s.Player.Click(line.Text)),
+        ("press WIDGET", "hold the mouse button on it", (s, line) => s.Player.Press(line.Text)),
+        ("letgo", "release the mouse button", (s, _) => s.Player.LetGo()),
+        ("mouse X Y", "move the mouse; y counts from the bottom", (s, line) => s.Player.MoveMouse(line.Point(0))),
+        ("drag X Y X Y", "or: drag WIDGET DX DY", (s, line) =>
+            line.Count == 4 ? s.Player.Drag(line.Point(0), line.Point(2)) : s.Player.Drag(line[0], line.Point(1))),
+        ("wheel NOTCHES", "turn the wheel", (s, line) => s.Player.Wheel(line.Number(0))),
+        ("type TEXT", "\\n is Enter", (s, line) => s.Player.Type(line.Text)),
+        ("tap KEY...", "such as I, Escape, LeftShift", (s, line) => s.Player.Tap(line.Keys)),
+        ("hold KEY...", "keep keys down", (s, line) => s.Player.Hold(line.Keys)),
+        ("release KEY...", "let them go", (s, line) => s.Player.Release(line.Keys)),
+        ("axis AXIS VALUE", "move a gamepad axis, such as RightTrigger 1", (s, line) =>
+            s.Player.Input(() => InputQueue.PushGamepadAxis(Enum.Parse<GamepadAxis>(line[0], true), line.Number(1)))),
+        ("button BUTTON 1|0", "press or release a gamepad button", (s, line) =>
+            s.Player.Input(() => InputQueue.PushGamepadButton(Enum.Parse<GamepadButton>(line[0], true), line.Number(1) != 0f))),
+        ("wait WIDGET", "until it, or a window of that class, is shown", (s, line) => s.Player.WaitFor(line.Text)),
+        ("gone WIDGET", "until it is not", (s, line) => s.Player.WaitUntilGone(line.Text)),
+        ("text TEXT", "until some text contains this", (s, line) => s.Player.WaitForText(line.Text)),
+        ("pass SECONDS", "let game time go by", (s, line) => s.Player.Pass(line.Number(0))),
+        ("patience SECONDS", "how long this player waits before a command fails", (s, line) =>
+            s.Player.Do(() => s.Player.Thread.Patience = TimeSpan.FromSeconds(line.Number(0)))),
+        ("widgets", "list the controls and texts", async (s, _) => Console.WriteLine(await s.Player.Read(WidgetQuery.Describe))),
+        ("shot FILE", "write a screenshot", (s, line) => s.Player.Screenshot(line.Text)),
+        ("language en|ru", "switch the texts", (s, line) => s.Player.Do(() => Strings.Language = line[0])),
+        ("player N", "address another player, started without a window when new", (s, line) => s.SelectAsync((int)line.Number(0))),
+    ];
+
+    private readonly List<Player> _players = [first];
+
+    public static string Help => string.Join('\n', Commands.Select(command => $"{command.Usage,-22}{command.Meaning}"));
+
+    private LocalWorld World => world;
+
+    private Player Player { get; set; } = first;
+
+    /// <summary>False when a command failed. Empty lines and those that begin with '#' are skipped.</summary>
+    public async Task<bool> RunAsync(TextReader lines, bool keepGoing)
+    {
+        var succeeded = true;
+        while ((succeeded || keepGoing) && await lines.ReadLineAsync() is { } text)
+        {
+            if (text.Trim() is "" or ['#', ..])
+                continue;
+
+            try
+            {
+                var line = new ScriptLine(text);
+                var run = Array.Find(Commands, command => command.Usage.Split(' ')[0] == line.Command).Run;
+                await (run ?? throw new FormatException("There is no such command; see --help."))(this, line);
+            }
+            catch (Exception exception)
+            {
+                Console.WriteLine($"FAILED {text}: {exception.Message}");
+                succeeded = false;
+            }
+        }
+
+        return succeeded;
+    }
+
+    private Task PlaceAsync(ScriptLine line)
+    {
+        if (line.Count == 3)
+            return Player.PlaceTruck(line.Point(0), line.Number(2));
+
+        var site = Sites.All.FirstOrDefault(each => each.Id == line[0])
+            ?? throw new FormatException($"The sites are {string.Join(", ", Sites.All.Select(each => each.Id))}.");
+        return Player.PlaceTruck(site.Center.Position.XZ(), site.Center.Yaw);
+    }
+
+    private async Task SelectAsync(int number)
+    {
+        while (_players.Count < number)
+            _players.Add(await world.LaunchAsync());
+
+        Player = _players[number - 1];
+    }
+}

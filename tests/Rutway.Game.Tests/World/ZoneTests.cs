@@ -1,0 +1,47 @@
+using Rutway.Engine.Physics;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Zones;
+
+namespace Rutway.Game.Tests.World;
+
+public sealed class ZoneTests
+{
+    [Fact]
+    public void Only_the_local_truck_is_noticed_and_once_for_each_crossing()
+    {
+        using var test = new TestRuntime();
+        Meta.Balance = BalanceLoader.ReadBuiltIn();
+        var scene = new SceneObject("Scene");
+        var point = new FuelPointBalance { Id = "pump", Radius = 0f, Rot = 30f, Position = Vector3Model.From(new Vector3(0f, 0f, 20f)) };
+        FuelZone.Spawn(scene, [point]);
+        List<string> events = [];
+        FuelZone.OnLocalVehicleEntered += zone => events.Add($"in {zone.BalanceId}");
+        FuelZone.OnLocalVehicleExited += zone => events.Add($"out {zone.BalanceId}");
+        RepairZone.OnLocalVehicleEntered += _ => events.Add("another kind");
+        var (mine, other) = (VehiclesService.Park(scene.Transform, 3).Owner, VehiclesService.Park(scene.Transform, 1).Owner);
+        LocalVehicleRef.Set(mine);
+
+        foreach (var truck in (SceneObject[])[mine, other])
+            truck.Require<RigidBody>().IsKinematic = true;
+
+        for (var z = 0f; z < 40f; z += 0.25f)
+        {
+            mine.Transform.Position = other.Transform.Position = Vector3.UnitZ * z;
+            test.Step();
+        }
+
+        Assert.Equal(["in pump", "out pump"], events);
+        Assert.Null(RepairZone.GetById("pump"));
+
+        FuelZone.GetById("pump")!.Owner.Destroy();
+        test.Step();
+        Assert.Null(FuelZone.GetById("pump"));
+    }
+
+    [Theory]
+    [InlineData(9f, 500f, true)]
+    [InlineData(9.01f, 0f, false)]
+    [InlineData(float.NaN, 0f, false)]
+    public void The_server_measures_range_on_the_ground(float x, float y, bool isInside) =>
+        Assert.Equal(isInside, ZoneTransform.IsInside(new Vector3(x, y, 0f), Vector3.Zero, 6f));
+}

@@ -9,7 +9,7 @@ public sealed class CargosPlaceTests : IDisposable
 {
     private const CargoType Long = CargoType.BEAMS, Short = CargoType.BARRELS;
 
-    private readonly TestRuntime _test = new();
+    private readonly TestRuntime _test = new(options => options with { IsHeadless = false });
     private readonly SceneObject _truck;
     private readonly CargosPlace _bed;
 

@@ -1,0 +1,72 @@
+using Rutway.Engine.Physics;
+using Rutway.Game.Multiplayer.Messages;
+using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Net;
+
+namespace Rutway.Game.Tests.Multiplayer.Server;
+
+/// <summary>A client with real trucks and no screens. Its own truck is moved by hand, since it shares one scene with the server's copy.</summary>
+internal sealed class BareClient
+{
+    private readonly ServerBench _bench;
+
+    public BareClient(ServerBench bench)
+    {
+        _bench = bench;
+        Network = new SceneObject("Client").Add<NetworkManager>();
+        NetworkTruck.RegisterTemplates(Network);
+        NetworkVehicle.OnLocalVehicleSpawned += truck => truck.Require<RigidBody>().IsKinematic = true;
+        Network.StartClient("127.0.0.1", bench.Network.Server!.Port);
+
+        var client = Network.Client!;
+        client.Handle<ProtocolVersionMessage>(message => Version = message.Version);
+        client.Handle<PlayerRosterMessage>(message => Roster = message.Players!);
+        client.Handle<ChatBroadcastMessage>(message => Chat.Add(message.Text));
+        client.Handle<KickMessage>(message => Kick = message.Reason);
+        client.Handle<WorldTimeConfigMessage>(_ => { });
+        client.Handle<MissionPoolMessage>(_ => { });
+        client.Handle<MissionDeliveryProgressMessage>(_ => { });
+        client.Handle<DynamicEventsMessage>(_ => { });
+    }
+
+    public NetworkManager Network { get; }
+
+    public AuthorizationEvent Account { get; private set; } = null!;
+
+    public int? Version { get; private set; }
+
+    public PlayerEntry[] Roster { get; private set; } = [];
+
+    public List<string?> Chat { get; } = [];
+
+    public KickReason? Kick { get; private set; }
+
+    public bool IsConnected => Network.IsClient;
+
+    public bool HasTruck => Network.ClientObjects?.Player is not null;
+
+    public NetworkVehicle Truck => Network.ClientObjects!.Player!.Owner.Require<NetworkVehicle>();
+
+    public ServerPlayer OnServer => _bench.Room.Players.Single(player => player.UserId == Account.UserId);
+
+    /// <summary>The truck as the backend has it.</summary>
+    public CarStatus Saved => _bench.Load(Account).Cars[0].Data.Status;
+
+    public int SoftCurrency => _bench.Load(Account).Progress.Currency.Soft;
+
+    public void SignIn(AuthorizationEvent account, string token) => Network.Client!.Send(new AuthMessage((Account = account).UserId, token));
+
+    /// <summary>Returns when the server's copy has arrived too.</summary>
+    public void JumpTo(Vector3 position)
+    {
+        Truck.Transform.Position = position;
+        _bench.WaitUntil(() => OnServer.Truck.Transform.Position == position);
+    }
+
+    public void Leave()
+    {
+        Network.StopClient();
+        _bench.WaitUntil(() => _bench.Room.Players.All(player => player.UserId != Account.UserId));
+    }
+}

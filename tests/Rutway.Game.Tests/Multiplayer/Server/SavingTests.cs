@@ -1,0 +1,93 @@
+using Rutway.Game.Multiplayer.Messages;
+using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.World.Zones;
+using Rutway.Vehicles;
+
+namespace Rutway.Game.Tests.Multiplayer.Server;
+
+public sealed class SavingTests : IDisposable
+{
+    private readonly ServerBench _bench = new();
+
+    public void Dispose() => _bench.Dispose();
+
+    [Fact]
+    public void A_trip_is_saved_on_the_way_and_when_the_server_stops()
+    {
+        var client = _bench.Join();
+        var (start, fullTank) = (client.Truck.Transform.Position, client.Truck.Fuel);
+        for (var leg = 1; leg <= 10; leg++)
+            client.JumpTo(start + Vector3.UnitX * (40f * leg));
+
+        client.Truck.CmdReportDurability(70);
+        client.Truck.CmdReportDurability(95);
+        client.Truck.CmdSendBodyDirt(new BodyDirtState(1, 2, 3, 4, 5, 6));
+        client.Truck.CmdSendWheelDirt(200);
+        client.OnServer.Truck.ServerCargos.Add(new LoadedCargoData((int)CargoType.BARRELS, 0, 1));
+        _bench.WaitUntil(() => client.Truck.WheelDirt == 200);
+        Assert.Single(client.Truck.CargosPlaces[0].LoadedCargos);
+
+        _bench.Test.Advance(TruckLedger.PersistInterval);
+        _bench.WaitUntil(() => client.Saved.WheelDirt == 200);
+        var fuel = client.Truck.Fuel;
+        var engine = client.Truck.Owner.Require<VehicleBuilder>().GetModuleOrNull(ModuleType.ENGINE) as EngineModule;
+        Assert.Equal(0.4f * GameCatalogs.Shipped.EngineParameters.Find(engine!.EngineId)!.FuelConsumption, fullTank - fuel, 0.001f);
+        Assert.Equal(fuel, client.Truck.Owner.Require<FuelTank>().Amount);
+
+        client.JumpTo(start + Vector3.UnitX * 410f);
+        var last = client.OnServer.Truck.Fuel;
+        Assert.True(_bench.Test.Run(ServerStartup.StopAsync(_bench.World)));
+
+        var saved = client.Saved;
+        Assert.Equal((Mathf.RoundToInt(last), 70, 410), (saved.Fuel, saved.Durability, saved.OdometerMeters));
+        Assert.Equal([1, 2, 3, 4, 5, 6], saved.BodyDirt!);
+        Assert.Equal(("BARRELS", 1), (Assert.Single(saved.Cargos).Type, saved.Cargos[0].StartIndex));
+        Assert.Equal((VehicleLocationType.WORLD, start + Vector3.UnitX * 410f), (saved.Location.Type, saved.Location.Pos));
+        var statistics = _bench.Load(client.Account).Progress.Statistics;
+        Assert.Equal((410, 1), (statistics.DistanceMeters, statistics.SessionsPlayed));
+    }
+
+    [Theory]
+    [InlineData(true, VehicleLocationType.GARAGE)]
+    [InlineData(false, VehicleLocationType.WORLD)]
+    public void A_truck_is_parked_in_the_garage_only_if_it_really_stands_there(bool stays, VehicleLocationType saved)
+    {
+        var client = _bench.Join();
+        var garage = GarageZone.All.First().WorldCenter;
+        LocalVehicleRef.Set(client.Truck.Owner);
+        client.JumpTo(garage);
+        _bench.WaitUntil(() => client.OnServer.Ledger.IsInGarage);
+
+        // A client that keeps quiet about driving off must not get a free ride home.
+        LocalVehicleRef.Clear();
+        client.JumpTo(stays ? garage : garage + Vector3.UnitZ * 100f);
+        client.Leave();
+        _bench.WaitUntil(() => !_bench.HasOpenSessions);
+
+        Assert.Equal(saved, client.Saved.Location.Type);
+    }
+
+    [Fact]
+    public void A_truck_under_the_ground_is_brought_back_for_free_and_kicked_the_third_time()
+    {
+        var client = _bench.Join();
+        var rescues = 0;
+        NetworkVehicle.OnUndergroundRescue += () => rescues++;
+        var (ledger, onServer) = (client.OnServer.Ledger, client.OnServer.Truck);
+        for (var fall = 1; fall <= 3; fall++)
+        {
+            Assert.Null(client.Kick);
+            client.Truck.Transform.Position = client.Truck.Transform.Position.WithY(79.9f);
+            _bench.WaitUntil(() => rescues == fall);
+            Assert.True(ledger.IsInRescueGrace);
+            Assert.InRange(onServer.Transform.Position.Y, 100f, 120f);
+        }
+
+        _bench.WaitUntil(() => !client.IsConnected && !_bench.HasOpenSessions);
+        Assert.Equal(KickReason.FallAbuse, client.Kick);
+        Assert.InRange(client.Saved.OdometerMeters, 70, 80);
+    }
+}

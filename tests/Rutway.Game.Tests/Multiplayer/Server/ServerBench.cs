@@ -1,0 +1,98 @@
+using Rutway.Backend;
+using Rutway.Engine.Scopes;
+using Rutway.Game.Api.Http;
+using Rutway.Game.Multiplayer;
+using Rutway.Game.Multiplayer.Server;
+
+namespace Rutway.Game.Tests.Multiplayer.Server;
+
+/// <summary>A real backend, and a game server with bare clients in one stepped runtime whose time runs ahead of the real one.</summary>
+internal sealed class ServerBench : IDisposable
+{
+    /// <summary>Longer than any wait takes by accident; a test that wants a limit to pass calls <see cref="PassLimits"/>.</summary>
+    private const float LimitSeconds = 100_000f;
+
+    private readonly TempFolder _folder = new();
+    private readonly BackendHost _backend;
+
+    public ServerBench()
+    {
+        _backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions { DataDirectory = _folder.Path, Sandbox = true })).Result;
+        Test = new TestRuntime();
+        World = Test.Run(ServerStartup.StartAsync(new GameServerSettings
+        {
+            Api = new ApiSettings(new Uri(_backend.Url)) { Transport = Link },
+            Token = _backend.GameServerToken,
+            SignInSeconds = LimitSeconds,
+            ChargeSeconds = LimitSeconds,
+            LastSaveSeconds = LimitSeconds,
+        }));
+    }
+
+    public UnreliableLink Link { get; } = new();
+
+    public TestRuntime Test { get; }
+
+    public IResolver World { get; }
+
+    public GameNetworkManager Network => World.Resolve<GameNetworkManager>();
+
+    public ServerRoom Room => World.Resolve<ServerRoom>();
+
+    public bool HasOpenSessions => World.Resolve<SignInDesk>().HasOpenSessions;
+
+    public AuthorizationEvent NewAccount()
+    {
+        var account = Test.Run(Services.Instance.Auth.Authorization(new AuthToken { Type = AuthTokenType.GUEST, Token = $"{Guid.NewGuid():N}" }));
+        Load(account);
+        return account;
+    }
+
+    /// <summary>The backend's services, as this player.</summary>
+    public Services As(AuthorizationEvent account)
+    {
+        HttpService.UpdateSessionHeaders(account.UserId, account.AccessToken);
+        return Services.Instance;
+    }
+
+    public LoadPlayerEvent Load(AuthorizationEvent account) => Test.Run(As(account).Progress.LoadPlayer());
+
+    public string Reserve(AuthorizationEvent account) => Test.Run(As(account).Matchmaking.Connect(Meta.Balance.Server.Version)).ReservationToken;
+
+    public BareClient Connect()
+    {
+        var client = new BareClient(this);
+        WaitUntil(() => client.Version is not null);
+        return client;
+    }
+
+    public BareClient Join(AuthorizationEvent? account = null)
+    {
+        var client = Connect();
+        client.SignIn(account ??= NewAccount(), Reserve(account));
+        WaitUntil(() => client.HasTruck);
+        return client;
+    }
+
+    public void WaitUntil(Func<bool> condition) => Test.WaitUntil(() =>
+    {
+        Test.Step();
+        return condition();
+    });
+
+    public void PassLimits() => Test.Step(LimitSeconds + 1f);
+
+    public void Dispose()
+    {
+        try
+        {
+            Test.Dispose();
+        }
+        finally
+        {
+            Task.Run(() => _backend.DisposeAsync().AsTask()).Wait();
+            Link.Dispose();
+            _folder.Dispose();
+        }
+    }
+}

@@ -46,7 +46,8 @@ public sealed class BackendHost : IAsyncDisposable
             await app.StartAsync();
             return new BackendHost(app, database, secrets.GameServerToken);
         }
-        catch (Exception exception) when (exception is IOException or SocketException or FormatException or InvalidOperationException or ArgumentException)
+        catch (Exception exception)
+            when (exception is IOException or SocketException or FormatException or InvalidOperationException or ArgumentException)
         {
             await app.DisposeAsync();
             await database.DisposeAsync();

@@ -33,7 +33,8 @@ internal sealed class SignIns(Database database, AccessTokens accessTokens, Bala
             var id = await sql.TextAsync($"SELECT player_id FROM refresh_tokens WHERE token_hash = {usedHash} AND expires_at > {now}")
                 ?? throw Refuse.DeadSession();
             await StoreAsync(sql, refreshToken, id);
-            await sql.ExecuteAsync($"UPDATE refresh_tokens SET expires_at = {graceEnd} WHERE token_hash = {usedHash} AND expires_at > {graceEnd}");
+            await sql.ExecuteAsync(
+                $"UPDATE refresh_tokens SET expires_at = {graceEnd} WHERE token_hash = {usedHash} AND expires_at > {graceEnd}");
             return id;
         });
         return new SessionTokenPair { AccessToken = accessTokens.Issue(userId), RefreshToken = refreshToken };

@@ -3,7 +3,7 @@ using Rutway.Backend.Progression.Trucks;
 
 namespace Rutway.Backend.Content;
 
-/// <summary>Finds what would make the rules fail later, and throws an <see cref="InvalidDataException"/> that names the first such fault.</summary>
+/// <summary>Throws an <see cref="InvalidDataException"/> that names the first thing on which the rules would fail later.</summary>
 internal sealed class BalanceValidator(BalanceData balance)
 {
     public void Validate()
@@ -90,7 +90,7 @@ internal sealed class BalanceValidator(BalanceData balance)
     {
         var levels = balance.Levels ?? [];
         foreach (var (lower, upper) in levels.Zip(levels.Skip(1)))
-            Require(upper.Level == lower.Level + 1 && upper.Exp > lower.Exp, $"level {upper.Level} must follow the one before and need more exp.");
+            Require(upper.Level == lower.Level + 1 && upper.Exp > lower.Exp, $"level {upper.Level} is out of order.");
     }
 
     private void Customizations()

@@ -7,7 +7,8 @@ namespace Rutway.Backend.Content;
 internal sealed class OperatorContent
 {
     // A misspelt member would otherwise silently leave its default, such as a price of nothing.
-    private static readonly JsonSerializerOptions Json = new(ContractJson.Strict) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+    private static readonly JsonSerializerOptions Json =
+        new(ContractJson.Strict) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
 
     private readonly WatchedFile<ManifestResponse> _manifest;
     private readonly WatchedFile<List<PromoCode>> _promoCodes;

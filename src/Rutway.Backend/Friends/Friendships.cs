@@ -30,7 +30,8 @@ internal sealed class Friendships(Database database, PlayerStore players, Server
         $"SELECT to_id, created_at FROM friend_links WHERE from_id = {caller.Id} AND since = 0 ORDER BY created_at", ReadRequest));
 
     public Task<List<FriendRequestEvent>> IncomingAsync(Caller caller) => players.ReadAsync(caller, (_, sql) => sql.QueryAsync(
-        $"SELECT from_id, created_at FROM friend_links WHERE to_id = {caller.Id} AND since = 0 ORDER BY created_at LIMIT {MaxLinks}", ReadRequest));
+        $"SELECT from_id, created_at FROM friend_links WHERE to_id = {caller.Id} AND since = 0 ORDER BY created_at LIMIT {MaxLinks}",
+        ReadRequest));
 
     /// <summary>Asks for a friendship, which begins at once when the other player has asked too.</summary>
     public Task<SendFriendRequestEvent> RequestAsync(Caller caller, string targetUid) => WithBothAsync(caller, targetUid, async (sql, target) =>
@@ -98,7 +99,14 @@ internal sealed class Friendships(Database database, PlayerStore players, Server
         var state = session is not null ? OnlineState.WORLD
             : clock.NowMs() - friend.SeenAtMs < OnlineWindow.Ms() ? OnlineState.MENU
             : OnlineState.OFFLINE;
-        return new FriendEvent { Uid = friend.Id, Online = state != OnlineState.OFFLINE, State = state, ServerId = session?.ServerId, Since = since };
+        return new FriendEvent
+        {
+            Uid = friend.Id,
+            Online = state != OnlineState.OFFLINE,
+            State = state,
+            ServerId = session?.ServerId,
+            Since = since,
+        };
     }
 
     private static FriendRequestEvent ReadRequest(DbDataReader row) => new() { Uid = row.GetString(0), CreatedAt = row.GetInt64(1) };

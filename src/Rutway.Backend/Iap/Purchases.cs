@@ -7,7 +7,10 @@ internal sealed class Purchases(PlayerStore players, BalanceData balance, Backen
 {
     private static readonly GrantRefusals Refusals = new(ErrorCodes.PurchaseRewardUnavailable, ErrorCodes.PurchaseRewardUnavailable);
 
-    public Task<VerifyPurchaseResult> VerifyAsync(Caller caller, VerifyPurchaseRequest receipt) => players.ChangeAsync(caller, async (player, sql) =>
+    public Task<VerifyPurchaseResult> VerifyAsync(Caller caller, VerifyPurchaseRequest receipt) =>
+        players.ChangeAsync(caller, (player, sql) => RedeemAsync(sql, player, receipt));
+
+    private async Task<VerifyPurchaseResult> RedeemAsync(Sql sql, Player player, VerifyPurchaseRequest receipt)
     {
         var (item, tokenHash) = Check(receipt);
         if (await sql.TextAsync($"SELECT COALESCE(player_id, '') FROM purchases WHERE token_hash = {tokenHash}") is { } buyer)
@@ -29,7 +32,7 @@ internal sealed class Purchases(PlayerStore players, BalanceData balance, Backen
             VALUES ({tokenHash}, {player.Id}, {item.Id}, {options.Clock.NowMs()})
             """);
         return Result("GRANTED", player, Grant.Give(player, balance, item.Rewards, Refusals));
-    });
+    }
 
     private (StoreItemBalance Item, string TokenHash) Check(VerifyPurchaseRequest receipt)
     {

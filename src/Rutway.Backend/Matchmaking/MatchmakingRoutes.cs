@@ -10,11 +10,11 @@ internal static class MatchmakingRoutes
 
     public static void MapMatchmaking(this IEndpointRouteBuilder routes)
     {
-        routes.MapPost("v1/connect", (Caller caller, [FromHeader(Name = ApiHeaders.GameServerVersion)] string version, Reservations reservations) =>
-            reservations.ReserveAsync(caller, version));
+        routes.MapPost("v1/connect", (Caller caller, [FromHeader(Name = ApiHeaders.GameServerVersion)] string version, Reservations seats) =>
+            seats.ReserveAsync(caller, version));
 
         var servers = GameServerGate.Group(routes);
         servers.MapPost(GameServerRoutes.Heartbeat, (HeartbeatPayload beat, ServerRegistry registry) => registry.RecordAsync(beat));
-        servers.MapPost(GameServerRoutes.Redeem, (RedeemPayload ticket, Reservations reservations) => reservations.RedeemAsync(ticket));
+        servers.MapPost(GameServerRoutes.Redeem, (RedeemPayload ticket, Reservations seats) => seats.RedeemAsync(ticket));
     }
 }

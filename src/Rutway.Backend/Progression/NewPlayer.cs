@@ -27,7 +27,8 @@ internal static class NewPlayer
         return player;
     }
 
-    private static bool IsFreeFromTheStart(CustomizationItemBalance item) => item.RequiredLevel <= 0 && item.Prices.TrueForAll(price => price.IsFree);
+    private static bool IsFreeFromTheStart(CustomizationItemBalance item) =>
+        item.RequiredLevel <= 0 && item.Prices.TrueForAll(price => price.IsFree);
 
     private static int CheapestUpgrade(VehicleBalance vehicle) => (
         from kind in PartKind.All

@@ -82,8 +82,10 @@ internal static class ProgressRoutes
         routes.MapGet("v1/nickname/check", (Caller caller, string nickname, ProfileDesk desk) => desk.CheckNicknameAsync(caller, nickname));
         routes.MapPost("v1/nickname", (Caller caller, string nickname, PriceType? priceType, ProfileDesk desk) =>
             desk.ChangeNicknameAsync(caller, nickname, priceType?.Value ?? CurrencyType.NONE));
-        routes.MapPost("v1/customization/buy", (Caller caller, Named<CustomizationType> type, int itemId, PriceType priceType, ProfileDesk desk) =>
-            desk.BuyCustomizationAsync(caller, type, itemId, priceType));
+        routes.MapPost(
+            "v1/customization/buy",
+            (Caller caller, Named<CustomizationType> type, int itemId, PriceType priceType, ProfileDesk desk) =>
+                desk.BuyCustomizationAsync(caller, type, itemId, priceType));
         routes.MapPost("v1/customization/select", (Caller caller, Named<CustomizationType> type, int itemId, ProfileDesk desk) =>
             desk.SelectCustomizationAsync(caller, type, itemId));
     }

@@ -3,7 +3,8 @@ namespace Rutway.Backend.Web;
 /// <summary>The kinds of refusal.</summary>
 internal static class Refuse
 {
-    public static RefusalException BadInput(string message, string code = ErrorCodes.BadRequest) => new(StatusCodes.Status400BadRequest, code, message);
+    public static RefusalException BadInput(string message, string code = ErrorCodes.BadRequest) =>
+        new(StatusCodes.Status400BadRequest, code, message);
 
     /// <summary>The only source of status 401, which makes a client sign its player out.</summary>
     public static RefusalException DeadSession() => new(StatusCodes.Status401Unauthorized, ErrorCodes.Unauthorized, "The session has ended.");

@@ -7,7 +7,8 @@ public static class ChargeRule
     /// SOFT and HARD pay their list price. HARD on a soft-only price takes the soft there is, up to the price, and the rest in
     /// hard, rounded up. NONE pays only for what is free. AD takes nothing from a wallet, so it is refused here.
     /// </summary>
-    public static Charge Resolve(IReadOnlyList<PriceModel>? prices, CurrencyType priceType, PlayerCurrency wallet, int hardToSoftRate, int quantity = 1)
+    public static Charge Resolve(
+        IReadOnlyList<PriceModel>? prices, CurrencyType priceType, PlayerCurrency wallet, int hardToSoftRate, int quantity = 1)
     {
         var soft = Total(prices, CurrencyType.SOFT, quantity);
         var hard = Total(prices, CurrencyType.HARD, quantity);

@@ -14,7 +14,8 @@ public static class Sandbox
     /// <summary>The purchase token of one order; it is good for that product alone.</summary>
     public static string PurchaseToken(string productId, string orderId) => $"{Prefix}{productId}:{orderId}";
 
-    public static bool IsPurchaseTokenFor(string token, string productId) => token.StartsWith(PurchaseToken(productId, ""), StringComparison.Ordinal);
+    public static bool IsPurchaseTokenFor(string token, string productId) =>
+        token.StartsWith(PurchaseToken(productId, ""), StringComparison.Ordinal);
 
     /// <summary>The credential of a provider's account; the same name is the same account.</summary>
     public static string ProviderToken(string accountName) => Prefix + accountName;

@@ -55,7 +55,8 @@ public sealed class AccountTests
     {
         await using var backend = await TestBackend.StartAsync(store);
         var player = await backend.NewPlayerAsync();
-        Task<Reply> Refresh(string token) => backend.Anonymous.Post("auth/v1/auth/token/refresh", new RefreshTokenPayload { RefreshToken = token });
+        Task<Reply> Refresh(string token) =>
+            backend.Anonymous.Post("auth/v1/auth/token/refresh", new RefreshTokenPayload { RefreshToken = token });
 
         backend.Clock.Advance(TimeSpan.FromDays(30));
         await Refresh(player.Session.RefreshToken).Ok();

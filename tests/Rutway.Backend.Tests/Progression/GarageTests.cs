@@ -91,7 +91,8 @@ public sealed class GarageTests
         await player.BuyTruck(3, slot: 0).Refused(ErrorCodes.SlotOccupied);
         await player.BuyTruck(3, slot.Index).Refused(ErrorCodes.SlotLocked);
         await player.BuyTruck(3, slot: 99).Refused(ErrorCodes.SlotNotFound);
-        await player.Post($"progress/v1/garage/slot/buy?garageId=FIRST_GARAGE&slotIndex={slot.Index + 1}&priceType=SOFT").Refused(ErrorCodes.LevelTooLow);
+        await player.Post($"progress/v1/garage/slot/buy?garageId=FIRST_GARAGE&slotIndex={slot.Index + 1}&priceType=SOFT")
+            .Refused(ErrorCodes.LevelTooLow);
         await player.Post($"progress/v1/garage/slot/buy?{slotQuery}&priceType=SOFT").Ok();
         await player.Post($"progress/v1/garage/slot/buy?{slotQuery}&priceType=SOFT").Refused(ErrorCodes.AlreadyOwned);
         await player.Post($"progress/v1/garage/slot/select?{slotQuery}").Refused(ErrorCodes.CarNotFound);
@@ -143,6 +144,7 @@ public sealed class GarageTests
         Assert.Equal(100, (await player.Help("repair", CurrencyType.HARD).As<RepairEvent>()).Durability);
         await player.Help("evacuate").Ok();
         Assert.Equal((800, 8), await player.WalletAsync());
-        Assert.True((await player.FirstCarAsync()).Status is { Cargos: [], Location.Type: VehicleLocationType.GARAGE, BodyDirt: [0, 0, 0, 0, 0, 0] });
+        Assert.True((await player.FirstCarAsync()).Status
+            is { Cargos: [], Location.Type: VehicleLocationType.GARAGE, BodyDirt: [0, 0, 0, 0, 0, 0] });
     }
 }

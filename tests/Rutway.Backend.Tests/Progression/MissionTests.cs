@@ -23,7 +23,8 @@ public sealed class MissionTests
         var delivery = new DeliveryPayload { UnloadPointId = mission.UnloadPointId, CargoId = cargoId };
         var reply = await visit.Send(GameServerRoutes.Deliver, delivery).Ok();
         Assert.Equal(reply, await visit.Send(GameServerRoutes.Deliver, delivery).Ok());
-        Assert.True(await player.Get("progress/v1/missions/active").As<GetActiveMissionsEvent>() is { Missions: [{ Progress: 1, IsCompleted: false }] });
+        Assert.True(await player.Get("progress/v1/missions/active").As<GetActiveMissionsEvent>()
+            is { Missions: [{ Progress: 1, IsCompleted: false }] });
         await player.Mission("claim", mission.Uid).Refused(ErrorCodes.MissionNotCompleted);
 
         await visit.CompleteAsync(mission);
@@ -94,7 +95,8 @@ public sealed class MissionTests
         {
             var balance = TestBackend.ShippedBalance();
             balance.LoadingPoints = [new() { Id = "from", AvailableCargos = [CargoType.BRICKS] }];
-            balance.UnloadingPoints = [new() { Id = "to", AcceptedCargos = [CargoType.BRICKS], Position = Vector3Model.From(Vector3.UnitX * meters) }];
+            balance.UnloadingPoints =
+                [new() { Id = "to", AcceptedCargos = [CargoType.BRICKS], Position = Vector3Model.From(Vector3.UnitX * meters) }];
             balance.Init();
             return new MissionGenerator(balance).Generate(new Random(1), "pool")[0].Rewards.Soft;
         }

@@ -30,7 +30,7 @@ public sealed class ProfileTests
         await using var backend = await TestBackend.StartAsync();
         var (player, other) = (await backend.NewPlayerAsync(), await backend.NewPlayerAsync());
         var avatar = backend.Balance.Customizations[CustomizationType.AVATAR].First(item => item.RequiredLevel > 0);
-        var (buy, select) = ($"progress/v1/customization/buy?priceType=SOFT&", "progress/v1/customization/select?");
+        var (buy, select) = ("progress/v1/customization/buy?priceType=SOFT&", "progress/v1/customization/select?");
         var item = $"type=AVATAR&itemId={avatar.Id}";
 
         await player.Post(select + item).Refused(ErrorCodes.ItemNotOwned);
@@ -40,7 +40,8 @@ public sealed class ProfileTests
         await player.Post(buy + item).Refused(ErrorCodes.AlreadyOwned);
         await player.Post(select + item).Ok();
 
-        var profiles = await other.Post("progress/v1/profiles/mini", new[] { player.Id.ToLowerInvariant(), "NOBODY", null }).As<List<MiniProfileEvent>>();
+        var profiles = await other.Post("progress/v1/profiles/mini", new[] { player.Id.ToLowerInvariant(), "NOBODY", null })
+            .As<List<MiniProfileEvent>>();
         Assert.Equal([(player.Id, avatar.Id, avatar.RequiredLevel)], profiles.Select(profile => (profile.Uid, profile.AvatarId, profile.Level)));
     }
 }

@@ -55,7 +55,8 @@ public sealed class RewardTests
     public async Task Daily_rewards_come_once_a_day_through_all_pools()
     {
         static DailyPool Pool(params int[] days) => new() { Days = [.. days.Select(soft => new DailyRewardDay { Rewards = [Make.Soft(soft)] })] };
-        await using var backend = await TestBackend.StartAsync(arrange: setup => setup.Balance.Features.DailyRewards.Pools = [Pool(1, 20), Pool(300)]);
+        await using var backend = await TestBackend.StartAsync(arrange: setup =>
+            setup.Balance.Features.DailyRewards.Pools = [Pool(1, 20), Pool(300)]);
         const string secret = "a-device-secret-0123456789";
         var player = await backend.NewPlayerAsync(secret);
         await player.SetAsync(soft: 0);
@@ -106,7 +107,8 @@ public sealed class RewardTests
         await player.SetAsync(soft: 0);
 
         await player.Purchase(large, "1", productId: small.BundleId).Refused(ErrorCodes.PurchaseInvalid);
-        var relabelled = new VerifyPurchaseRequest { ItemId = large.Id, ProductId = large.BundleId, PurchaseToken = Sandbox.PurchaseToken(small.BundleId, "1") };
+        var relabelled = new VerifyPurchaseRequest
+            { ItemId = large.Id, ProductId = large.BundleId, PurchaseToken = Sandbox.PurchaseToken(small.BundleId, "1") };
         await player.Post("iap/v1/purchase/verify", relabelled).Refused(ErrorCodes.PurchaseInvalid);
 
         await player.Purchase(small, "1").Ok();

@@ -21,7 +21,8 @@ public sealed class WorldSessionTests
         await visit.Send(GameServerRoutes.EndSession, last).Ok();
         await visit.Send(GameServerRoutes.SaveTruck, After(900, sequence: 4)).Refused(ErrorCodes.SessionClosed);
         var status = (await player.FirstCarAsync()).Status;
-        Assert.True(status is { Fuel: 45, Durability: 70, WheelDirt: 255, BodyDirt: [1, 2, 3, 4, 5, 6], Cargos: [{ Type: "BRICKS", StartIndex: 1 }] });
+        Assert.True(status
+            is { Fuel: 45, Durability: 70, WheelDirt: 255, BodyDirt: [1, 2, 3, 4, 5, 6], Cargos: [{ Type: "BRICKS", StartIndex: 1 }] });
         Assert.Equal((new Vector3(500f, 101f, 0f), Quaternion.Identity), (status.Location.Pos, status.Location.Rot));
 
         var home = After(50);
@@ -42,7 +43,8 @@ public sealed class WorldSessionTests
         var soft = (await player.WalletAsync()).Soft;
         await visit.Send(GameServerRoutes.SaveTruck, After(0)).Ok();
 
-        var refuel = new ServiceChargePayload { Service = TruckService.REFUEL, PriceType = CurrencyType.SOFT, Fuel = 33, Liters = int.MaxValue, Sequence = 9 };
+        var refuel = new ServiceChargePayload
+            { Service = TruckService.REFUEL, PriceType = CurrencyType.SOFT, Fuel = 33, Liters = int.MaxValue, Sequence = 9 };
         soft -= Make.SoftOf(ServicePrices.Refuel(balance, 33, capacity));
         for (var attempt = 0; attempt < 2; attempt++)
         {

@@ -34,7 +34,8 @@ public sealed class RaceTests
         var wash = new ServiceChargePayload { Service = TruckService.WASH, PriceType = CurrencyType.SOFT, Sequence = 99 };
         await AllAtOnce(_ => visit.Send(GameServerRoutes.ChargeService, wash).Ok());
 
-        var spent = Make.SoftOf(balance.Vehicles[0].AvailableModules.Engines[1].Prices) + Make.SoftOf(balance.Vehicles[1].Prices) + Make.SoftOf(balance.WashPrice);
+        var spent = Make.SoftOf(balance.Vehicles[0].AvailableModules.Engines[1].Prices) + Make.SoftOf(balance.Vehicles[1].Prices)
+            + Make.SoftOf(balance.WashPrice);
         var earned = 5 + balance.GetVehicleSellPayout(1, isLastCar: false) + mission.Rewards.Soft;
         Assert.Equal((1_000_000 - spent + earned, PurchasePlanner.GetHardReward(balance.Store[0])), await player.WalletAsync());
     }

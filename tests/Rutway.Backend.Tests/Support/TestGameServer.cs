@@ -38,5 +38,6 @@ internal sealed class TestGameServer : Api
         return visit;
     }
 
-    public async Task<MissionPool> MissionPoolAsync() => (await Get($"progress/{GameServerRoutes.MissionPools}").As<GetMissionPoolsEvent>()).Current;
+    public async Task<MissionPool> MissionPoolAsync() =>
+        (await Get($"progress/{GameServerRoutes.MissionPools}").As<GetMissionPoolsEvent>()).Current;
 }

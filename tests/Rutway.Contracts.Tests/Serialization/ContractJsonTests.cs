@@ -25,7 +25,8 @@ public sealed class ContractJsonTests
     [Fact]
     public void Reading_takes_names_or_numbers_late_discriminators_and_unknown_members()
     {
-        var rewards = ContractJson.Deserialize<List<Reward>>("""[{"extra":{"itemType":1},"currencyType":"HARD","itemType":"CURRENCY"},{"itemType":2}]""");
+        var rewards = ContractJson.Deserialize<List<Reward>>(
+            """[{"extra":{"itemType":1},"currencyType":"HARD","itemType":"CURRENCY"},{"itemType":2}]""");
         var status = ContractJson.Deserialize<CarStatus>("""{"bodyDirt":[1,2,255],"location":{"type":1,"rot":{"y":0.5}}}""");
 
         Assert.True(rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }, ExpReward]);
@@ -40,7 +41,8 @@ public sealed class ContractJsonTests
     [InlineData("""{"features":null}""")]
     [InlineData("""{"features":{"dailyRewards":null,"nicknameFeature":{"price":null}}}""")]
     public void Missing_feature_sections_keep_their_defaults(string json) =>
-        Assert.True(ContractJson.Deserialize<BalanceData>(json).Features is { DailyRewards.Enabled: true, NicknameFeature: { Enabled: false, Price: [] } });
+        Assert.True(ContractJson.Deserialize<BalanceData>(json).Features
+            is { DailyRewards.Enabled: true, NicknameFeature: { Enabled: false, Price: [] } });
 
     [Theory]
     [InlineData("""{"values":{"storeUrl":"x"}}""", "x")]

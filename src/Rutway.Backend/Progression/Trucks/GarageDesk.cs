@@ -70,7 +70,8 @@ internal sealed class GarageDesk(PlayerStore players, ServerRegistry servers, Ba
     public Task<CurrencyEvent> PaintWheelsAsync(Caller caller, string carUid, Paint paint, CurrencyType priceType) =>
         TuneAsync(caller, carUid, tuning => tuning.PaintWheels(paint, priceType));
 
-    public Task<T> HelpAsync<T>(Caller caller, string carUid, TruckService service, CurrencyType priceType, Func<PlayerCurrency, CarStatus, T> reply) =>
+    public Task<T> HelpAsync<T>(
+        Caller caller, string carUid, TruckService service, CurrencyType priceType, Func<PlayerCurrency, CarStatus, T> reply) =>
         WithIdleCarAsync(caller, carUid, (player, car) =>
         {
             var state = HelpAvailability.StateOf(car, balance.GetVehicleOrNull(car.CarId));

@@ -9,7 +9,8 @@ internal abstract class PartKind(ModuleType type)
         Kind(ModuleType.BODY, m => m.BodyTypes, o => o.Type, i => i.Body, v => new BodyModule(v), m => m.BodyType),
         Kind(ModuleType.WHEEL, m => m.Wheels, o => o.Id, i => i.Wheels, v => new WheelModule(v), m => m.WheelId),
         Kind(ModuleType.ENGINE, m => m.Engines, o => o.Id, i => i.Engines, v => new EngineModule(v), m => m.EngineId),
-        Kind(ModuleType.TRANSMISSION, m => m.Transmissions, o => o.Type, i => i.Transmissions, v => new TransmissionModule(v), m => m.TransmissionType),
+        Kind(ModuleType.TRANSMISSION, m => m.Transmissions, o => o.Type, i => i.Transmissions,
+            v => new TransmissionModule(v), m => m.TransmissionType),
         Kind(ModuleType.DIFF_LOCK, m => m.DiffLocks, o => o.Type, i => i.DiffLocks, v => new DiffLockModule(v), m => m.DiffLockType),
         Kind(ModuleType.AWD, m => m.Awds, o => o.Type, i => i.Awds, v => new AwdModule(v), m => m.AwdType),
         Kind(ModuleType.WINCH, m => m.Winches, o => o.Type, i => i.Winches, v => new WinchModule(v), m => m.WinchType),
@@ -55,7 +56,8 @@ internal abstract class PartKind(ModuleType type)
         public override IEnumerable<(string Variant, AvailableModuleBase Terms)> Offers(VehicleBalance vehicle) =>
             offers(vehicle.AvailableModules).Select(offer => (Name(offerKey(offer)), (AvailableModuleBase)offer));
 
-        public override string? VariantOf(List<VehicleModule> modules) => modules.FindModule<TModule>() is { } module ? Name(moduleKey(module)) : null;
+        public override string? VariantOf(List<VehicleModule> modules) =>
+            modules.FindModule<TModule>() is { } module ? Name(moduleKey(module)) : null;
 
         public override bool IsOwned(CarItems items, string variant) => owned(items).Exists(key => Name(key) == variant);
 

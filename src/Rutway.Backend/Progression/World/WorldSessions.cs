@@ -35,7 +35,8 @@ internal sealed class WorldSessions(Database database, PlayerStore players, Miss
         Servicing.Perform(player, car, balance, order.Service, order.PriceType, order.Liters);
 
         var status = car.Data.Status;
-        return Task.FromResult(new ServiceChargeEvent { Currency = player.Progress.Currency, Fuel = status.Fuel, Durability = status.Durability });
+        return Task.FromResult(
+            new ServiceChargeEvent { Currency = player.Progress.Currency, Fuel = status.Fuel, Durability = status.Durability });
     });
 
     /// <summary>Counts even when the session has ended meanwhile: the cargo is gone from the truck either way.</summary>

@@ -1,12 +1,16 @@
 using Rutway.Engine.Ui;
+using SkiaSharp;
 
 namespace Rutway.Art.Pictures;
 
 /// <summary>Heaps of gems and of coins, in six sizes from a handful to a hoard.</summary>
 public static class TreasurePictures
 {
-    private const float Width = 128f;
-    private const float Height = 96f;
+    private const int Width = 128;
+    private const int Height = 96;
+
+    /// <summary>Pixels per unit of the drawing; enough for the shop on a 4K screen.</summary>
+    private const int Resolution = 3;
 
     // From back to front: the centre, the half width and the tilt in degrees.
     private static readonly (float X, float Y, float Size, float Tilt)[][] GemHeaps =
@@ -34,19 +38,31 @@ public static class TreasurePictures
     ];
 
     public static IReadOnlyList<Sprite> Gems { get; } =
-        [.. GemHeaps.Select(heap => new VectorSprite(Width, Height, [.. heap.SelectMany(gem => Gem(new(gem.X, gem.Y), gem.Size, gem.Tilt))]))];
+        [.. GemHeaps.Select(heap => Bake(heap.SelectMany(gem => Gem(new(gem.X, gem.Y), gem.Size, gem.Tilt))))];
 
     public static IReadOnlyList<Sprite> Coins { get; } =
     [
-        .. CoinHeaps.Select((heap, tier) => new VectorSprite(Width, Height,
-            [.. heap.SelectMany(stack => Stack(stack.X, stack.Y, stack.Coins)), .. StandingCoin(76f + 3f * tier, 74f)])),
+        .. CoinHeaps.Select((heap, tier) =>
+            Bake(heap.SelectMany(stack => Stack(stack.X, stack.Y, stack.Coins)).Concat(StandingCoin(76f + 3f * tier, 74f)))),
     ];
+
+    private static BakedSprite Bake(IEnumerable<VectorShape> shapes) => new(Resolution * Width, Resolution * Height, canvas =>
+    {
+        canvas.Scale(Resolution);
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        foreach (var shape in shapes)
+        {
+            using var path = SKPath.ParseSvgPathData(shape.Path);
+            (paint.IsStroke, paint.StrokeWidth) = (shape.Stroke > 0f, shape.Stroke);
+            paint.ColorF = new SKColorF(shape.Color.R, shape.Color.G, shape.Color.B);
+            canvas.DrawPath(path, paint);
+        }
+    });
 
     private static IEnumerable<VectorShape> Gem(Vector2 center, float size, float tilt)
     {
         var place = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(tilt * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(center);
-        string Facet(params Vector2[] corners) =>
-            $"M{string.Join('L', corners.Select(corner => Vector2.Transform(corner, place)).Select(point => $"{point.X:F2} {point.Y:F2}"))}Z";
+        string Facet(params Vector2[] corners) => Polygon(corners.Select(corner => Vector2.Transform(corner, place)));
 
         Vector2 topLeft = new(-0.56f, -0.75f), top = new(0f, -0.75f), topRight = new(0.56f, -0.75f), tip = new(0f, 0.95f);
         Vector2 left = new(-1f, -0.2f), midLeft = new(-0.38f, -0.2f), midRight = new(0.38f, -0.2f), right = new(1f, -0.2f);
@@ -79,8 +95,13 @@ public static class TreasurePictures
         Shape(Oval(x, y, 16f, 16f), 0x7A4A08),
         Shape(Oval(x, y, 15f, 15f), 0xFFD75E),
         Shape(Oval(x, y, 11f, 11f), 0xE6A526),
-        Shape($"M{x - 5} {y - 5}l4 5l-4 5M{x + 1.5f} {y - 5}l4 5l-4 5", 0xFFEBA3, stroke: 2.4f),
+        Shape(Star(new Vector2(x, y)), 0xFFEBA3),
     ];
+
+    private static string Star(Vector2 center) =>
+        Polygon(Enumerable.Range(0, 10).Select(i => center + Painter.Polar(180f + 36f * i, i % 2 == 0 ? 8.5f : 3.8f)));
+
+    private static string Polygon(IEnumerable<Vector2> corners) => $"M{string.Join('L', corners.Select(point => $"{point.X:F2} {point.Y:F2}"))}Z";
 
     private static string Oval(float x, float y, float rx, float ry) => $"M{x - rx} {y}a{rx} {ry} 0 1 0 {2 * rx} 0a{rx} {ry} 0 1 0 {-2 * rx} 0Z";
 

@@ -20,28 +20,19 @@ public static class ValleyPainting
         (1.08f, 50f, 290f, 0xFF0E161A, 0xFF0E161A),
     ];
 
-    private static readonly Lazy<SKImage> Picture = new(Render);
+    public static Sprite Sprite { get; } = new BakedSprite(Width, Height, Paint);
 
-    public static Sprite Sprite { get; } = new DrawnSprite(Paint, (float)Width / Height);
-
-    private static void Paint(Painter painter, Rect rect, Color tint) => painter.Canvas.DrawImage(
-        Picture.Value, SKRect.Create(rect.X, -rect.Max.Y, rect.Width, rect.Height), new SKSamplingOptions(SKFilterMode.Linear),
-        painter.Brush(tint));
-
-    private static SKImage Render()
+    private static void Paint(SKCanvas canvas)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
         var sun = new SKPoint(0.72f * Width, 0.43f * Height);
         var whole = SKRect.Create(Width, Height);
-        Fill(Vertical(0f, 0.58f * Height, 0xFF22333F, 0xFF52666F, 0xFFA9A08F, 0xFFEDBE82), paint => surface.Canvas.DrawRect(whole, paint));
+        Fill(Vertical(0f, 0.58f * Height, 0xFF22333F, 0xFF52666F, 0xFFA9A08F, 0xFFEDBE82), paint => canvas.DrawRect(whole, paint));
         SKColor[] glow = [0xFFFFF6DC, 0xFFFFEFC4, 0x99FFD38A, 0x33FFB868, 0x00FFB868];
         Fill(SKShader.CreateRadialGradient(sun, 800f, glow, [0f, 0.052f, 0.062f, 0.4f, 1f], SKShaderTileMode.Clamp),
-            paint => surface.Canvas.DrawRect(whole, paint));
+            paint => canvas.DrawRect(whole, paint));
 
         for (var i = 0; i < Ridges.Length; i++)
-            PaintRidge(surface.Canvas, i);
-
-        return surface.Snapshot();
+            PaintRidge(canvas, i);
     }
 
     private static void PaintRidge(SKCanvas canvas, int index)

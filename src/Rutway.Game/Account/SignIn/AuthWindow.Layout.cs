@@ -18,6 +18,6 @@ public sealed partial class AuthWindow
             _guestStart = PrimaryButton("auth.guest", Icon.Play).Tall(56f).Sounding(UISoundType.Confirm).With(new Hotkey(Key.Enter)),
             _googleAuthStart = SecondaryButton("auth.google", Icon.SignIn).Hidden(),
             _appleAuthStart = SecondaryButton("auth.apple", Icon.SignIn).Hidden(),
-            _sandboxNote = Caption("auth.sandbox.note").Wrapped().Centered().OnScene().Hidden(),
+            _sandboxNote = Caption("auth.sandbox.note").Tinted(Palette.Text).Wrapped().Centered().OnScene().Hidden(),
             _loadingOverlay = LoadingOverlay()));
 }

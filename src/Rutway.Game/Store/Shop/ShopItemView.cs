@@ -7,12 +7,12 @@ public sealed class ShopItemView
 {
     private readonly Label _rewardText = Headline().Named("reward").Centered().Wrapped();
     private readonly Label _priceText = Heading().Named("price").Bold().Centered();
-    private readonly Badge _tag = Badge().At(Anchor.Top, new Insets(0f, -18f));
+    private readonly Badge _tag = Badge().At(Anchor.Top, new Insets(0f, -11f));
     private Action? _onClick;
 
     public ShopItemView(Sprite icon) =>
         Tile = CardButton("slot",
-                Picture(icon, 104f),
+                Picture(icon, 112f),
                 _rewardText,
                 Well(_priceText).Padded(Space.Small),
                 _tag)

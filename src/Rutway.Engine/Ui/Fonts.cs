@@ -11,7 +11,7 @@ internal sealed class Fonts : EngineSystem
     private const float MeasuringSize = 256f;
 
     private readonly SKFont _font = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
-    private readonly Dictionary<(int CodePoint, FontWeight Weight), (ushort Id, float Advance)> _glyphs = [];
+    private readonly Dictionary<(int CodePoint, FontWeight Weight, bool Tabular), (ushort Id, float Advance)> _glyphs = [];
 
     public static Fonts Current => Runtime.Current.Get<Fonts>();
 
@@ -21,14 +21,15 @@ internal sealed class Fonts : EngineSystem
     public SKFont IconFont(float size) => Configure(Typefaces.Icons, size);
 
     /// <summary>A character's glyph, and its advance as a share of the font size.</summary>
-    public (ushort Id, float Advance) GlyphOf(int codePoint, FontWeight weight)
+    public (ushort Id, float Advance) GlyphOf(int codePoint, FontWeight weight, bool evenFigures)
     {
-        if (_glyphs.TryGetValue((codePoint, weight), out var glyph))
+        var tabular = evenFigures && codePoint is >= '0' and <= '9';
+        if (_glyphs.TryGetValue((codePoint, weight, tabular), out var glyph))
             return glyph;
 
         var font = TextFont(weight, MeasuringSize);
-        var id = font.GetGlyph(codePoint);
-        return _glyphs[(codePoint, weight)] = (id, font.MeasureText([id]) / MeasuringSize);
+        var id = tabular ? new TabularFigures(Typefaces.Text(weight)).Substitute(font.GetGlyph(codePoint)) : font.GetGlyph(codePoint);
+        return _glyphs[(codePoint, weight, tabular)] = (id, font.MeasureText([id]) / MeasuringSize);
     }
 
     public override void Dispose()

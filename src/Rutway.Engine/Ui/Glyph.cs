@@ -7,9 +7,6 @@ internal record struct Glyph(int CodePoint, float Size, FontWeight Weight, Color
 
     public float Advance { get; init; }
 
-    /// <summary>Centres a narrow figure in the width of the widest.</summary>
-    public float Indent { get; init; }
-
     public Sprite? Sprite { get; init; }
 
     /// <summary>For a jump to a column: its place as a share of the line's width.</summary>

@@ -38,9 +38,8 @@ public static class Markup
 
     internal static Glyph Shape(Glyph glyph, bool evenFigures = false)
     {
-        var (id, advance) = Fonts.Current.GlyphOf(glyph.CodePoint, glyph.Weight);
-        var cell = evenFigures && glyph.CodePoint is >= '0' and <= '9' ? Fonts.Current.GlyphOf('0', glyph.Weight).Advance : advance;
-        return glyph with { Id = id, Advance = glyph.CodePoint == '\n' ? 0f : cell * glyph.Size, Indent = (cell - advance) * 0.5f * glyph.Size };
+        var (id, advance) = Fonts.Current.GlyphOf(glyph.CodePoint, glyph.Weight, evenFigures);
+        return glyph with { Id = id, Advance = glyph.CodePoint == '\n' ? 0f : advance * glyph.Size };
     }
 
     private struct Parser(TextStyle style, List<Glyph> glyphs)

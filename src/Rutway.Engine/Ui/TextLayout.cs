@@ -165,7 +165,7 @@ internal sealed class TextLayout : IDisposable
         {
             var glyph = i < end ? _source[i] : ellipsis;
             if (!glyph.IsBlank)
-                _placed.Add(glyph with { Position = new Vector2(x + glyph.Indent, 0f) });
+                _placed.Add(glyph with { Position = new Vector2(x, 0f) });
 
             (x, size) = (After(glyph, x, room), MathF.Max(size, glyph.Size));
         }

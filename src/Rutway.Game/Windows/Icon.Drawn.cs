@@ -4,8 +4,8 @@ namespace Rutway.Game.Windows;
 public static partial class Icon
 {
     public static readonly Sprite Tyre = Drawn(
-        new(Lugs(count: 14, inner: 9.6f, outer: 11.4f) + Circle(12f, 12f, 6.4f)),
-        new(Circle(12f, 12f, 4.9f) + Circle(12f, 12f, 1.7f)));
+        new(Lugs(count: 12, inner: 9.8f, outer: 11.6f) + Circle(12f, 12f, 5.6f)),
+        new(Circle(12f, 12f, 4.2f) + Circle(12f, 12f, 1.4f)));
 
     public static readonly Sprite Engine = Drawn(
         new("M6 8h10l2 2.5h1.5v2H21V10h2v9h-2v-2.5h-1.5V20h-9l-2.5-2.5H4.5v-8z"),
@@ -23,6 +23,10 @@ public static partial class Icon
     public static readonly Sprite Headlights = Drawn(
         new("M14 5c5.5 0 9 3 9 7s-3.5 7-9 7c-2.3-2.5-2.3-11.5 0-14z"),
         new("M9 6.5l-7 1.5M8.5 10.2L2 11.6M8.5 13.8L2 15.2M9 17.5L2 19", 1.8f));
+
+    public static readonly Sprite ParkingLights = Drawn(
+        new("M6.5 7.5c3 0 4.6 2 4.6 4.5s-1.6 4.5-4.6 4.5zM17.5 7.5c-3 0-4.6 2-4.6 4.5s1.6 4.5 4.6 4.5z"),
+        new("M4 8.5L1.2 7M4 12H1M4 15.5L1.2 17M20 8.5L22.8 7M20 12h3M20 15.5l2.8 1.5", 1.6f));
 
     public static readonly Sprite Hazard = Drawn(new("M12 2.8L22.5 21h-21z", 2f), new("M12 10.5l4 7H8z", 1.6f));
 
@@ -77,7 +81,7 @@ public static partial class Icon
     /// <summary>The toothed outline of a tread.</summary>
     private static string Lugs(int count, float inner, float outer)
     {
-        (float Share, float Radius)[] tooth = [(0f, inner), (0.04f, outer), (0.66f, outer), (0.7f, inner)];
+        (float Share, float Radius)[] tooth = [(0f, inner), (0f, outer), (0.39f, outer), (0.78f, outer), (0.78f, inner)];
         var corners = Enumerable.Range(0, count)
             .SelectMany(lug => tooth.Select(corner => new Vector2(12f) + Painter.Polar((lug + corner.Share) * 360f / count, corner.Radius)));
         return $"M{string.Join('L', corners.Select(corner => $"{corner.X:0.##} {corner.Y:0.##}"))}z";

@@ -30,9 +30,11 @@ public static partial class Pieces
     public static StatBar StatBar(string captionKey, Sprite? icon = null) => new(captionKey, icon);
 
     /// <summary>The key that works a control.</summary>
-    public static Box KeyCap(string key) =>
+    public static Box KeyCap(string key) => KeyCap(Value(key));
+
+    public static Box KeyCap(Label legend) =>
         new Box { Name = "key", Fill = Palette.Track, FillBottom = Palette.Raised, Border = Color.White.WithAlpha(0.22f), Radius = 5f, MinWidth = 20f }
-            .Tall(20f).Padded(5f, 0f).Placed(Align.Center).Holding(Value(key).TextSize(11f).Centered());
+            .Tall(20f).Padded(5f, 0f).Placed(Align.Center).Holding(legend.TextSize(11f).Bold().Centered());
 
     public static Spinner Spinner(float size = 32f) => new Spinner().Sized(size);
 

@@ -9,6 +9,8 @@ public static partial class Pieces
         [nameof(CurrencyType.SOFT)] = Icon.Coin,
         [nameof(CurrencyType.HARD)] = Icon.Gem,
         ["EXP"] = Icon.Experience,
+        ["TIME"] = Icon.Clock,
+        ["BATTERY"] = Icon.Battery,
     };
 
     /// <summary>The largest text: the name of a truck, a reward's amount.</summary>

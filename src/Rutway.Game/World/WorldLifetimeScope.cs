@@ -1,3 +1,4 @@
+using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
@@ -20,6 +21,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.Single<ExitToMenuService>();
         builder.Single<PlayerPictures>();
         builder.Existing<PlayerNameplatesController>();
+        builder.Existing<DrivingHud>();
         builder.EntryPoint<VehicleLocationMirror>();
         builder.EntryPoint<VehicleCargoMirror>();
         builder.EntryPoint<VehicleConditionMirror>();

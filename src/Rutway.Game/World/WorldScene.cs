@@ -38,6 +38,7 @@ public static class WorldScene
         OutdoorCamera.Create(root);
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);
+        WorldHud.AddTo(root);
         root.Add<WorldLifetimeScope>();
     }
 

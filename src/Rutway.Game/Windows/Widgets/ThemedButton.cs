@@ -12,9 +12,9 @@ public sealed class ThemedButton : Button
     {
         (Layout, Gap, AlignItems, Justify) = (Layout.Row, 10f, Align.Center, Align.Center);
         (Height, Padding, Radius) = (Space.Control, new Insets(20f, 0f), Space.Corner);
-        Name = key ?? Name;
+        (Name, DisabledOpacity) = (key ?? Name, 0.5f);
         Glyph = Add(Pieces.Glyph(icon));
-        Caption = Heading(key).TextSize(16f).Named("caption");
+        Caption = Heading(key).TextSize(16f).Bold().Named("caption");
         Appending(Caption).With(new UIButtonSound());
         Kind = kind;
     }
@@ -44,14 +44,13 @@ public sealed class ThemedButton : Button
                 _ => (Palette.Hover, Palette.Track, Palette.Outline, Palette.Text),
             };
             PressedFill = HoverFill * 0.78f;
-            _labels.ForEach(label => label.Color = _ink);
         }
     }
 
     /// <summary>Adds a label, such as a price, that takes the caption's colour.</summary>
     public ThemedButton Appending(Label label)
     {
-        _labels.Add(Add(label).Tinted(_ink));
+        _labels.Add(Add(label));
         return this;
     }
 
@@ -70,7 +69,19 @@ public sealed class ThemedButton : Button
         base.Animate(seconds);
         Caption.Visible = Caption.Text.Length > 0;
         Glyph.Visible = Glyph.Sprite is not null;
-        Glyph.Color = Icon.HasOwnColors(Glyph.Sprite) ? Color.White : Kind == ButtonKind.Plate ? Palette.Accent : _ink;
+        var ink = Interactable ? _ink : Palette.Text;
+        Glyph.Color = Icon.HasOwnColors(Glyph.Sprite) ? Color.White : Kind == ButtonKind.Plate ? Palette.Accent : ink;
+        foreach (var label in _labels)
+            label.Color = ink;
+    }
+
+    /// <summary>A disabled button loses its colour: dimmed amber would leave its dark caption unreadable.</summary>
+    protected override void Paint(Painter painter)
+    {
+        if (Interactable || Kind is ButtonKind.Ghost or ButtonKind.Plate)
+            base.Paint(painter);
+        else
+            PaintBox(painter, Palette.Hover, Palette.Outline);
     }
 
     protected override void OnClick()

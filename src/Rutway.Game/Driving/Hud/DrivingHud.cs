@@ -1,0 +1,52 @@
+namespace Rutway.Game.Driving.Hud;
+
+/// <summary>The display of the world scene: instruments and controls along the bottom, and slots for the features round the edges.</summary>
+public sealed partial class DrivingHud : Component
+{
+    private readonly Dictionary<HudSlot, Widget> _slots = [];
+    private readonly Dictionary<Widget, int> _orders = [];
+    private Canvas _canvas = null!;
+
+    private DrivingHud() { }
+
+    /// <summary>The display of the loaded world, for those who outlive scenes. Others have it injected.</summary>
+    public static DrivingHud? Current => Runtime.Current.Get<Holder>().Hud;
+
+    public HudVehicleController Vehicle { get; private set; } = null!;
+
+    /// <summary>Hides the whole display, as the full-screen map does, and keeps its keys and the gamepad working.</summary>
+    public bool IsShown
+    {
+        get => !_canvas.IgnoresPointer;
+        set => (_canvas.Opacity, _canvas.IgnoresPointer) = (value ? 1f : 0f, !value);
+    }
+
+    public static DrivingHud Create(SceneObject sceneRoot) => SceneObject.Instantiate(() =>
+    {
+        var hud = new SceneObject("Hud").Add(new DrivingHud());
+        hud._canvas = hud.Build();
+        hud._canvas.Transform.SetParent(hud.Transform);
+        return hud;
+    }, sceneRoot.Transform);
+
+    /// <summary>
+    /// Puts a widget in a slot, after those of a lower or the same order. What is placed while the scene is being built is
+    /// injected from the world's scope.
+    /// </summary>
+    public T Place<T>(HudSlot slot, T widget, int order = 0) where T : Widget
+    {
+        _orders[widget] = order;
+        var siblings = _slots[slot].Add(widget).Transform.Parent!.Children.ToArray();
+        widget.Transform.SiblingIndex = siblings.Count(sibling => sibling.IsAlive() && _orders[sibling.Owner.Require<Widget>()] <= order) - 1;
+        return widget;
+    }
+
+    public void Construct(IResolver resolver) => resolver.InjectTree(_canvas.Owner);
+
+    protected override void OnCreate() => Runtime.Current.Get<Holder>().Hud = this;
+
+    private sealed class Holder : EngineSystem
+    {
+        public DrivingHud? Hud { get => field.IsAlive() ? field : null; set; }
+    }
+}

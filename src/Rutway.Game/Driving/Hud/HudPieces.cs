@@ -1,0 +1,46 @@
+using Rutway.Engine.Input;
+using Rutway.Game.Driving.Controls;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Driving.Hud;
+
+/// <summary>The themed pieces of the driving display, for what features put in its slots.</summary>
+public static class HudPieces
+{
+    /// <summary>Of the lever and the pedals.</summary>
+    internal const float ClusterHeight = 156f;
+
+    /// <summary>Gives a box the see-through slate of the display.</summary>
+    public static T Plate<T>(T box) where T : Box
+    {
+        (box.Fill, box.Border, box.Radius, box.CatchesPointer) = (Palette.Glass, Palette.Outline, Space.Corner, true);
+        (box as Button)?.HoverFill = Palette.Hover;
+        return box;
+    }
+
+    /// <summary>A square button for <see cref="HudSlot.Toolbar"/>. The key, if any, is shown on it and clicks it.</summary>
+    public static ThemedButton ToolbarButton(Sprite icon, string name, Key key = Key.None)
+    {
+        var button = Plate(IconButton(icon, name).Sized(44f));
+        return key == Key.None ? button : button.Holding(KeyCap(NameOf(key)).At(Anchor.Bottom).Shifted(0f, -13f)).With(new Hotkey(key));
+    }
+
+    /// <summary>A button for <see cref="HudSlot.ZoneActions"/> or <see cref="HudSlot.Equipment"/>, which fades in when it is shown.</summary>
+    public static ThemedButton ActionButton(string textKey, Sprite icon, ButtonKind kind = ButtonKind.Primary) =>
+        new ThemedButton(kind, textKey, icon) { MinWidth = 176f }.With(new FadeIn());
+
+    /// <summary>A button that acts while it is held: read its IsPressed, or listen to Pressed and Released.</summary>
+    public static HoldButton HeldButton(Widget face, string name, string key, Func<float>? level = null) =>
+        new HoldButton { Name = name, Level = level, Layout = Layout.Column, Justify = Align.Center, Gap = 6f, Padding = 6f }
+            .Sized(68f, 72f).Holding(face, KeyCap(key));
+
+    /// <summary>A pill for <see cref="HudSlot.Notices"/>, which fades in when it is shown. Its children form a row.</summary>
+    public static Box Notice(params ReadOnlySpan<Widget?> children) =>
+        Chip(children).Padded(Space.Medium, 0f).With(new FadeIn()).Set(it => it.Fill = Palette.Panel);
+
+    /// <summary>What a window's Build returns when its content belongs in a slot.</summary>
+    public static Widget Docked(HudSlot slot, Widget content, int order = 0) =>
+        new Widget { Opacity = 0f, IgnoresPointer = true }.Holding(content).With(new HudDock(slot, content, order));
+
+    public static string NameOf(Key key) => key.ToString().Replace("Digit", "");
+}

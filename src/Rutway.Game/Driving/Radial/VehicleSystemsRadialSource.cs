@@ -1,0 +1,22 @@
+namespace Rutway.Game.Driving.Radial;
+
+/// <summary>The engine and the lamps, and the ways to the map, roadside help and the missions.</summary>
+public sealed class VehicleSystemsRadialSource : RadialMenuSource
+{
+    public override IReadOnlyList<RadialMenuItemData> BuildItems()
+    {
+        var panel = Drivetrain;
+        return
+        [
+            Item("tuning.category.engine", RadialIconType.Engine, panel is { IsEngineAvailable: true } ? panel.ToggleEngine : null),
+            Item("radial.lights", RadialIconType.Headlights, panel is { IsHeadLightsAvailable: true } ? panel.ToggleHeadLights : null),
+            Item("radial.hazard", RadialIconType.Hazard, panel is { IsHazardAvailable: true } ? panel.ToggleHazard : null),
+
+            Item("radial.map", RadialIconType.Map, null),
+
+            Item("window.help.title", RadialIconType.Rescue, null),
+
+            Item("missions.title", RadialIconType.Missions, null),
+        ];
+    }
+}

@@ -1,0 +1,24 @@
+using Rutway.Engine.Input;
+using Rutway.Game.Driving.Hud;
+using Rutway.Game.Multiplayer.Chat;
+using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Multiplayer.Players;
+using static Rutway.Game.Driving.Hud.HudPieces;
+
+namespace Rutway.Game.World;
+
+/// <summary>What the world's features put on the driving display, a line each. All of it is injected from the world's scope.</summary>
+internal static class WorldHud
+{
+    public static void AddTo(SceneObject sceneRoot)
+    {
+        var hud = DrivingHud.Create(sceneRoot);
+
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players").Opens<PlayersInRoomWindow>());
+
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
+
+        hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
+    }
+}

@@ -1,0 +1,119 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
+using Rutway.Engine.Localization;
+using Rutway.Engine.Ui;
+using Rutway.Game.Driving.Controls;
+using Rutway.Game.Driving.Hud;
+using Rutway.Game.Windows;
+using Rutway.Vehicles;
+using SkiaSharp;
+
+namespace Rutway.Game.Tests.Driving;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly Cab _cab = new();
+
+    public void Dispose() => _cab.Dispose();
+
+    [Fact]
+    public void Lamps_and_figures_follow_the_truck()
+    {
+        bool IsLit(Sprite icon) => _cab.Hud.Owner.GetAllInChildren<HudIndicator>().Single(lamp => lamp.Sprite == icon).IsOn;
+        (bool, bool) WarningsAt(float health)
+        {
+            _cab.Truck.Owner.Require<DamageHandler>().Damage = 1f - health;
+            _cab.Game.Step();
+            return (IsLit(Icon.Engine), IsLit(Icon.Oil));
+        }
+
+        Assert.True(IsLit(Icon.Ignition));
+        Assert.Equal([(true, true), (true, false), (false, false)], [WarningsAt(0.05f), WarningsAt(0.29f), WarningsAt(0.31f)]);
+
+        var tank = _cab.Truck.Owner.Require<FuelTank>();
+        (tank.Capacity, tank.Amount) = (80f, 13.5f);
+        _cab.Game.Click("hud.handbrake");
+        Assert.Equal("14 / 80 L", _cab.TextOf("hud.fuel"));
+
+        _cab.Game.Tap(Key.I, Key.L);
+        _cab.Game.Advance(1.5f);
+        Assert.Equal((false, true, true), (IsLit(Icon.Ignition), IsLit(Icon.Headlights), IsLit(Icon.Handbrake)));
+    }
+
+    [Fact]
+    public void The_battery_has_a_column_only_where_there_is_one()
+    {
+        Assert.DoesNotContain("%", _cab.TextOf("hud.player"));
+        _cab.Host.BatteryLevel = 0.83f;
+        _cab.Game.Advance(10f);
+
+        Assert.EndsWith("83%", _cab.TextOf("hud.player"));
+    }
+
+    [Theory]
+    [InlineData("en", SteerInputMode.Wheel)]
+    [InlineData("ru", SteerInputMode.Slider)]
+    [InlineData("ru", SteerInputMode.Arrows)]
+    public void Every_control_is_in_reach_no_text_is_cut_and_the_middle_stays_clear(string language, SteerInputMode mode)
+    {
+        Strings.Language = language;
+        SteerInputSettings.Save(mode);
+        _cab.Game.Step();
+        var controls = UserInterface.ListVisible().FindAll(info => info.Widget is Control);
+        Assert.All(controls, control => Assert.True(control.IsReachable, control.Name));
+        Assert.DoesNotContain(controls, control => control.ScreenRect.Overlaps(new Rect(500f, 0f, 280f, 620f)));
+
+        foreach (var shoulder in (GamepadButton[])[GamepadButton.LeftShoulder, GamepadButton.RightShoulder])
+        {
+            _cab.SetButton(shoulder, down: true);
+            Assert.DoesNotContain(UserInterface.ListVisible(), info => info.IsTruncated);
+            _cab.SetButton(shoulder, down: false);
+        }
+    }
+
+    [Fact]
+    public void A_docked_window_lends_its_content_to_a_slot_until_it_is_hidden_or_closed()
+    {
+        var window = SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<DockedWindow>();
+        var below = _cab.Hud.Place(HudSlot.Equipment, new Widget().Sized(40f), order: 1);
+        _cab.Game.Step();
+        var button = UserInterface.Find("button.ok")!;
+        Assert.Equal(below.Parent, button.Parent);
+        Assert.True(button.ScreenRect.Y > below.ScreenRect.Y);
+
+        window.Hide();
+        Assert.False(button.Owner.ActiveInHierarchy);
+        window.Show();
+        _cab.Game.Step();
+        Assert.Equal(below.Parent, button.Parent);
+        window.Close();
+        Assert.False(button.IsAlive());
+    }
+
+    [Fact]
+    public void A_parked_truck_and_its_display_allocate_nothing()
+    {
+        using var surface = SKSurface.CreateNull(Screen.Width, Screen.Height);
+        var target = surface.Canvas;
+        long BytesOfFrames()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 50; frame++)
+            {
+                _cab.Game.Step();
+                UserInterface.Paint(target);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        _cab.Game.Advance(2f);
+        BytesOfFrames();
+        Assert.Equal(0, BytesOfFrames());
+    }
+
+    private sealed class DockedWindow : WindowBase
+    {
+        protected override Widget Build() => HudPieces.Docked(HudSlot.Equipment, HudPieces.ActionButton("button.ok", Icon.Winch));
+    }
+}

@@ -48,6 +48,6 @@ public sealed partial class TextTests
     private static partial Regex Placeholder();
 
     // File names and the names of widgets are dotted too.
-    [GeneratedRegex("""(?<lookup>(L10n\.Get|Strings\.Get|SetKey)\()?(?<!(Named|CardButton|RowButton)\(|Name = |IconButton\([\w.]+, )"(?<key>(?<family>[a-z_]+)(\.\w+)+)(?<!\.json|\.glsl|\.bin|_)"(?!\s*\+)""")]
+    [GeneratedRegex("""(?<lookup>(L10n\.Get|Strings\.Get|SetKey)\()?(?<!(Named|CardButton|RowButton|DashSwitch)\(|Name = |IconButton\([\w.]+, |HeldButton\([^;"]+?, )"(?<key>(?<family>[a-z_]+)(\.\w+)+)(?<!\.json|\.glsl|\.bin|_)"(?!\s*\+)""")]
     private static partial Regex DottedLiteral();
 }

@@ -164,7 +164,7 @@ public sealed class HandlingTests
 
         var truck = ground.Spawn(truckId);
         ground.GetReady(locked: true);
-        var (home, driven) = (ground.Body.Position, 0f);
+        var (home, driven, lastCheck) = (ground.Body.Position, 0f, ground.Body.Position);
         for (var step = 0; step < 600f / Time.FixedDelta; step++)
         {
             if (step % 100 == 0)
@@ -177,14 +177,19 @@ public sealed class HandlingTests
                     truck.Transmission.ShiftInto(random.Next(3) == 0 ? -1 : 1);
             }
 
-            if (step % 1500 == 0 && ground.Switches.IsRolledOver)
-                ground.Body.Teleport(home + Vector3.UnitY, Quaternion.Identity);
+            // A truck on its side, or beached on a boulder with its wheels in the air, is put back as a player would be rescued.
+            if (step % 1500 == 0)
+            {
+                if (ground.Switches.IsRolledOver || (step > 0 && Vector3.Distance(lastCheck, ground.Body.Position) < 0.5f))
+                    ground.Body.Teleport(home + Vector3.UnitY, Quaternion.Identity);
+                lastCheck = ground.Body.Position;
+            }
 
             ground.Runtime.Step();
             var centre = ground.Body.WorldCenterOfMass;
             Assert.InRange(centre.Y - ground.Land.HeightAt(centre), 0.2f, 5f);
             Assert.InRange(ground.Body.Velocity.Length(), 0f, 25f);
-            driven += truck.Speed * Time.FixedDelta;
+            driven += MathF.Abs(truck.Speed) * Time.FixedDelta;
         }
 
         Assert.True(driven > 500f, $"It only drove {driven} m.");

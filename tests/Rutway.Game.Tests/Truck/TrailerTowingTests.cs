@@ -37,7 +37,8 @@ public sealed class TrailerTowingTests
 
         (ground.Driver.Gas, ground.Driver.Brake) = (0f, 1f);
         ground.Runtime.AdvanceUntil(() => ground.Kmh < 0.1f, 2.6f);
-        Assert.InRange(Vectors.Angle(trailer.Transform.Forward, ground.Truck.Transform.Forward), 0f, 5f);
+        // No jackknife: the headings agree. The pitch may differ by the saddle's height.
+        Assert.InRange(Vectors.Angle(trailer.Transform.Forward with { Y = 0f }, ground.Truck.Transform.Forward with { Y = 0f }), 0f, 2f);
 
         hitch.Remove();
         ground.Driver.Brake = 0f;

@@ -1,3 +1,4 @@
+using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Physics;
@@ -22,6 +23,7 @@ public static class WorldLand
         land.Add(new WindController { Direction = 65f, GustAmount = 0.6f });
         EdgeWalls.AddTo(land);
         AddWater(land, terrain);
+        Settlements.AddTo(land);
         looks?.AddTo(land);
 
         var ground = land.AddChild("Terrain");

@@ -1,0 +1,85 @@
+using Rutway.Art.Buildings;
+using Rutway.Art.Landscape;
+using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Terrain;
+
+namespace Rutway.Game.Tests.World;
+
+public sealed class LandTests
+{
+    private static readonly BalanceData Balance = BalanceLoader.ReadBuiltIn();
+
+    private static IEnumerable<WorldPointBalance> Zones =>
+    [
+        .. Balance.GaragePoints, .. Balance.LoadingPoints, .. Balance.UnloadingPoints, .. Balance.FuelPoints, .. Balance.RepairPoints,
+        .. Balance.WashPoints,
+    ];
+
+    [Fact]
+    public void Every_zone_and_spawn_stands_on_level_dry_ground_beside_a_road()
+    {
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var points = Zones.Select(zone => (zone.Id, At: zone.Position.ToVector3().XZ()))
+            .Concat(Spots.Spawns.Select((spawn, i) => (Id: $"spawn {i}", At: spawn.Position.XZ())))
+            .Concat(Spots.Trailers.Select((trailer, i) => (Id: $"trailer {i}", At: trailer.Position.XZ())));
+
+        var faults = points.Where(point =>
+        {
+            var ground = land.OnGround(point.At);
+            var around = Enumerable.Range(0, 8).Select(i => land.HeightAt(ground + Rotation.Yaw(45f * i).Rotate(Vector3.UnitZ * 4f)));
+            return ground.Y < Geography.WaterLevel + 0.5f || land.LayerAt(ground) == GroundLayer.Mud
+                || around.Any(height => MathF.Abs(height - ground.Y) > 0.35f) || RoadIndex.EdgeDistance(point.At) > 20f;
+        }).Select(point => point.Id);
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>Whatever of a building is solid must leave room for a truck to stand in a zone, to enter the world and to reverse to a trailer.</summary>
+    [Fact]
+    public void Buildings_leave_the_roads_zones_spawns_and_trailer_places_free_and_stand_in_their_yards()
+    {
+        var faults = new List<string>();
+        foreach (var (building, placement) in Settlements.All)
+        {
+            var world = Matrix4x4.CreateFromQuaternion(placement.Rotation) * Matrix4x4.CreateTranslation(placement.Position);
+            foreach (var solid in building.Solids)
+            {
+                foreach (var point in Grid(solid.Min.XZ(), solid.Max.XZ()).Select(local => Vector3.Transform(local.AtHeight(0f), world).XZ()))
+                {
+                    if (RoadIndex.EdgeDistance(point) < 0.5f)
+                        faults.Add($"{building.Name} at {placement.Position} is on a road");
+                    if (Zones.FirstOrDefault(zone => Vector2.Distance(zone.Position.ToVector3().XZ(), point) < 3.5f) is { } zone)
+                        faults.Add($"{building.Name} at {placement.Position} leaves no room in {zone.Id}");
+                    if (Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), point) < 5f))
+                        faults.Add($"{building.Name} at {placement.Position} stands on a spawn point");
+                    if (Spots.Trailers.Any(trailer => IsInReversingRoom(trailer, point)))
+                        faults.Add($"{building.Name} at {placement.Position} blocks a trailer");
+                }
+            }
+
+            var (site, distance) = Sites.Nearest(placement.Position.XZ());
+            var corners = Grid(-building.HalfSize, building.HalfSize, building.HalfSize.Length() * 2f)
+                .Select(local => Vector3.Transform(local.AtHeight(0f), world).XZ());
+            if (distance > 0f || corners.Any(corner => site.Distance(corner) > 2f))
+                faults.Add($"{building.Name} at {placement.Position} stands outside the yard of {site.Id}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    // A trailer is some 13 m long behind its kingpin, and a truck needs the length of a truck and more ahead of it to back onto it.
+    private static bool IsInReversingRoom(Placement trailer, Vector2 point)
+    {
+        var local = Rotation.Yaw(-trailer.Yaw).Rotate((point - trailer.Position.XZ()).AtHeight(0f));
+        return MathF.Abs(local.X) < 3f && local.Z is > -14f and < 16f;
+    }
+
+    private static IEnumerable<Vector2> Grid(Vector2 min, Vector2 max, float step = 0.5f)
+    {
+        for (var x = min.X; x <= max.X + 0.01f; x += MathF.Min(step, max.X - min.X + 0.01f))
+        {
+            for (var z = min.Y; z <= max.Y + 0.01f; z += MathF.Min(step, max.Y - min.Y + 0.01f))
+                yield return new Vector2(x, z);
+        }
+    }
+}

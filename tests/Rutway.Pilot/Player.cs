@@ -72,6 +72,23 @@ public sealed partial class Player : IAsyncDisposable
 
     public Task Screenshot(string path) => Do(() => Window.SaveScreenshot(path));
 
+    /// <summary>Draws the scene as it stands, again and again, and tells what one picture costs.</summary>
+    public Task<string> MeasureDrawing(int frames) => Read(() =>
+    {
+        var times = new double[Math.Max(frames, 1)];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Window.Draw();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        var work = Window.Statistics;
+        return FormattableString.Invariant(
+            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles");
+    });
+
     public ValueTask DisposeAsync() => Thread.DisposeAsync();
 
     private static bool Shows(string text) => UserInterface.ListVisible().Exists(info => info.Text.Contains(text));

@@ -24,6 +24,9 @@ internal static class BuildingParts
     public static void CladWall(Modeller m, Finish finish, float width, float height, float ribPitch = 0.9f)
     {
         m.Box(finish, new(0f, height / 2f, -0.06f), new(width, height, 0.12f));
+        if (m.IsFar)
+            return;
+
         foreach (var x in Modeller.Spread(-width / 2f + ribPitch / 2f, width / 2f - ribPitch / 2f, (int)(width / ribPitch)))
             m.Box(finish.Shaded(0.86f), new(x, height / 2f, 0.02f), new(0.12f, height - 0.04f, 0.05f));
     }
@@ -34,7 +37,7 @@ internal static class BuildingParts
         const float Log = 0.26f;
         for (var (y, row) = (Log / 2f, 0); y < height; y += Log * 0.92f, row++)
             m.Beam(Logs.Varied(seed * 31 + row, 0.1f), new(-width / 2f - 0.22f, y, -Log / 2f), new(width / 2f + 0.22f, y, -Log / 2f),
-                Log, Log, 0.07f);
+                Log, Log, m.IsNear ? 0.07f : 0f);
     }
 
     /// <summary>A ridged roof whose ridge runs along X; its eaves hang over the walls on every side.</summary>
@@ -134,6 +137,12 @@ internal static class BuildingParts
     {
         using var placed = m.At(foot);
         const float Layer = 0.12f;
+        if (m.IsFar)
+        {
+            m.Box(Boards, new(0f, size.Y / 2f, 0f), size);
+            return;
+        }
+
         for (var (y, layer) = (0.1f, 0); y + Layer < size.Y; y += Layer + 0.05f, layer++)
         {
             foreach (var (i, x) in Modeller.Spread(-size.X / 2f + 0.09f, size.X / 2f - 0.09f, (int)(size.X / 0.2f)).Index())
@@ -185,7 +194,7 @@ internal static class BuildingParts
         m.Box(paint, new(0f, Height / 2f, 0f), new(Length, Height, Width));
         foreach (var _ in m.BothEnds())
         {
-            foreach (var x in Modeller.Spread(-Length / 2f + 0.3f, Length / 2f - 0.3f, 16))
+            foreach (var x in Modeller.Spread(-Length / 2f + 0.3f, Length / 2f - 0.3f, m.Steps(16, least: 0)))
                 m.Box(paint.Shaded(0.82f), new(x, Height / 2f, Width / 2f + 0.02f), new(0.14f, Height - 0.3f, 0.05f));
         }
 

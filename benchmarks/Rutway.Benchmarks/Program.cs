@@ -1,9 +1,11 @@
 using System.CommandLine;
 using Rutway.Benchmarks.Backend;
+using Rutway.Benchmarks.Client;
 
 var groups = new RootCommand("Measures Rutway. Each command prints \"name value unit\" lines.")
 {
     BackendBenchmarks.Signups(),
     BackendBenchmarks.Loads(),
+    ClientBenchmarks.Drive(),
 };
 return await groups.Parse(args).InvokeAsync();

@@ -34,6 +34,9 @@ public sealed class RuntimeThread : IAsyncDisposable
     /// <summary>Runs on the thread between frames.</summary>
     public Action? BetweenFrames { get; set; }
 
+    /// <summary>Hears, on the thread, what each frame cost. It must not allocate.</summary>
+    public Action<FrameCost>? Measured { get; set; }
+
     /// <summary>Runs on the thread once the runtime is gone.</summary>
     public Action? AfterEnd { get; set; }
 
@@ -102,9 +105,12 @@ public sealed class RuntimeThread : IAsyncDisposable
                 var last = Stopwatch.GetTimestamp();
                 while (!runtime.IsQuitRequested)
                 {
-                    var now = Stopwatch.GetTimestamp();
+                    var (now, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
                     runtime.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds * Speed);
+                    var stepped = Stopwatch.GetTimestamp();
                     BetweenFrames?.Invoke();
+                    Measured?.Invoke(new FrameCost(Stopwatch.GetElapsedTime(now, stepped), Stopwatch.GetElapsedTime(stepped),
+                        GC.GetAllocatedBytesForCurrentThread() - allocated));
                     last = now;
                     Thread.Sleep(Math.Max(1, (int)(FrameSeconds * 1000f / Speed - Stopwatch.GetElapsedTime(now).TotalMilliseconds)));
                 }

@@ -18,9 +18,12 @@ public sealed partial class LocalWorld
         try
         {
             var options = OptionsFor("server");
-            _server ??= await GameServer.StartAsync(
-                new GameServerSettings { Api = new ApiSettings(new Uri(Backend.Url)), Token = Backend.GameServerToken },
-                options with { LogSink = options.LogSink + (entry => _serverFault ??= entry.Exception) });
+            var settings = new GameServerSettings
+            {
+                Api = new ApiSettings(new Uri(Backend.Url)), Token = Backend.GameServerToken, PublicPort = Link?.Port ?? 0,
+            };
+            _server ??= await GameServer.StartAsync(settings, options with { LogSink = options.LogSink + (entry => _serverFault ??= entry.Exception) });
+            Link?.ServerPort = _server.Port;
         }
         finally
         {
@@ -57,6 +60,12 @@ public sealed partial class LocalWorld
     public async Task JoinAsync(Player player)
     {
         await Task.WhenAll(StartServerAsync(), player.ReachMenu());
+        await EnterAsync(player);
+    }
+
+    /// <summary>Takes a player from the menu into the world of whichever server the backend chooses.</summary>
+    public static async Task EnterAsync(Player player)
+    {
         await player.Click("start");
         await player.WaitForTruck();
     }

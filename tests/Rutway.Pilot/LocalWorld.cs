@@ -17,12 +17,16 @@ public sealed partial class LocalWorld : IAsyncDisposable
 
     public BackendHost Backend { get; private set; } = null!;
 
+    /// <summary>The poor link that players reach the game server through, if any.</summary>
+    public LossyRelay? Link { get; private init; }
+
     /// <summary>Hears every line that any runtime logs, with the runtime's name.</summary>
     public Action<string, LogEntry>? Listener { get; set; }
 
-    public static async Task<LocalWorld> StartAsync()
+    /// <param name="link">Stands between the players and the game server, and goes with the world.</param>
+    public static async Task<LocalWorld> StartAsync(LossyRelay? link = null)
     {
-        var world = new LocalWorld();
+        var world = new LocalWorld { Link = link };
         await world.StartBackendAsync();
         return world;
     }
@@ -63,6 +67,7 @@ public sealed partial class LocalWorld : IAsyncDisposable
         var server = StopServerAsync();
         await Task.WhenAny(server);
         await StopBackendAsync();
+        Link?.Dispose();
         _serverStart.Dispose();
         _folder.Dispose();
         await Task.WhenAll(players, server);

@@ -3,23 +3,29 @@ using System.Net.Sockets;
 
 namespace Rutway.Testing;
 
-/// <summary>A poor link to a local UDP server: it holds every datagram back, and loses a share of them, in both directions.</summary>
+/// <summary>
+/// A poor link to a local UDP server: it holds every datagram back, and loses a share of them, in both directions. The server may
+/// come and go on other ports behind it.
+/// </summary>
 public sealed class LossyRelay : IDisposable
 {
     private readonly UdpClient _front = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly Dictionary<IPEndPoint, UdpClient> _backByClient = [];
     private readonly CancellationTokenSource _stop = new();
-    private readonly IPEndPoint _server;
     private readonly TimeSpan _delay;
     private readonly double _loss;
+    private volatile IPEndPoint _server = new(IPAddress.Loopback, 0);
 
-    public LossyRelay(int serverPort, TimeSpan delay, double loss)
+    public LossyRelay(TimeSpan delay, double loss)
     {
-        (_server, _delay, _loss) = (new IPEndPoint(IPAddress.Loopback, serverPort), delay, loss);
+        (_delay, _loss) = (delay, loss);
         Forward(_front, from => (BackOf(from), _server));
     }
 
     public int Port => ((IPEndPoint)_front.Client.LocalEndPoint!).Port;
+
+    /// <summary>Where the datagrams that reach <see cref="Port"/> go.</summary>
+    public int ServerPort { get => _server.Port; set => _server = new IPEndPoint(IPAddress.Loopback, value); }
 
     public void Dispose() => _stop.Cancel();
 

@@ -18,6 +18,7 @@ internal static class ServerCommand
         backend.Required = true;
         var port = Number("--port", "The UDP port to listen on; 0 takes any free one.", 0, ushort.MaxValue);
         port.Required = true;
+        var publicPort = Number("--public-port", "The UDP port that players are sent to, where a forward stands before the server.", 1, ushort.MaxValue);
         var capacity = Number("--capacity", "How many players the world holds.", 1, MaxCapacity);
         capacity.DefaultValueFactory = _ => GameServerSettings.DefaultCapacity;
         var address = new Option<string>("--address")
@@ -36,7 +37,7 @@ internal static class ServerCommand
 
         var command = new Command("server", "Runs a game server: one shared world, without graphics.")
         {
-            backend, port, address, capacity, tokenFile, plainHttp, stopWithInput,
+            backend, port, publicPort, address, capacity, tokenFile, plainHttp, stopWithInput,
         };
         command.SetAction((parsed, _) => RunAsync(
             new GameServerSettings
@@ -48,6 +49,7 @@ internal static class ServerCommand
                 },
                 Token = ReadToken(parsed.GetValue(tokenFile)),
                 Port = parsed.GetRequiredValue(port),
+                PublicPort = parsed.GetValue(publicPort),
                 Address = parsed.GetRequiredValue(address),
                 Capacity = parsed.GetRequiredValue(capacity),
             },

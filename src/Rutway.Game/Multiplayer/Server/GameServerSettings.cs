@@ -15,6 +15,9 @@ public sealed class GameServerSettings
     /// <summary>The UDP port; 0 takes any free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>The UDP port that players are sent to, where a forward or relay stands before the server; 0 is the port listened on.</summary>
+    public int PublicPort { get; init; }
+
     /// <summary>The host name or address that players are sent to.</summary>
     public string Address { get; init; } = "127.0.0.1";
 

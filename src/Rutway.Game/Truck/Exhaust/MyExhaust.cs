@@ -129,8 +129,6 @@ public sealed class MyExhaust(IReadOnlyList<ParticleSystem> particleSystems) : C
             pipe.SizeOverLife = Curve.Linear((0f, 1f / MathF.Max(CloudGrowth, 0.0001f)), (1f, 1f));
             pipe.AlphaOverLife = Curve.Linear((0f, 1f), (0.3f, 1f), (1f, 0f));
         }
-
-        Enabled = !Runtime.Current.IsHeadless;
     }
 
     protected override void OnLateUpdate()

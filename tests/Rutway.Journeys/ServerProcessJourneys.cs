@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Rutway.Art.Landscape.Plan;
+using Rutway.Game.Multiplayer.TruckSync;
+
+namespace Rutway.Journeys;
+
+/// <summary>What the players see when the game server's process ends, in good order or not.</summary>
+public sealed class ServerProcessJourneys
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public async Task A_server_stopped_by_its_host_saves_every_player_and_one_that_dies_sends_them_to_the_menu_with_a_notice()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        using var home = new TempFolder();
+        var players = await Task.WhenAll(world.SignInAsGuestAsync(), world.SignInAsGuestAsync());
+
+        Vector3[] left;
+        using (var server = await StartServer(world, home))
+        {
+            await Task.WhenAll(players.Select(LocalWorld.EnterAsync));
+            await Task.WhenAll(players[0].PlaceTruck(Sites.Depot.Center.Position.XZ(), 10f), players[1].PlaceTruck(Sites.Sawmill.Center.Position.XZ(), 200f));
+            left = await Task.WhenAll(players.Select(PositionOf));
+
+            using (var kill = Process.Start("kill", ["-TERM", $"{server.Id}"]))
+                await kill.WaitForExitAsync();
+            Assert.Equal(0, await server.WaitForEnd());
+        }
+
+        await Task.WhenAll(players.Select(AcknowledgeLostConnection));
+        using (var server = await StartServer(world, home))
+        {
+            await Task.WhenAll(players.Select(LocalWorld.EnterAsync));
+            var found = await Task.WhenAll(players.Select(PositionOf));
+            for (var i = 0; i < players.Length; i++)
+                Assert.True(Vector3.Distance(left[i], found[i]) < 0.5f, $"Player {i + 1} left the truck at {left[i]} and found it at {found[i]}.");
+
+            server.Kill();
+            await Task.WhenAll(players.Select(AcknowledgeLostConnection));
+            await Task.WhenAll(players.Select(player => player.WaitFor("start")));
+        }
+    }
+
+    [Fact]
+    public async Task Play_on_one_machine_leaves_no_process_behind_when_the_game_is_killed()
+    {
+        Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "The game needs a display.");
+        using var home = new TempFolder();
+        using var game = new GameProcess(home, []);
+        await game.WaitForLine("Listening on");
+        var family = Descendants(game.Id);
+        Assert.NotEmpty(family);
+
+        game.Kill();
+        for (var waited = Stopwatch.StartNew(); family.Exists(IsAlive); await Task.Delay(50))
+            Assert.True(waited.Elapsed < Patience, $"Still running: {string.Join(", ", family.Where(IsAlive))}");
+    }
+
+    /// <summary>A game server of the shipped program, registered with the world's backend.</summary>
+    private static async Task<GameProcess> StartServer(LocalWorld world, TempFolder home)
+    {
+        var server = new GameProcess(home, ["server", "--backend", world.Backend.Url, "--port", "0"], ("RUTWAY_SERVER_TOKEN", world.Backend.GameServerToken));
+        await server.WaitForLine("Listening on");
+        return server;
+    }
+
+    private static async Task AcknowledgeLostConnection(Player player)
+    {
+        await player.WaitForText("Connection lost");
+        await player.Click("modal.confirm");
+    }
+
+    private static Task<Vector3> PositionOf(Player player) =>
+        player.Read(() => SceneObject.FindAllInScene<NetworkVehicle>().Single(vehicle => vehicle.IsOwned).Transform.Position);
+
+    private static List<int> Descendants(int root)
+    {
+        var parents = Directory.EnumerateDirectories("/proc")
+            .Select(folder => int.TryParse(Path.GetFileName(folder), out var id) ? id : 0)
+            .Where(id => id > 0)
+            .Select(id => (Id: id, Parent: ParentOf(id)))
+            .ToList();
+        List<int> found = [root];
+        for (var i = 0; i < found.Count; i++)
+            found.AddRange(parents.Where(each => each.Parent == found[i]).Select(each => each.Id));
+
+        return found[1..];
+    }
+
+    private static int ParentOf(int id) => StateOf(id) is { } state ? int.Parse(state.Split(' ')[1]) : 0;
+
+    /// <summary>A zombie has ended, and waits only for its parent to notice.</summary>
+    private static bool IsAlive(int id) => StateOf(id) is { } state && !state.StartsWith('Z');
+
+    /// <summary>The fields after the program's name, which may hold spaces itself; null once the process is gone.</summary>
+    private static string? StateOf(int id)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{id}/stat");
+            return stat[(stat.LastIndexOf(')') + 2)..];
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using Rutway.Contracts.Trucks;
+using Rutway.Engine.Particles;
+using Rutway.Game.Api;
+using Rutway.Game.App;
+using Rutway.Engine.Ui;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Drivetrain;
+using Rutway.Game.Truck.Exhaust;
+using Rutway.Vehicles;
+
+namespace Rutway.Journeys;
+
+/// <summary>Two players in one world, each watching the other.</summary>
+public sealed class SharedWorldJourneys
+{
+    private const string Red = "#C8302A";
+
+    [Fact]
+    public async Task Each_sees_the_other_truck_as_its_driver_made_it_moving_smoothly_through_a_poor_link()
+    {
+        await using var world = await LocalWorld.StartAsync(new LossyRelay(TimeSpan.FromMilliseconds(150), loss: 0.05));
+        var (watcher, driver) = (await world.SignInAsGuestAsync(), await world.SignInAsGuestAsync());
+        await Rename(driver, "Birch");
+        await driver.Thread.Run(async () =>
+        {
+            var carUid = driver.Service<ProgressService>().Progress.Select!.CarUid!;
+            await Services.Instance.Progress.PaintBody(carUid, new Paint { Color = Red, Brightness = 0.55f }, CurrencyType.SOFT);
+        });
+        await Task.WhenAll(world.JoinAsync(watcher), world.JoinAsync(driver));
+        await PutInFrontOf(watcher, driver, metres: 18f);
+
+        await watcher.WaitUntil(() => Other() is { } other && Paint(other) == Red && Paint(Player.Truck) != Red);
+        await watcher.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch");
+
+        await driver.Tap(Key.I, Key.L);
+        await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
+        await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
+        await watcher.WaitUntil(() => Other()!.Owner.GetAllInChildren<ParticleSystem>().Sum(smoke => smoke.Count) > 0);
+
+        await driver.WaitUntil(() => Player.Truck.Engine.IsRunning);
+        await DriveOff(driver);
+        await driver.WaitUntil(() => Player.Truck.ForwardSpeed > 2f);
+        var track = await Follow(watcher, frames: 100);
+        await driver.Release(Key.W);
+
+        Assert.True(track.Sum(step => step.Metres) > 3f, "The other truck stood still.");
+        Assert.True(track.Max(step => step.WheelTurn) > 0f, "Its wheels did not turn.");
+        for (var i = 1; i < track.Count; i++)
+        {
+            var (before, now) = (track[i - 1].Speed, track[i].Speed);
+            Assert.True(MathF.Abs(now - before) < MathF.Max(1.5f, 0.4f * before), $"It jumped from {before:0.00} to {now:0.00} m/s at frame {i}.");
+        }
+    }
+
+    [Fact]
+    public async Task The_room_is_listed_and_its_chat_is_masked_and_limited_and_one_who_leaves_is_told_nothing()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (writer, reader) = (await world.SignInAsGuestAsync(), await world.SignInAsGuestAsync());
+        await Task.WhenAll(Rename(writer, "Alder"), Rename(reader, "Birch"));
+        await Task.WhenAll(world.JoinAsync(writer), world.JoinAsync(reader));
+
+        await reader.Click("players");
+        await reader.WaitForText("Players: 2 of 16");
+        await reader.WaitUntil(() => UserInterface.ListVisible().Count(row => row.Name == "players.row") == 2);
+        await reader.Click("close");
+
+        await writer.Tap(Key.T);
+        await writer.WaitFor("chat.input");
+        foreach (var line in (string[])["hello, you bastard", "<b>loud</b> and 🚚", "third", "fourth"])
+            await writer.Type(line + "\n");
+
+        await reader.WaitForText("Alder: hello, you *******");
+        await reader.WaitForText("Alder: <b>loud</b> and 🚚");
+        await reader.WaitForText("Alder: third");
+        await writer.WaitForText("You are writing too fast. Wait a few seconds.");
+        Assert.False(await writer.Read(() => UserInterface.ListVisible().Exists(shown => shown.Text == "Alder: fourth")), "The fourth line passed.");
+
+        await reader.Click("exit");
+        await reader.Click("modal.yes");
+        await writer.WaitForText("Birch: left the world");
+        await reader.ReachMenu();
+        await reader.Pass(1f);
+        Assert.False(await reader.Read(() => WidgetQuery.Find("modal.header") is not null), "The player's own exit was told as a fault.");
+    }
+
+    private static Task Rename(Player player, string nickname) => player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(nickname, null));
+
+    /// <summary>Puts the lever in drive, lets the handbrake go and holds the throttle.</summary>
+    private static async Task DriveOff(Player driver)
+    {
+        await driver.Tap(Key.LeftShift);
+        if (await driver.Read(() => Player.Truck.Owner.Require<VehicleDrivetrainController>().IsHandbrakeRequested))
+            await driver.Tap(Key.Space);
+
+        await driver.Hold(Key.W);
+    }
+
+    /// <summary>The other player's truck, as this client shows it.</summary>
+    private static NetworkVehicle? Other() => SceneObject.FindAllInScene<NetworkVehicle>().Find(vehicle => !vehicle.IsOwned);
+
+    private static string? Paint(Component truck) =>
+        (truck.Owner.Require<VehicleBuilder>().GetModuleOrNull(ModuleType.COLOR) as ColorModule)?.Paint?.Color;
+
+    /// <summary>Stands the driver's truck ahead of the watcher's, facing across its view.</summary>
+    private static async Task PutInFrontOf(Player watcher, Player driver, float metres)
+    {
+        var (at, yaw) = await watcher.Read(() => (Player.Truck.Transform.Position.XZ(), Player.Truck.Transform.Rotation.ToEuler().Y));
+        var ahead = Vector2.Normalize(Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ());
+        await driver.PlaceTruck(at + ahead * metres, yaw + 90f);
+    }
+
+    /// <summary>How the other truck moves on this client's screen, frame by frame.</summary>
+    private static Task<List<(float Metres, float Speed, float WheelTurn)>> Follow(Player watcher, int frames) => watcher.Thread.Run(async () =>
+    {
+        var other = Other()!.Owner.Require<VehicleController>();
+        var wheel = other.Wheels[0].Visual.Transform;
+        var (position, spin) = (other.Transform.Position, wheel.Rotation);
+        List<(float, float, float)> track = [];
+        while (track.Count < frames)
+        {
+            await Delay.NextFrame();
+            var metres = Vector3.Distance(other.Transform.Position, position);
+            var turn = Rotation.Angle(wheel.Rotation, spin);
+            track.Add((metres, metres / Time.Delta, turn));
+            (position, spin) = (other.Transform.Position, wheel.Rotation);
+        }
+
+        return track;
+    });
+}

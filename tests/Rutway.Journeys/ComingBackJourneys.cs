@@ -1,5 +1,6 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Physics;
+using Rutway.Game.App;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
@@ -35,6 +36,13 @@ public sealed class ComingBackJourneys
 
         await world.StopServerAsync();
         await player.WaitForText("Connection lost");
+        var menuKnows = await player.Read(() =>
+        {
+            var progress = player.Service<ProgressService>();
+            var car = progress.GetCarProgressOrNull(progress.Progress.Select?.CarUid)!;
+            return (car.Data.Status.Fuel, car.Data.Status.Durability, car.Data.Status.Cargos.Count);
+        });
+        Assert.Equal((left.Fuel, left.Durability, 1), menuKnows);
         await player.Click("modal.confirm");
         await world.JoinAsync(player);
         await player.WaitUntil(() => Own().ServerCargos.Count == 1);

@@ -85,6 +85,26 @@ public sealed class SharedWorldJourneys
         Assert.False(await reader.Read(() => WidgetQuery.Find("modal.header") is not null), "The player's own exit was told as a fault.");
     }
 
+    [Fact]
+    public async Task A_player_whose_session_the_backend_has_ended_leaves_no_truck_behind()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (stayer, leaver) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        await stayer.WaitUntil(() => Other() is not null);
+
+        // As when the account has been signed in elsewhere: the next call to the backend meets a refusal.
+        await leaver.Thread.Run(async () =>
+        {
+            Session.UpdateTokens("revoked", "revoked");
+            await Assert.ThrowsAnyAsync<BackendException>(() => Services.Instance.Progress.LoadPlayer());
+        });
+
+        await leaver.WaitFor("auth.guest");
+        await stayer.WaitUntil(() => Other() is null);
+        await stayer.Click("players");
+        await stayer.WaitForText("Players: 1 of 16");
+    }
+
     private static Task Rename(Player player, string nickname) => player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(nickname, null));
 
     /// <summary>Puts the lever in drive, lets the handbrake go and holds the throttle.</summary>

@@ -26,11 +26,13 @@ public sealed class SharedWorldJourneys
         {
             var carUid = driver.Service<ProgressService>().Progress.Select!.CarUid!;
             await Services.Instance.Progress.PaintBody(carUid, new Paint { Color = Red, Brightness = 0.55f }, CurrencyType.SOFT);
+            await Services.Instance.Progress.InstallTruckBody(carUid, TruckBodyType.FLATBED_A, CurrencyType.SOFT);
         });
         await Task.WhenAll(world.JoinAsync(watcher), world.JoinAsync(driver));
         await PutInFrontOf(watcher, driver, metres: 18f);
 
         await watcher.WaitUntil(() => Other() is { } other && Paint(other) == Red && Paint(Player.Truck) != Red);
+        await watcher.WaitUntil(() => BodyOf(Other()!) == TruckBodyType.FLATBED_A && BodyOf(Player.Truck) != TruckBodyType.FLATBED_A);
         await watcher.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch");
 
         await driver.Tap(Key.I, Key.L);
@@ -122,6 +124,9 @@ public sealed class SharedWorldJourneys
 
     private static string? Paint(Component truck) =>
         (truck.Owner.Require<VehicleBuilder>().GetModuleOrNull(ModuleType.COLOR) as ColorModule)?.Paint?.Color;
+
+    private static TruckBodyType? BodyOf(Component truck) =>
+        truck.Owner.Require<VehicleBuilder>() is { Body: not null } builder ? (builder.GetModuleOrNull(ModuleType.BODY) as BodyModule)?.BodyType : null;
 
     /// <summary>Stands the driver's truck ahead of the watcher's, facing across its view.</summary>
     private static async Task PutInFrontOf(Player watcher, Player driver, float metres)

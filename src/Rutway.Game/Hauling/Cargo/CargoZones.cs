@@ -13,17 +13,14 @@ public static class CargoZones
     public static void AddTo(SceneObject scene)
     {
         var parent = scene.AddChild("Cargo zones");
-        LoadingZone.Spawn(parent, Meta.Balance.LoadingPoints);
-        UnloadingZone.Spawn(parent, Meta.Balance.UnloadingPoints);
-
         var pins = ZonePins.AddTo(parent);
-        foreach (var zone in LoadingZone.All)
+        foreach (var zone in LoadingZone.Spawn(parent, Meta.Balance.LoadingPoints))
         {
             ZoneMarker.AddTo(zone.Owner, zone.Radius, LoadingColor);
             pins.Add(zone.WorldCenter, Icon.Upload, LoadingColor, PointName(zone.BalanceId));
         }
 
-        foreach (var zone in UnloadingZone.All)
+        foreach (var zone in UnloadingZone.Spawn(parent, Meta.Balance.UnloadingPoints))
         {
             ZoneMarker.AddTo(zone.Owner, zone.Radius, UnloadingColor);
             pins.Add(zone.WorldCenter, Icon.Download, UnloadingColor, PointName(zone.BalanceId));

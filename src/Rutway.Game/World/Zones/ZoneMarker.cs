@@ -21,6 +21,7 @@ public static class ZoneMarker
     public static SceneObject AddTo(SceneObject zone, float radius, Color color)
     {
         var marker = zone.AddChild("Marker");
+        marker.Layer = Layers.Default;
         var material = new Material("Zone marker", Shader.Unlit)
         {
             Blend = BlendMode.Additive,
@@ -62,7 +63,7 @@ public static class ZoneMarker
             Quad(from, to, BeamHeight * 0.15f, BeamHeight, 0.3f, 0f);
         }
 
-        var mesh = new Mesh { Positions = [.. positions], Colors = [.. colors], Indices = [.. indices] };
+        var mesh = new Mesh { Positions = [.. positions], Colors = [.. colors], Normals = new Vector3[positions.Count], Uvs = new Vector2[positions.Count], Indices = [.. indices] };
         mesh.Apply();
         return mesh;
     }

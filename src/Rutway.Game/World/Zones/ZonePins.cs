@@ -15,7 +15,7 @@ public sealed class ZonePins : Component
     /// <summary>Nearer than this, the zone's fence says enough.</summary>
     public float NearDistance { get; init; } = 30f;
 
-    public float MaxDistance { get; init; } = 900f;
+    public float MaxDistance { get; init; } = 500f;
 
     /// <summary>After the cameras, or the pins would trail a frame behind.</summary>
     protected override int ExecutionOrder => 10_000;

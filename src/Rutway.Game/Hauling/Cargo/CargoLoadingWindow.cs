@@ -166,7 +166,8 @@ public sealed partial class CargoLoadingWindow : WindowBase
         {
             var (index, isSelected) = (slot, _selectedSlotIndex >= 0 && slot >= _selectedSlotIndex && slot < _selectedSlotIndex + _selectedSpan);
             var cell = _slotGridParent.Add(new CargoSlotCell());
-            cell.Init(slot, bed.IsSlotOccupied(slot), isSelected, () => OnSlotSelected(index));
+            var icon = bed.GetCargoAtSlot(slot) is { } loaded ? _cargosService.GetParameterOrNull(loaded.Balance.Type)?.Icon : null;
+            cell.Init(slot, bed.IsSlotOccupied(slot), isSelected, () => OnSlotSelected(index), icon);
         }
     }
 

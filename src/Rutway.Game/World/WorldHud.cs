@@ -31,6 +31,8 @@ internal static class WorldHud
     {
         var text = Value().TextSize(14f).OnScene().Named("missions.hud");
         var root = Notice(Glyph(Icon.Flag, 16f, Palette.Accent), text).Hidden();
-        return root.With(new MissionsHudController(text, root));
+
+        // On a holder that stays shown, so that the controller still hears the list while the text is hidden.
+        return Stack(root).With(new MissionsHudController(text, root));
     }
 }

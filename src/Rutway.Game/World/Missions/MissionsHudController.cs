@@ -4,7 +4,8 @@ namespace Rutway.Game.World.Missions;
 
 /// <summary>
 /// The player's active missions as one block of text on the driving display: the point, then each cargo's count, or a tick
-/// once all has come. Every refresh counts, so an empty list hides what an earlier one wrote.
+/// once all has come. Every refresh counts, so an empty list hides what an earlier one wrote. It belongs on a parent of
+/// <c>root</c>, which it hides.
 /// </summary>
 public sealed class MissionsHudController(Label text, Widget root) : Component
 {

@@ -3,7 +3,10 @@ using Rutway.Game.Truck.Catalogs;
 
 namespace Rutway.Game.World.Missions;
 
-/// <summary>The player's active missions as rows with cargo pictures on the driving display, hidden while there are none.</summary>
+/// <summary>
+/// The player's active missions as rows with cargo pictures on the driving display, hidden while there are none. It lives
+/// beside the rows, not on them, so that it goes on listening while they are hidden.
+/// </summary>
 public sealed class MissionsStubController(Widget content) : Component
 {
     [Inject] private MissionManager? _missionManager = null;
@@ -13,7 +16,7 @@ public sealed class MissionsStubController(Widget content) : Component
     public static Widget Create()
     {
         var content = new Widget { Layout = Layout.Column, Gap = Space.Tiny, Name = "missions.stubs" };
-        return content.With(new MissionsStubController(content));
+        return new Widget { Layout = Layout.Column }.Holding(content).With(new MissionsStubController(content));
     }
 
     protected override void OnEnable()

@@ -36,8 +36,8 @@ public sealed class CargoInteractionHUDWindow : WindowBase
     }
 
     protected override Widget Build() => Docked(HudSlot.ZoneActions, Column(
-        _loadButton = KeyedButton("cargo.load", Icon.Upload, LoadKey).Hidden(),
-        _unloadButton = KeyedButton("cargo.unload", Icon.Download, UnloadKey).Hidden()).Aligned(Align.End));
+        _loadButton = KeyedButton("cargo.load", Icon.Upload, LoadKey).Named("hud.load").Hidden(),
+        _unloadButton = KeyedButton("cargo.unload", Icon.Download, UnloadKey).Named("hud.unload").Hidden()).Aligned(Align.End));
 
     protected override void OnEnable()
     {

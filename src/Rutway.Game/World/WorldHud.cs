@@ -3,7 +3,9 @@ using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
+using Rutway.Game.World.Missions;
 using static Rutway.Game.Driving.Hud.HudPieces;
+using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.World;
 
@@ -14,11 +16,23 @@ internal static class WorldHud
     {
         var hud = DrivingHud.Create(sceneRoot);
 
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Missions, "missions", Key.J).With(new OpenMissionsOnClick()));
+        hud.Place(HudSlot.Missions, MissionsStubController.Create());
+        hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players").Opens<PlayersInRoomWindow>());
 
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
+    }
+
+    private static Widget MissionsHud()
+    {
+        var text = Value().TextSize(14f).OnScene().Named("missions.hud");
+        var root = Notice(Glyph(Icon.Flag, 16f, Palette.Accent), text).Hidden();
+
+        // On a holder that stays shown, so that the controller still hears the list while the text is hidden.
+        return Stack(root).With(new MissionsHudController(text, root));
     }
 }

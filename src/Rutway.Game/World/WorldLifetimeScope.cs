@@ -1,9 +1,11 @@
 using Rutway.Game.Driving.Hud;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Missions;
 using Rutway.Game.World.Rescue;
 using Rutway.Game.World.Sky;
 
@@ -29,6 +31,9 @@ public sealed class WorldLifetimeScope : LifetimeScope
 
         builder.Existing<DayNightCycleController>();
         builder.EntryPoint<WorldTimeService>();
+
+        builder.EntryPoint<MissionManager>();
+        builder.EntryPoint<CargoInteractionSetup>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

@@ -1,4 +1,5 @@
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.Server;
@@ -28,6 +29,7 @@ public static class WorldScene
         NetworkTruck.RegisterTemplates(network);
         WorldLand.Place(root);
         ServiceZones.AddTo(root);
+        CargoZones.AddTo(root);
     }
 
     /// <summary>What is only seen and heard.</summary>

@@ -1,8 +1,12 @@
+using Rutway.Game.World.Missions;
+
 namespace Rutway.Game.Driving.Radial;
 
 /// <summary>The engine and the lamps, and the ways to the map, roadside help and the missions.</summary>
 public sealed class VehicleSystemsRadialSource : RadialMenuSource
 {
+    [Inject] private WindowsService? _windows = null;
+
     public override IReadOnlyList<RadialMenuItemData> BuildItems()
     {
         var panel = Drivetrain;
@@ -16,7 +20,7 @@ public sealed class VehicleSystemsRadialSource : RadialMenuSource
 
             Item("window.help.title", RadialIconType.Rescue, null),
 
-            Item("missions.title", RadialIconType.Missions, null),
+            Item("missions.title", RadialIconType.Missions, _windows is null ? null : () => _windows.GetOrCreateWindow<MissionsWindow>()),
         ];
     }
 }

@@ -1,4 +1,5 @@
 using Rutway.Game.Multiplayer.Chat;
+using Rutway.Game.World.Missions;
 using Rutway.Game.World.Rescue;
 
 namespace Rutway.Game.Multiplayer.Server;
@@ -20,5 +21,8 @@ public sealed class ServerLifetimeScope(GameServerSettings settings) : LifetimeS
 
         builder.Single<FallRescuePolicy>();
         builder.EntryPoint<UndergroundFallGuard>();
+
+        builder.EntryPoint<MissionPoolManager>();
+        builder.EntryPoint<MissionDeliveryDesk>();
     }
 }

@@ -45,6 +45,7 @@ public sealed partial class NetworkVehicle
             Events.HelpEvacuateSuccess?.Invoke(soft, hard);
         });
         TargetHelpEvacuateError = OwnerCall<string>(reason => Events.HelpEvacuateError?.Invoke(reason));
+        DeclareCargoCalls();
     }
 
     /// <summary>Takes the zone's id, the litres to add and the currency to pay in.</summary>

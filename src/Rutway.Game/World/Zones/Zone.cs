@@ -34,12 +34,13 @@ public abstract class Zone<TSelf, TPoint> : Component
 
     public static TSelf? GetById(string? id) => string.IsNullOrEmpty(id) ? null : Kind.Registry.GetValueOrDefault(id);
 
-    /// <summary>Creates one zone for each point, as children of an object.</summary>
-    public static void Spawn(SceneObject parent, IEnumerable<TPoint> points)
+    /// <summary>Creates one zone for each point, as children of an object. Inside a template they register once it stands.</summary>
+    public static List<TSelf> Spawn(SceneObject parent, IEnumerable<TPoint> points)
     {
+        List<TSelf> zones = [];
         foreach (var point in points.Where(point => point.Position is not null))
         {
-            SceneObject.Instantiate(
+            var zone = SceneObject.Instantiate(
                 () =>
                 {
                     var root = new SceneObject($"{typeof(TSelf).Name}_{point.Id}") { Layer = Layers.Zone };
@@ -49,7 +50,10 @@ public abstract class Zone<TSelf, TPoint> : Component
                 point.Position.ToVector3(),
                 Rotation.Yaw(point.Rot),
                 parent.Transform);
+            zones.Add(zone.Require<TSelf>());
         }
+
+        return zones;
     }
 
     /// <summary>The server's range test for a truck or trailer at this position.</summary>

@@ -25,8 +25,8 @@ internal sealed class BareClient
         client.Handle<ChatBroadcastMessage>(message => Chat.Add(message.Text));
         client.Handle<KickMessage>(message => Kick = message.Reason);
         client.Handle<WorldTimeConfigMessage>(_ => { });
-        client.Handle<MissionPoolMessage>(_ => { });
-        client.Handle<MissionDeliveryProgressMessage>(_ => { });
+        client.Handle<MissionPoolMessage>(message => Pools.Add(ContractJson.Deserialize<MissionPool>(message.PoolJson!)));
+        client.Handle<MissionDeliveryProgressMessage>(message => Deliveries.Add(ContractJson.Deserialize<MissionDeliveryEvent>(message.ProgressJson!)));
         client.Handle<DynamicEventsMessage>(_ => { });
     }
 
@@ -39,6 +39,11 @@ internal sealed class BareClient
     public PlayerEntry[] Roster { get; private set; } = [];
 
     public List<string?> Chat { get; } = [];
+
+    /// <summary>Every pool of missions that the server has sent, the first at the spawn.</summary>
+    public List<MissionPool> Pools { get; } = [];
+
+    public List<MissionDeliveryEvent> Deliveries { get; } = [];
 
     public KickReason? Kick { get; private set; }
 

@@ -15,10 +15,15 @@ internal sealed class ServerBench : IDisposable
     private readonly TempFolder _folder = new();
     private readonly BackendHost _backend;
 
-    public ServerBench()
+    /// <param name="serverClock">The game server's calendar, for a test that moves it ahead of the backend's.</param>
+    /// <param name="unreachable">Routes that are down from the start.</param>
+    public ServerBench(TimeProvider? serverClock = null, params string[] unreachable)
     {
+        foreach (var route in unreachable)
+            Link.Set(route, UnreliableLink.Fault.Unreachable);
+
         _backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions { DataDirectory = _folder.Path, Sandbox = true })).Result;
-        Test = new TestRuntime();
+        Test = new TestRuntime(options => options with { WallClock = serverClock ?? TimeProvider.System });
         World = Test.Run(ServerStartup.StartAsync(new GameServerSettings
         {
             Api = new ApiSettings(new Uri(_backend.Url)) { Transport = Link },

@@ -1,0 +1,119 @@
+using Rutway.Engine.Input;
+using Rutway.Game.Driving.Hud;
+using Rutway.Game.Multiplayer.TruckSync;
+using static Rutway.Game.Driving.Hud.HudPieces;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Hauling.Cargo;
+
+/// <summary>The Load and Unload buttons of the driving display, each shown while the truck stands in a zone of its kind.</summary>
+public sealed class CargoInteractionHUDWindow : WindowBase
+{
+    public const Key LoadKey = Key.F;
+    public const Key UnloadKey = Key.V;
+
+    private readonly List<CargoPlaceRef> _placeRefs = [];
+    private ThemedButton _loadButton = null!;
+    private ThemedButton _unloadButton = null!;
+    private SceneObject? _vehicleGo;
+    private NetworkVehicle? _networkVehicle;
+    private LoadingZone? _currentLoadingZone;
+    private UnloadingZone? _currentUnloadingZone;
+
+    public void Initialize(SceneObject vehicleGo, NetworkVehicle networkVehicle)
+    {
+        (_vehicleGo, _networkVehicle) = (vehicleGo, networkVehicle);
+        RebuildPlaces();
+        _loadButton.Action = OnLoadButtonClicked;
+        _unloadButton.Action = OnUnloadButtonClicked;
+        RefreshButtons();
+    }
+
+    public override void Close()
+    {
+        (_loadButton.Action, _unloadButton.Action) = (null, null);
+        base.Close();
+    }
+
+    protected override Widget Build() => Docked(HudSlot.ZoneActions, Column(
+        _loadButton = KeyedButton("cargo.load", Icon.Upload, LoadKey).Named("hud.load").Hidden(),
+        _unloadButton = KeyedButton("cargo.unload", Icon.Download, UnloadKey).Named("hud.unload").Hidden()).Aligned(Align.End));
+
+    protected override void OnEnable()
+    {
+        LoadingZone.OnLocalVehicleEntered += OnLoadingZoneEntered;
+        LoadingZone.OnLocalVehicleExited += OnLoadingZoneExited;
+        UnloadingZone.OnLocalVehicleEntered += OnUnloadingZoneEntered;
+        UnloadingZone.OnLocalVehicleExited += OnUnloadingZoneExited;
+    }
+
+    protected override void OnDisable()
+    {
+        LoadingZone.OnLocalVehicleEntered -= OnLoadingZoneEntered;
+        LoadingZone.OnLocalVehicleExited -= OnLoadingZoneExited;
+        UnloadingZone.OnLocalVehicleEntered -= OnUnloadingZoneEntered;
+        UnloadingZone.OnLocalVehicleExited -= OnUnloadingZoneExited;
+    }
+
+    private static ThemedButton KeyedButton(string key, Sprite icon, Key hotkey) =>
+        ActionButton(key, icon).Holding(KeyCap(NameOf(hotkey))).With(new Hotkey(hotkey));
+
+    private void RebuildPlaces()
+    {
+        _placeRefs.Clear();
+        if (_vehicleGo.IsAlive() && _networkVehicle is not null)
+            _placeRefs.AddRange(CargoPlaceRef.AllOf(_networkVehicle));
+    }
+
+    private void OnLoadingZoneEntered(LoadingZone zone)
+    {
+        _currentLoadingZone = zone;
+        RefreshButtons();
+    }
+
+    private void OnLoadingZoneExited(LoadingZone zone)
+    {
+        if (_currentLoadingZone == zone)
+            _currentLoadingZone = null;
+
+        RefreshButtons();
+    }
+
+    private void OnUnloadingZoneEntered(UnloadingZone zone)
+    {
+        _currentUnloadingZone = zone;
+        RefreshButtons();
+    }
+
+    private void OnUnloadingZoneExited(UnloadingZone zone)
+    {
+        if (_currentUnloadingZone == zone)
+            _currentUnloadingZone = null;
+
+        RefreshButtons();
+    }
+
+    private void RefreshButtons()
+    {
+        _loadButton.Visible = _currentLoadingZone is not null;
+        _unloadButton.Visible = _currentUnloadingZone is not null;
+    }
+
+    private void OnLoadButtonClicked()
+    {
+        if (_currentLoadingZone is not { } zone || _networkVehicle is null)
+            return;
+
+        RebuildPlaces();
+        WindowsService.GetOrCreateWindow<CargoLoadingWindow>().Initialize(zone, [.. _placeRefs], _networkVehicle);
+    }
+
+    private void OnUnloadButtonClicked()
+    {
+        if (_currentUnloadingZone is not { } zone || _networkVehicle is null)
+            return;
+
+        RebuildPlaces();
+        WindowsService.GetOrCreateWindow<CargoUnloadingWindow>().Initialize(zone, [.. _placeRefs]);
+    }
+}

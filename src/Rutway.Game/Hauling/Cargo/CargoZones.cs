@@ -1,0 +1,32 @@
+using Rutway.Engine.Localization;
+using Rutway.Game.World.Zones;
+
+namespace Rutway.Game.Hauling.Cargo;
+
+public static class CargoZones
+{
+    public static readonly Color LoadingColor = new(0.2f, 0.9f, 0.3f);
+
+    public static readonly Color UnloadingColor = new(0.7f, 0.4f, 1f);
+
+    /// <summary>Places the balance's loading and unloading yards, marked so that a driver finds them from afar.</summary>
+    public static void AddTo(SceneObject scene)
+    {
+        var parent = scene.AddChild("Cargo zones");
+        var pins = ZonePins.AddTo(parent);
+        foreach (var zone in LoadingZone.Spawn(parent, Meta.Balance.LoadingPoints))
+        {
+            ZoneMarker.AddTo(zone.Owner, zone.Radius, LoadingColor);
+            pins.Add(zone.WorldCenter, Icon.Upload, LoadingColor, PointName(zone.BalanceId));
+        }
+
+        foreach (var zone in UnloadingZone.Spawn(parent, Meta.Balance.UnloadingPoints))
+        {
+            ZoneMarker.AddTo(zone.Owner, zone.Radius, UnloadingColor);
+            pins.Add(zone.WorldCenter, Icon.Download, UnloadingColor, PointName(zone.BalanceId));
+        }
+    }
+
+    /// <summary>The name of a loading or unloading point in the player's language; the id itself for one without a text.</summary>
+    public static string PointName(string pointId) => Strings.Has($"point.{pointId}") ? Strings.Get($"point.{pointId}") : pointId;
+}

@@ -1,0 +1,63 @@
+using Rutway.Engine.Graphics;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.World.Zones;
+
+/// <summary>Pins over the zones of the world, with their names and how far they are, for a driver who looks for one.</summary>
+public sealed class ZonePins : Component
+{
+    private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
+    private Canvas _canvas = null!;
+
+    /// <summary>Metres above a zone's origin.</summary>
+    public float AnchorHeight { get; init; } = 9f;
+
+    /// <summary>Nearer than this, the zone's fence says enough.</summary>
+    public float NearDistance { get; init; } = 30f;
+
+    public float MaxDistance { get; init; } = 500f;
+
+    /// <summary>After the cameras, or the pins would trail a frame behind.</summary>
+    protected override int ExecutionOrder => 10_000;
+
+    public static ZonePins AddTo(SceneObject scene)
+    {
+        var canvas = new Canvas { Name = "Zone pins", SortOrder = SortOrders.WorldMarkers };
+        canvas.Transform.SetParent(scene.Transform);
+        return canvas.Owner.Add(new ZonePins { _canvas = canvas });
+    }
+
+    public void Add(Vector3 position, Sprite icon, Color color, string name)
+    {
+        Label distance = Caption().OnScene();
+        var pin = Box(icon, color, name, distance);
+        pin.Transform.SetParent(_canvas.Transform);
+        _pins.Add((position + Vector3.UnitY * AnchorHeight, pin, distance));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        foreach (var (anchor, pin, distance) in _pins)
+        {
+            var camera = Camera.Main;
+            var point = camera?.WorldToScreenPoint(anchor) ?? default;
+            var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
+            pin.Opacity = camera is null || point.Z <= 0f || metres > MaxDistance ? 0f : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
+            if (pin.Opacity <= 0f)
+                continue;
+
+            pin.CenterOn(point.AsVector2());
+            pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
+            distance.Text = metres < 1000f
+                ? L10n.Get("zone.distance.m", Mathf.RoundToInt(metres / 10f) * 10)
+                : L10n.Get("zone.distance.km", MathF.Round(metres / 100f) / 10f);
+        }
+    }
+
+    private static Box Box(Sprite icon, Color color, string name, Label distance) =>
+        Plate(Row(IconTile(icon, 32f, color), Column(Heading().Reading(name).OnScene(), distance).Spaced(0f)).Padded(Space.Small, Space.Tiny))
+            .Set(it => (it.Opacity, it.IgnoresPointer) = (0f, true));
+
+    private static Box Plate(Widget content) =>
+        new Box { Fill = Palette.Glass, Border = Palette.Outline, Radius = Space.Corner }.Holding(content);
+}

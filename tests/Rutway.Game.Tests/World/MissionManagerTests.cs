@@ -1,0 +1,120 @@
+using Rutway.Engine.Ui;
+using Rutway.Game.Multiplayer;
+using Rutway.Game.World.Missions;
+
+namespace Rutway.Game.Tests.World;
+
+public sealed class MissionManagerTests : IDisposable
+{
+    private readonly TestRuntime _runtime = new();
+    private readonly ScriptedBackend _backend;
+    private readonly ProgressService _progress = new SceneObject("Progress").Add<ProgressService>();
+    private readonly MissionManager _missions;
+    private readonly List<string> _events = [];
+
+    public MissionManagerTests()
+    {
+        _backend = new ScriptedBackend(_runtime);
+        _missions = new MissionManager(_progress, new SceneObject("Network").Add<GameNetworkManager>());
+        MissionManager.OnActiveMissionsChanged += list => _events.Add($"active {string.Join(",", list.Select(mission => $"{mission.Uid}:{mission.Progress}{(mission.IsCompleted ? "✓" : "")}"))}");
+        MissionManager.OnRewardClaimed += reward => _events.Add($"reward {reward.Soft}/{reward.Exp}");
+        MissionManager.OnMissionError += code => _events.Add($"error {code ?? "none"}");
+        MissionManager.OnPoolChanged += pool => _events.Add($"pool {pool?.Missions.Count.ToString() ?? "none"}");
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Fact]
+    public void Progress_updates_apply_to_known_missions_in_order_and_announce_once()
+    {
+        Take("a", new MissionCargoProgress { CargoId = "BRICKS", Required = 2 });
+        _events.Clear();
+
+        _missions.OnDeliveryProgress(new MissionDeliveryEvent { Updates = [Update("stranger", 1, done: false)] });
+        _missions.OnDeliveryProgress(null);
+        Assert.Empty(_events);
+
+        _missions.OnDeliveryProgress(new MissionDeliveryEvent { Updates = [Update("a", 1, done: false), Update("a", 2, done: true, cargos: null)] });
+        Assert.Equal(["active a:2✓"], _events);
+        Assert.Equal("BRICKS", Assert.Single(_missions.GetActiveMissions()[0].Cargos).CargoId);
+    }
+
+    [Fact]
+    public void A_claim_pays_into_the_cache_and_drops_every_copy_while_failures_change_nothing()
+    {
+        Take("a");
+        Take("a");
+        _events.Clear();
+
+        _missions.ClaimReward("a");
+        _backend.Expect("missions/claim").Answer(409, """{"error":"Not yet","code":"MISSION_NOT_COMPLETED"}""");
+        _missions.CancelMission("a");
+        _backend.Expect("missions/cancel").Drop();
+        _runtime.WaitUntil(() => _events.Count == 2);
+        Assert.Equal(["error MISSION_NOT_COMPLETED", "error none"], _events);
+        Assert.Equal(2, _missions.GetActiveMissions().Count);
+
+        var soft = _progress.Progress.Currency.Soft;
+        _missions.ClaimReward("a");
+        _backend.Expect("missions/claim").Succeed(new ClaimMissionRewardEvent
+        {
+            Uid = "a", Reward = new MissionReward { Soft = 700, Exp = 90 }, Exp = 1290, Level = 3, LevelUp = true,
+        });
+        _runtime.WaitUntil(() => _events.Count == 4);
+        Assert.Equal(["active ", "reward 700/90"], _events[2..]);
+        Assert.Equal((soft + 700, 1290, 3), (_progress.Progress.Currency.Soft, _progress.Progress.Exp, _progress.Progress.Level));
+    }
+
+    [Theory]
+    [InlineData("null", "pool none")]
+    [InlineData("""{"missions":[{"uid":"x"}],"expiresAt":5}""", "pool 1")]
+    public void A_pool_replaces_the_last_one_whole(string json, string seen)
+    {
+        _missions.OnPoolReceived(json == "null" ? null : ContractJson.Deserialize<MissionPool>(json));
+        Assert.Equal([seen], _events);
+    }
+
+    [Fact]
+    public void The_text_on_the_display_follows_the_latest_list_and_an_empty_one_hides_it()
+    {
+        var (text, root) = (new Label(), new Widget());
+        var hud = new Widget().Holding(root).Owner.Add(new MissionsHudController(text, root));
+        ActiveMission Mission(string point, int progress, bool done) => new()
+        {
+            UnloadPointId = point, IsCompleted = done,
+            Cargos = [new MissionCargoProgress { CargoId = "BRICKS", Progress = progress, Required = 2 }, new MissionCargoProgress { CargoId = "ODD" }],
+        };
+
+        hud.Refresh([Mission("Village", 1, done: false)]);
+        Assert.Equal(("Village: Bricks 1/2, ODD 0/0", true), (text.Text, root.Visible));
+        hud.Refresh([]);
+        Assert.False(root.Visible);
+        hud.Refresh([Mission("Pier", 0, done: false), Mission("Nowhere", 2, done: true)]);
+        Assert.Equal(("Pier: Bricks 0/2, ODD 0/0\nNowhere: ✓", true), (text.Text, root.Visible));
+    }
+
+    [Theory]
+    [InlineData("MISSION_NOT_FOUND", "missions.error.not_found")]
+    [InlineData("MISSION_EXPIRED", "missions.error.expired")]
+    [InlineData("mission_expired", "missions.error.network")]
+    [InlineData(null, "missions.error.network")]
+    public void Backend_codes_have_their_own_messages(string? code, string key) => Assert.Equal(key, MissionsWindow.MapErrorKey(code));
+
+    [Theory]
+    [InlineData(26 * 3600_000L + 5_000, "26:00:05")]
+    [InlineData(59 * 60_000L, "00:59:00")]
+    [InlineData(-5_000, "00:00:00")]
+    public void The_countdown_shows_whole_hours_beyond_a_day(long remainingMs, string shown) =>
+        Assert.Equal(shown, MissionsWindow.FormatRemaining(remainingMs));
+
+    private static MissionProgressUpdate Update(string uid, int progress, bool done, List<MissionCargoProgress>? cargos = null) =>
+        new() { Uid = uid, Progress = progress, Required = 2, IsCompleted = done, Cargos = cargos! };
+
+    private void Take(string uid, params MissionCargoProgress[] cargos)
+    {
+        var count = _missions.GetActiveMissions().Count;
+        _missions.ActivateMission(uid);
+        _backend.Expect("missions/activate").Succeed(new ActivateMissionEvent { Mission = new ActiveMission { Uid = uid, Cargos = [.. cargos] } });
+        _runtime.WaitUntil(() => _missions.GetActiveMissions().Count > count);
+    }
+}

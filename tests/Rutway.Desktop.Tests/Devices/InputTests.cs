@@ -25,4 +25,25 @@ public sealed class InputTests : WindowTest
         Assert.Contains(events, each => each is { Kind: InputEventKind.KeyDown, Key: Key.W });
         Assert.Contains(events, each => each is { Kind: InputEventKind.Text, Text: "w" });
     }
+
+    [Fact]
+    public void Cyrillic_typed_on_a_russian_layout_arrives_as_text_and_keys_keep_their_place()
+    {
+        RunFrame();
+        using (var layout = Process.Start("setxkbmap", ["us,ru"]))
+            layout.WaitForExit();
+        using (var typing = Process.Start("xdotool", ["search", "--name", "Rutway test", "windowfocus", "--sync", "%1", "type", "грязь"]))
+            typing.WaitForExit();
+        using var key = Process.Start("xdotool", ["key", "Cyrillic_tse"]);
+
+        List<InputEvent> events = [];
+        Engine.WaitUntil(() =>
+        {
+            events.AddRange(InputQueue.Events);
+            Window.Pump();
+            return events.Exists(each => each is { Kind: InputEventKind.KeyUp, Key: Key.W });
+        });
+
+        Assert.Equal("грязь", string.Concat(events.Where(each => each.Kind == InputEventKind.Text).Select(each => each.Text)).Replace("ц", ""));
+    }
 }

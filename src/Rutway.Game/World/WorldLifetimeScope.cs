@@ -5,6 +5,7 @@ using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Events;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Rescue;
 using Rutway.Game.World.Sky;
@@ -34,6 +35,9 @@ public sealed class WorldLifetimeScope : LifetimeScope
 
         builder.EntryPoint<MissionManager>();
         builder.EntryPoint<CargoInteractionSetup>();
+
+        builder.Existing<DynamicEventsClientController>();
+        builder.EntryPoint<DynamicEventsReceiver>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

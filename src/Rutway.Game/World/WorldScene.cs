@@ -4,6 +4,7 @@ using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Events;
 using Rutway.Game.World.Land;
 using Rutway.Game.World.Sky;
 using Rutway.Game.World.Zones;
@@ -37,6 +38,8 @@ public static class WorldScene
     {
         PopulateShared(root, capacity: 0);
         WorldSky.Create(root);
+        root.AddChild("Events").Add(new DynamicEventsClientController(EventTemplates.Catalog));
+        EventSceneTargets.AddTo(root);
         OutdoorCamera.Create(root);
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);

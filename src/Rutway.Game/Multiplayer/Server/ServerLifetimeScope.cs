@@ -1,4 +1,5 @@
 using Rutway.Game.Multiplayer.Chat;
+using Rutway.Game.World.Events;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Rescue;
 
@@ -24,5 +25,6 @@ public sealed class ServerLifetimeScope(GameServerSettings settings) : LifetimeS
 
         builder.EntryPoint<MissionPoolManager>();
         builder.EntryPoint<MissionDeliveryDesk>();
+        builder.EntryPoint<DynamicEventsManager>();
     }
 }

@@ -1,0 +1,90 @@
+using Rutway.Art.Landscape;
+using Rutway.Art.Trucks;
+using Rutway.Art.Trucks.Wheels;
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
+using Rutway.Game.Truck.Catalogs;
+
+namespace Rutway.Game.World.Events;
+
+/// <summary>The objects that events put across the roads, each solid where it looks solid.</summary>
+public static class EventTemplates
+{
+    public const string Rockfall = "rockfall";
+    public const string FallenTrees = "fallen_trees";
+    public const string WashedOutCrossing = "washed_out_crossing";
+    public const string Wreck = "wreck";
+
+    private static readonly Lazy<(Art.Modelling.Model, IReadOnlyList<(Vector3, float)>)> Rocks = new(Obstacles.Rockfall);
+    private static readonly Lazy<(Art.Modelling.Model, IReadOnlyList<(Vector3, Vector3, float)>)> Trunks = new(Obstacles.FallenTrees);
+    private static readonly Lazy<(Art.Modelling.Model, IReadOnlyList<(Vector3, Vector3)>)> Gully = new(Obstacles.WashedOutCrossing);
+    private static readonly Lazy<Art.Modelling.Model> Triangle = new(Obstacles.WarningTriangle);
+
+    public static DynamicEventCatalog Catalog { get; } = new(
+    [
+        new(Rockfall, CreateRockfall),
+        new(FallenTrees, CreateFallenTrees),
+        new(WashedOutCrossing, CreateWashedOutCrossing),
+        new(Wreck, CreateWreck),
+    ]);
+
+    private static SceneObject CreateRockfall()
+    {
+        var root = new SceneObject("Rockfall");
+        var (model, boulders) = Rocks.Value;
+        model.AddTo(root);
+        foreach (var (centre, radius) in boulders)
+            root.AddChild("Boulder", centre).Add(new SphereCollider { Radius = radius });
+        return root;
+    }
+
+    private static SceneObject CreateFallenTrees()
+    {
+        var root = new SceneObject("Fallen trees");
+        var (model, trunks) = Trunks.Value;
+        model.AddTo(root);
+        foreach (var (from, to, radius) in trunks)
+        {
+            var trunk = root.AddChild("Trunk", (from + to) / 2f);
+            trunk.Transform.LocalRotation = Rotation.FromTo(Vector3.UnitY, Vector3.Normalize(to - from));
+            trunk.Add(new CapsuleCollider { Radius = radius, Height = Vector3.Distance(from, to) });
+        }
+
+        return root;
+    }
+
+    private static SceneObject CreateWashedOutCrossing()
+    {
+        var root = new SceneObject("Washed-out crossing");
+        var (model, banks) = Gully.Value;
+        model.AddTo(root);
+        foreach (var (centre, size) in banks)
+            root.AddChild("Bank", centre).Add(new BoxCollider { Size = size });
+        return root;
+    }
+
+    /// <summary>A lorry that broke down across the road, on a flat tyre, with its warning triangle set out.</summary>
+    private static SceneObject CreateWreck()
+    {
+        var root = new SceneObject("Wreck");
+        var truck = ParkedTruck.Create(TruckDimensions.CabOver, WheelDesign.Road).Transform;
+        truck.SetParent(root.Transform);
+
+        // Measured while it still stands square at the origin, so that the box fits it.
+        var bounds = Bounds.Empty;
+        foreach (var renderer in truck.Owner.GetAllInChildren<MeshRenderer>())
+            bounds = bounds.Including(renderer.Bounds);
+        truck.Owner.AddChild("Body", bounds.Center).Add(new BoxCollider { Size = bounds.Size * 0.92f });
+        truck.LocalPosition = new Vector3(0f, -0.12f, 0f);
+        truck.LocalRotation = Rotation.Euler(0f, 72f, -3f);
+
+        foreach (var ahead in (float[])[-14f, 14f])
+        {
+            var triangle = root.AddChild("Warning triangle", new Vector3(0f, 0f, ahead));
+            triangle.Transform.LocalRotation = Rotation.Yaw(ahead > 0f ? 0f : 180f);
+            Triangle.Value.AddTo(triangle);
+        }
+
+        return root;
+    }
+}

@@ -6,6 +6,7 @@ using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Events;
+using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Rescue;
 using Rutway.Game.World.Sky;
@@ -38,6 +39,8 @@ public sealed class WorldLifetimeScope : LifetimeScope
 
         builder.Existing<DynamicEventsClientController>();
         builder.EntryPoint<DynamicEventsReceiver>();
+
+        builder.Existing<MinimapService>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

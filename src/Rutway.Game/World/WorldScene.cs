@@ -6,6 +6,7 @@ using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Land;
+using Rutway.Game.World.Map;
 using Rutway.Game.World.Sky;
 using Rutway.Game.World.Zones;
 
@@ -40,6 +41,7 @@ public static class WorldScene
         WorldSky.Create(root);
         root.AddChild("Events").Add(new DynamicEventsClientController(EventTemplates.Catalog));
         EventSceneTargets.AddTo(root);
+        MapPoints.AddTo(root);
         OutdoorCamera.Create(root);
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);

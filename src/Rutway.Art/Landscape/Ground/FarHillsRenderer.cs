@@ -5,7 +5,7 @@ using Rutway.Engine.Graphics;
 namespace Rutway.Art.Landscape.Ground;
 
 /// <summary>Draws the hills that surround the land, as four sides of ever wider square rings.</summary>
-internal sealed class FarHillsRenderer : Renderer
+public sealed class FarHillsRenderer : Renderer
 {
     private const int Columns = 65;
 

@@ -25,10 +25,10 @@ internal sealed class OrbitInput
     {
         var gesture = _touches.Update(Touchscreen.Touches);
         Spread = gesture.Spread;
-        WheelNotches = Mouse.Wheel != 0f && !UserInterface.IsOver(Mouse.Position) ? Mouse.Wheel / Mouse.WheelNotch : 0f;
-
         // A finger that was down while the gate was shut stays out until every finger has been lifted.
         var blocked = CameraOrbitGate.Blocked;
+        WheelNotches = !blocked && Mouse.Wheel != 0f && !UserInterface.IsOver(Mouse.Position) ? Mouse.Wheel / Mouse.WheelNotch : 0f;
+        Spread = blocked ? 0f : Spread;
         _touchGateEaten = (blocked || _touchGateEaten) && gesture.FreeCount > 0;
         var fingerDrags = !_touchGateEaten && gesture.FreeCount == 1;
         _mouseDrags = !blocked && Mouse.IsHeld(MouseButton.Left)

@@ -1,3 +1,4 @@
+using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
 
 namespace Rutway.Game.Driving.Radial;
@@ -6,6 +7,7 @@ namespace Rutway.Game.Driving.Radial;
 public sealed class VehicleSystemsRadialSource : RadialMenuSource
 {
     [Inject] private WindowsService? _windows = null;
+    [Inject] private MinimapService? _minimap = null;
 
     public override IReadOnlyList<RadialMenuItemData> BuildItems()
     {
@@ -16,7 +18,7 @@ public sealed class VehicleSystemsRadialSource : RadialMenuSource
             Item("radial.lights", RadialIconType.Headlights, panel is { IsHeadLightsAvailable: true } ? panel.ToggleHeadLights : null),
             Item("radial.hazard", RadialIconType.Hazard, panel is { IsHazardAvailable: true } ? panel.ToggleHazard : null),
 
-            Item("radial.map", RadialIconType.Map, null),
+            Item("radial.map", RadialIconType.Map, _minimap is { } map ? map.ToggleWindow : null),
 
             Item("window.help.title", RadialIconType.Rescue, null),
 

@@ -1,0 +1,77 @@
+using Rutway.Engine.Graphics;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.World.Map;
+
+/// <summary>
+/// A pin over a truck or a point of the world, drawn over the map camera's view at its target's place. Whatever the zoom, it fills
+/// the same share of the screen's height, and it stands above its anchor so that the land does not swallow its foot.
+/// </summary>
+public sealed class MinimapMarker : Widget
+{
+    /// <summary>The pin's diameter at a size scale of 1, in interface units of a 720-high screen.</summary>
+    private const float BaseSize = 40f;
+
+    private readonly Box _pin;
+    private readonly Image _icon;
+    private readonly Image _avatar;
+    private readonly Label _label;
+
+    public MinimapMarker()
+    {
+        (Name, IgnoresPointer, Visible) = ("map.marker", true, false);
+        _pin = Add(new Box { Fill = Palette.Glass, Border = Palette.Outline, BorderWidth = 2f, Radius = BaseSize / 2f }.Sized(BaseSize));
+        _icon = _pin.Add(Glyph(null, BaseSize * 0.55f).At(Engine.Ui.Anchor.Center));
+        _avatar = _pin.Add(Portrait(null, BaseSize - 6f).At(Engine.Ui.Anchor.Center).Set(it => it.Radius = (BaseSize - 6f) / 2f));
+        _label = Add(Caption().Reading("").Bold().OnScene().Literal().TextSize(15f).Set(it => (it.Anchor, it.Offset) = (Engine.Ui.Anchor.Center, new(0f, -BaseSize * 0.8f))));
+        _label.Tinted(Palette.Text);
+    }
+
+    public Transform? Target { get; private set; }
+
+    public Vector3 WorldOffset { get; private set; }
+
+    public float SizeScale { get; set; } = 1f;
+
+    /// <summary>How far the pin's centre stands above its anchor, in pin sizes.</summary>
+    public float LiftFactor { get; init; } = 0.75f;
+
+    public string Label => _label.Text;
+
+    /// <summary>The screen point of the pin's centre after the last <see cref="Tick"/>, with its depth; behind the camera when z ≤ 0.</summary>
+    public Vector3 ScreenPoint { get; private set; }
+
+    public void Configure(Transform target, Sprite? icon, string? label, Color tint, Vector3 worldOffset)
+    {
+        (Target, WorldOffset) = (target, worldOffset);
+        SetIcon(icon, tint);
+        SetLabel(label);
+    }
+
+    /// <summary>An avatar fills the pin; an icon is drawn in the pin in its colour.</summary>
+    public void SetIcon(Sprite? icon, Color tint, bool isAvatar = false)
+    {
+        (_avatar.Sprite, _avatar.Visible) = (isAvatar ? icon : null, isAvatar && icon is not null);
+        (_icon.Sprite, _icon.Color, _icon.Visible) = (isAvatar ? null : icon, tint, !isAvatar && icon is not null);
+        _pin.Border = isAvatar ? tint : tint.WithAlpha(0.7f);
+    }
+
+    public void SetLabel(string? label) => _label.Text = label ?? "";
+
+    public void SetVisible(bool visible) => Visible = visible;
+
+    /// <summary>Follows the target on the map camera's screen. Hidden while the target is behind the camera.</summary>
+    public void Tick(Camera camera, float screenFraction)
+    {
+        if (Target is not { } target || !target.IsAlive())
+            return;
+
+        var point = camera.WorldToScreenPoint(target.Position + WorldOffset);
+        var size = SizeScale * screenFraction * Canvas.Size.Y;
+        Scale = size / BaseSize;
+        var lifted = point.AsVector2() + new Vector2(0f, LiftFactor * size * Canvas.ScaleFactor);
+        ScreenPoint = new Vector3(lifted, point.Z);
+        Opacity = point.Z > 0f ? 1f : 0f;
+        CenterOn(lifted);
+    }
+}

@@ -1,0 +1,366 @@
+using Rutway.Engine.Graphics;
+using Rutway.Art.Landscape.Ground;
+using Rutway.Engine.Input;
+using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Driving.Hud;
+using Rutway.Game.Multiplayer.Players;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.World.Sky;
+
+namespace Rutway.Game.World.Map;
+
+/// <summary>
+/// The full-screen world map: M or the radial menu opens it, the map camera takes over from the driving camera, and markers of the
+/// trucks and the points of the world, with the names of places, stand over its view. A tap on a cargo point opens its popup.
+/// </summary>
+public sealed class MinimapService(MinimapController controller, Canvas markerCanvas) : Component
+{
+    private readonly Dictionary<NetworkVehicle, MinimapMarker> _vehicleMarkers = [];
+    private readonly Dictionary<MinimapMarkerSource, MinimapMarker> _zoneMarkers = [];
+    private readonly Dictionary<LocationNameSource, LocationNameLabel> _locationLabels = [];
+    private readonly HashSet<string> _missionUnloadPoints = [];
+    private readonly List<Vector2> _tapCandidates = [];
+    private readonly List<MinimapMarkerSource> _tapSources = [];
+    private IReadOnlyList<ActiveMission>? _activeMissions;
+    private Camera? _suspendedMainCamera;
+    private MinimapWindow? _window;
+    private MinimapMarkerSource? _popupSource;
+
+    [Inject] private WindowsService _windowsService = null!;
+    [Inject] private DayNightCycleController _dayNight = null!;
+    [Inject] private PlayersService _playersService = null!;
+    [Inject] private PlayerPictures _pictures = null!;
+    [Inject] private DrivingHud _hud = null!;
+    [Inject] private PlayerNameplatesController _nameplates = null!;
+
+    /// <summary>The share of the screen's height that a marker of size scale 1 fills.</summary>
+    public float MarkerScreenFraction { get; init; } = 0.04f;
+
+    /// <summary>Trucks are drawn this much larger than points.</summary>
+    public float VehicleMarkerScale { get; init; } = 1.6f;
+
+    public Vector3 VehicleOffset { get; init; } = new(0f, 3f, 0f);
+
+    /// <summary>Fog density while the map is open: it shows the whole land.</summary>
+    public float MapFogDensity { get; init; } = 0.0004f;
+
+    public bool IsOpen { get; private set; }
+
+    public MinimapController Controller => controller;
+
+    public IReadOnlyDictionary<NetworkVehicle, MinimapMarker> VehicleMarkers => _vehicleMarkers;
+
+    public IReadOnlyDictionary<MinimapMarkerSource, MinimapMarker> ZoneMarkers => _zoneMarkers;
+
+    public IReadOnlyDictionary<LocationNameSource, LocationNameLabel> LocationLabels => _locationLabels;
+
+    /// <summary>The point whose popup is open.</summary>
+    public MinimapMarkerSource? PopupSource => _popupSource;
+
+    /// <summary>The caption of a truck's marker: the player's own says so, another says the player's name.</summary>
+    public static string VehicleLabel(bool isLocal, string? nickname) =>
+        isLocal ? L10n.Get("map.you") : string.IsNullOrEmpty(nickname) ? L10n.Get("map.player") : nickname;
+
+    public void ToggleWindow()
+    {
+        if (!IsOpen)
+            _window = _windowsService.GetOrCreateWindow<MinimapWindow>();
+        else
+            _window?.RequestClose();
+    }
+
+    internal void OnWindowShown(MinimapWindow window) => _window = window;
+
+    public void OpenMap()
+    {
+        if (IsOpen)
+            return;
+
+        IsOpen = true;
+        controller.Open(LocalVehicleRef.Vehicle?.Transform.Position ?? Vector3.Zero);
+        if (Camera.Main is { } main && main != controller.Camera)
+            (_suspendedMainCamera, main.Enabled) = (main, false);
+        controller.Camera.Enabled = true;
+        controller.SetControlEnabled(true);
+        CameraOrbitGate.Block(this);
+
+        _hud.IsShown = false;
+        SetNameplatesShown(false);
+        _dayNight.SetFogDensityOverride(MapFogDensity);
+        SetHorizonShown(false);
+        markerCanvas.Visible = true;
+        foreach (var marker in _vehicleMarkers.Values)
+            marker.SetVisible(true);
+        ApplyZoneMarkersVisibility();
+        SetLocationLabelsVisible(true);
+    }
+
+    public void CloseMap()
+    {
+        if (!IsOpen)
+            return;
+
+        IsOpen = false;
+        ClosePointPopup();
+        _window = null;
+        foreach (var marker in _vehicleMarkers.Values.Concat(_zoneMarkers.Values))
+            marker.SetVisible(false);
+        SetLocationLabelsVisible(false);
+        markerCanvas.Visible = false;
+
+        controller.SetControlEnabled(false);
+        controller.Camera.Enabled = false;
+        CameraOrbitGate.Unblock(this);
+        _hud.IsShown = true;
+        SetNameplatesShown(true);
+        _dayNight.ClearFogDensityOverride();
+        SetHorizonShown(true);
+        if (_suspendedMainCamera.IsAlive())
+            _suspendedMainCamera!.Enabled = true;
+        _suspendedMainCamera = null;
+    }
+
+    /// <summary>The missions that the player has taken: their unloading points appear on the map, and an open popup follows them.</summary>
+    public void OnMissionsChanged(IReadOnlyList<ActiveMission>? missions)
+    {
+        _activeMissions = missions;
+        _missionUnloadPoints.Clear();
+        foreach (var mission in missions ?? [])
+        {
+            if (mission is { UnloadPointId.Length: > 0 })
+                _missionUnloadPoints.Add(mission.UnloadPointId);
+        }
+
+        if (IsOpen)
+            ApplyZoneMarkersVisibility();
+        RefreshUnloadPopup();
+    }
+
+    /// <summary>An unloading point shows only while a mission delivers there; every other point always shows.</summary>
+    public bool IsZoneMarkerVisible(MinimapMarkerSource source) =>
+        source.UnloadingPoint is not { } point || _missionUnloadPoints.Contains(point.Id);
+
+    /// <summary>Picks the cargo point under a tap and opens its popup; a tap on nothing closes the popup.</summary>
+    public void OnMapTap(Vector2 screenPoint)
+    {
+        if (!IsOpen || _window is null)
+            return;
+
+        _tapCandidates.Clear();
+        _tapSources.Clear();
+        var best = 1f;
+        foreach (var (source, marker) in _zoneMarkers)
+        {
+            var pickable = source.LoadingPoint is not null || (source.UnloadingPoint is not null && IsZoneMarkerVisible(source));
+            if (!source.IsAlive() || !pickable || marker.ScreenPoint.Z <= 0f)
+                continue;
+
+            _tapCandidates.Add(marker.ScreenPoint.AsVector2());
+            _tapSources.Add(source);
+            best = MathF.Max(best, marker.SizeScale);
+        }
+
+        var radius = best * MarkerScreenFraction * Screen.Size.Y;
+        var index = MinimapMath.NearestIndexWithin(screenPoint, _tapCandidates, radius);
+        ClosePointPopup();
+        if (index < 0)
+            return;
+
+        _popupSource = _tapSources[index];
+        var picked = _zoneMarkers[_popupSource];
+        picked.SetVisible(false);
+        if (_popupSource.LoadingPoint is { } loading)
+            _window.ShowLoadingPopup(picked, loading);
+        else
+            _window.ShowUnloadingPopup(picked, _popupSource.UnloadingPoint!, _activeMissions);
+    }
+
+    public void ClosePointPopup()
+    {
+        _window?.HidePopups();
+        if (_popupSource is { } source && _zoneMarkers.TryGetValue(source, out var marker))
+            marker.SetVisible(IsOpen && IsZoneMarkerVisible(source));
+        _popupSource = null;
+    }
+
+    protected override void OnCreate()
+    {
+        controller.Camera.Enabled = false;
+        markerCanvas.Visible = false;
+    }
+
+    protected override void OnEnable()
+    {
+        controller.OnTap += OnMapTap;
+        NetworkVehicle.OnLocalVehicleSpawned += OnLocalVehicleSpawned;
+        NetworkVehicle.OnRemoteVehicleSpawned += OnRemoteVehicleSpawned;
+        MinimapMarkerSource.OnEnabledSource += OnZoneEnabled;
+        MinimapMarkerSource.OnDisabledSource += OnZoneDisabled;
+        LocationNameSource.OnEnabledSource += OnLocationEnabled;
+        LocationNameSource.OnDisabledSource += OnLocationDisabled;
+    }
+
+    protected override void OnStart()
+    {
+        _playersService.OnRosterChanged += RefreshVehicleLabels;
+        foreach (var source in MinimapMarkerSource.ActiveSources)
+            OnZoneEnabled(source);
+        foreach (var source in LocationNameSource.ActiveSources)
+            OnLocationEnabled(source);
+        if (LocalVehicleRef.Vehicle is { } local)
+            OnLocalVehicleSpawned(local);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Keyboard.WasPressed(Key.M) && !UiTypingFocus.IsTyping)
+            ToggleWindow();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!IsOpen)
+            return;
+
+        foreach (var (truck, marker) in _vehicleMarkers.ToList())
+        {
+            if (!truck.IsAlive())
+            {
+                marker.Destroy();
+                _vehicleMarkers.Remove(truck);
+            }
+        }
+
+        foreach (var marker in _vehicleMarkers.Values.Concat(_zoneMarkers.Values))
+            marker.Tick(controller.Camera, MarkerScreenFraction);
+        foreach (var label in _locationLabels.Values)
+            label.Tick(controller.Camera);
+        _window?.PlacePopups();
+    }
+
+    protected override void OnDisable()
+    {
+        controller.OnTap -= OnMapTap;
+        NetworkVehicle.OnLocalVehicleSpawned -= OnLocalVehicleSpawned;
+        NetworkVehicle.OnRemoteVehicleSpawned -= OnRemoteVehicleSpawned;
+        MinimapMarkerSource.OnEnabledSource -= OnZoneEnabled;
+        MinimapMarkerSource.OnDisabledSource -= OnZoneDisabled;
+        LocationNameSource.OnEnabledSource -= OnLocationEnabled;
+        LocationNameSource.OnDisabledSource -= OnLocationDisabled;
+        _playersService.OnRosterChanged -= RefreshVehicleLabels;
+        CameraOrbitGate.Unblock(this);
+    }
+
+    private void OnLocalVehicleSpawned(SceneObject truck) => BindVehicle(truck, isLocal: true);
+
+    private void OnRemoteVehicleSpawned(SceneObject truck) => BindVehicle(truck, isLocal: false);
+
+    private void BindVehicle(SceneObject truck, bool isLocal)
+    {
+        if (!truck.IsAlive() || truck.Get<NetworkVehicle>() is not { } vehicle || _vehicleMarkers.ContainsKey(vehicle))
+            return;
+
+        var marker = markerCanvas.Add(new MinimapMarker { SizeScale = VehicleMarkerScale });
+        marker.Configure(vehicle.Transform, null, null, Color.White, VehicleOffset);
+        _vehicleMarkers[vehicle] = marker;
+        Describe(vehicle, marker, isLocal);
+        marker.SetVisible(IsOpen);
+    }
+
+    private void RefreshVehicleLabels()
+    {
+        foreach (var (vehicle, marker) in _vehicleMarkers)
+        {
+            if (vehicle.IsAlive())
+                Describe(vehicle, marker, vehicle == LocalVehicleRef.Vehicle?.Get<NetworkVehicle>());
+        }
+    }
+
+    /// <summary>The owner's avatar in white when the roster knows it, else the truck's own icon in the colour of its side.</summary>
+    private void Describe(NetworkVehicle vehicle, MinimapMarker marker, bool isLocal)
+    {
+        var known = PlayersLookup.TryFindByCarUid(_playersService.Players, vehicle.CarUid, out var player);
+        marker.SetLabel(VehicleLabel(isLocal, known ? player.Nickname : null));
+        if (known && _pictures.Avatar(player.AvatarId) is { } avatar)
+        {
+            marker.SetIcon(avatar, isLocal ? MapSymbols.LocalTint : Color.White, isAvatar: true);
+            return;
+        }
+
+        var truckIcon = GameCatalogs.Shipped.TruckParameters.Entries.FirstOrDefault(entry => entry.TruckId == vehicle.VehicleId)?.Icon;
+        marker.SetIcon(truckIcon ?? Icon.Truck, isLocal ? MapSymbols.LocalTint : MapSymbols.RemoteTint);
+    }
+
+    private void OnZoneEnabled(MinimapMarkerSource source)
+    {
+        if (!source.IsAlive() || _zoneMarkers.ContainsKey(source))
+            return;
+
+        var marker = markerCanvas.Add(new MinimapMarker { SizeScale = source.SizeScale });
+        marker.Configure(source.Transform, MapSymbols.IconOf(source.Kind), source.Label, MapSymbols.TintOf(source.Kind), source.WorldOffset);
+        _zoneMarkers[source] = marker;
+        marker.SetVisible(IsOpen && IsZoneMarkerVisible(source));
+    }
+
+    private void OnZoneDisabled(MinimapMarkerSource source)
+    {
+        if (_zoneMarkers.Remove(source, out var marker) && marker.IsAlive())
+            marker.Destroy();
+    }
+
+    private void OnLocationEnabled(LocationNameSource source)
+    {
+        if (!source.IsAlive() || _locationLabels.ContainsKey(source))
+            return;
+
+        var label = markerCanvas.Add(new LocationNameLabel(source.NameKey));
+        label.Configure(source.Transform, source.WorldOffset);
+        label.SetVisible(IsOpen);
+        _locationLabels[source] = label;
+    }
+
+    private void OnLocationDisabled(LocationNameSource source)
+    {
+        if (_locationLabels.Remove(source, out var label) && label.IsAlive())
+            label.Destroy();
+    }
+
+    private void ApplyZoneMarkersVisibility()
+    {
+        foreach (var (source, marker) in _zoneMarkers)
+            marker.SetVisible(IsOpen && source != _popupSource && IsZoneMarkerVisible(source));
+    }
+
+    private void SetLocationLabelsVisible(bool visible)
+    {
+        foreach (var label in _locationLabels.Values)
+            label.SetVisible(visible);
+    }
+
+    /// <summary>The hills beyond the edge, made to be seen from the land, would stand as a flat wall in a view from above.</summary>
+    private static void SetHorizonShown(bool shown)
+    {
+        foreach (var hills in SceneObject.FindAllInScene<FarHillsRenderer>(includeInactive: true))
+            hills.Enabled = shown;
+    }
+
+    private void SetNameplatesShown(bool shown)
+    {
+        if (_nameplates.Owner.Get<Canvas>() is { } plates)
+            plates.Opacity = shown ? 1f : 0f;
+    }
+
+    /// <summary>After the missions changed: the open unloading popup lists them anew, or closes when none delivers there any more.</summary>
+    private void RefreshUnloadPopup()
+    {
+        if (_window is null || _popupSource?.UnloadingPoint is not { } point || !_zoneMarkers.TryGetValue(_popupSource, out var marker))
+            return;
+
+        if (_missionUnloadPoints.Contains(point.Id))
+            _window.ShowUnloadingPopup(marker, point, _activeMissions);
+        else
+            ClosePointPopup();
+    }
+}

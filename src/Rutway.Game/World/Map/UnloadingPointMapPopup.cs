@@ -1,0 +1,43 @@
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.World.Map;
+
+/// <summary>The missions that deliver to an unloading point, each numbered by its place among the active missions, with its cargo's progress.</summary>
+public sealed class UnloadingPointMapPopup : MapPointPopup
+{
+    private readonly Widget _rows;
+    private readonly List<int> _rowIndices = [];
+
+    public UnloadingPointMapPopup() : base("map.unloading") => _rows = Content.Add(Column().Spaced(Space.Small).Named("map.unloading.rows"));
+
+    /// <summary>The places, from 0, of the listed missions among the active ones.</summary>
+    public IReadOnlyList<int> Rows => _rowIndices;
+
+    public static void CollectRows(IReadOnlyList<ActiveMission?>? missions, string? pointId, List<int> result)
+    {
+        result.Clear();
+        if (missions is null || string.IsNullOrEmpty(pointId))
+            return;
+
+        for (var i = 0; i < missions.Count; i++)
+        {
+            if (missions[i]?.UnloadPointId == pointId)
+                result.Add(i);
+        }
+    }
+
+    public void Show(MinimapMarker marker, UnloadingPointBalance point, IReadOnlyList<ActiveMission>? missions)
+    {
+        CollectRows(missions, point.Id, _rowIndices);
+        _rows.Clear();
+        foreach (var index in _rowIndices)
+            _rows.Add(Row(missions![index], index + 1));
+        ShowAt(marker, point);
+    }
+
+    private static Widget Row(ActiveMission mission, int number) => Pieces.Row(
+    [
+        Value($"{number}."),
+        .. (mission.Cargos ?? []).Select(cargo => Chip(Glyph(Cargos.GetIcon(cargo.CargoId), 22f), Value($"{cargo.Progress}/{cargo.Required}"))),
+    ]).Spaced(Space.Small);
+}

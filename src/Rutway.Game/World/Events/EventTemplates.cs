@@ -1,7 +1,6 @@
 using Rutway.Art.Landscape;
 using Rutway.Art.Trucks;
 using Rutway.Art.Trucks.Wheels;
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Game.Truck.Catalogs;
 
@@ -70,11 +69,8 @@ public static class EventTemplates
         var truck = ParkedTruck.Create(TruckDimensions.CabOver, WheelDesign.Road).Transform;
         truck.SetParent(root.Transform);
 
-        // Measured while it still stands square at the origin, so that the box fits it.
-        var bounds = Bounds.Empty;
-        foreach (var renderer in truck.Owner.GetAllInChildren<MeshRenderer>())
-            bounds = bounds.Including(renderer.Bounds);
-        truck.Owner.AddChild("Body", bounds.Center).Add(new BoxCollider { Size = bounds.Size * 0.92f });
+        foreach (var box in TruckDimensions.CabOver.Colliders)
+            truck.Owner.AddChild("Body", box.Center).Add(new BoxCollider { Size = box.Size });
         truck.LocalPosition = new Vector3(0f, -0.12f, 0f);
         truck.LocalRotation = Rotation.Euler(0f, 72f, -3f);
 

@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Physics;
+using Rutway.Game.Api;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Events;
+using Rutway.Game.World.Map;
+using Rutway.Game.World.Sky;
+
+namespace Rutway.Journeys;
+
+public sealed class LivingWorldTests
+{
+    [Fact]
+    public async Task Two_players_who_came_apart_see_the_same_hour()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var early = await world.JoinAsGuestAsync();
+        const float Apart = 15f;
+        await early.Pass(Apart);
+        var late = await world.JoinAsGuestAsync();
+
+        // Two reads a frame or two apart differ by a few thousandths of an hour.
+        var hours = await Task.WhenAll(early.Read(HourOfDay), late.Read(HourOfDay));
+        var (startHour, hoursPerSecond) = await late.Read(() => (Meta.Balance.StartHour, 24f / Meta.Balance.DayDurationSeconds));
+        Assert.True(MathF.Abs(hours[0] - hours[1]) < 0.02f, $"{hours[0]} against {hours[1]}");
+        Assert.True(hours[1] >= startHour + Apart * hoursPerSecond, $"The later player sees {hours[1]}, as if the day had just begun.");
+    }
+
+    [Fact]
+    public async Task A_washed_out_ford_blocks_the_road_for_everybody_and_is_mended_when_the_event_ends()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var ford = Spots.EventPlaces.Single(place => place.Id == "north_ford");
+        await OfferEvents(world, new DynamicEventInfo
+        {
+            Uid = ford.Id,
+            Prefabs = [new EventObjectInfo { PrefabId = EventTemplates.WashedOutCrossing, Pos = EventVec3.From(ford.Center.Position), Rot = new() { Y = ford.Center.Yaw } }],
+            HiddenSceneIds = [EventSceneTargets.IdOf(ford.Id)],
+        });
+        var players = new[] { await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync() };
+
+        foreach (var player in players)
+        {
+            await player.WaitUntil(() => Events.Active.Count == 1, "the event in force");
+            Assert.True(await player.Read(() => IsBlocked(ford)), "A truck would drive through the washed-out crossing.");
+            Assert.False(await player.Read(() => MatOf(ford).ActiveSelf), "The ford's timber mat lies there still.");
+        }
+
+        await OfferEvents(world);
+        foreach (var player in players)
+        {
+            await player.WaitUntil(() => Events.Active.Count == 0, "the event to end");
+            Assert.False(await player.Read(() => IsBlocked(ford)));
+            Assert.True(await player.Read(() => MatOf(ford).ActiveSelf), "The ford's mat did not come back.");
+        }
+    }
+
+    [Fact]
+    public async Task The_map_shows_the_other_player_moving()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (watcher, driver) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        await watcher.Tap(Key.M);
+        await watcher.WaitForWindow<MinimapWindow>();
+        await watcher.WaitUntil(() => OtherTruckMarker() is { Visible: true, Label.Length: > 0 } marker && marker.Label != MinimapService.VehicleLabel(true, null));
+        var before = await watcher.Read(() => OtherTruckMarker()!.ScreenPoint);
+
+        var depot = Sites.Depot.Center.Position.XZ();
+        await driver.PlaceTruck(depot, 0f);
+        await watcher.WaitUntil(() => Vector2.Distance(OtherTruckMarker()!.ScreenPoint.AsVector2(), before.AsVector2()) > 40f, "the marker to follow");
+
+        // Seen from the map camera, the marker stands where the truck does.
+        var (marker, truck) = await watcher.Read(() =>
+            (OtherTruckMarker()!.ScreenPoint, Map.Controller.Camera.WorldToScreenPoint(RemoteTruck()!.Transform.Position + Map.VehicleOffset)));
+        Assert.True(Vector2.Distance(marker.AsVector2(), truck.AsVector2()) < 40f, $"The marker is at {marker}, the truck at {truck}.");
+
+        await watcher.Tap(Key.M);
+        await watcher.WaitUntil(() => !Map.IsOpen && OtherTruckMarker() is { Visible: false });
+    }
+
+    private static DynamicEventsClientController Events => SceneObject.FindInScene<DynamicEventsClientController>()!;
+
+    private static MinimapService Map => SceneObject.FindInScene<MinimapService>()!;
+
+    private static float HourOfDay() => SceneObject.FindInScene<DayNightCycleController>()!.HourOfDay;
+
+    private static NetworkVehicle? RemoteTruck() =>
+        SceneObject.FindAllInScene<NetworkVehicle>().Find(truck => truck.Owner != LocalVehicleRef.Vehicle);
+
+    private static MinimapMarker? OtherTruckMarker() =>
+        RemoteTruck() is { } truck && Map.VehicleMarkers.TryGetValue(truck, out var marker) ? marker : null;
+
+    private static SceneObject MatOf(EventPlace place) => EventSceneTargetRegistry.Targets[EventSceneTargets.IdOf(place.Id)];
+
+    /// <summary>Whether something solid stands across the road, at a truck's height, where the event is.</summary>
+    private static bool IsBlocked(EventPlace place)
+    {
+        var (centre, along) = (place.Center.Position + Vector3.UnitY * 1f, place.Center.Rotation.Rotate(Vector3.UnitZ));
+        return PhysicsQuery.Raycast(centre - along * 12f, along, out var hit, 24f, LayerMask.All.Without(Layers.Terrain, Layers.Water))
+            && Events.Active.Keys.SelectMany(Events.ObjectsOf).Any(placed => hit.Collider.Transform.IsWithin(placed.Transform));
+    }
+
+    /// <summary>Restarts the backend with these events alone in its pool, and with the server asking for them every second.</summary>
+    private static async Task OfferEvents(LocalWorld world, params DynamicEventInfo[] events)
+    {
+        await world.StopBackendAsync();
+        Directory.CreateDirectory(world.BackendFolder);
+        var balance = JsonNode.Parse(ContentFiles.ReadText("balance.json"))!;
+        balance["dynamicEvents"]!["pullIntervalSeconds"] = 1;
+        balance["dynamicEvents"]!["retryDelaySeconds"] = 0.5;
+        await File.WriteAllTextAsync(Path.Combine(world.BackendFolder, "balance.json"), balance.ToJsonString());
+        await File.WriteAllTextAsync(Path.Combine(world.BackendFolder, "events.json"), ContractJson.Serialize(events));
+        await world.StartBackendAsync();
+    }
+}

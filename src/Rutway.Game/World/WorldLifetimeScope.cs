@@ -5,6 +5,7 @@ using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Ambience;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
@@ -41,6 +42,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.EntryPoint<DynamicEventsReceiver>();
 
         builder.Existing<MinimapService>();
+        builder.Existing<AmbientAudioMixer>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

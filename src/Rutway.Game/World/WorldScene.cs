@@ -4,6 +4,7 @@ using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Ambience;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Land;
 using Rutway.Game.World.Map;
@@ -42,6 +43,7 @@ public static class WorldScene
         root.AddChild("Events").Add(new DynamicEventsClientController(EventTemplates.Catalog));
         EventSceneTargets.AddTo(root);
         MapPoints.AddTo(root);
+        WorldAmbience.AddTo(root);
         OutdoorCamera.Create(root);
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);

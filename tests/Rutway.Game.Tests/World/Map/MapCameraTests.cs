@@ -1,0 +1,84 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
+using Rutway.Game.World.Map;
+
+namespace Rutway.Game.Tests.World.Map;
+
+public sealed class MapCameraTests
+{
+    private static readonly Vector2 Middle = new(640f, 360f);
+
+    [Theory]
+    [InlineData(43f, 0)]
+    [InlineData(44f, 0)]
+    [InlineData(44.1f, -1)]
+    public void A_tap_picks_the_nearest_point_within_reach_and_the_later_of_two_as_near(float away, int picked)
+    {
+        Assert.Equal(picked, MinimapMath.NearestIndexWithin(Middle, [Middle + new Vector2(away, 0f)], 44f));
+        Assert.Equal(1, MinimapMath.NearestIndexWithin(Middle, [Middle + Vector2.UnitX * 5f, Middle - Vector2.UnitX * 5f, Middle + Vector2.UnitY * 9f], 44f));
+    }
+
+    [Fact]
+    public void The_map_opens_over_the_truck_within_the_land_and_the_wheel_zooms_about_the_cursor_within_its_limits()
+    {
+        using var engine = new TestRuntime();
+        var map = OpenMap(new Vector3(900f, 104f, 20f));
+        Assert.Equal(new Vector3(500f, 104f, 20f), map.Pivot);
+        map.Open(new Vector3(100f, 104f, 20f));
+
+        var cursor = Middle + new Vector2(150f, -80f);
+        InputQueue.PushPointerMove(cursor);
+        engine.Step();
+        Assert.True(map.TryScreenToGround(cursor, out var before));
+
+        InputQueue.PushWheel(-120f);
+        engine.Step();
+        Assert.Equal(680f, map.Distance, 0.01f);
+        Assert.True(map.TryScreenToGround(cursor, out var after));
+        Assert.True(Vector3.Distance(before, after) < 0.05f, $"The ground under the cursor moved from {before} to {after}.");
+
+        for (var notch = 0; notch < 30; notch++)
+        {
+            InputQueue.PushWheel(-120f);
+            engine.Step();
+        }
+
+        Assert.Equal(2000f, map.Distance);
+        map.Open(Vector3.Zero);
+        Assert.Equal((2000f, 70f), (map.Distance, map.Yaw));
+    }
+
+    [Theory]
+    [InlineData(19f, true)]
+    [InlineData(20f, false)]
+    public void A_press_that_drifts_less_than_twenty_pixels_is_a_tap_and_any_drag_pans_the_ground_under_it(float drift, bool taps)
+    {
+        using var engine = new TestRuntime();
+        var map = OpenMap(Vector3.Zero);
+        Vector2? tapped = null;
+        map.OnTap += at => tapped = at;
+
+        InputQueue.PushPointer(Middle, down: true);
+        engine.Step();
+        Assert.True(map.TryScreenToGround(Middle, out var grabbed));
+        InputQueue.PushPointerMove(Middle + new Vector2(drift, 0f));
+        engine.Step();
+        InputQueue.PushPointer(Middle + new Vector2(drift, 0f), down: false);
+        engine.Step();
+
+        Assert.Equal(taps ? Middle + new Vector2(drift, 0f) : null, tapped);
+        Assert.True(map.TryScreenToGround(Middle + new Vector2(drift, 0f), out var under));
+        Assert.True(Vector3.Distance(grabbed, under) < 0.5f, $"The grabbed ground {grabbed} slid to {under}.");
+    }
+
+    private static MinimapController OpenMap(Vector3 truck)
+    {
+        var rig = new SceneObject("Map camera");
+        rig.Add(new Camera { FieldOfView = 50f });
+        var map = rig.Add(new MinimapController());
+        map.SetBounds(new Vector2(-500f), new Vector2(500f));
+        map.Open(truck);
+        map.SetControlEnabled(true);
+        return map;
+    }
+}

@@ -80,6 +80,42 @@ public sealed class LivingWorldTests
         await watcher.WaitUntil(() => !Map.IsOpen && OtherTruckMarker() is { Visible: false });
     }
 
+    [Fact]
+    public async Task A_loading_point_on_the_map_lists_its_cargo_and_a_delivery_point_shows_once_its_mission_is_taken()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        await player.Tap(Key.M);
+        await player.WaitForWindow<MinimapWindow>();
+        await player.Pass(0.2f);
+
+        var (loading, at) = await player.Read(() => PointInView(source => source.LoadingPoint is not null));
+        await Tap(player, at);
+        var window = await player.Read(() => SceneObject.FindInScene<MinimapWindow>()!);
+        await player.WaitUntil(() => window.LoadingPointPopup.IsShown, "the loading popup");
+        Assert.Equal(loading.LoadingPoint!.AvailableCargos, await player.Read(() => window.LoadingPointPopup.Shown));
+
+        // A tap on open land closes it.
+        await Tap(player, new Vector2(640f, 600f));
+        await player.WaitUntil(() => !window.LoadingPointPopup.IsShown && Map.PopupSource is null, "the popup to close");
+
+        var delivery = await player.Read(() => Map.ZoneMarkers.Keys.First(source => source.UnloadingPoint is not null));
+        Assert.False(await player.Read(() => Map.ZoneMarkers[delivery].Visible), "A delivery point shows without a mission.");
+        var mission = new ActiveMission { Uid = "m1", UnloadPointId = delivery.UnloadingPoint!.Id, Cargos = [new() { CargoId = "LOGS", Required = 4, Progress = 1 }] };
+        await player.Do(() => Map.OnMissionsChanged([new ActiveMission { Uid = "m0", UnloadPointId = "elsewhere" }, mission]));
+        Assert.True(await player.Read(() => Map.ZoneMarkers[delivery].Visible), "The delivery point of a taken mission does not show.");
+
+        await player.Do(() => Map.Controller.Open(delivery.Transform.Position));
+        await player.Pass(0.2f);
+        await Tap(player, (await player.Read(() => PointInView(source => source == delivery))).At);
+        await player.WaitUntil(() => window.UnloadingPointPopup.IsShown, "the delivery popup");
+        Assert.Equal([1], await player.Read(() => window.UnloadingPointPopup.Rows));
+        await player.WaitForText("1/4");
+
+        await player.Do(() => Map.OnMissionsChanged([]));
+        await player.WaitUntil(() => !window.UnloadingPointPopup.IsShown && !Map.ZoneMarkers[delivery].Visible, "the point to go with its mission");
+    }
+
     private static DynamicEventsClientController Events => SceneObject.FindInScene<DynamicEventsClientController>()!;
 
     private static MinimapService Map => SceneObject.FindInScene<MinimapService>()!;
@@ -91,6 +127,21 @@ public sealed class LivingWorldTests
 
     private static MinimapMarker? OtherTruckMarker() =>
         RemoteTruck() is { } truck && Map.VehicleMarkers.TryGetValue(truck, out var marker) ? marker : null;
+
+    /// <summary>A point of that kind whose marker stands in the open part of the map's screen.</summary>
+    private static (MinimapMarkerSource Source, Vector2 At) PointInView(Func<MinimapMarkerSource, bool> wanted) => Map.ZoneMarkers
+        .Where(pair => wanted(pair.Key) && pair.Value.ScreenPoint.Z > 0f)
+        .Select(pair => (pair.Key, At: pair.Value.ScreenPoint.AsVector2()))
+        .Where(candidate => candidate.At is { X: > 220f and < 1240f, Y: > 40f and < 620f })
+        .MinBy(candidate => Vector2.Distance(candidate.At, new Vector2(640f, 360f)));
+
+    private static async Task Tap(Player player, Vector2 at)
+    {
+        await player.Press(at);
+        await player.Pass(0.1f);
+        await player.LetGo();
+        await player.Pass(0.1f);
+    }
 
     private static SceneObject MatOf(EventPlace place) => EventSceneTargetRegistry.Targets[EventSceneTargets.IdOf(place.Id)];
 

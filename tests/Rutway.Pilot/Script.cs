@@ -1,6 +1,7 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
+using Rutway.Game.World.Sky;
 
 namespace Rutway.Pilot;
 
@@ -31,6 +32,8 @@ internal sealed class Script(LocalWorld world, Player first)
         ("wait WIDGET", "until it, or a window of that class, is shown", (s, line) => s.Player.WaitFor(line.Text)),
         ("gone WIDGET", "until it is not", (s, line) => s.Player.WaitUntilGone(line.Text)),
         ("text TEXT", "until some text contains this", (s, line) => s.Player.WaitForText(line.Text)),
+        ("hour H", "hold this player's sky at an hour, for pictures", (s, line) => s.Player.Do(() =>
+            SceneObject.FindInScene<DayNightCycleController>()?.SetServerTimeSource(line.Number(0), dayDurationSeconds: 0f, epoch: 0.0))),
         ("pass SECONDS", "let game time go by", (s, line) => s.Player.Pass(line.Number(0))),
         ("patience SECONDS", "how long this player waits before a command fails", (s, line) =>
             s.Player.Do(() => s.Player.Thread.Patience = TimeSpan.FromSeconds(line.Number(0)))),

@@ -25,6 +25,8 @@ public static class WorldLand
         AddWater(land, terrain);
         Settlements.AddTo(land);
         looks?.AddTo(land);
+        if (looks is not null)
+            MooredBoats.AddTo(land, terrain);
 
         var ground = land.AddChild("Terrain");
         ground.Layer = Layers.Terrain;

@@ -1,9 +1,11 @@
 using System.Text.Json.Nodes;
 using Rutway.Art.Landscape.Plan;
+using Rutway.Art.Sounds;
 using Rutway.Engine.Physics;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Ambience;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Map;
 using Rutway.Game.World.Sky;
@@ -115,6 +117,27 @@ public sealed class LivingWorldTests
         await player.Do(() => Map.OnMissionsChanged([]));
         await player.WaitUntil(() => !window.UnloadingPointPopup.IsShown && !Map.ZoneMarkers[delivery].Visible, "the point to go with its mission");
     }
+
+    [Fact]
+    public async Task Driving_from_the_forest_to_the_river_hands_the_ambience_over()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        var (forest, river) = await player.Read(() => (
+            AmbientZoneRegistry.Active.First(zone => zone.DayClip == AmbientSounds.ForestDay && Sites.Nearest(zone.Position.XZ()).Distance > 60f),
+            AmbientZoneRegistry.Active.First(zone => zone.DayClip == AmbientSounds.Water && MathF.Abs(zone.Position.Z) < 300f)));
+
+        await player.PlaceTruck(forest.Position.XZ(), 0f);
+        await player.WaitUntil(() => Level(forest) > 0.5f && Level(river) == 0f, "the forest to be heard alone");
+
+        await player.PlaceTruck(river.Position.XZ() + new Vector2(8f, 0f), 0f);
+        await player.WaitUntil(() => Level(river) > 0.5f && !Ambience.Voices.ContainsKey(forest), "the river to take over");
+    }
+
+    private static AmbientAudioMixer Ambience => SceneObject.FindInScene<AmbientAudioMixer>()!;
+
+    /// <summary>The louder of a zone's two loops, whichever the hour.</summary>
+    private static float Level(AmbientZone zone) => Ambience.Voices.TryGetValue(zone, out var voice) ? MathF.Max(voice.Day, voice.Night) : 0f;
 
     private static DynamicEventsClientController Events => SceneObject.FindInScene<DynamicEventsClientController>()!;
 

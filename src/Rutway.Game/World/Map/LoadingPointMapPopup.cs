@@ -8,8 +8,8 @@ public sealed class LoadingPointMapPopup : MapPointPopup
     private readonly Widget _icons;
     private readonly List<(Box Cell, Image Icon)> _pool = [];
 
-    public LoadingPointMapPopup() : base("map.loading") =>
-        _icons = Content.Add(Row().Spaced(Space.Small).Named("map.loading.cargos"));
+    public LoadingPointMapPopup() : base("loadingPopup") =>
+        _icons = Content.Add(Row().Spaced(Space.Small).Named("loadingCargos"));
 
     /// <summary>The shown cargo types, in the point's order.</summary>
     public IReadOnlyList<CargoType> Shown { get; private set; } = [];

@@ -13,7 +13,7 @@ public sealed class LocationNameLabel : Widget
 
     public LocationNameLabel(string nameKey)
     {
-        (Name, IgnoresPointer, Visible) = ("map.place", true, false);
+        (Name, IgnoresPointer, Visible) = ("mapPlace", true, false);
         _text = Add(Heading(nameKey).OnScene().Centered().TextSize(16f));
     }
 

@@ -13,7 +13,7 @@ public abstract class MapPointPopup : Box
     protected MapPointPopup(string name)
     {
         (Name, Fill, Border, Radius, Shadow, CatchesPointer, Visible) = (name, Palette.SolidPanel, Palette.Outline, Space.Corner, Space.Large, true, false);
-        Content = Add(Column(_title = Heading().Named($"{name}.title")).Padded(Space.Medium, Space.Medium).Spaced(Space.Small));
+        Content = Add(Column(_title = Heading().Named($"{name}Title")).Padded(Space.Medium, Space.Medium).Spaced(Space.Small));
     }
 
     public bool IsShown => Visible;

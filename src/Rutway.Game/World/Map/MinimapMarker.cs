@@ -19,7 +19,7 @@ public sealed class MinimapMarker : Widget
 
     public MinimapMarker()
     {
-        (Name, IgnoresPointer, Visible) = ("map.marker", true, false);
+        (Name, IgnoresPointer, Visible) = ("mapMarker", true, false);
         _pin = Add(new Box { Fill = Palette.Glass, Border = Palette.Outline, BorderWidth = 2f, Radius = BaseSize / 2f }.Sized(BaseSize));
         _icon = _pin.Add(Glyph(null, BaseSize * 0.55f).At(Engine.Ui.Anchor.Center));
         _avatar = _pin.Add(Portrait(null, BaseSize - 6f).At(Engine.Ui.Anchor.Center).Set(it => it.Radius = (BaseSize - 6f) / 2f));

@@ -16,5 +16,5 @@ public sealed partial class MinimapWindow
     [
         Caption("map.legend.title").Bold(),
         .. MapSymbols.Legend.Select(entry => Row(Glyph(entry.Icon, 18f, entry.Tint), Caption(entry.LabelKey).Tinted(Palette.Text)).Spaced(Space.Small)),
-    ]).Padded(Space.Medium, Space.Medium).Spaced(Space.Small).Named("map.legend").Set(it => it.CatchesPointer = true);
+    ]).Padded(Space.Medium, Space.Medium).Spaced(Space.Small).Named("mapLegend").Set(it => it.CatchesPointer = true);
 }

@@ -8,7 +8,7 @@ public sealed class UnloadingPointMapPopup : MapPointPopup
     private readonly Widget _rows;
     private readonly List<int> _rowIndices = [];
 
-    public UnloadingPointMapPopup() : base("map.unloading") => _rows = Content.Add(Column().Spaced(Space.Small).Named("map.unloading.rows"));
+    public UnloadingPointMapPopup() : base("deliveryPopup") => _rows = Content.Add(Column().Spaced(Space.Small).Named("deliveryRows"));
 
     /// <summary>The places, from 0, of the listed missions among the active ones.</summary>
     public IReadOnlyList<int> Rows => _rowIndices;

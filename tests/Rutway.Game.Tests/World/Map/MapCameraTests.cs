@@ -1,5 +1,6 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
+using Rutway.Engine.Ui;
 using Rutway.Game.World.Map;
 
 namespace Rutway.Game.Tests.World.Map;
@@ -69,6 +70,35 @@ public sealed class MapCameraTests
         Assert.Equal(taps ? Middle + new Vector2(drift, 0f) : null, tapped);
         Assert.True(map.TryScreenToGround(Middle + new Vector2(drift, 0f), out var under));
         Assert.True(Vector3.Distance(grabbed, under) < 0.5f, $"The grabbed ground {grabbed} slid to {under}.");
+    }
+
+    [Fact]
+    public void A_right_button_drag_turns_the_map_and_a_press_on_the_interface_neither_pans_nor_taps()
+    {
+        using var engine = new TestRuntime();
+        var map = OpenMap(Vector3.Zero);
+        var tapped = false;
+        map.OnTap += _ => tapped = true;
+
+        InputQueue.PushPointer(Middle, down: true, MouseButton.Right);
+        engine.Step();
+        InputQueue.PushPointerMove(Middle + new Vector2(100f, 0f));
+        engine.Step();
+        InputQueue.PushPointer(Middle + new Vector2(100f, 0f), down: false, MouseButton.Right);
+        engine.Step();
+        Assert.Equal(70f + 100f * map.RotateSpeed, map.Yaw, 0.01f);
+
+        var panel = new Canvas().Add(new Box { CatchesPointer = true, Width = 300f, Height = 300f });
+        engine.Step();
+        var pivot = map.Pivot;
+        InputQueue.PushPointer(Middle, down: true);
+        engine.Step();
+        InputQueue.PushPointerMove(Middle + new Vector2(60f, 40f));
+        engine.Step();
+        InputQueue.PushPointer(Middle + new Vector2(60f, 40f), down: false);
+        engine.Step();
+        Assert.Equal((pivot, false), (map.Pivot, tapped));
+        panel.Destroy();
     }
 
     private static MinimapController OpenMap(Vector3 truck)

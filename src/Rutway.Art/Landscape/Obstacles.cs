@@ -54,12 +54,12 @@ public static class Obstacles
         var m = new Modeller();
         var trunks = new List<(Vector3, Vector3, float)>();
         var random = new Random(47);
-        foreach (var (i, (z, yaw, lift)) in new[] { (-1.2f, 8f, 0f), (1.4f, -11f, 0.55f) }.Index())
+        foreach (var (i, (z, yaw, lift)) in new[] { (-1.3f, 8f, 0f), (1.1f, -11f, 0.7f) }.Index())
         {
             var turn = Rotation.Yaw(yaw);
             var root = new Vector3(-6.5f, 0.45f + lift, z);
             var (from, to) = (turn.Rotate(root), turn.Rotate(new Vector3(9f, 0.35f + lift * 0.3f, z)));
-            const float Radius = 0.38f;
+            const float Radius = 0.46f;
             m.Lathe(Bark.Varied(i, 0.2f), from, Vector3.Normalize(to - from),
                 [new(0f, 0f), new(Radius, 0f), new(Radius * 0.85f, 3f), new(Radius * 0.4f, Vector3.Distance(from, to)), new(0f, Vector3.Distance(from, to))], 10);
             m.Cylinder(Heartwood, from - Vector3.Normalize(to - from) * 0.05f, from, Radius * 0.9f, 10);
@@ -71,16 +71,16 @@ public static class Obstacles
             }
 
             // Dead branches, pointing out and down from the upper half of the trunk.
-            for (var branch = 0; branch < 14; branch++)
+            for (var branch = 0; branch < 26; branch++)
             {
                 var along = random.Range(0.35f, 0.95f);
                 var at = Vector3.Lerp(from, to, along);
                 var around = random.Range(0f, 360f) * Mathf.Deg2Rad;
                 var outward = new Vector3(0f, MathF.Cos(around), MathF.Sin(around));
-                var length = (1.3f - along) * 1.8f;
+                var length = (1.35f - along) * 2.2f;
                 var tip = at + turn.Rotate(outward * length + Vector3.UnitX * 0.4f);
                 m.Cone(Bark.Shaded(0.8f), at, tip with { Y = MathF.Max(tip.Y, 0.05f) }, 0.06f, 0.01f, 5);
-                m.Cone(Needles.Varied(branch), at, tip with { Y = MathF.Max(tip.Y, 0.05f) }, 0.35f * (1.2f - along), 0.05f, 6);
+                m.Cone(Needles.Varied(branch), at, tip with { Y = MathF.Max(tip.Y, 0.05f) }, 0.55f * (1.25f - along), 0.05f, 7);
             }
 
             trunks.Add((from, to, Radius));

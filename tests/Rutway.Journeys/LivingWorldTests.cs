@@ -5,9 +5,11 @@ using Rutway.Engine.Physics;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World;
 using Rutway.Game.World.Ambience;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Map;
+using Rutway.Game.World.Missions;
 using Rutway.Game.World.Sky;
 
 namespace Rutway.Journeys;
@@ -101,20 +103,29 @@ public sealed class LivingWorldTests
         await Tap(player, new Vector2(640f, 600f));
         await player.WaitUntil(() => !window.LoadingPointPopup.IsShown && Map.PopupSource is null, "the popup to close");
 
-        var delivery = await player.Read(() => Map.ZoneMarkers.Keys.First(source => source.UnloadingPoint is not null));
+        // The player leaves the map to take a mission; on the map again, its delivery point shows.
+        await player.Tap(Key.M);
+        await player.WaitUntil(() => !Map.IsOpen, "the map to close");
+        await player.Click("missions");
+        await player.WaitFor("missions.take");
+        var mission = await player.Read(() => Missions.GetPool()!.Missions[0]);
+        var delivery = await player.Read(() => Map.ZoneMarkers.Keys.First(source => source.UnloadingPoint?.Id == mission.UnloadPointId));
         Assert.False(await player.Read(() => Map.ZoneMarkers[delivery].Visible), "A delivery point shows without a mission.");
-        var mission = new ActiveMission { Uid = "m1", UnloadPointId = delivery.UnloadingPoint!.Id, Cargos = [new() { CargoId = "LOGS", Required = 4, Progress = 1 }] };
-        await player.Do(() => Map.OnMissionsChanged([new ActiveMission { Uid = "m0", UnloadPointId = "elsewhere" }, mission]));
-        Assert.True(await player.Read(() => Map.ZoneMarkers[delivery].Visible), "The delivery point of a taken mission does not show.");
+        await player.Click("missions.take#1");
+        await player.WaitFor("missions.cancel");
+        await player.Tap(Key.Escape);
+        await player.Tap(Key.M);
+        await player.WaitUntil(() => Map.ZoneMarkers[delivery].Visible, "the delivery point of the taken mission");
+        window = await player.Read(() => SceneObject.FindInScene<MinimapWindow>()!);
 
         await player.Do(() => Map.Controller.Open(delivery.Transform.Position));
         await player.Pass(0.2f);
         await Tap(player, (await player.Read(() => PointInView(source => source == delivery))).At);
         await player.WaitUntil(() => window.UnloadingPointPopup.IsShown, "the delivery popup");
-        Assert.Equal([1], await player.Read(() => window.UnloadingPointPopup.Rows));
-        await player.WaitForText("1/4");
+        Assert.Equal([0], await player.Read(() => window.UnloadingPointPopup.Rows));
+        await player.WaitForText($"0/{mission.Cargos[0].Count}");
 
-        await player.Do(() => Map.OnMissionsChanged([]));
+        await player.Do(() => Missions.CancelMission(mission.Uid));
         await player.WaitUntil(() => !window.UnloadingPointPopup.IsShown && !Map.ZoneMarkers[delivery].Visible, "the point to go with its mission");
     }
 
@@ -140,6 +151,8 @@ public sealed class LivingWorldTests
     private static float Level(AmbientZone zone) => Ambience.Voices.TryGetValue(zone, out var voice) ? MathF.Max(voice.Day, voice.Night) : 0f;
 
     private static DynamicEventsClientController Events => SceneObject.FindInScene<DynamicEventsClientController>()!;
+
+    private static MissionManager Missions => SceneObject.FindInScene<WorldLifetimeScope>()!.Resolve<MissionManager>();
 
     private static MinimapService Map => SceneObject.FindInScene<MinimapService>()!;
 

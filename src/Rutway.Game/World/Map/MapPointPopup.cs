@@ -1,4 +1,4 @@
-using Rutway.Art.Landscape.Plan;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Truck.Catalogs;
 using static Rutway.Game.Windows.Pieces;
 
@@ -22,12 +22,10 @@ public abstract class MapPointPopup : Box
 
     protected static CargoParameters Cargos => GameCatalogs.Shipped.CargoParameters;
 
-    /// <summary>Named after the place that the point belongs to.</summary>
     protected void ShowAt(MinimapMarker marker, WorldPointBalance point)
     {
         _marker = marker;
-        var position = point.Position.ToVector3();
-        _title.SetKey(Sites.Nearest(position.XZ()).Site.NameKey);
+        _title.Text = CargoZones.PointName(point.Id);
         Visible = true;
         UpdatePosition();
     }

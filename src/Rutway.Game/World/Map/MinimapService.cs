@@ -7,6 +7,7 @@ using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.World.Missions;
 using Rutway.Game.World.Sky;
 
 namespace Rutway.Game.World.Map;
@@ -34,6 +35,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     [Inject] private PlayerPictures _pictures = null!;
     [Inject] private DrivingHud _hud = null!;
     [Inject] private PlayerNameplatesController _nameplates = null!;
+    [Inject] private MissionManager? _missions = null;
 
     /// <summary>The share of the screen's height that a marker of size scale 1 fills.</summary>
     public float MarkerScreenFraction { get; init; } = 0.04f;
@@ -200,6 +202,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         MinimapMarkerSource.OnDisabledSource += OnZoneDisabled;
         LocationNameSource.OnEnabledSource += OnLocationEnabled;
         LocationNameSource.OnDisabledSource += OnLocationDisabled;
+        MissionManager.OnActiveMissionsChanged += OnMissionsChanged;
     }
 
     protected override void OnStart()
@@ -211,6 +214,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             OnLocationEnabled(source);
         if (LocalVehicleRef.Vehicle is { } local)
             OnLocalVehicleSpawned(local);
+        OnMissionsChanged(_missions?.GetActiveMissions());
     }
 
     protected override void OnUpdate()
@@ -249,6 +253,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         MinimapMarkerSource.OnDisabledSource -= OnZoneDisabled;
         LocationNameSource.OnEnabledSource -= OnLocationEnabled;
         LocationNameSource.OnDisabledSource -= OnLocationDisabled;
+        MissionManager.OnActiveMissionsChanged -= OnMissionsChanged;
         _playersService.OnRosterChanged -= RefreshVehicleLabels;
         CameraOrbitGate.Unblock(this);
     }

@@ -18,22 +18,10 @@ public sealed class DynamicEventsClientController(DynamicEventCatalog? catalog) 
     /// <summary>The objects placed for an event in force.</summary>
     public IReadOnlyList<SceneObject> ObjectsOf(string uid) => _spawnedByUid.GetValueOrDefault(uid) ?? [];
 
-    /// <summary>Parses the JSON array of a snapshot; what cannot be read counts as no events at all.</summary>
-    public static List<DynamicEventInfo?>? Parse(string? json)
-    {
-        if (json is null)
-            return null;
-
-        try
-        {
-            return JsonSerializer.Deserialize<List<DynamicEventInfo?>>(json, ContractJson.Options);
-        }
-        catch (JsonException failure)
-        {
-            Log.Error($"{Tag}Unreadable event list: {failure.Message}");
-            return null;
-        }
-    }
+    /// <summary>Parses the JSON array of a snapshot; a JSON null is no events at all.</summary>
+    /// <exception cref="JsonException">The text is no list of events.</exception>
+    public static List<DynamicEventInfo?>? Parse(string? json) =>
+        json is null ? null : JsonSerializer.Deserialize<List<DynamicEventInfo?>>(json, ContractJson.Options);
 
     /// <summary>Removes the events that are gone, all of them before it spawns the new ones.</summary>
     public void ApplySnapshot(IReadOnlyList<DynamicEventInfo?>? snapshot)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Messages;
 
@@ -6,6 +7,18 @@ namespace Rutway.Game.World.Events;
 /// <summary>Hands each list of events in force that the server sends to the scene's controller.</summary>
 public sealed class DynamicEventsReceiver(GameNetworkManager network, DynamicEventsClientController events) : IStartable
 {
-    public void Start() => network.OnClientStarted += client => client.Handle<DynamicEventsMessage>(message =>
-        events.ApplySnapshot(DynamicEventsClientController.Parse(message.EventsJson)));
+    public void Start() => network.OnClientStarted += client => client.Handle<DynamicEventsMessage>(OnEvents);
+
+    /// <summary>A list that cannot be read changes nothing: the events shown stay until a readable list says otherwise.</summary>
+    private void OnEvents(DynamicEventsMessage message)
+    {
+        try
+        {
+            events.ApplySnapshot(DynamicEventsClientController.Parse(message.EventsJson));
+        }
+        catch (JsonException failure)
+        {
+            Log.Error($"[DynamicEvents] Unreadable event list: {failure.Message}");
+        }
+    }
 }

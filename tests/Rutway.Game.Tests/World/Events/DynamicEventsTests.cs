@@ -57,14 +57,14 @@ public sealed class DynamicEventsTests
     }
 
     [Fact]
-    public void Placements_are_read_with_their_defaults_and_an_unknown_template_is_skipped()
+    public void Placements_are_read_with_their_defaults_an_unknown_template_is_skipped_and_a_repeated_uid_is_spawned_once()
     {
         using var engine = new TestRuntime();
         var events = new SceneObject("Events").Add(new DynamicEventsClientController(Catalog));
         var snapshot = DynamicEventsClientController.Parse("""
             [{ "uid": "x", "prefabs": [{ "prefabId": "crate", "pos": { "x": 5, "y": 1, "z": -2 }, "rot": { "y": 90 } },
                                        { "prefabId": "ghost" }, { "prefabId": "crate" }] },
-             { "uid": "" }, null]
+             { "uid": "" }, null, { "uid": "x", "prefabs": [{ "prefabId": "crate" }] }]
             """);
         events.ApplySnapshot(snapshot);
 

@@ -12,7 +12,7 @@ vec4 pixel(vec2 uv)
     float tread = 1.0 - smoothstep(0.55, 1.0, across);
     float ends = 1.0 - smoothstep(0.35, 1.0, along);
     float lugs = 0.85 + 0.15 * cos(uv.y * 18.0 + across * 3.0);
-    return vec4(0.085 * tread * ends * lugs, 0.0, 0.0, 1.0);
+    return vec4(0.2 * tread * ends * lugs, 0.0, 0.0, 1.0);
 }
 
 #endif

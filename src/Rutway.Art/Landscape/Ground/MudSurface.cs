@@ -9,13 +9,14 @@ public static class MudSurface
     /// <summary>The distance between vertices, in metres: small enough that a tyre's dent and its rim show.</summary>
     public const float VertexSpacing = 0.33f;
 
-    /// <summary>How far below the hollow's rim the mud stands, in metres.</summary>
-    public const float BelowRim = 0.08f;
+    /// <summary>How deep the mud stands over the bottom of the hollow, in metres: well over what a dent can take.</summary>
+    public const float Depth = 0.24f;
 
     public static Material Material { get; } = new("Mud", new Shader("Land/Mud"));
 
     /// <summary>Where the sheet stands: its middle at the mud's level, turned along the road.</summary>
-    public static Placement PlacementOf(MudPatch patch) => patch.Center with { Position = patch.Center.Position - Vector3.UnitY * BelowRim };
+    /// <param name="bottom">The height of the ground in the middle of the hollow.</param>
+    public static Placement PlacementOf(MudPatch patch, float bottom) => patch.Center with { Position = patch.Center.Position.WithY(bottom + Depth) };
 
     /// <summary>The sheet in the hollow's own frame, level at height 0, within the ellipse of its half size.</summary>
     public static Mesh Create(MudPatch patch)

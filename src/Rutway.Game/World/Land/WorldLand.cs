@@ -28,7 +28,7 @@ public static class WorldLand
         AddWater(land, terrain);
         Settlements.AddTo(land);
         looks?.AddTo(land);
-        AddMud(land);
+        AddMud(land, terrain);
 
         var ground = land.AddChild("Terrain");
         ground.Layer = Layers.Terrain;
@@ -37,13 +37,13 @@ public static class WorldLand
     }
 
     /// <summary>The deep hollows of the short cuts and the marsh, each filled with mud that wheels dent.</summary>
-    private static void AddMud(SceneObject land)
+    private static void AddMud(SceneObject land, TerrainData terrain)
     {
         var mud = land.AddChild("Mud");
         mud.Layer = Layers.Terrain;
         foreach (var patch in Spots.MudPatches)
         {
-            var place = MudSurface.PlacementOf(patch);
+            var place = MudSurface.PlacementOf(patch, terrain.HeightAt(patch.Center.Position));
             var zone = mud.AddChild("Mud zone", place.Position);
             zone.Transform.LocalRotation = place.Rotation;
             zone.Add(new MeshRenderer(MudSurface.Create(patch), MudSurface.Material) { CastsShadows = false });

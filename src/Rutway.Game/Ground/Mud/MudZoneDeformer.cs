@@ -6,7 +6,7 @@ public sealed class MudZoneDeformer : Component
     private readonly List<MudZone> _zones = [];
     private Vector3? _truckPosition;
 
-    public static MudZoneDeformer? Instance { get; private set; }
+    public static MudZoneDeformer? Instance => SceneInstance<MudZoneDeformer>.Current.Value;
 
     /// <summary>Radius of a dent at full size, in metres; the same for every wheel.</summary>
     public float SpotRadius { get; init; } = 0.4f;
@@ -83,13 +83,13 @@ public sealed class MudZoneDeformer : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (Instance is { } other && other != this)
         {
             Owner.Destroy();
             return;
         }
 
-        Instance = this;
+        SceneInstance<MudZoneDeformer>.Current.Value = this;
     }
 
     protected override void OnLateUpdate()
@@ -107,6 +107,6 @@ public sealed class MudZoneDeformer : Component
     protected override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            SceneInstance<MudZoneDeformer>.Current.Value = null;
     }
 }

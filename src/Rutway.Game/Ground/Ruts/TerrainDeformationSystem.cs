@@ -32,7 +32,7 @@ public sealed class TerrainDeformationSystem : Component
     private float _maxRaise;
     private Material? _stamp, _scroll, _bake;
 
-    public static TerrainDeformationSystem? Instance { get; private set; }
+    public static TerrainDeformationSystem? Instance => SceneInstance<TerrainDeformationSystem>.Current.Value;
 
     public required TerrainDeformationConfig Config { get; init; }
 
@@ -132,14 +132,14 @@ public sealed class TerrainDeformationSystem : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (Instance is { } other && other != this)
         {
             Log.Error("TerrainDeformationSystem: a second one in the scene destroys itself.");
             Owner.Destroy();
             return;
         }
 
-        Instance = this;
+        SceneInstance<TerrainDeformationSystem>.Current.Value = this;
     }
 
     protected override void OnEnable() => TerrainDeformationSettings.OnChanged += OnSettingChanged;
@@ -172,7 +172,7 @@ public sealed class TerrainDeformationSystem : Component
     {
         Deactivate();
         if (Instance == this)
-            Instance = null;
+            SceneInstance<TerrainDeformationSystem>.Current.Value = null;
     }
 
     private void OnSettingChanged(bool enabled)

@@ -13,7 +13,7 @@ public sealed class TerrainDeformer : Component
     private readonly List<TerrainContext> _contexts = [];
     private float _timer;
 
-    public static TerrainDeformer? Instance { get; private set; }
+    public static TerrainDeformer? Instance => SceneInstance<TerrainDeformer>.Current.Value;
 
     /// <summary>Batches applied per second; at 0 or less, one every frame.</summary>
     public float ApplyRateHz { get; init; } = 15f;
@@ -89,13 +89,13 @@ public sealed class TerrainDeformer : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (Instance is { } other && other != this)
         {
             Owner.Destroy();
             return;
         }
 
-        Instance = this;
+        SceneInstance<TerrainDeformer>.Current.Value = this;
         foreach (var surface in TerrainSurface.Active)
             RegisterTerrain(surface.Data);
     }
@@ -118,7 +118,7 @@ public sealed class TerrainDeformer : Component
     {
         TireDeformationSettings.OnChanged -= OnSettingChanged;
         if (Instance == this)
-            Instance = null;
+            SceneInstance<TerrainDeformer>.Current.Value = null;
     }
 
     private void OnSettingChanged(bool enabled) => Enabled = enabled;

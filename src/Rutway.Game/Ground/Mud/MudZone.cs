@@ -12,8 +12,8 @@ public sealed class MudZone : Component
 
     private readonly List<int> _candidates = new(256);
     private readonly List<int> _depthCandidates = new(64);
-    private readonly List<int> _healed = [];
-    private readonly HashSet<int> _touched = [];
+    private List<int> _healed = [];
+    private HashSet<int> _touched = [];
     private Mesh? _mesh;
     private Vector3[] _baseLocal = [];
     private float[] _offset = [];
@@ -54,6 +54,7 @@ public sealed class MudZone : Component
         _baseLocal = [.. source.Positions];
         var count = _baseLocal.Length;
         _offset = new float[count];
+        (_touched, _healed) = (new HashSet<int>(count), new List<int>(count));
         (_restX, _restZ, _restY) = (new float[count], new float[count], new float[count]);
         var toWorld = Transform.LocalToWorld;
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));

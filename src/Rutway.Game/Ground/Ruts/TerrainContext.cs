@@ -18,9 +18,10 @@ internal sealed class TerrainContext
     private readonly int _patchArea;
     private GridRect _merged;
     private bool _hasMerged;
-    private float[] _accumulated = [];
-    private float[] _heights = [];
-    private LayerWeights[] _weights = [];
+    // Sized for the wheels of a truck and one batch's travel, so that driving does not grow them; a larger batch grows them once.
+    private float[] _accumulated = new float[64 * 64];
+    private float[] _heights = new float[64 * 64];
+    private LayerWeights[] _weights = new LayerWeights[40 * 40];
 
     public TerrainContext(TerrainData data, TerrainDeformer deformer)
     {
@@ -30,6 +31,8 @@ internal sealed class TerrainContext
         heights.Read(new GridRect(0, 0, heights.Resolution, heights.Resolution), _baseHeights);
         var side = 2 * deformer.MaxPatchRadiusTexels + 1;
         _patchArea = side * side;
+        for (var i = 0; i < 32; i++)
+            _spare.Push(new float[_patchArea]);
         for (var layer = 0; layer < LayerWeights.Count; layer++)
         {
             _layerMaxDepth[layer] = deformer.DepthLimitOf((GroundLayer)layer, out var entry);
@@ -81,9 +84,10 @@ internal sealed class TerrainContext
             return;
         }
 
-        if (_accumulated.Length != merged.Area)
+        // Grown, never shrunk: the union of a batch's patches changes its size from batch to batch.
+        if (_accumulated.Length < merged.Area)
             _accumulated = new float[merged.Area];
-        Array.Clear(_accumulated);
+        Array.Clear(_accumulated, 0, merged.Area);
         var added = false;
         foreach (var (rect, delta) in _pending)
         {

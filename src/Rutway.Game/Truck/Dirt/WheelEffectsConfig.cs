@@ -96,10 +96,10 @@ public sealed class WheelEffectsConfig
 
     public SurfaceEffectEntry? FindEntry(GroundLayer surface)
     {
-        foreach (var entry in SurfaceEntries)
+        for (var i = 0; i < SurfaceEntries.Count; i++)
         {
-            if (entry.Surface == surface)
-                return entry;
+            if (SurfaceEntries[i].Surface == surface)
+                return SurfaceEntries[i];
         }
 
         return null;

@@ -92,7 +92,8 @@ public sealed class WheelContactPatchSolver : Component
         if (!_configured)
             return;
 
-        if (_tireRenderers.Count == 0 || !_tireRenderers[0].IsAlive())
+        // Without tyres there is nothing to look for until new wheels are fitted, which collects them again.
+        if (_tireRenderers.Count > 0 && !_tireRenderers[0].IsAlive())
             RecacheTireRenderers();
         if (_tireRenderers.Count == 0)
             return;

@@ -50,12 +50,17 @@ public sealed class TruckBodyDirtConfig
     /// <summary>The smallest change of a dirt byte that is sent.</summary>
     public byte NetChangeThreshold { get; init; } = 2;
 
-    /// <summary>What the trucks ship with. The spray onto the sides builds faster than the field defaults, so that a run through mud shows.</summary>
+    /// <summary>
+    /// What the trucks ship with. Spray builds faster and further at full rate than the field defaults, so that one run through a pit
+    /// shows on the sides and half a minute of spinning in it cakes them.
+    /// </summary>
     public static TruckBodyDirtConfig Shipped { get; } = new()
     {
-        SurfaceDirtRate = 0.06f,
-        WheelSprayRate = 0.12f,
+        SurfaceDirtRate = 0.08f,
+        WheelSprayRate = 0.15f,
         WheelFrontZThreshold = 1.6f,
         WheelRearZThreshold = 1.4f,
+        FastPhaseThreshold = 0.55f,
+        SlowPhaseRateMultiplier = 0.3f,
     };
 }

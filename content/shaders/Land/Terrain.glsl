@@ -1,6 +1,10 @@
 // One square patch of the ground. The instance holds the distances over which it melts into the next coarser level.
+#pragma keywords RUTS
 #include "include/surface.glsl"
 #include "include/ground.glsl"
+#ifdef RUTS
+#include "include/ruts.glsl"
+#endif
 
 uniform sampler2D _Grain0;  // the relief of each layer, in the channels of _Control0
 uniform sampler2D _Grain1;  // the same for _Control1; alpha marks fallen leaves
@@ -20,6 +24,10 @@ void vertex(inout Vertex v)
     v.position.xz -= odd * melted;
     v.worldOffset.y = ground.w;
     v.normal = ground.xyz;
+#ifdef RUTS
+    vec2 moved = (objectToWorld * vec4(v.position, 1.0)).xz;
+    v.worldOffset.y += rutHeight(rutAt(moved, _GameDeformGeomFade.z)) * rutShapeFade(range);
+#endif
 }
 
 #else
@@ -91,7 +99,18 @@ void surface(inout Surface s)
 
     float depth = dot(soft, vec4(0.015, 0.025, 0.022, 0.06)) + dot(hard, vec3(0.016, 0.012, 0.5));
     float near = saturate(1.3 - range / (36.0 + 160.0 * hard.b));
-    s.normal = normalize(mix(bumped(normal, s.position, relief * near * depth), vec3(0.0, 1.0, 0.0), puddle));
+    float shape = relief * near * depth;
+#ifdef RUTS
+    // Inside a rut the ground is packed, wet and dark, and its walls and pushed-up edges catch the light.
+    Rut rut = rutAt(point, 0.0);
+    float pressed = rut.depth * saturate(rut.raise * 40.0 + 0.3);
+    shape += rutHeight(rut) * rutShapeFade(range) + 0.02 * rut.rim;
+    wet = max(wet, pressed * 0.85);
+    puddle = max(puddle, smoothstep(0.75, 1.0, pressed) * soft.a * 0.6);
+    color = mix(color, color * vec3(0.78, 0.72, 0.66), rut.rim * 0.6);
+    color *= 1.0 - _GameDeformParams.z * pressed;
+#endif
+    s.normal = normalize(mix(bumped(normal, s.position, shape), vec3(0.0, 1.0, 0.0), puddle));
     s.albedo = color * (1.0 - 0.38 * wet * (1.0 - soft.a)) * (1.0 - 0.35 * puddle);
     s.smoothness = mix(0.05 + 0.62 * wet, 0.95, puddle);
     s.occlusion = marks.a;

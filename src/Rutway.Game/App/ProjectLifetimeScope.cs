@@ -26,6 +26,6 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
         builder.Single<DisconnectNotifier>();
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();
-        builder.Single<VehiclesService>();
+        builder.EntryPoint<VehiclesService>();
     }
 }

@@ -1,4 +1,6 @@
 using Rutway.Game.Driving.Hud;
+using Rutway.Game.Ground.Mud;
+using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
@@ -31,6 +33,10 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.EntryPoint<VehicleCargoMirror>();
         builder.EntryPoint<VehicleConditionMirror>();
         builder.EntryPoint<UndergroundRescueNotifier>();
+
+        builder.Existing<TerrainDeformationSystem>();
+        builder.Existing<TerrainDeformer>();
+        builder.Existing<MudZoneDeformer>();
 
         builder.Existing<DayNightCycleController>();
         builder.EntryPoint<WorldTimeService>();

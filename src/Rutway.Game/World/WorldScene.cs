@@ -1,4 +1,6 @@
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Ground.Mud;
+using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
@@ -35,10 +37,20 @@ public static class WorldScene
         CargoZones.AddTo(root);
     }
 
+    /// <summary>The ground that keeps the player's ruts and mud.</summary>
+    private static void AddGround(SceneObject root)
+    {
+        var ground = root.AddChild("Ground services");
+        ground.Add(new TerrainDeformationSystem { Config = TerrainDeformationConfig.Shipped });
+        ground.Add(new TerrainDeformer { LayerDepths = RutDepths.Shipped });
+        ground.Add<MudZoneDeformer>();
+    }
+
     /// <summary>What is only seen and heard.</summary>
     private static void PopulateClient(SceneObject root)
     {
         PopulateShared(root, capacity: 0);
+        AddGround(root);
         WorldSky.Create(root);
         root.AddChild("Events").Add(new DynamicEventsClientController(EventTemplates.Catalog));
         EventSceneTargets.AddTo(root);

@@ -2,14 +2,18 @@ using Rutway.Art.Trucks;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Vehicles;
 using Rutway.Vehicles.Controls;
 
 namespace Rutway.Game.Truck.Assembly;
 
-/// <summary>Stands the player's trucks in the garage, and finds them again by their uid.</summary>
-public sealed class VehiclesService
+/// <summary>
+/// Stands the player's trucks in the garage and finds them again by their uid, and completes the trucks of the world with their
+/// ground, dirt and tyre parts.
+/// </summary>
+public sealed class VehiclesService : IStartable, IDisposable
 {
     private readonly Dictionary<string, VehicleBuilder> _spawnedBuilders = [];
 
@@ -38,10 +42,27 @@ public sealed class VehiclesService
         Log.Info($"Adding player {car.Uid}");
         var builder = Park(spawnPoint, car.CarId, car.Data.Configuration.Modules);
         new CargoBeds(builder.Owner).Fill(LoadedCargoData.FromSaved(car.Data.Status.Cargos));
+        TruckGroundKit.EquipWheels(builder.Owner.Require<VehicleController>(), worksGround: false);
+        var dirt = TruckGroundKit.EquipDirt(builder, isOwner: false, fullTyreDetail: true);
+        dirt.SetInitial(car.Data.Status.BodyDirt);
+        if (car.Data.Status.WheelDirt is { } wheelDirt)
+            dirt.ApplyWheelDirt(BodyDirtMath.Dequantize((byte)Math.Clamp(wheelDirt, 0, 255)));
         if (car.Uid != "")
             _spawnedBuilders[car.Uid] = builder;
 
         return builder;
+    }
+
+    public void Start()
+    {
+        NetworkVehicle.OnLocalVehicleSpawned += OnLocalVehicleSpawned;
+        NetworkVehicle.OnRemoteVehicleSpawned += OnRemoteVehicleSpawned;
+    }
+
+    public void Dispose()
+    {
+        NetworkVehicle.OnLocalVehicleSpawned -= OnLocalVehicleSpawned;
+        NetworkVehicle.OnRemoteVehicleSpawned -= OnRemoteVehicleSpawned;
     }
 
     public VehicleBuilder? GetBuilderOrNull(string? carUid)
@@ -66,5 +87,20 @@ public sealed class VehiclesService
     {
         foreach (var (uid, builder) in _spawnedBuilders.Where(entry => entry.Value.IsAlive()))
             builder.Lights.SetShowcaseLights(uid == carUid);
+    }
+
+    private static void OnLocalVehicleSpawned(SceneObject truck) => Complete(truck, isMe: true);
+
+    private static void OnRemoteVehicleSpawned(SceneObject truck) => Complete(truck, isMe: false);
+
+    /// <summary>Only the driver's own truck presses the ground; every truck shows its dirt, which its networked part keeps in step.</summary>
+    private static void Complete(SceneObject truck, bool isMe)
+    {
+        if (!truck.IsAlive() || truck.Get<VehicleBuilder>() is not { } builder)
+            return;
+
+        TruckGroundKit.EquipWheels(truck.Require<VehicleController>(), worksGround: isMe);
+        var dirt = TruckGroundKit.EquipDirt(builder, isOwner: isMe, fullTyreDetail: isMe);
+        truck.Get<NetworkVehicle>()?.BindBodyDirt(dirt);
     }
 }

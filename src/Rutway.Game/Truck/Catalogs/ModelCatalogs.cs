@@ -1,6 +1,7 @@
 using Rutway.Art.Cargo;
 using Rutway.Art.Trucks;
 using Rutway.Art.Trucks.Wheels;
+using Rutway.Game.Truck.Dirt;
 
 namespace Rutway.Game.Truck.Catalogs;
 
@@ -62,9 +63,17 @@ internal static class ModelCatalogs
     private static TruckBodyParameter Body(TruckBodyType type, TruckDimensions picturedFor) =>
         new(type, truck => BodyTemplates.Create(type, truck), CatalogIcons.Body(() => BodyTemplates.CreateModel(type, picturedFor).Root));
 
-    private static WheelParameter Wheel(int id, WheelDesign design) => new(
-        id, [new(WheelAxleType.FRONT, design.Create), new(WheelAxleType.REAR, design.Create)], design.RimMaterial,
-            CatalogIcons.Wheel(design));
+    private static WheelParameter Wheel(int id, WheelDesign design)
+    {
+        SceneObject Create()
+        {
+            var wheel = design.Create();
+            wheel.Add(new DirtyWheel { MudTransform = wheel.Transform.FindChild(WheelDesign.MudName), MudStart = WheelDesign.ThinMudScale });
+            return wheel;
+        }
+
+        return new(id, [new(WheelAxleType.FRONT, Create), new(WheelAxleType.REAR, Create)], design.RimMaterial, CatalogIcons.Wheel(design));
+    }
 
     private static CargoParameter Cargo(CargoType type, CargoDesign design) => new(type, design.Create, CatalogIcons.Cargo(design));
 }

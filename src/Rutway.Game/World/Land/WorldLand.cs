@@ -1,8 +1,11 @@
 using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
+using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Ground.Mud;
 
 namespace Rutway.Game.World.Land;
 
@@ -27,11 +30,27 @@ public static class WorldLand
         looks?.AddTo(land);
         if (looks is not null)
             MooredBoats.AddTo(land, terrain);
+        AddMud(land, terrain);
 
         var ground = land.AddChild("Terrain");
         ground.Layer = Layers.Terrain;
         ground.Add(new TerrainCollider(terrain));
         return ground.Add(new TerrainSurface(terrain));
+    }
+
+    /// <summary>The deep hollows of the short cuts and the marsh, each filled with mud that wheels dent.</summary>
+    private static void AddMud(SceneObject land, TerrainData terrain)
+    {
+        var mud = land.AddChild("Mud");
+        mud.Layer = Layers.Terrain;
+        foreach (var patch in Spots.MudPatches)
+        {
+            var place = MudSurface.PlacementOf(patch, terrain.HeightAt(patch.Center.Position));
+            var zone = mud.AddChild("Mud zone", place.Position);
+            zone.Transform.LocalRotation = place.Rotation;
+            zone.Add(new MeshRenderer(MudSurface.Create(patch), MudSurface.Material) { CastsShadows = false });
+            zone.Add<MudZone>();
+        }
     }
 
     private static void AddWater(SceneObject land, TerrainData terrain)

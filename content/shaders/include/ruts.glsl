@@ -1,0 +1,58 @@
+// The ruts that the player's wheels press into the ground around the truck. TerrainDeformationSystem fills these.
+// Soft ground is drawn a little above what the wheels roll on; a rut presses it down, and pushes its edges up.
+
+uniform sampler2D _GameDeformRT;     // how deep the wheels have worked each texel, 0..1
+uniform vec4 _GameDeformWindow;      // the window's corner in X and Z, 1 / its side, the fade band as a share of it
+uniform vec4 _GameDeformParams;      // the highest raise in metres, 1 while on, how much a rut darkens, 1 / texels
+uniform vec4 _GameDeformGeomFade;    // the distance where shapes end, 1 / the length of their fade, the mip that shapes
+uniform sampler2D _TerrainRaiseMap;  // this terrain's raise, 0..1 of the highest
+uniform vec4 _TerrainDeformPosSize;  // the terrain's corner in X and Z, 1 / its sides
+
+struct Rut
+{
+    float raise;  // of the untouched ground, in metres
+    float depth;  // 0 on untouched ground, 1 where it is pressed down to what the wheels roll on
+    float rim;    // of the ground pushed aside, 0..1
+};
+
+vec2 rutWindowUv(vec2 point)
+{
+    return (point - _GameDeformWindow.xy) * _GameDeformWindow.z;
+}
+
+float rutWindowFade(vec2 uv)
+{
+    vec2 edge = min(uv, 1.0 - uv) / max(_GameDeformWindow.w, 1e-4);
+    return saturate(min(edge.x, edge.y));
+}
+
+Rut rutAt(vec2 point, float lod)
+{
+    Rut rut = Rut(0.0, 0.0, 0.0);
+    if (_GameDeformParams.y <= 0.0)
+        return rut;
+
+    rut.raise = textureLod(_TerrainRaiseMap, (point - _TerrainDeformPosSize.xy) * _TerrainDeformPosSize.zw, 0.0).r * _GameDeformParams.x;
+    vec2 uv = rutWindowUv(point);
+    float fade = rutWindowFade(uv);
+    if (fade <= 0.0)
+        return rut;
+
+    float worked = textureLod(_GameDeformRT, uv, lod).r * fade;
+    float around = textureLod(_GameDeformRT, uv, lod + 2.0).r * fade;
+    rut.depth = saturate(worked * 1.7);
+    rut.rim = saturate(around * 1.6 - worked * 1.2) * (1.0 - rut.depth);
+    return rut;
+}
+
+// How far the drawn ground stands above what the wheels roll on, in metres.
+float rutHeight(Rut rut)
+{
+    return rut.raise * (1.0 - rut.depth) + (0.35 * rut.raise + 0.02) * rut.rim;
+}
+
+// 1 near the camera, where ruts are shaped, easing to 0 where only their shading shows.
+float rutShapeFade(float range)
+{
+    return saturate((_GameDeformGeomFade.x - range) * _GameDeformGeomFade.y);
+}

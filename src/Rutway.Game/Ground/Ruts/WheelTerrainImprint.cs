@@ -1,0 +1,73 @@
+using Rutway.Engine.Terrain;
+using Rutway.Vehicles.Wheels;
+
+namespace Rutway.Game.Ground.Ruts;
+
+/// <summary>Presses a soft dent into the terrain under a loaded, turning wheel every physics step.</summary>
+public sealed class WheelTerrainImprint : Component
+{
+    private WheelController _wheel = null!;
+    private float[] _patch = [];
+    private int _step;
+
+    /// <summary>Depth at the middle of one patch at full load, in metres.</summary>
+    public float MaxDepthMeters { get; init; } = 0.05f;
+
+    /// <summary>Wheel load that presses the full depth, in newtons.</summary>
+    public float ForceForMaxDepth { get; init; } = 8000f;
+
+    /// <summary>Fall-off of the patch towards its edge, 0.1 to 4.</summary>
+    public float GaussianSharpness { get; init; } = 1.4f;
+
+    /// <summary>Physics steps skipped between patches.</summary>
+    public int FixedSkip { get; init; }
+
+    public bool RequireSpinToDeform { get; init; } = true;
+
+    protected override void OnCreate() => _wheel = Owner.Require<WheelController>();
+
+    protected override void OnFixedUpdate()
+    {
+        if (TerrainDeformer.Instance is not { } deformer || !deformer.Enabled)
+            return;
+
+        if (FixedSkip > 0 && _step++ % (FixedSkip + 1) != 0)
+            return;
+
+        if (!_wheel.IsGrounded || (RequireSpinToDeform && !WheelSpinGate.Passes(_wheel)))
+            return;
+
+        var point = _wheel.Hit.Point;
+        if (TerrainSurface.At(point) is not { } surface || !surface.Data.Bounds.Contains(point) || !deformer.IsRegistered(surface.Data))
+            return;
+
+        Press(deformer, surface.Data, point);
+    }
+
+    private void Press(TerrainDeformer deformer, TerrainData terrain, Vector3 point)
+    {
+        var heights = terrain.Heights;
+        var across = _wheel.Radius * (heights.Resolution - 1) / heights.Size;
+        var radius = deformer.ClampRadius(terrain, (int)MathF.Ceiling(across));
+        deformer.WorldToHeightmap(terrain, point, out var hx, out var hy);
+        var last = heights.Resolution - 1;
+        var rect = GridRect.Spanning(Math.Clamp(hx - radius, 0, last), Math.Clamp(hy - radius, 0, last), Math.Clamp(hx + radius, 0, last), Math.Clamp(hy + radius, 0, last));
+        if (_patch.Length < rect.Area)
+            _patch = new float[(2 * radius + 1) * (2 * radius + 1)];
+
+        var depth = MaxDepthMeters * Mathf.Clamp01(_wheel.Load / MathF.Max(ForceForMaxDepth, 1f));
+        var sharpness = MathF.Max(GaussianSharpness, 0.1f);
+        for (var row = 0; row < rect.Height; row++)
+        {
+            for (var column = 0; column < rect.Width; column++)
+            {
+                var dx = (rect.Column + column - hx) / (float)Math.Max(1, radius);
+                var dy = (rect.Row + row - hy) / (float)Math.Max(1, radius);
+                var distance = dx * dx + dy * dy;
+                _patch[row * rect.Width + column] = distance <= 1f ? -depth * MathF.Exp(-distance * sharpness) : 0f;
+            }
+        }
+
+        deformer.EnqueueDeformation(terrain, rect, _patch.AsSpan(0, rect.Area));
+    }
+}

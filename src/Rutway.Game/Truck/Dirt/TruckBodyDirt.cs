@@ -1,0 +1,294 @@
+using Rutway.Art.Trucks;
+using Rutway.Engine.Graphics;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Land;
+using Rutway.Vehicles.Wheels;
+
+namespace Rutway.Game.Truck.Dirt;
+
+/// <summary>
+/// The dirt on the six faces of a truck's body. On the owner's machine it gathers from dirty wheels, from lying on a side and from
+/// wheels that spin mud onto the body, and it comes off in water; elsewhere it only shows what it is told. A paid wash cleans the
+/// paint, then the frame, then the wheels.
+/// </summary>
+public sealed class TruckBodyDirt : Component
+{
+    public const string DirtInstanceSuffix = " (DirtInstance)";
+
+    private static readonly ShaderProperty[] DirtProperties = ["_Dirt0", "_Dirt1", "_Dirt2", "_Dirt3", "_Dirt4", "_Dirt5"];
+
+    private readonly float[] _dirt = new float[BodyDirtMath.FaceCount];
+    private readonly float[] _frameDirt = new float[BodyDirtMath.FaceCount];
+    private readonly bool[] _sprayFaces = new bool[BodyDirtMath.FaceCount];
+    private readonly List<Material> _paintMaterials = [];
+    private readonly List<Material> _frameMaterials = [];
+    private readonly List<Material> _ownedInstances = [];
+    private TruckBodyDirtConfig? _config;
+    private VehicleBuilder? _builder;
+    private WheelController[] _wheels = [];
+    private DirtyWheel?[] _dirtyWheels = [];
+    private bool _isOwner = true, _frameHeld, _looping;
+    private float _tickTimer;
+    private int _washPhase;
+
+    /// <summary>The live dirt of the faces, in <see cref="BodyFace"/> order; not a copy.</summary>
+    public float[] Snapshot => _dirt;
+
+    public bool IsWashing => _washPhase > 0;
+
+    public byte NetChangeThreshold => _config?.NetChangeThreshold ?? 2;
+
+    /// <summary>The dirtiest wheel's dirt; 0 without wheels.</summary>
+    public float MaxWheelDirt
+    {
+        get
+        {
+            var most = 0f;
+            foreach (var wheel in _dirtyWheels)
+                most = wheel is null ? most : MathF.Max(most, wheel.Dirty);
+            return most;
+        }
+    }
+
+    internal IReadOnlyList<Material> PaintMaterials => _paintMaterials;
+
+    internal IReadOnlyList<Material> FrameMaterials => _frameMaterials;
+
+    internal IReadOnlyList<DirtyWheel?> DirtyWheels => _dirtyWheels;
+
+    /// <summary>Set before <see cref="Configure"/>: only the owner's machine gathers dirt.</summary>
+    public void SetOwner(bool isOwner) => _isOwner = isOwner;
+
+    public void Configure(TruckBodyDirtConfig? config, VehicleBuilder? builder, WheelController[]? wheels)
+    {
+        (_config, _wheels) = (config, wheels ?? []);
+        if (_builder != builder)
+        {
+            Unsubscribe();
+            _builder = builder;
+            if (builder is not null)
+            {
+                builder.OnWheelsFitted += OnWheelsFitted;
+                builder.OnRebuilt += OnRebuilt;
+            }
+        }
+
+        FindDirtyWheels();
+        CollectMaterials();
+        _looping = config is not null && _isOwner;
+        _tickTimer = 0f;
+        Apply();
+    }
+
+    public void ApplyWheelDirt(float value)
+    {
+        foreach (var wheel in _dirtyWheels)
+            wheel?.Dirty = value;
+    }
+
+    public void StartFullWash()
+    {
+        Array.Copy(_dirt, _frameDirt, _dirt.Length);
+        _frameHeld = true;
+        _washPhase = 1;
+    }
+
+    public void ApplyRemote(ReadOnlySpan<byte> faces)
+    {
+        BodyDirtMath.Unpack(faces, _dirt);
+        Apply();
+    }
+
+    /// <summary>Takes stored or synchronised dirt; anything but six bytes changes nothing.</summary>
+    public void SetInitial(byte[]? faces)
+    {
+        if (faces is { Length: BodyDirtMath.FaceCount })
+            ApplyRemote(faces);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_looping && _config is { } config)
+        {
+            _tickTimer += Time.Delta;
+            if (_tickTimer >= config.TickIntervalSec)
+            {
+                _tickTimer = 0f;
+                Tick(config, config.TickIntervalSec);
+                Apply();
+            }
+        }
+
+        if (_washPhase > 0)
+            Wash(Time.Delta);
+    }
+
+    protected override void OnDisable()
+    {
+        (_looping, _washPhase, _frameHeld) = (false, 0, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        _ownedInstances.Clear();
+    }
+
+    /// <summary>One step of gathering and losing dirt: the underside, a side on the ground, spray from the wheels, and water.</summary>
+    internal void Tick(TruckBodyDirtConfig config, float dt)
+    {
+        ref var bottom = ref _dirt[(int)BodyFace.Bottom];
+        if (MaxWheelDirt >= config.SurfaceWheelDirtyThreshold)
+            bottom = BodyDirtMath.TwoPhaseMove(bottom, config.MaxDirtBottomFromSurface, config.SurfaceDirtRate, dt, config.FastPhaseThreshold, config.SlowPhaseRateMultiplier);
+
+        var down = Transform.InverseTransformDirection(-Vector3.UnitY);
+        if (BodyDirtMath.TryGroundContactFace(down, config.RollMinTiltDeg, out var face))
+            _dirt[(int)face] = BodyDirtMath.MoveTowards(_dirt[(int)face], 1f, config.RollDirtRate * dt);
+
+        Spray(config, dt);
+
+        if (WaterZoneRegistry.SurfaceAt(Transform.Position) is { } surface && Transform.Position.Y <= surface)
+        {
+            for (var i = 0; i < BodyDirtMath.FaceCount; i++)
+            {
+                if (i != (int)BodyFace.Top)
+                    _dirt[i] = BodyDirtMath.MoveTowards(_dirt[i], 0f, config.WashRate * dt);
+            }
+        }
+    }
+
+    private void Spray(TruckBodyDirtConfig config, float dt)
+    {
+        Array.Clear(_sprayFaces);
+        var any = false;
+        for (var i = 0; i < _wheels.Length && i < _dirtyWheels.Length; i++)
+        {
+            if (_dirtyWheels[i] is not { } dirty || dirty.Dirty < config.WheelSprayDirtyThreshold
+                || MathF.Abs(_wheels[i].AngularVelocity) < config.WheelSprayAngularThreshold)
+                continue;
+
+            BodyDirtMath.WheelSprayFaces(Transform.InverseTransformPoint(_wheels[i].Transform.Position), config.WheelFrontZThreshold, config.WheelRearZThreshold, _sprayFaces);
+            any = true;
+        }
+
+        if (!any)
+            return;
+
+        for (var i = 0; i < BodyDirtMath.FaceCount; i++)
+        {
+            if (_sprayFaces[i])
+                _dirt[i] = BodyDirtMath.TwoPhaseMove(_dirt[i], 1f, config.WheelSprayRate, dt, config.FastPhaseThreshold, config.SlowPhaseRateMultiplier);
+        }
+    }
+
+    private void Wash(float dt)
+    {
+        var phase = _washPhase;
+        var seconds = phase switch { 1 => _config?.WashPaintSec ?? 2.5f, 2 => _config?.WashFrameSec ?? 1.5f, _ => _config?.WashWheelsSec ?? 2f };
+        var step = dt / MathF.Max(seconds, 0.1f);
+        var done = true;
+        if (phase < 3)
+        {
+            var values = phase == 1 ? _dirt : _frameDirt;
+            for (var i = 0; i < values.Length; i++)
+            {
+                values[i] = BodyDirtMath.MoveTowards(values[i], 0f, step);
+                done &= values[i] <= 0f;
+            }
+
+            Apply();
+        }
+        else
+        {
+            foreach (var wheel in _dirtyWheels)
+            {
+                if (wheel is null)
+                    continue;
+
+                wheel.Dirty = BodyDirtMath.MoveTowards(wheel.Dirty, 0f, step);
+                done &= wheel.Dirty <= 0f;
+            }
+        }
+
+        if (!done)
+            return;
+
+        _washPhase = phase == 3 ? 0 : phase + 1;
+        if (_washPhase == 0)
+        {
+            _frameHeld = false;
+            Apply();
+        }
+    }
+
+    private void Apply()
+    {
+        if (!_frameHeld)
+            Array.Copy(_dirt, _frameDirt, _dirt.Length);
+
+        Write(_paintMaterials, _dirt);
+        Write(_frameMaterials, _frameDirt);
+    }
+
+    private static void Write(List<Material> materials, float[] values)
+    {
+        foreach (var material in materials)
+        {
+            for (var face = 0; face < values.Length; face++)
+                material.SetFloat(DirtProperties[face], values[face]);
+        }
+    }
+
+    private void OnWheelsFitted() => FindDirtyWheels();
+
+    private void Unsubscribe()
+    {
+        if (_builder is null)
+            return;
+
+        _builder.OnWheelsFitted -= OnWheelsFitted;
+        _builder.OnRebuilt -= OnRebuilt;
+    }
+
+    private void OnRebuilt()
+    {
+        CollectMaterials();
+        Apply();
+    }
+
+    /// <summary>Binds the wheels that stand now; wheels that are being replaced are already out of every search.</summary>
+    private void FindDirtyWheels() =>
+        _dirtyWheels = Array.ConvertAll(_wheels, wheel => wheel.IsAlive() ? wheel.Owner.GetInChildren<DirtyWheel>(includeInactive: true) : null);
+
+    private void CollectMaterials()
+    {
+        _paintMaterials.Clear();
+        _frameMaterials.Clear();
+        HashSet<Material> paints = [.. _builder?.Materials.PaintMaterialInstances ?? []];
+        _paintMaterials.AddRange(paints);
+        Dictionary<Material, Material> copies = [];
+        foreach (var renderer in Owner.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            foreach (ref var slot in renderer.Materials.AsSpan())
+            {
+                if (slot is null || paints.Contains(slot))
+                    continue;
+
+                var isFrame = slot.Shader.Name == VehicleMaterials.DirtShaderName;
+                if (!isFrame && !slot.Name.StartsWith(VehicleMaterials.PaintName, StringComparison.Ordinal))
+                    continue;
+
+                if (!_ownedInstances.Contains(slot))
+                {
+                    if (!copies.TryGetValue(slot, out var copy))
+                        _ownedInstances.Add(copies[slot] = copy = slot.Copy(slot.Name + DirtInstanceSuffix));
+                    slot = copy;
+                }
+
+                var list = isFrame ? _frameMaterials : _paintMaterials;
+                if (!list.Contains(slot))
+                    list.Add(slot);
+            }
+        }
+    }
+}

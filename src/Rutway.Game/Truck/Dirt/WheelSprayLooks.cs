@@ -1,0 +1,71 @@
+using Rutway.Engine.Particles;
+using Rutway.Engine.Terrain;
+
+namespace Rutway.Game.Truck.Dirt;
+
+/// <summary>What the trucks' wheels throw and how the ground dirties them, as the game ships it.</summary>
+public static class WheelSprayLooks
+{
+    public static WheelEffectsConfig Shipped { get; } = new()
+    {
+        SurfaceEntries =
+        [
+            new(GroundLayer.Mud, AddUpTo: 1f, CleanDownTo: 0.8f, AddRateMult: 2.5f),
+            new(GroundLayer.Dirt, AddUpTo: 0.6f, CleanDownTo: 0.62f, AddRateMult: 0.8f, CleanRateMult: 0.3f),
+            new(GroundLayer.Sand, AddUpTo: 0.55f, CleanDownTo: 0.5f, CleanRateMult: 0.6f),
+            new(GroundLayer.ForestFloor, AddUpTo: 0.5f, CleanDownTo: 0.55f, AddRateMult: 0.6f, CleanRateMult: 0.25f),
+            new(GroundLayer.Grass, AddUpTo: 0.3f, CleanDownTo: 0.45f, AddRateMult: 0.5f, CleanRateMult: 0.3f),
+            new(GroundLayer.Gravel, AddUpTo: 0.5f, CleanDownTo: 0.5f, AddRateMult: 0.6f, CleanRateMult: 0.5f),
+            new(GroundLayer.Rock, AddUpTo: 0.3f, CleanDownTo: 0.35f, CleanRateMult: 0.6f),
+        ],
+        // Thrown off the tread at its own speed, well up the back of the tyre, so that it clears the rut and the mud.
+        SprayVelocityScale = 1f,
+        ReleaseAngleDeg = 65f,
+        SprayTangentSpeedMax = 7f,
+        SprayContactLift = 0.15f,
+        ParticleSize = 0.3f,
+        ArcSpeedScale = 0.6f,
+        ArcLifetime = 0.45f,
+        MudSprayTemplate = Mud,
+        DustSprayTemplate = Dust,
+        WaterSprayTemplate = Water,
+    };
+
+    private static ParticleSystem Mud() => new()
+    {
+        MaxParticles = 500,
+        StartColor = new Color(0.13f, 0.095f, 0.06f, 0.95f),
+        StartLifetime = 0.9f,
+        GravityScale = 1f,
+        Drag = 0.4f,
+        Variation = 0.45f,
+        Spin = 180f,
+        SizeOverLife = Curve.Linear((0f, 0.6f), (0.2f, 1f), (1f, 0.8f)),
+        AlphaOverLife = Curve.Linear((0f, 1f), (0.8f, 1f), (1f, 0f)),
+    };
+
+    private static ParticleSystem Dust() => new()
+    {
+        MaxParticles = 400,
+        StartColor = new Color(0.52f, 0.45f, 0.36f, 0.22f),
+        StartLifetime = 2.2f,
+        GravityScale = -0.02f,
+        Drag = 1.6f,
+        Variation = 0.6f,
+        Wind = new Vector3(0.5f, 0f, 0.3f),
+        SizeOverLife = Curve.Linear((0f, 0.8f), (1f, 4.5f)),
+        AlphaOverLife = Curve.Linear((0f, 0f), (0.15f, 1f), (1f, 0f)),
+    };
+
+    private static ParticleSystem Water() => new()
+    {
+        MaxParticles = 500,
+        StartColor = new Color(0.62f, 0.68f, 0.7f, 0.45f),
+        StartLifetime = 0.8f,
+        GravityScale = 1f,
+        Drag = 0.6f,
+        Variation = 0.5f,
+        SizeOverLife = Curve.Linear((0f, 0.5f), (1f, 1.6f)),
+        AlphaOverLife = Curve.Linear((0f, 1f), (1f, 0f)),
+    };
+}

@@ -1,0 +1,47 @@
+namespace Rutway.Game.Truck.Dirt;
+
+/// <summary>How hard a wheel throws, how many particles, and where they go.</summary>
+public static class WheelSprayMath
+{
+    /// <summary>0..1 from slip and rolling speed.</summary>
+    public static float ResolveIntensity(float speed, float longitudinalSlip, float lateralSlip, float refSpeed, float rollWeight, float slipWeight)
+    {
+        var roll = refSpeed <= 0.0001f ? 0f : Mathf.Clamp01(speed / refSpeed);
+        var slip = MathF.Min(MathF.Max(MathF.Abs(longitudinalSlip), MathF.Abs(lateralSlip)), 1f);
+        return Mathf.Clamp01(slip * slipWeight + roll * rollWeight);
+    }
+
+    /// <summary>The whole particles due, carrying the fraction to the next step; more than the cap are dropped.</summary>
+    public static int ResolveCount(float intensity, float ratePerSecond, float dt, ref float accumulator, int maxPerEmit)
+    {
+        accumulator += intensity * ratePerSecond * dt;
+        if (accumulator < 1f)
+            return 0;
+
+        var whole = MathF.Floor(accumulator);
+        accumulator -= whole;
+        return (int)MathF.Min(whole, maxPerEmit);
+    }
+
+    public static WheelEffectType ResolveEffectType(bool submerged, float dirty, WheelEffectsConfig config) =>
+        submerged ? WheelEffectType.Water : config.GetEffectFromDirty(dirty);
+
+    /// <summary>A particle thrown off a tyre that spins about its axle.</summary>
+    /// <param name="positionAngle">Degrees from the contact, in the direction of spin, where it leaves.</param>
+    /// <param name="velocityAngle">Degrees from the contact of the tyre point whose motion it takes.</param>
+    public static SprayEmit Solve(
+        Vector3 center, Vector3 contact, Vector3 axle, float angularVelocity, Vector3 centerVelocity,
+        float positionAngle, float velocityAngle, float velocityScale, float carryScale, float tangentSpeedMax)
+    {
+        var sign = angularVelocity >= 0f ? 1f : -1f;
+        var toContact = contact - center;
+        var position = center + Vector3.Transform(toContact, Quaternion.CreateFromAxisAngle(axle, sign * positionAngle * Mathf.Deg2Rad));
+        var arm = Vector3.Transform(toContact, Quaternion.CreateFromAxisAngle(axle, sign * velocityAngle * Mathf.Deg2Rad));
+        var tangent = Vector3.Cross(axle * angularVelocity, arm) * velocityScale;
+        var speed = tangent.Length();
+        if (tangentSpeedMax > 0f && speed > tangentSpeedMax)
+            (tangent, speed) = (tangent * (tangentSpeedMax / speed), tangentSpeedMax);
+
+        return new SprayEmit(position, centerVelocity * carryScale + tangent, speed);
+    }
+}

@@ -1,0 +1,50 @@
+using Rutway.Engine.Particles;
+
+namespace Rutway.Game.Truck.Dirt;
+
+/// <summary>The three particle systems, in the world's space, into which all wheels of one truck throw mud, dust and water.</summary>
+public sealed class WheelSprayPool : Component
+{
+    private ParticleSystem? _mud, _dust, _water;
+
+    /// <summary>The truck's pool, made on first use; null without a truck or settings.</summary>
+    public static WheelSprayPool? GetOrCreate(Transform? root, WheelEffectsConfig? config)
+    {
+        if (root is null || config is null)
+            return null;
+
+        if (root.Owner.Get<WheelSprayPool>() is { } existing)
+            return existing;
+
+        var pool = root.Owner.Add<WheelSprayPool>();
+        pool._mud = pool.Build("Mud spray", config.MudSprayTemplate);
+        pool._dust = pool.Build("Dust spray", config.DustSprayTemplate);
+        pool._water = pool.Build("Water spray", config.WaterSprayTemplate);
+        return pool;
+    }
+
+    public ParticleSystem? Resolve(WheelEffectType type) => type switch
+    {
+        WheelEffectType.Mud => _mud,
+        WheelEffectType.Dust => _dust,
+        WheelEffectType.Water => _water,
+        _ => null,
+    };
+
+    /// <summary>One particle, where and as fast as given. A lifetime of 0 or less keeps the system's own.</summary>
+    public void Emit(WheelEffectType type, Vector3 position, Vector3 velocity, float size, float lifetime) =>
+        Resolve(type)?.Emit(position, velocity, size, lifetime > 0f ? lifetime : null);
+
+    private ParticleSystem? Build(string name, Func<ParticleSystem>? template)
+    {
+        if (template is null)
+            return null;
+
+        var holder = Owner.AddChild(name);
+        holder.Layer = Layers.Effects;
+        var system = holder.Add(template());
+        system.Rate = 0f;
+        system.Play();
+        return system;
+    }
+}

@@ -1,0 +1,171 @@
+using Rutway.Engine.Physics;
+using Rutway.Game.World.Land;
+using Rutway.Vehicles.Wheels;
+
+namespace Rutway.Game.Truck.Dirt;
+
+/// <summary>
+/// Dirties and cleans a wheel by the ground under it, dries it in the air, and throws dust, mud or water off the tyre by its dirt,
+/// slip and spin.
+/// </summary>
+public sealed class WheelSurfaceEffects : Component
+{
+    private readonly Random _random = new();
+    private WheelController _wheel = null!;
+    private RigidBody? _body;
+    private DirtyWheel? _dirtyWheel;
+    private WheelSprayPool? _pool;
+    private float _stepTimer, _dirtTimer, _emitAccumulator;
+    private bool _initialized, _running, _submerged;
+
+    public WheelEffectsConfig? Config { get; private set; }
+
+    /// <summary>Whether this component changes the wheel's dirt; off where the dirt comes from elsewhere.</summary>
+    public bool UpdateDirtyLocally { get; set; } = true;
+
+    public void Configure(WheelEffectsConfig config)
+    {
+        Config = config;
+        if (_dirtyWheel is not null || _running)
+            Init();
+    }
+
+    /// <summary>Binds the wheel as it stands now and starts over; also after new wheels are fitted.</summary>
+    public void Init()
+    {
+        if (!IsActiveAndEnabled)
+            return;
+
+        _wheel ??= Owner.Require<WheelController>();
+        _body ??= Owner.GetInParent<RigidBody>();
+        _dirtyWheel = Owner.GetInChildren<DirtyWheel>(includeInactive: true);
+        _running = false;
+        if (Config is null)
+            return;
+
+        (_stepTimer, _dirtTimer, _emitAccumulator, _submerged) = (0f, 0f, 0f, false);
+        (_running, _initialized) = (true, true);
+    }
+
+    protected override void OnCreate() => _wheel = Owner.Require<WheelController>();
+
+    protected override void OnEnable()
+    {
+        if (_initialized && !_running)
+            Init();
+    }
+
+    protected override void OnStart() => Init();
+
+    protected override void OnDisable() => (_running, _emitAccumulator) = (false, 0f);
+
+    protected override void OnUpdate()
+    {
+        if (!_running || Config is null)
+            return;
+
+        _stepTimer += Time.Delta;
+        if (_stepTimer >= Config.SprayEmitIntervalSec)
+        {
+            Tick(Config, _stepTimer);
+            _stepTimer = 0f;
+        }
+    }
+
+    internal void Tick(WheelEffectsConfig config, float dt)
+    {
+        _dirtTimer += dt;
+        var detect = _dirtTimer >= config.DetectionIntervalSec;
+        if (_wheel.IsGrounded)
+            GroundStep(config, dt, detect);
+        else
+            AirStep(config, dt, detect);
+
+        if (detect)
+            _dirtTimer = 0f;
+    }
+
+    private void GroundStep(WheelEffectsConfig config, float dt, bool detect)
+    {
+        if (_body is null)
+            return;
+
+        var contact = _wheel.Hit.Point;
+        if (detect)
+            _submerged = WaterZoneRegistry.IsSubmerged(contact);
+
+        var speed = _body.GetPointVelocity(contact).Length();
+        var spin = MathF.Abs(_wheel.AngularVelocity);
+        if (MathF.Max(speed, spin * _wheel.Radius) < config.MinSpeedForEffect)
+        {
+            _emitAccumulator = 0f;
+            return;
+        }
+
+        if (detect && UpdateDirtyLocally && _dirtyWheel is { } dirty && config.ResolveSurface(_wheel.Surface, dirty.Dirty, out var target, out var rate))
+        {
+            var share = Mathf.Clamp01(spin / config.SlipAngularMax);
+            var step = config.DirtChangeRate * rate * (share * config.SlipMultiplier + 1f) * _dirtTimer;
+            dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, target, step);
+        }
+
+        var type = config.GetEffectFromDirty(_dirtyWheel?.Dirty ?? config.FallbackTargetDirty);
+        if (!_submerged && type == WheelEffectType.None)
+        {
+            _emitAccumulator = 0f;
+            return;
+        }
+
+        var slip = _wheel.Slip;
+        var intensity = WheelSprayMath.ResolveIntensity(speed, slip.X, slip.Y, config.RefSpeed, config.RollWeight, config.SlipWeight);
+        var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
+        if (count > 0)
+            Burst(config, _submerged ? WheelEffectType.Water : type, _wheel.Center, contact, count);
+    }
+
+    private void AirStep(WheelEffectsConfig config, float dt, bool detect)
+    {
+        if (detect)
+        {
+            _submerged = false;
+            if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
+                dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, config.AirDryTarget, config.AirDryRate * _dirtTimer);
+        }
+
+        var degrees = MathF.Abs(_wheel.AngularVelocity) * 57.29578f;
+        var type = config.GetEffectFromDirty(_dirtyWheel?.Dirty ?? config.AirDryTarget);
+        if (degrees < config.MinAngularForAir || type == WheelEffectType.None)
+        {
+            _emitAccumulator = 0f;
+            return;
+        }
+
+        var intensity = Mathf.Clamp01(degrees / 360f) * config.AirEmissionScale;
+        var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
+        if (count > 0)
+            Burst(config, type, _wheel.Center, _wheel.Center - Frame.Up * _wheel.Radius, count);
+    }
+
+    private Transform Frame => _wheel.NonRotatingVisual.Transform;
+
+    private void Burst(WheelEffectsConfig config, WheelEffectType type, Vector3 center, Vector3 contact, int count)
+    {
+        _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
+        if (_pool is null || _body is null)
+            return;
+
+        var (right, up) = (Frame.Right, Frame.Up);
+        var carried = _body.GetPointVelocity(center);
+        for (var i = 0; i < count; i++)
+        {
+            var arc = _random.NextSingle() < config.ArcShare;
+            var angle = arc ? _random.NextSingle() * config.ArcSweepDeg : 0f;
+            var emit = WheelSprayMath.Solve(center, contact, right, _wheel.AngularVelocity, carried,
+                angle, arc ? angle : config.ReleaseAngleDeg, config.SprayVelocityScale * (arc ? config.ArcSpeedScale : 1f),
+                config.SprayCarryScale, config.SprayTangentSpeedMax);
+            var spread = _random.InsideUnitSphere() * (emit.TangentSpeed * config.SprayVelocitySpread);
+            _pool.Emit(type, emit.Position + up * config.SprayContactLift, emit.Velocity + spread,
+                config.ParticleSize * (arc ? config.ArcSizeScale : 1f), arc ? config.ArcLifetime : 0f);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Rutway.Engine.Terrain;
+using Rutway.Game.Truck.Dirt;
+using Rutway.Game.Truck.Tyres;
+
+namespace Rutway.Game.Tests.Truck;
+
+/// <summary>What the ground does to a wheel: how it dirties and cleans it, how much it throws, and how a load squashes its tyre.</summary>
+public sealed class TyreAndSprayTests
+{
+    private static readonly WheelEffectsConfig Config = new() { SurfaceEntries = [new(GroundLayer.Mud, AddUpTo: 0.2f, CleanDownTo: 0.6f, CleanRateMult: 2f)] };
+
+    [Theory]
+    [InlineData(GroundLayer.Mud, 0.1f, true, 0.2f, 1f)]
+    [InlineData(GroundLayer.Mud, 0.4f, false, 0.4f, 0f)]
+    [InlineData(GroundLayer.Mud, 0.8f, true, 0.6f, 2f)]
+    [InlineData(GroundLayer.Rock, 0.5f, true, 0.3f, 1f)]
+    [InlineData(GroundLayer.Rock, 0.1f, true, 0.3f, 1f)]
+    public void TheGroundDirtiesAWheelUpToItsLevelAndCleansItDownToAnother(GroundLayer ground, float dirty, bool changes, float target, float rate)
+    {
+        Assert.Equal(changes, Config.ResolveSurface(ground, dirty, out var toward, out var speed));
+        Assert.Equal((target, rate), (toward, speed));
+    }
+
+    [Fact]
+    public void SprayCarriesItsFractionsOverAndNeverExceedsTheCapOfAStep()
+    {
+        var carried = 0f;
+        var counts = Enumerable.Range(0, 24).Select(_ => WheelSprayMath.ResolveCount(0.3f, 40f, 0.05f, ref carried, 4)).ToList();
+        Assert.Equal(14, counts.Sum());
+        Assert.All(counts, count => Assert.InRange(count, 0, 1));
+
+        carried = 0f;
+        Assert.Equal(4, WheelSprayMath.ResolveCount(1f, 400f, 0.05f, ref carried, 4));
+        Assert.True(carried < 1f);
+    }
+
+    [Fact]
+    public void SprayLeavesTheTyreUpItsBackAndFliesBackwardsOffAWheelRollingForwards()
+    {
+        var emit = WheelSprayMath.Solve(Vector3.UnitY * 0.5f, Vector3.Zero, Vector3.UnitX, angularVelocity: 10f, Vector3.Zero, 0f, 40f, 1f, 1f, 0f);
+
+        Assert.Equal(Vector3.Zero, emit.Position);
+        Assert.True(emit.Velocity.Z < -3f && emit.Velocity.Y > 2f, $"It flies at {emit.Velocity}.");
+        Assert.Equal(5f, emit.TangentSpeed, 0.001f);
+    }
+
+    [Fact]
+    public void AFullLoadSquashesTheTyreTowardsItsShareBelowTheFittedRadius()
+    {
+        using var ground = new ProvingGround();
+        var truck = ground.Spawn(1);
+        var squash = truck.Owner.Add(new WheelsDeformation { MaxWheelLoad = 1000f, RadiusDiffPercent = 0.2f, SpeedUpdate = 5f, LoadSpeedUpdate = 5f });
+        var fitted = truck.Wheels.Select(wheel => wheel.Radius).ToList();
+        squash.Init();
+        ground.Runtime.Advance(4f);
+
+        Assert.All(truck.Wheels.Zip(fitted), pair => Assert.Equal(0.8f * pair.Second, pair.First.Radius, 0.005f));
+    }
+}

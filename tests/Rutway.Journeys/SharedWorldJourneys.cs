@@ -28,19 +28,22 @@ public sealed class SharedWorldJourneys
             await Services.Instance.Progress.PaintBody(carUid, new Paint { Color = Red, Brightness = 0.55f }, CurrencyType.SOFT);
             await Services.Instance.Progress.InstallTruckBody(carUid, TruckBodyType.FLATBED_A, CurrencyType.SOFT);
         });
-        await Task.WhenAll(world.JoinAsync(watcher), world.JoinAsync(driver));
+        await world.JoinAsync(driver);
+        await driver.Tap(Key.I, Key.L);
+        await driver.WaitUntil(() => Player.Truck.Engine.IsRunning);
+
+        // Coming later, the watcher learns the lamps and the engine from the state as a whole.
+        await world.JoinAsync(watcher);
         await PutInFrontOf(watcher, driver, metres: 18f);
 
         await watcher.WaitUntil(() => Other() is { } other && Paint(other) == Red && Paint(Player.Truck) != Red);
         await watcher.WaitUntil(() => BodyOf(Other()!) == TruckBodyType.FLATBED_A && BodyOf(Player.Truck) != TruckBodyType.FLATBED_A);
         await watcher.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch");
 
-        await driver.Tap(Key.I, Key.L);
         await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
         await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
         await watcher.WaitUntil(() => Other()!.Owner.GetAllInChildren<ParticleSystem>().Sum(smoke => smoke.Count) > 0);
 
-        await driver.WaitUntil(() => Player.Truck.Engine.IsRunning);
         await DriveOff(driver);
         await driver.WaitUntil(() => Player.Truck.ForwardSpeed > 2f);
         var track = await Follow(watcher, frames: 100);

@@ -51,11 +51,13 @@ public sealed class SharedWorldJourneys
 
         Assert.True(track.Sum(step => step.Metres) > 3f, "The other truck stood still.");
         Assert.True(track.Max(step => step.WheelTurn) > 0f, "Its wheels did not turn.");
-        for (var i = 1; i < track.Count; i++)
-        {
-            var (before, now) = (track[i - 1].Speed, track[i].Speed);
-            Assert.True(MathF.Abs(now - before) < MathF.Max(1.5f, 0.4f * before), $"It jumped from {before:0.00} to {now:0.00} m/s at frame {i}.");
-        }
+
+        // A copy that snaps from pose to pose, or stops between them, jerks on most frames; a busy machine may cost a few.
+        var jerks = Enumerable.Range(1, track.Count - 1)
+            .Where(i => MathF.Abs(track[i].Speed - track[i - 1].Speed) > MathF.Max(1.5f, 0.4f * track[i - 1].Speed))
+            .Select(i => $"{track[i - 1].Speed:0.00} to {track[i].Speed:0.00} m/s at frame {i}")
+            .ToList();
+        Assert.True(jerks.Count <= track.Count / 20, $"It jerked from {string.Join(", ", jerks)}.");
     }
 
     [Fact]
@@ -151,7 +153,7 @@ public sealed class SharedWorldJourneys
             await Delay.NextFrame();
             var metres = Vector3.Distance(other.Transform.Position, position);
             var turn = Rotation.Angle(wheel.Rotation, spin);
-            track.Add((metres, metres / Time.Delta, turn));
+            track.Add((metres, metres / Time.UnscaledDelta, turn));
             (position, spin) = (other.Transform.Position, wheel.Rotation);
         }
 

@@ -1,8 +1,8 @@
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Particles;
+using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
-using Rutway.Engine.Ui;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Drivetrain;
@@ -87,8 +87,9 @@ public sealed class SharedWorldJourneys
         await reader.Click("exit");
         await reader.Click("modal.yes");
         await writer.WaitForText("Birch: left the world");
+
+        // The menu opens its notice together with its window, and the notice would cover the start button.
         await reader.ReachMenu();
-        await reader.Pass(1f);
         Assert.False(await reader.Read(() => WidgetQuery.Find("modal.header") is not null), "The player's own exit was told as a fault.");
     }
 

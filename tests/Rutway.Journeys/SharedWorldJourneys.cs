@@ -1,3 +1,4 @@
+using Rutway.Art.Landscape.Plan;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
@@ -34,11 +35,12 @@ public sealed class SharedWorldJourneys
 
         // Coming later, the watcher learns the lamps and the engine from the state as a whole.
         await world.JoinAsync(watcher);
-        await PutInFrontOf(watcher, driver, metres: 18f);
+        await Arrange(watcher, driver);
 
         await watcher.WaitUntil(() => Other() is { } other && Paint(other) == Red && Paint(Player.Truck) != Red);
         await watcher.WaitUntil(() => BodyOf(Other()!) == TruckBodyType.FLATBED_A && BodyOf(Player.Truck) != TruckBodyType.FLATBED_A);
         await watcher.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch");
+        await driver.WaitUntil(() => Other() is { } other && Paint(other) is { } paint && paint != Red && BodyOf(other) is { } body && body != TruckBodyType.FLATBED_A);
 
         await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
         await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
@@ -134,12 +136,16 @@ public sealed class SharedWorldJourneys
     private static TruckBodyType? BodyOf(Component truck) =>
         truck.Owner.Require<VehicleBuilder>() is { Body: not null } builder ? (builder.GetModuleOrNull(ModuleType.BODY) as BodyModule)?.BodyType : null;
 
-    /// <summary>Stands the driver's truck ahead of the watcher's, facing across its view.</summary>
-    private static async Task PutInFrontOf(Player watcher, Player driver, float metres)
+    /// <summary>
+    /// Stands the watcher in the open ground of the base, and the driver ahead and to the right of it, facing back across its view
+    /// with the open ground before it.
+    /// </summary>
+    private static async Task Arrange(Player watcher, Player driver)
     {
-        var (at, yaw) = await watcher.Read(() => (Player.Truck.Transform.Position.XZ(), Player.Truck.Transform.Rotation.ToEuler().Y));
-        var ahead = Vector2.Normalize(Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ());
-        await driver.PlaceTruck(at + ahead * metres, yaw + 90f);
+        var (at, yaw) = (Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
+        var (ahead, right) = (Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ(), Rotation.Yaw(yaw).Rotate(Vector3.UnitX).XZ());
+        await watcher.PlaceTruck(at, yaw);
+        await driver.PlaceTruck(at + ahead * 16f + right * 6f, yaw + 200f);
     }
 
     /// <summary>How the other truck moves on this client's screen, frame by frame.</summary>

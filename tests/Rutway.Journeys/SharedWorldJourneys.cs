@@ -4,6 +4,7 @@ using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
+using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Drivetrain;
@@ -36,6 +37,7 @@ public sealed class SharedWorldJourneys
         // Coming later, the watcher learns the lamps and the engine from the state as a whole.
         await world.JoinAsync(watcher);
         await Arrange(watcher, driver);
+        Assert.True(await watcher.Read(() => SceneObject.FindInScene<GameNetworkManager>()!.Client!.RoundTrip) > 0.25, "The link is not the poor one.");
 
         await watcher.WaitUntil(() => Other() is { } other && Paint(other) == Red && Paint(Player.Truck) != Red);
         await watcher.WaitUntil(() => BodyOf(Other()!) == TruckBodyType.FLATBED_A && BodyOf(Player.Truck) != TruckBodyType.FLATBED_A);

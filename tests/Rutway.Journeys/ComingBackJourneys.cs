@@ -21,11 +21,13 @@ public sealed class ComingBackJourneys
         for (var trip = 0; await player.Read(() => Own().Fuel) > 78.6f; trip++)
             await player.PlaceTruck((trip % 2 == 0 ? Sites.Quarry : Sites.EastFuel).Center.Position.XZ(), yaw: 30f * trip);
 
+        // A knock, told to the server at once rather than at the next of the owner's reports.
         await player.Do(() =>
         {
             Player.Truck.Owner.Require<DamageHandler>().Damage = 0.37f;
             Own().ReportCondition();
         });
+        // Cargo comes only from the server, as a loading zone would give it.
         await world.Server.InvokeAsync(server =>
         {
             server.Resolve<ServerRoom>().Players[0].Truck.ServerCargos.Add(new LoadedCargoData((int)CargoType.BARRELS, 0, 0));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Windows.Dialogs;
 
 namespace Rutway.Journeys;
 
@@ -40,6 +41,21 @@ public sealed class ServerProcessJourneys
             await Task.WhenAll(players.Select(AcknowledgeLostConnection));
             await Task.WhenAll(players.Select(player => player.WaitFor("start")));
         }
+    }
+
+    [Fact]
+    public async Task A_server_that_dies_before_the_player_arrives_leaves_no_loading_screen_and_the_menu_says_why()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        using var home = new TempFolder();
+        var player = await world.SignInAsGuestAsync();
+        using (var server = await StartServer(world, home))
+            server.Kill();
+
+        // The backend still lists the server until its heartbeats are missed.
+        await player.Click("start");
+        await AcknowledgeLostConnection(player);
+        await player.WaitUntil(() => SceneObject.FindInScene<LoadingWindow>() is null && WidgetQuery.Find("start") is { IsReachable: true });
     }
 
     [Fact]

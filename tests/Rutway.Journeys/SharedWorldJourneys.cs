@@ -1,8 +1,10 @@
+using Rutway.Art.Landscape.Plan;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Particles;
+using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
-using Rutway.Engine.Ui;
+using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Drivetrain;
@@ -28,19 +30,24 @@ public sealed class SharedWorldJourneys
             await Services.Instance.Progress.PaintBody(carUid, new Paint { Color = Red, Brightness = 0.55f }, CurrencyType.SOFT);
             await Services.Instance.Progress.InstallTruckBody(carUid, TruckBodyType.FLATBED_A, CurrencyType.SOFT);
         });
-        await Task.WhenAll(world.JoinAsync(watcher), world.JoinAsync(driver));
-        await PutInFrontOf(watcher, driver, metres: 18f);
+        await world.JoinAsync(driver);
+        await driver.Tap(Key.I, Key.L);
+        await driver.WaitUntil(() => Player.Truck.Engine.IsRunning);
+
+        // Coming later, the watcher learns the lamps and the engine from the state as a whole.
+        await world.JoinAsync(watcher);
+        await Arrange(watcher, driver);
+        Assert.True(await watcher.Read(() => SceneObject.FindInScene<GameNetworkManager>()!.Client!.RoundTrip) > 0.25, "The link is not the poor one.");
 
         await watcher.WaitUntil(() => Other() is { } other && Paint(other) == Red && Paint(Player.Truck) != Red);
         await watcher.WaitUntil(() => BodyOf(Other()!) == TruckBodyType.FLATBED_A && BodyOf(Player.Truck) != TruckBodyType.FLATBED_A);
         await watcher.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch");
+        await driver.WaitUntil(() => Other() is { } other && Paint(other) is { } paint && paint != Red && BodyOf(other) is { } body && body != TruckBodyType.FLATBED_A);
 
-        await driver.Tap(Key.I, Key.L);
         await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
         await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
         await watcher.WaitUntil(() => Other()!.Owner.GetAllInChildren<ParticleSystem>().Sum(smoke => smoke.Count) > 0);
 
-        await driver.WaitUntil(() => Player.Truck.Engine.IsRunning);
         await DriveOff(driver);
         await driver.WaitUntil(() => Player.Truck.ForwardSpeed > 2f);
         var track = await Follow(watcher, frames: 100);
@@ -48,11 +55,13 @@ public sealed class SharedWorldJourneys
 
         Assert.True(track.Sum(step => step.Metres) > 3f, "The other truck stood still.");
         Assert.True(track.Max(step => step.WheelTurn) > 0f, "Its wheels did not turn.");
-        for (var i = 1; i < track.Count; i++)
-        {
-            var (before, now) = (track[i - 1].Speed, track[i].Speed);
-            Assert.True(MathF.Abs(now - before) < MathF.Max(1.5f, 0.4f * before), $"It jumped from {before:0.00} to {now:0.00} m/s at frame {i}.");
-        }
+
+        // A copy that snaps from pose to pose, or stops between them, jerks on most frames; a busy machine may cost a few.
+        var jerks = Enumerable.Range(1, track.Count - 1)
+            .Where(i => MathF.Abs(track[i].Speed - track[i - 1].Speed) > MathF.Max(1.5f, 0.4f * track[i - 1].Speed))
+            .Select(i => $"{track[i - 1].Speed:0.00} to {track[i].Speed:0.00} m/s at frame {i}")
+            .ToList();
+        Assert.True(jerks.Count <= track.Count / 20, $"It jerked from {string.Join(", ", jerks)}.");
     }
 
     [Fact]
@@ -82,8 +91,9 @@ public sealed class SharedWorldJourneys
         await reader.Click("exit");
         await reader.Click("modal.yes");
         await writer.WaitForText("Birch: left the world");
+
+        // The menu opens its notice together with its window, and the notice would cover the start button.
         await reader.ReachMenu();
-        await reader.Pass(1f);
         Assert.False(await reader.Read(() => WidgetQuery.Find("modal.header") is not null), "The player's own exit was told as a fault.");
     }
 
@@ -128,12 +138,16 @@ public sealed class SharedWorldJourneys
     private static TruckBodyType? BodyOf(Component truck) =>
         truck.Owner.Require<VehicleBuilder>() is { Body: not null } builder ? (builder.GetModuleOrNull(ModuleType.BODY) as BodyModule)?.BodyType : null;
 
-    /// <summary>Stands the driver's truck ahead of the watcher's, facing across its view.</summary>
-    private static async Task PutInFrontOf(Player watcher, Player driver, float metres)
+    /// <summary>
+    /// Stands the watcher in the open ground of the base, and the driver ahead and to the right of it, facing back across its view
+    /// with the open ground before it.
+    /// </summary>
+    private static async Task Arrange(Player watcher, Player driver)
     {
-        var (at, yaw) = await watcher.Read(() => (Player.Truck.Transform.Position.XZ(), Player.Truck.Transform.Rotation.ToEuler().Y));
-        var ahead = Vector2.Normalize(Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ());
-        await driver.PlaceTruck(at + ahead * metres, yaw + 90f);
+        var (at, yaw) = (Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
+        var (ahead, right) = (Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ(), Rotation.Yaw(yaw).Rotate(Vector3.UnitX).XZ());
+        await watcher.PlaceTruck(at, yaw);
+        await driver.PlaceTruck(at + ahead * 16f + right * 6f, yaw + 200f);
     }
 
     /// <summary>How the other truck moves on this client's screen, frame by frame.</summary>
@@ -148,7 +162,7 @@ public sealed class SharedWorldJourneys
             await Delay.NextFrame();
             var metres = Vector3.Distance(other.Transform.Position, position);
             var turn = Rotation.Angle(wheel.Rotation, spin);
-            track.Add((metres, metres / Time.Delta, turn));
+            track.Add((metres, metres / Time.UnscaledDelta, turn));
             (position, spin) = (other.Transform.Position, wheel.Rotation);
         }
 

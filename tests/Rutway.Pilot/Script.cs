@@ -1,6 +1,7 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
+using Rutway.Game.Api;
 using Rutway.Game.World.Sky;
 
 namespace Rutway.Pilot;
@@ -12,6 +13,8 @@ internal sealed class Script(LocalWorld world, Player first)
     [
         ("menu", "sign in as a guest and close whatever greets the player", (s, _) => s.Player.ReachMenu()),
         ("join", "the same, and on into the world", (s, _) => s.World.JoinAsync(s.Player)),
+        ("nickname NAME", "choose it in the backend; the world shows it from the next join", (s, line) =>
+            s.Player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(line.Text, null))),
         ("truck", "print the truck's state", async (s, _) => Console.WriteLine(await s.Player.DescribeTruck())),
         ("place X Z YAW", "put the truck there; or: place SITE", (s, line) => s.PlaceAsync(line)),
         ("click WIDGET", "by name or text; also parent/child and name#2", (s, line) => s.Player.Click(line.Text)),

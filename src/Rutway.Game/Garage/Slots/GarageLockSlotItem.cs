@@ -1,0 +1,51 @@
+using Rutway.Art.Garage;
+using System.Text.RegularExpressions;
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Game.Garage.Slots;
+
+/// <summary>The barrier on a closed slot, with what opening it takes written over it.</summary>
+public sealed partial class GarageLockSlotItem : Component
+{
+    private const float LineHeight = 0.34f;
+    private const float LineSpacing = 1.35f;
+
+    private SceneObject _label = null!;
+
+    /// <summary>A marker that belongs at a spawn point.</summary>
+    public static GarageLockSlotItem Create()
+    {
+        var marker = LockMarker.Create();
+        return marker.Root.Add(new GarageLockSlotItem { _label = marker.Label });
+    }
+
+    public void Setup(int requiredLevel, IReadOnlyList<PriceModel>? prices)
+    {
+        var level = requiredLevel > 0 ? L10n.Get("mainmenu.garage.slot.requiredLevel", requiredLevel) : null;
+        Show(GarageSlotLock.BuildText(L10n.Get("mainmenu.garage.slot.lock"), level, prices));
+    }
+
+    // A scene draws no sprites, so the currency's icon becomes its name.
+    private static string SceneText(string line) => CurrencyIcon().Replace(line, match =>
+        $"{L10n.Get(match.Groups[1].Value == nameof(CurrencyType.HARD) ? "shop.currency.gold" : "shop.currency.money")}:").Trim();
+
+    [GeneratedRegex("<sprite name=(\\w+)>")]
+    private static partial Regex CurrencyIcon();
+
+    private void Show(string text)
+    {
+        _label.Transform.DestroyChildren();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = SceneText(lines[i]);
+            var top = (lines.Length - 1) * LineHeight * LineSpacing;
+            _label.AddChild($"Line {i + 1}", new Vector3(0f, top - i * LineHeight * LineSpacing, 0f)).Add(new WorldText
+            {
+                Text = line,
+                Height = i == 0 ? LineHeight * 1.2f : LineHeight,
+                Color = i == 0 ? Palette.Accent : Palette.Text,
+            });
+        }
+    }
+}

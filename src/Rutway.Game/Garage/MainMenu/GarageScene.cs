@@ -10,8 +10,8 @@ namespace Rutway.Game.Garage.MainMenu;
 /// <summary>The workshop hall of the menu: a bay per slot of the garage, and the camera that walks along them.</summary>
 public static class GarageScene
 {
-    /// <summary>Where the orbit turns, from the middle of a bay's floor, in metres: over the cab, a little towards the camera.</summary>
-    private static readonly Vector3 Pivot = new(0.6f, 1.7f, -0.4f);
+    /// <summary>Where the orbit turns, from the middle of a bay's floor, in metres: over the middle of a parked truck.</summary>
+    private static readonly Vector3 Pivot = new(-1.1f, 1.7f, -0.4f);
 
     public static void Populate(SceneObject root, int slots)
     {

@@ -12,6 +12,7 @@ public sealed class MainMenuCamera : Component
     private OrbitCameraSoftLimits? _orbit;
     private Vector3 _startPosition;
     private bool _isRunning;
+    private Vector3 _slotTarget;
 
     /// <summary>Added to the bay's position: where the orbit's pivot stands, in metres.</summary>
     public Vector3 ShiftPosition { get; init; }
@@ -19,7 +20,10 @@ public sealed class MainMenuCamera : Component
     /// <summary>The share of the remaining way covered per second.</summary>
     public float TimeScale { get; init; } = 4f;
 
-    public Vector3 TargetPosition { get; private set; }
+    /// <summary>Metres to the right of the bay, to keep the truck clear of a panel down one side of the screen.</summary>
+    public float SideShift { get; set; }
+
+    public Vector3 TargetPosition => _slotTarget + Vector3.UnitX * SideShift;
 
     public void Construct(ChangeVehicleSystem slots) => _slots = slots;
 
@@ -27,7 +31,7 @@ public sealed class MainMenuCamera : Component
     public void SetTarget(int slot)
     {
         var anchor = slot >= 0 && slot < _slots.CarPositions.Count ? _slots.CarPositions[slot].Position.X : 0f;
-        TargetPosition = _startPosition with { X = anchor } + ShiftPosition;
+        _slotTarget = _startPosition with { X = anchor } + ShiftPosition;
         if (!_isRunning)
             Transform.Position = TargetPosition;
 

@@ -1,3 +1,4 @@
+using Rutway.Game.Garage.MainMenu;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Garage.Slots;
@@ -22,6 +23,7 @@ public sealed partial class BuyVehicleWindow
             Panel(
                     _titleText = Headline().Named("dealer.truck").Literal(),
                     Row(soft, _buyButtonsSeparator = Caption("mainmenu.garage.or"), hard).Spaced(12f))
-                .Spaced(Space.Medium).Padded(Space.Large).At(Anchor.BottomRight, Space.Large));
+                .Spaced(Space.Medium).Padded(Space.Large).At(Anchor.BottomRight, Space.Large))
+            .With(new CameraSideShift(-2.2f));
     }
 }

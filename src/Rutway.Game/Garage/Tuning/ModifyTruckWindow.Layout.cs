@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Garage.Tuning.Colors;
 using static Rutway.Game.Windows.Pieces;
 
@@ -7,6 +8,8 @@ namespace Rutway.Game.Garage.Tuning;
 public sealed partial class ModifyTruckWindow
 {
     private const float PanelWidth = 520f;
+
+    private UITabsSwitcher _tabs = null!;
 
     /// <summary>The hue bar behind the hue slider: red through yellow, green, cyan, blue and magenta back to red.</summary>
     private static readonly Lazy<Sprite> HueRainbow = new(() =>
@@ -23,7 +26,7 @@ public sealed partial class ModifyTruckWindow
         Stack(
             CurrencyPanel().At(Anchor.TopLeft, Space.Large),
             SidePanel(Icon.Tuning, "tuning.title", out closeButton,
-                    Tabs(out _,
+                    Tabs(out _tabs,
                         Tab("tuning.tab.engine", ListPage(content => new EngineTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Engine),
                         Tab("tuning.tab.equipment", ListPage(content => new EquipmentTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Winch),
                         Tab("tuning.tab.body", ListPage(content => new BodiesTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Cargo),
@@ -38,7 +41,8 @@ public sealed partial class ModifyTruckWindow
                             Picker = controls.Picker, HueSlider = controls.Hue, MetallicSlider = controls.Metallic,
                             SmoothnessSlider = controls.Smoothness, ActionButton = controls.Action,
                         }), Icon.Colors)))
-                .Wide(PanelWidth));
+                .Wide(PanelWidth))
+            .With(new CameraSideShift(2.6f));
 
     private static Widget ListPage(Func<(ScrollView Root, ThemedButton Action), ModifyTruckTabBase> tab)
     {
@@ -54,7 +58,7 @@ public sealed partial class ModifyTruckWindow
         var action = PrimaryButton(null).Named("tuning.action");
         return Column(
                 picker,
-                Fact("tuning.paint.hue", Stack(new Image(HueRainbow.Value) { Radius = 6f, Fit = ImageFit.Stretch }.Tall(12f).At(Anchor.Center), hue).Wide(300f)),
+                Fact("tuning.paint.hue", Stack(new Image(HueRainbow.Value) { Radius = 6f, Fit = ImageFit.Stretch }.Tall(12f).At(new Anchor(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)), new Insets(8f, 0f)), hue).Wide(300f)),
                 Fact("tuning.paint.metallic", metallic.Wide(300f)),
                 Fact("tuning.paint.smoothness", smoothness.Wide(300f)),
                 Spacer(),

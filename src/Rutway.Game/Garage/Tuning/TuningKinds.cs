@@ -22,7 +22,7 @@ public static class TuningKinds
 
     public static readonly TuningKind Transmission = new TuningKind<TransmissionType>(ModuleType.TRANSMISSION, "tuning.category.transmission",
         modules => modules.Transmissions.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
-        (type, _, catalogs) => Describe(catalogs.TransmissionParameters.Find(type), type, "part.transmission", part => part.Icon,
+        (type, _, catalogs) => Describe(catalogs.TransmissionParameters.Find(type), type, part => part.Name, part => part.Icon,
             part => [L10n.Get(part.HasLowRange ? "tuning.stat.low_range.yes" : "tuning.stat.low_range.no")]),
         (car, vehicle) => car.GetEffectiveTransmission(vehicle),
         items => items.Transmissions,
@@ -31,7 +31,7 @@ public static class TuningKinds
 
     public static readonly TuningKind DiffLock = new TuningKind<DiffLockType>(ModuleType.DIFF_LOCK, "tuning.category.difflock",
         modules => modules.DiffLocks.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
-        (type, _, catalogs) => Describe(catalogs.DiffLockParameters.Find(type), type, "part.diff_lock", part => part.Icon, _ => []),
+        (type, _, catalogs) => Describe(catalogs.DiffLockParameters.Find(type), type, part => part.Name, part => part.Icon, _ => []),
         (car, vehicle) => car.GetEffectiveDiffLock(vehicle),
         items => items.DiffLocks,
         (_, type) => new DiffLockModule(type),
@@ -39,7 +39,7 @@ public static class TuningKinds
 
     public static readonly TuningKind Awd = new TuningKind<AwdType>(ModuleType.AWD, "tuning.category.awd",
         modules => modules.Awds.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
-        (type, _, catalogs) => Describe(catalogs.AwdParameters.Find(type), type, "part.awd", part => part.Icon, _ => []),
+        (type, _, catalogs) => Describe(catalogs.AwdParameters.Find(type), type, part => part.Name, part => part.Icon, _ => []),
         (car, vehicle) => car.GetEffectiveAwd(vehicle),
         items => items.Awds,
         (_, type) => new AwdModule(type),
@@ -47,7 +47,7 @@ public static class TuningKinds
 
     public static readonly TuningKind Suspension = new TuningKind<SuspensionType>(ModuleType.SUSPENSION, "tuning.category.suspension",
         modules => modules.Suspensions.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
-        (type, _, catalogs) => Describe(catalogs.SuspensionParameters.Find(type), type, "part.suspension", part => part.Icon,
+        (type, _, catalogs) => Describe(catalogs.SuspensionParameters.Find(type), type, part => part.Name, part => part.Icon,
             part => [L10n.Get("tuning.stat.clearance", $"{part.ExtraClearancePercent:+0;-0;+0}")]),
         (car, vehicle) => car.GetEffectiveSuspension(vehicle),
         items => items.Suspensions,
@@ -61,7 +61,7 @@ public static class TuningKinds
 
     public static readonly TuningKind Winch = new TuningKind<WinchType>(ModuleType.WINCH, "tuning.category.winch",
         modules => modules.Winches.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
-        (type, _, catalogs) => Describe(catalogs.WinchParameters.Find(type), type, "part.winch", part => part.Icon,
+        (type, _, catalogs) => Describe(catalogs.WinchParameters.Find(type), type, part => part.Name, part => part.Icon,
             part => type == WinchType.NONE ? [] :
             [
                 L10n.Get("tuning.stat.length", Number(part.Length)), L10n.Get("tuning.stat.durability", part.Durability),
@@ -74,7 +74,7 @@ public static class TuningKinds
 
     public static readonly TuningKind Frame = new TuningKind<FrameType>(ModuleType.FRAME, "tuning.category.frame",
         modules => modules.Frames.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
-        (type, _, catalogs) => Describe(catalogs.FrameParameters.Find(type), type, "part.frame", part => part.Icon,
+        (type, _, catalogs) => Describe(catalogs.FrameParameters.Find(type), type, part => part.Name, part => part.Icon,
             part => [L10n.Get("tuning.stat.mass", part.Mass), L10n.Get("tuning.stat.health", part.ExtraHealthPercent)]),
         (car, vehicle) => car.GetEffectiveFrame(vehicle),
         items => items.Frames,
@@ -85,7 +85,7 @@ public static class TuningKinds
         modules => modules.FuelTanks.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
         (type, entry, catalogs) =>
         {
-            var (name, icon, _) = Describe(catalogs.FuelTankParameters.Find(type), type, "part.fuel_tank", part => part.Icon, _ => []);
+            var (name, icon, _) = Describe(catalogs.FuelTankParameters.Find(type), type, part => part.Name, part => part.Icon, _ => []);
             var capacity = ((AvailableFuelTank)entry).Capacity;
             return (name, icon, capacity > 0 ? [L10n.Get("tuning.stat.capacity", capacity)] : []);
         },
@@ -138,8 +138,9 @@ public static class TuningKinds
 
     private static string Number(float value) => value.ToString("0.#", CultureInfo.CurrentCulture);
 
+    /// <summary>A variant that the catalogs do not know is listed by its balance name, without a picture or figures.</summary>
     private static (string Name, Sprite? Icon, IReadOnlyList<string> Stats) Describe<TPart, TEnum>(
-        TPart? part, TEnum type, string namePrefix, Func<TPart, Sprite?> icon, Func<TPart, IReadOnlyList<string>> stats)
+        TPart? part, TEnum type, Func<TPart, string> name, Func<TPart, Sprite?> icon, Func<TPart, IReadOnlyList<string>> stats)
         where TPart : class where TEnum : struct, Enum =>
-        part is null ? (L10n.Get($"{namePrefix}.{type}"), null, []) : (L10n.Get($"{namePrefix}.{type}"), icon(part), stats(part));
+        part is null ? (type.ToString(), null, []) : (name(part), icon(part), stats(part));
 }

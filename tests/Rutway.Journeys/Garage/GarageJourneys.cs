@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
 using Rutway.Contracts.Players;
 using Rutway.Contracts.Trucks;
+using Rutway.Game.Api;
 using Rutway.Game.App;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Truck.Assembly;
@@ -58,7 +58,8 @@ public sealed class GarageJourneys
         Assert.Equal(Marten, await player.Read(() => Player.Truck.Owner.Require<VehicleBuilder>().VehicleId));
 
         // Driven back into the garage, it may be sold.
-        await player.PlaceTruck(new Vector2(GaragePoint.X, GaragePoint.Z), 50f);
+        var garage = await player.Read(() => Meta.Balance.GaragePoints[0]);
+        await player.PlaceTruck(new Vector2(garage.Position.X, garage.Position.Z), garage.Rot);
         await player.WaitUntil(() => player.Service<ProgressService>().GetCarProgressOrNull(bought)!.Data.Status.Location.Type == VehicleLocationType.GARAGE);
         await player.Click("exit");
         await player.Click("modal.yes");
@@ -72,20 +73,12 @@ public sealed class GarageJourneys
         Assert.Null(await player.Read(() => player.Service<VehiclesService>().GetBuilderOrNull(bought)));
     }
 
-    private static readonly Vector3 GaragePoint = new(-70.1f, 105f, -274f);
-
     private static PlayerGarage Garage(Player player) => player.Service<ProgressService>().Progress.GetSelectGarage()!;
 
     /// <summary>A new player could not open the closed bay for some levels yet.</summary>
-    private static async Task OpenClosedSlotToEveryLevel(LocalWorld world)
+    private static Task OpenClosedSlotToEveryLevel(LocalWorld world) => BalanceEdit.ApplyAsync(world, balance =>
     {
-        var balance = JsonNode.Parse(ContentFiles.ReadText("balance.json"))!;
         foreach (var slot in balance["garages"]![0]!["lockedSlots"]!.AsArray())
             slot!["requiredLevel"] = 0;
-
-        Directory.CreateDirectory(world.BackendFolder);
-        await File.WriteAllTextAsync(Path.Combine(world.BackendFolder, "balance.json"), balance.ToJsonString());
-        await world.StopBackendAsync();
-        await world.StartBackendAsync();
-    }
+    });
 }

@@ -6,17 +6,18 @@ namespace Rutway.Game.Garage.MainMenu;
 /// What greets the player on each arrival in the menu, one after another, while the menu stays usable beneath. It ends with the
 /// menu's scope, so that nothing it would still open follows the player into the world.
 /// </summary>
-public sealed class MainMenuStartupPipeline(WindowsService windows, DisconnectNotifier disconnects) : IDisposable
+public sealed class MainMenuStartupPipeline : IDisposable
 {
     private readonly CancellationTokenSource _lifetime = new();
+    private readonly List<Func<Task>> _steps = [];
 
-    /// <summary>Each step completes once its window is open, or once the player has read it where order matters.</summary>
-    private IEnumerable<Func<Task>> Steps =>
-    [
-        () => DisconnectNotice.ShowPendingAsync(disconnects, windows),
-    ];
+    public MainMenuStartupPipeline(WindowsService windows, DisconnectNotifier disconnects) =>
+        Add(() => DisconnectNotice.ShowPendingAsync(disconnects, windows));
 
     public bool HasEnded => _lifetime.IsCancellationRequested;
+
+    /// <summary>Appends a greeting. It completes once its window is open, or once the player has read it where order matters.</summary>
+    public void Add(Func<Task> step) => _steps.Add(step);
 
     public void Start() => RunAsync().Forget();
 
@@ -28,7 +29,7 @@ public sealed class MainMenuStartupPipeline(WindowsService windows, DisconnectNo
 
     private async Task RunAsync()
     {
-        foreach (var step in Steps)
+        foreach (var step in _steps.ToList())
         {
             if (HasEnded)
                 return;

@@ -76,6 +76,37 @@ public sealed class TuningJourneys
             .Any(truck => truck.Owner != LocalVehicleRef.Vehicle && (truck.GetModuleOrNull(ModuleType.COLOR) as ColorModule)?.Paint?.Color == bodyPaint));
     }
 
+    [Theory]
+    [InlineData("tuning.tab.paint", ModuleType.COLOR)]
+    [InlineData("tuning.tab.rims", ModuleType.WHEEL)]
+    public async Task A_trial_coat_on_a_truck_without_a_stored_paint_comes_off_to_the_look_it_had(string tab, ModuleType stored)
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.LaunchAsync(windowed: true);
+        await player.ReachMenu();
+        var look = await player.Read(() =>
+        {
+            var car = Car(player);
+            car.FindModule<WheelModule>()?.Paint = null;
+            car.Data.Configuration.Modules.RemoveAll(module => module.Type == stored && stored == ModuleType.COLOR);
+            return Look(player, tab);
+        });
+
+        await player.Click("tuning");
+        await player.Click(tab);
+        await player.Drag("paint.picker", new Vector2(-70f, 40f));
+        await player.WaitUntil(() => Look(player, tab) != look);
+        await player.Click("tuning.tab.engine");
+
+        await player.WaitUntil(() => Look(player, tab) == look);
+    }
+
+    private static string? Look(Player player, string tab)
+    {
+        var materials = player.Service<VehiclesService>().GetBuilderOrNull(Car(player).Uid)!.Materials;
+        return (tab == "tuning.tab.paint" ? materials.BodyLook : materials.RimLook)?.Color;
+    }
+
     /// <summary>Drags a colour onto the truck, leaves it unbought, comes back and buys another; answers the colour bought.</summary>
     private static async Task<string> PaintAsync(Player player, string tab, Func<CarProgress, Paint?> stored)
     {

@@ -1,3 +1,6 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
+using Rutway.Engine.Ui;
 using Rutway.Game.Garage.Tuning;
 using Rutway.Game.Garage.Tuning.Colors;
 using Rutway.Game.Truck.Assembly;
@@ -59,6 +62,22 @@ public sealed class TuningTests : IDisposable
         var wheels = Car.FindModule<WheelModule>()!;
         Assert.Equal(Vehicle.DefaultPreset.FindModule<WheelModule>()!.WheelId, wheels.WheelId);
         Assert.Equal(0.8f, wheels.Paint!.Metallic, 3);
+    }
+
+    [Fact]
+    public void The_wheel_over_a_list_scrolls_it_and_leaves_the_camera_where_it_is()
+    {
+        var list = _client.Windows.Find<ModifyTruckWindow>()!.Owner.GetInChildren<ScrollView>()!;
+        var camera = Camera.Main!.Transform;
+        _client.Runtime.Advance(1f);
+        var (distance, scrolled) = (camera.LocalPosition.Z, list.Scroll);
+
+        InputQueue.PushPointerMove(list.ScreenRect.Center);
+        InputQueue.PushWheel(-3f * Mouse.WheelNotch);
+        _client.Runtime.Advance(1f);
+
+        Assert.NotEqual(scrolled, list.Scroll);
+        Assert.Equal(distance, camera.LocalPosition.Z, 3);
     }
 
     [Theory]

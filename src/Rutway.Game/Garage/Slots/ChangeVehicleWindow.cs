@@ -91,7 +91,7 @@ public sealed partial class ChangeVehicleWindow : WindowBase
     private void ApplySlotUi(int slot)
     {
         var type = _slots.GetVehicleSlotTypeByIndex(slot);
-        ApplyHeader(type);
+        ApplyHeader(slot, type);
         ApplySellButton(slot, type);
         var buying = false;
         if (type == VehicleSlotButtonType.LOCK)
@@ -119,16 +119,14 @@ public sealed partial class ChangeVehicleWindow : WindowBase
         _actionGameButton.Interactable = type != VehicleSlotButtonType.LOCK;
     }
 
-    private void ApplyHeader(VehicleSlotButtonType type)
+    /// <summary>What the browsed bay holds, over the scene. A truck's bay is named after the truck, not after the bay left before.</summary>
+    private void ApplyHeader(int slot, VehicleSlotButtonType type)
     {
-        if (type == VehicleSlotButtonType.VEHICLE)
-        {
-            _contentText.Text = "";
-            return;
-        }
-
-        _headerText.SetKey(type == VehicleSlotButtonType.EMPTY ? "mainmenu.garage.slot.empty" : "mainmenu.garage.slot.lock");
         _contentText.Text = "";
+        if (type == VehicleSlotButtonType.VEHICLE)
+            _headerText.Text = GetCarProgressInSlotOrNull(slot) is { } car ? _vehicles.Catalogs.TruckParameters.Find(car.CarId)?.Name ?? "" : "";
+        else
+            _headerText.SetKey(type == VehicleSlotButtonType.EMPTY ? "mainmenu.garage.slot.empty" : "mainmenu.garage.slot.lock");
     }
 
     private void ApplyBuyButtons(List<PriceModel>? prices)

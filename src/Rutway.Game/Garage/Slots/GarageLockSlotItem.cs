@@ -1,16 +1,19 @@
 using Rutway.Art.Garage;
 using System.Text.RegularExpressions;
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Localization;
 
 namespace Rutway.Game.Garage.Slots;
 
 /// <summary>The barrier on a closed slot, with what opening it takes written over it.</summary>
 public sealed partial class GarageLockSlotItem : Component
 {
-    private const float LineHeight = 0.34f;
-    private const float LineSpacing = 1.35f;
+    /// <summary>In metres.</summary>
+    private const float LineHeight = 0.26f;
+    private const float LineSpacing = 1.4f;
 
     private SceneObject _label = null!;
+    private (int Level, IReadOnlyList<PriceModel>? Prices) _opening;
 
     /// <summary>A marker that belongs at a spawn point.</summary>
     public static GarageLockSlotItem Create()
@@ -21,8 +24,18 @@ public sealed partial class GarageLockSlotItem : Component
 
     public void Setup(int requiredLevel, IReadOnlyList<PriceModel>? prices)
     {
-        var level = requiredLevel > 0 ? L10n.Get("mainmenu.garage.slot.requiredLevel", requiredLevel) : null;
-        Show(GarageSlotLock.BuildText(L10n.Get("mainmenu.garage.slot.lock"), level, prices));
+        _opening = (requiredLevel, prices);
+        Write();
+    }
+
+    protected override void OnEnable() => Strings.OnLanguageChanged += Write;
+
+    protected override void OnDisable() => Strings.OnLanguageChanged -= Write;
+
+    private void Write()
+    {
+        var level = _opening.Level > 0 ? L10n.Get("mainmenu.garage.slot.requiredLevel", _opening.Level) : null;
+        Show(GarageSlotLock.BuildText(L10n.Get("mainmenu.garage.slot.lock"), level, _opening.Prices));
     }
 
     // A scene draws no sprites, so the currency's icon becomes its name.
@@ -39,8 +52,8 @@ public sealed partial class GarageLockSlotItem : Component
         for (var i = 0; i < lines.Length; i++)
         {
             var line = SceneText(lines[i]);
-            var top = (lines.Length - 1) * LineHeight * LineSpacing;
-            _label.AddChild($"Line {i + 1}", new Vector3(0f, top - i * LineHeight * LineSpacing, 0f)).Add(new WorldText
+            // Downwards from the label, which stands clear over the padlock.
+            _label.AddChild($"Line {i + 1}", new Vector3(0f, 0.8f - i * LineHeight * LineSpacing, 0f)).Add(new WorldText
             {
                 Text = line,
                 Height = i == 0 ? LineHeight * 1.2f : LineHeight,

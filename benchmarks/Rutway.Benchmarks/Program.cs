@@ -7,5 +7,6 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     BackendBenchmarks.Signups(),
     BackendBenchmarks.Loads(),
     ClientBenchmarks.Drive(),
+    GarageBenchmarks.Garage(),
 };
 return await groups.Parse(args).InvokeAsync();

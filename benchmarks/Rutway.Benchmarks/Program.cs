@@ -8,5 +8,6 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     BackendBenchmarks.Loads(),
     ClientBenchmarks.Drive(),
     GroundBenchmarks.Ground(),
+    GarageBenchmarks.Garage(),
 };
 return await groups.Parse(args).InvokeAsync();

@@ -1,4 +1,4 @@
-using Rutway.Game.App.Boot;
+using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
 
 namespace Rutway.Game.Garage.MainMenu;
@@ -8,7 +8,8 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
     /// <summary>The scene's template.</summary>
     public static void Populate(SceneObject root)
     {
-        TitleScreen.Place(root, TitleScreen.Valley());
+        var garage = Meta.BalanceOrNull?.GetGarageBalanceOrNull(GarageType.FIRST_GARAGE);
+        GarageScene.Populate(root, garage?.Slots ?? 1);
         root.Add<MainMenu>();
         root.Add<MainMenuLifetimeScope>();
     }
@@ -16,6 +17,11 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
     protected override void Configure(ScopeBuilder builder)
     {
         builder.Existing<MainMenu>();
+        builder.Existing<ChangeVehicleSystem>();
+        builder.Existing<GarageVehicleInitializer>();
+        builder.Existing<VehiclePreviewSpawner>();
+        builder.Existing<MainMenuCamera>();
+        builder.Single<MainMenuStartupPipeline>();
         builder.Single<MatchmakingService>();
         builder.Single<GameServerConnector>();
         builder.Single<StartGameFlow>();

@@ -1,15 +1,64 @@
+using Rutway.Game.Garage.Slots;
+using Rutway.Game.Garage.Tuning;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Shop;
-using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Garage.MainMenu;
 
-public sealed class MainMenuWindow : WindowBase
+/// <summary>The hub of the menu: the way into the world, and to every other screen of the garage. It keeps to the edges.</summary>
+public sealed partial class MainMenuWindow : WindowBase
 {
-    protected override Widget Build() =>
-        Stack(
-            CurrencyPanel().At(Anchor.TopRight, Space.Large),
-            MenuButton("menu.shop", Icon.Shop).Named("shop").At(Anchor.BottomLeft, Space.Large)
-                .OnClick(() => WindowsService.ShowExclusiveWindow<ShopWindow>()),
-            new StartGameButton().Sized(280f, 64f).At(Anchor.BottomRight, Space.Large));
+    private StartGameFlow _flow = null!;
+    private ProgressService _progress = null!;
+
+    public void Construct(StartGameFlow flow, ProgressService progress)
+    {
+        (_flow, _progress) = (flow, progress);
+        _changeVehicleButton.OnClick(OpenHiding<ChangeVehicleWindow>);
+        _modifyTruckButton.OnClick(OpenHiding<ModifyTruckWindow>);
+        _storeButton.OnClick(() => WindowsService.ShowExclusiveWindow<ShopWindow>());
+    }
+
+    /// <summary>Locks every way out of the menu while a game is being sought, and tuning while the truck is out in the world.</summary>
+    public void ApplyState(StartGameFlowState state)
+    {
+        var idle = state == StartGameFlowState.Idle;
+        var inWorld = CarInfoPanel.IsInWorld(CarInfoPanel.SelectedCar(_progress));
+        _modifyTruckButton.Interactable = idle && !inWorld;
+        _tuningWarningText.Visible = inWorld;
+        foreach (var button in (Button[])[_changeVehicleButton, _storeButton])
+            button.Interactable = idle;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_flow is not null)
+            ApplyState(_flow.State);
+    }
+
+    protected override void OnStart()
+    {
+        _flow.StateChanged += ApplyState;
+        _flow.SceneLoadStarting += OnSceneLoadStarting;
+        _progress.OnProgressUpdated += OnProgressUpdated;
+        ApplyState(_flow.State);
+    }
+
+    protected override void OnDestroy()
+    {
+        _flow.StateChanged -= ApplyState;
+        _flow.SceneLoadStarting -= OnSceneLoadStarting;
+        _progress.OnProgressUpdated -= OnProgressUpdated;
+    }
+
+    private void OnProgressUpdated() => ApplyState(_flow.State);
+
+    private void OnSceneLoadStarting() => Close();
+
+    /// <summary>A screen that takes the menu's place; the menu comes back when it closes.</summary>
+    private void OpenHiding<T>() where T : WindowBase, new()
+    {
+        WindowsService.GetOrCreateWindow<T>();
+        Hide();
+    }
 }

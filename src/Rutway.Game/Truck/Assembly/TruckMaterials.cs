@@ -32,6 +32,12 @@ public sealed class TruckMaterials
 
     public void PaintRims(Paint? paint) => Apply(paint, _rims);
 
+    /// <summary>How the body looks now, so that a trial coat can be taken off again; null without a window.</summary>
+    public Paint? BodyLook => LookOf(PaintMaterialInstances);
+
+    /// <summary>How the rims look now; null without a window.</summary>
+    public Paint? RimLook => LookOf(_rims);
+
     internal void ClearWheelRimInstances() => _rims.Clear();
 
     internal void InstantiateRimMaterial(SceneObject wheel, Material rim) =>
@@ -49,6 +55,20 @@ public sealed class TruckMaterials
             material.SetFloat(Material.Metallic, paint.Metallic);
             material.SetFloat(Material.Smoothness, paint.Brightness);
         }
+    }
+
+    private static Paint? LookOf(IReadOnlyList<Material> materials)
+    {
+        if (materials.Count == 0 || !materials[0].TryGet(Material.BaseColor, out var color))
+            return null;
+
+        var rgba = color.Numbers.Y;
+        return new Paint
+        {
+            Color = new Color(rgba.X, rgba.Y, rgba.Z).ToHtml(),
+            Metallic = materials[0].TryGet(Material.Metallic, out var metallic) ? metallic.Vector.X : 0f,
+            Brightness = materials[0].TryGet(Material.Smoothness, out var smoothness) ? smoothness.Vector.X : 0.5f,
+        };
     }
 
     /// <summary>Replaces each chosen material by one copy, which all the renderers that used it then share.</summary>

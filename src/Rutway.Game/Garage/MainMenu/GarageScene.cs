@@ -1,0 +1,44 @@
+using Rutway.Art.Garage;
+using Rutway.Engine.Audio;
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
+using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Garage.Slots;
+
+namespace Rutway.Game.Garage.MainMenu;
+
+/// <summary>The workshop hall of the menu: a bay per slot of the garage, and the camera that walks along them.</summary>
+public static class GarageScene
+{
+    /// <summary>Where the orbit turns, from the middle of a bay's floor, in metres: over the middle of a parked truck.</summary>
+    private static readonly Vector3 Pivot = new(-1.1f, 1.7f, -0.4f);
+
+    public static void Populate(SceneObject root, int slots)
+    {
+        var hall = GarageHall.AddTo(root, Math.Max(1, slots));
+        var spawnPoints = hall.Bays.Select(bay => bay.SpawnPoint).ToList();
+        root.Add(new ChangeVehicleSystem { CarPositions = [.. hall.Bays.Select(bay => bay.Anchor)] });
+        root.Add(new GarageVehicleInitializer { SpawnPoints = spawnPoints, LockTemplate = GarageLockSlotItem.Create });
+        root.Add(new VehiclePreviewSpawner { SpawnPoint = spawnPoints[0] });
+        AddCamera(root);
+    }
+
+    private static void AddCamera(SceneObject root)
+    {
+        var rig = root.AddChild("Menu camera");
+        rig.Add(new MainMenuCamera { ShiftPosition = Pivot });
+        var camera = rig.AddChild("Camera");
+        camera.Add(new Camera { FieldOfView = 40f, NearClip = 0.1f, FarClip = 200f, ShowsSky = false });
+        camera.Add<AudioListener>();
+        rig.Add(new OrbitCameraSoftLimits(camera.Transform)
+        {
+            DefaultDistance = 11f,
+            MinDistance = 6f,
+            MaxDistance = 15f,
+            MaxYaw = 70f,
+            MaxPitch = 35f,
+            CollisionMask = LayerMask.All.Without(Layers.Vehicle, Layers.WinchAnchor, Layers.Clutter),
+        });
+        rig.Transform.LocalRotation = Rotation.Euler(6f, 0f, 0f);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Rutway.Game.Garage.Tuning;
+
+/// <summary>What the truck carries its loads on.</summary>
+public sealed class BodiesTab() : ModuleListTab([TuningKinds.Body]);

@@ -45,6 +45,14 @@ public sealed class DeliveryJourney
         await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 1);
         await driver.Click("cargo.load");
         await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 2);
+
+        // A loaded cargo that is tapped can be handed back.
+        await driver.Click("cargo.slot#1");
+        await driver.WaitFor("cargo.remove");
+        await driver.Click("cargo.remove");
+        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 1);
+        await driver.Click("cargo.load");
+        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 2);
         await driver.Tap(Key.Escape);
         await driver.Pass(1f);
         Assert.True(await driver.Read(Springs) < emptySprings - 0.01f, "The loaded truck should sit lower on its springs.");

@@ -56,7 +56,6 @@ public sealed partial class CargoLoadingWindow : WindowBase
         (_zoneId, _places, _networkVehicle) = (zone.BalanceId, places, networkVehicle);
         _availableCargos = [.. zone.Balance?.AvailableCargos ?? []];
         (_cargoIndex, _placeIndex) = (0, 0);
-        _zoneNameLabel.Text = CargoZones.PointName(_zoneId);
         RefreshAll();
         Show();
     }
@@ -91,6 +90,7 @@ public sealed partial class CargoLoadingWindow : WindowBase
 
     private void RefreshAll()
     {
+        _zoneNameLabel.Text = CargoZones.PointName(_zoneId);
         RefreshCargoSelector();
         RefreshBedSelector();
         SelectDefaultSlot();

@@ -55,6 +55,8 @@ public sealed class CargoUnloadingWindow : WindowBase
         }
 
         (_emptyState.Visible, _listParent.Visible) = (rows == 0, rows > 0);
+        var isBedEmpty = _places.All(place => !place.Place.IsAlive() || place.Place.LoadedCargos.Count == 0);
+        _emptyState.Owner.GetInChildren<Label>()?.SetKey(isBedEmpty ? "cargo.unloading.bed_empty" : "cargo.unloading.empty");
     }
 
     private void OnTruckCargosChanged(NetworkVehicle truck)

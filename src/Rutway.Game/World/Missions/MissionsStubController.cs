@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Truck.Catalogs;
 
@@ -22,12 +23,19 @@ public sealed class MissionsStubController(Widget content) : Component
     protected override void OnEnable()
     {
         MissionManager.OnActiveMissionsChanged += Refresh;
+        Strings.OnLanguageChanged += OnLanguageChanged;
         Refresh(_missionManager?.GetActiveMissions());
     }
 
     protected override void OnStart() => Refresh(_missionManager?.GetActiveMissions());
 
-    protected override void OnDisable() => MissionManager.OnActiveMissionsChanged -= Refresh;
+    protected override void OnDisable()
+    {
+        MissionManager.OnActiveMissionsChanged -= Refresh;
+        Strings.OnLanguageChanged -= OnLanguageChanged;
+    }
+
+    private void OnLanguageChanged() => Refresh(_missionManager?.GetActiveMissions());
 
     private void Refresh(IReadOnlyList<ActiveMission>? missions)
     {

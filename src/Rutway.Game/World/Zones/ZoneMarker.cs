@@ -14,9 +14,9 @@ public static class ZoneMarker
     /// <summary>Metres of fence below the zone's origin, for ground that falls away from it.</summary>
     private const float FenceFooting = 1.5f;
 
-    private const float BeamHeight = 60f;
+    private const float BeamHeight = 45f;
     private const float BeamRadius = 0.6f;
-    private const int BeamSides = 8;
+    private const int BeamSides = 4;
 
     public static SceneObject AddTo(SceneObject zone, float radius, Color color)
     {
@@ -31,7 +31,7 @@ public static class ZoneMarker
         };
         material.SetColor(Material.BaseColor, color);
         marker.Add(new MeshRenderer(Fence(radius), material));
-        marker.AddChild("Beam").Add(new MeshRenderer(Beam(), material)).Owner.Add(new BeamFade(color));
+        marker.AddChild("Beam").Add(new MeshRenderer(Beam(), material)).Owner.Add<BeamSwitch>();
         return marker;
     }
 
@@ -93,11 +93,11 @@ public static class ZoneMarker
         }
     }
 
-    /// <summary>Lets the beam fade away as the camera comes near, where it would only stand in front of the truck.</summary>
-    private sealed class BeamFade(Color color) : Component
+    /// <summary>Hides the beam near the zone, where it would only stand in front of the truck.</summary>
+    private sealed class BeamSwitch : Component
     {
-        private const float HiddenWithin = 20f;
-        private const float FullBeyond = 60f;
+        /// <summary>In metres, measured on the ground.</summary>
+        private const float HiddenWithin = 35f;
 
         private MeshRenderer _renderer = null!;
 
@@ -105,11 +105,8 @@ public static class ZoneMarker
 
         protected override void OnLateUpdate()
         {
-            if (Camera.Main is not { } camera)
-                return;
-
-            var distance = Vector2.Distance(camera.Transform.Position.XZ(), Transform.Position.XZ());
-            _renderer.Overrides.SetColor(Material.BaseColor, color.WithAlpha(Mathf.InverseLerp(HiddenWithin, FullBeyond, distance)));
+            if (Camera.Main is { } camera)
+                _renderer.Enabled = Vector2.DistanceSquared(camera.Transform.Position.XZ(), Transform.Position.XZ()) > HiddenWithin * HiddenWithin;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
 using static Rutway.Game.Windows.Pieces;
 
@@ -7,6 +8,7 @@ namespace Rutway.Game.World.Zones;
 public sealed class ZonePins : Component
 {
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
+    private readonly List<(Label Label, Func<string> Name)> _names = [];
     private Canvas _canvas = null!;
 
     /// <summary>Metres above a zone's origin.</summary>
@@ -27,10 +29,12 @@ public sealed class ZonePins : Component
         return canvas.Owner.Add(new ZonePins { _canvas = canvas });
     }
 
-    public void Add(Vector3 position, Sprite icon, Color color, string name)
+    /// <param name="name">Asked again when the language changes.</param>
+    public void Add(Vector3 position, Sprite icon, Color color, Func<string> name)
     {
-        Label distance = Caption().OnScene();
-        var pin = Box(icon, color, name, distance);
+        Label distance = Caption().OnScene(), title = Heading().Reading(name()).OnScene();
+        _names.Add((title, name));
+        var pin = Box(icon, color, title, distance);
         pin.Transform.SetParent(_canvas.Transform);
         _pins.Add((position + Vector3.UnitY * AnchorHeight, pin, distance));
     }
@@ -54,8 +58,18 @@ public sealed class ZonePins : Component
         }
     }
 
-    private static Box Box(Sprite icon, Color color, string name, Label distance) =>
-        Plate(Row(IconTile(icon, 32f, color), Column(Heading().Reading(name).OnScene(), distance).Spaced(0f)).Padded(Space.Small, Space.Tiny))
+    protected override void OnEnable() => Strings.OnLanguageChanged += Rename;
+
+    protected override void OnDisable() => Strings.OnLanguageChanged -= Rename;
+
+    private void Rename()
+    {
+        foreach (var (label, name) in _names)
+            label.Text = name();
+    }
+
+    private static Box Box(Sprite icon, Color color, Label title, Label distance) =>
+        Plate(Row(IconTile(icon, 32f, color), Column(title, distance).Spaced(0f)).Padded(Space.Small, Space.Tiny))
             .Set(it => (it.Opacity, it.IgnoresPointer) = (0f, true));
 
     private static Box Plate(Widget content) =>

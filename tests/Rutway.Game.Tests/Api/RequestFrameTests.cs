@@ -50,6 +50,19 @@ public sealed class RequestFrameTests : IDisposable
     }
 
     [Fact]
+    public void AChangeToATruckThatIsStillBeingSaved_WaitsForIt_AndOtherRefusalsAreNotRepeated()
+    {
+        var sale = Services.Instance.Progress.SellVehicle("car");
+        _backend.Expect("car/sell").Answer(409, """{"error":"The truck is being driven.","code":"CAR_IN_WORLD"}""");
+        _backend.Expect("car/sell").Succeed(new SellVehicleEvent { SoldCarUid = "car" });
+        Assert.Equal("car", _runtime.Run(sale).SoldCarUid);
+
+        var install = Services.Instance.Progress.InstallEngine("car", 7, CurrencyType.SOFT);
+        _backend.Expect("install").Answer(409, """{"error":"Too poor","code":"NOT_ENOUGH_CURRENCY"}""");
+        Assert.Equal("NOT_ENOUGH_CURRENCY", Assert.ThrowsAny<BackendException>(() => _runtime.Run(install)).ErrorCode);
+    }
+
+    [Fact]
     public void CallsThatMeet401_ShareOneRefresh_EvenWhenAnsweredAfterIt()
     {
         var calls = Task.WhenAll(Services.Instance.Friends.SetOnline(), Services.Instance.Friends.Decline("a"), Services.Instance.Friends.Remove("b"));

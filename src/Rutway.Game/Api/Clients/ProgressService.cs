@@ -5,6 +5,11 @@ namespace Rutway.Game.Api.Clients;
 /// <summary>The backend's endpoints for the balance and for everything a player owns.</summary>
 public sealed class ProgressService(string host) : ServiceBase(host)
 {
+    /// <summary>How long a truck that has just left the world may stay its game server's, while its last save goes in.</summary>
+    private const int ReleaseAttempts = 12;
+
+    private const double ReleasePauseSeconds = 0.5;
+
     public Task<Balance> GetBalanceMeta() => Get("v1/balance/meta").Send<Balance>();
 
     public Task<BalanceDocument> GetBalance() => Get("v1/balance/doc").Send<BalanceDocument>();
@@ -15,10 +20,11 @@ public sealed class ProgressService(string host) : ServiceBase(host)
         Post("v1/profiles/mini").WithBody(uids).Send<List<MiniProfileEvent>>();
 
     public Task<CurrencyEvent> InstallWheel(string carUid, int wheelId, CurrencyType currencyType) =>
-        Post("v1/car/install/wheel", ("carUid", carUid), ("wheelId", wheelId), ("priceType", currencyType)).Send<CurrencyEvent>();
+        SendToIdleTruck<CurrencyEvent>(Post("v1/car/install/wheel", ("carUid", carUid), ("wheelId", wheelId), ("priceType", currencyType)));
 
     public Task<CurrencyEvent> InstallTruckBody(string carUid, TruckBodyType bodyType, CurrencyType currencyType) =>
-        Post("v1/car/install/body", ("carUid", carUid), ("bodyType", bodyType), ("priceType", currencyType)).Send<CurrencyEvent>();
+        SendToIdleTruck<CurrencyEvent>(
+            Post("v1/car/install/body", ("carUid", carUid), ("bodyType", bodyType), ("priceType", currencyType)));
 
     public Task<CurrencyEvent> InstallEngine(string carUid, int engineId, CurrencyType currencyType) =>
         InstallModuleRequest(carUid, ModuleType.ENGINE, engineId, currencyType);
@@ -45,17 +51,17 @@ public sealed class ProgressService(string host) : ServiceBase(host)
         InstallModuleRequest(carUid, ModuleType.FUEL_TANK, type, currencyType);
 
     public Task<CurrencyEvent> PaintBody(string carUid, Paint paint, CurrencyType currencyType) =>
-        Post("v1/car/buy/paint/body", ("carUid", carUid), ("priceType", currencyType)).WithBody(paint).Send<CurrencyEvent>();
+        SendToIdleTruck<CurrencyEvent>(Post("v1/car/buy/paint/body", ("carUid", carUid), ("priceType", currencyType)).WithBody(paint));
 
     public Task<CurrencyEvent> PaintWheels(string carUid, Paint paint, CurrencyType currencyType) =>
-        Post("v1/car/buy/paint/wheels", ("carUid", carUid), ("priceType", currencyType)).WithBody(paint).Send<CurrencyEvent>();
+        SendToIdleTruck<CurrencyEvent>(Post("v1/car/buy/paint/wheels", ("carUid", carUid), ("priceType", currencyType)).WithBody(paint));
 
     public Task<BuyVehicleEvent> BuyVehicle(int vehicleId, CurrencyType currencyType, int slotId, string garage) =>
         Post("v1/car/buy")
             .WithBody(new BuyVehiclePayload { VehicleId = vehicleId, Slot = slotId, Garage = garage, CurrencyType = currencyType })
             .Send<BuyVehicleEvent>();
 
-    public Task<SellVehicleEvent> SellVehicle(string carUid) => Post("v1/car/sell", ("carUid", carUid)).Send<SellVehicleEvent>();
+    public Task<SellVehicleEvent> SellVehicle(string carUid) => SendToIdleTruck<SellVehicleEvent>(Post("v1/car/sell", ("carUid", carUid)));
 
     public Task<PlayerSelect> SelectGarageSlot(GarageType garageId, int slotIndex) =>
         Post("v1/garage/slot/select", ("garageId", garageId), ("slotIndex", slotIndex)).Send<PlayerSelect>();
@@ -111,6 +117,26 @@ public sealed class ProgressService(string host) : ServiceBase(host)
         Post($"v1/car/help/{action}", ("carUid", carUid), ("priceType", priceType), ("version", AppVersion.Text)).Send<T>();
 
     private Task<CurrencyEvent> InstallModuleRequest(string carUid, ModuleType moduleType, object variant, CurrencyType currencyType) =>
-        Post("v1/car/install/module", ("carUid", carUid), ("moduleType", moduleType), ("variant", variant), ("priceType", currencyType))
-            .Send<CurrencyEvent>();
+        SendToIdleTruck<CurrencyEvent>(
+            Post("v1/car/install/module", ("carUid", carUid), ("moduleType", moduleType), ("variant", variant),
+                ("priceType", currencyType)));
+
+    /// <summary>
+    /// Sends a change to a truck. One that has just come back from the world is refused as being driven until its game server
+    /// has saved it for the last time, a moment later; the change waits for that instead of failing.
+    /// </summary>
+    private static async Task<T> SendToIdleTruck<T>(APIRequest request)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await request.Send<T>();
+            }
+            catch (ApiException refusal) when (refusal.ErrorCode == ErrorCodes.CarInWorld && attempt < ReleaseAttempts)
+            {
+                await Delay.RealSeconds(ReleasePauseSeconds);
+            }
+        }
+    }
 }

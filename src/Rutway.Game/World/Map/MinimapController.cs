@@ -30,17 +30,17 @@ public sealed class MinimapController : Component
     public event Action<Vector2>? OnTap;
 
     /// <summary>From the pivot along the view, in metres; kept from one opening to the next.</summary>
-    public float Distance { get; private set; } = 600f;
+    public float Distance { get; private set; } = 480f;
 
     /// <summary>Downward tilt of the view, in degrees; 90 looks straight down.</summary>
-    public float Pitch { get; init; } = 60f;
+    public float Pitch { get; init; } = 68f;
 
     /// <summary>The turn of the map at each opening, in degrees about the vertical.</summary>
     public float InitialYaw { get; init; } = 70f;
 
     public float MinDistance { get; init; } = 150f;
 
-    public float MaxDistance { get; init; } = 2000f;
+    public float MaxDistance { get; init; } = 1100f;
 
     /// <summary>Metres per wheel notch.</summary>
     public float ZoomWheelStep { get; init; } = 80f;

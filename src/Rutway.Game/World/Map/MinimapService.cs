@@ -9,6 +9,7 @@ using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Sky;
+using Rutway.Game.World.Zones;
 
 namespace Rutway.Game.World.Map;
 
@@ -89,7 +90,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         CameraOrbitGate.Block(this);
 
         _hud.IsShown = false;
-        SetNameplatesShown(false);
+        SetWorldLabelsShown(false);
         _dayNight.SetFogDensityOverride(MapFogDensity);
         SetHorizonShown(false);
         markerCanvas.Visible = true;
@@ -116,7 +117,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         controller.Camera.Enabled = false;
         CameraOrbitGate.Unblock(this);
         _hud.IsShown = true;
-        SetNameplatesShown(true);
+        SetWorldLabelsShown(true);
         _dayNight.ClearFogDensityOverride();
         SetHorizonShown(true);
         if (_suspendedMainCamera.IsAlive())
@@ -351,10 +352,13 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             hills.Enabled = shown;
     }
 
-    private void SetNameplatesShown(bool shown)
+    /// <summary>Nameplates and zone pins follow the view's camera, which over the map would be the map's own.</summary>
+    private void SetWorldLabelsShown(bool shown)
     {
         if (_nameplates.Owner.Get<Canvas>() is { } plates)
             plates.Opacity = shown ? 1f : 0f;
+        foreach (var pins in SceneObject.FindAllInScene<ZonePins>(includeInactive: true))
+            pins.Owner.Require<Canvas>().Opacity = shown ? 1f : 0f;
     }
 
     /// <summary>After the missions changed: the open unloading popup lists them anew, or closes when none delivers there any more.</summary>

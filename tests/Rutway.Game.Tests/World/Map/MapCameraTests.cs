@@ -34,7 +34,7 @@ public sealed class MapCameraTests
 
         InputQueue.PushWheel(-120f);
         engine.Step();
-        Assert.Equal(680f, map.Distance, 0.01f);
+        Assert.Equal(560f, map.Distance, 0.01f);
         Assert.True(map.TryScreenToGround(cursor, out var after));
         Assert.True(Vector3.Distance(before, after) < 0.05f, $"The ground under the cursor moved from {before} to {after}.");
 
@@ -44,9 +44,9 @@ public sealed class MapCameraTests
             engine.Step();
         }
 
-        Assert.Equal(2000f, map.Distance);
+        Assert.Equal(1100f, map.Distance);
         map.Open(Vector3.Zero);
-        Assert.Equal((2000f, 70f), (map.Distance, map.Yaw));
+        Assert.Equal((1100f, 70f), (map.Distance, map.Yaw));
     }
 
     [Theory]

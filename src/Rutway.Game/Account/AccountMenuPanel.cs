@@ -7,15 +7,13 @@ using static Rutway.Game.Windows.Pieces;
 namespace Rutway.Game.Account;
 
 /// <summary>
-/// The menu's corner of the player: the profile panel, the doors to friends, social rewards, promo codes and settings with
-/// their badges, the daily tile and the starter offer.
+/// The menu's doors to what concerns the player: friends and social rewards with their badges, promo codes, the daily tile and
+/// the starter offer. The profile panel and the settings button stand apart, in the corners.
 /// </summary>
 public sealed class AccountMenuPanel : Widget
 {
     private readonly Box _friendsInfoTag;
     private readonly Box _socialInfoTag;
-    private readonly ThemedButton _friendsButton;
-    private readonly ThemedButton _socialButton;
     private float _badgeTimer;
 
     [Inject] private WindowsService _windows = null!;
@@ -25,17 +23,17 @@ public sealed class AccountMenuPanel : Widget
     public AccountMenuPanel()
     {
         (Layout, Gap, Name) = (Layout.Column, Space.Small, "account_menu");
-        Add(new PlayerPanelUI());
-        Add(Row(
-            _friendsButton = Door("menu.friends", Icon.Friends, out _friendsInfoTag).OnClick(() => _windows.GetOrCreateWindow<FriendsWindow>()),
-            _socialButton = Door("menu.social", Icon.Share, out _socialInfoTag).OnClick(OpenSocial),
-            Door("menu.promo", Icon.Ticket, out _).OnClick(() => _windows.GetOrCreateModalWindow<PromoCodeWindow>()),
-            Door("menu.settings", Icon.Settings, out _).OnClick(() => _windows.GetOrCreateWindow<SettingsWindow>())).Spaced(Space.Small));
         Add(new DailyRewardsTile());
+        Add(Door("menu.friends", Icon.Friends, out _friendsInfoTag).OnClick(OpenFriends));
+        Add(Door("menu.social", Icon.Share, out _socialInfoTag).OnClick(OpenSocial));
+        Add(Door("menu.promo", Icon.Ticket, out _).OnClick(() => _windows.GetOrCreateModalWindow<PromoCodeWindow>()));
         StarterOffer = Add(new StarterOfferButton());
     }
 
     public StarterOfferButton StarterOffer { get; }
+
+    /// <summary>The settings' door, for the top of the screen.</summary>
+    public static Button SettingsButton() => IconButton(Icon.Settings, "menu.settings").Sized(Space.CompactControl).Opens<SettingsWindow>();
 
     protected override void OnStart()
     {
@@ -67,9 +65,16 @@ public sealed class AccountMenuPanel : Widget
 
     private static ThemedButton Door(string key, Sprite icon, out Box infoTag)
     {
-        var button = IconButton(icon, key).Sized(52f);
+        var button = MenuButton(key, icon).Named(key);
         button.Add(infoTag = NoticeDot().Hidden());
         return button;
+    }
+
+    /// <summary>The friends take the menu's place, which comes back when they close.</summary>
+    private void OpenFriends()
+    {
+        _windows.GetOrCreateWindow<FriendsWindow>();
+        Owner.GetInParent<WindowBase>()?.Hide();
     }
 
     private void OpenSocial()

@@ -37,6 +37,16 @@ public sealed class TestClient : IDisposable
         return client;
     }
 
+    /// <summary>A new guest in the main menu, with the greeting past: no nickname, and the daily reward and starter offer closed.</summary>
+    public static TestClient Greeted(TestBackend? backend = null)
+    {
+        var client = SignedIn(backend);
+        client.Click("modal.cancel");
+        client.WaitForWindow<Rutway.Game.Store.Rewards.StarterOfferWindow>();
+        client.Windows.CloseAllWindowsExcept<Rutway.Game.Garage.MainMenu.MainMenuWindow>();
+        return client;
+    }
+
     /// <summary>A service of the loaded scene or of the application.</summary>
     public T Resolve<T>() where T : notnull => (SceneManager.Current.ActiveRoot?.GetInChildren<LifetimeScope>() ?? _project).Resolve<T>();
 

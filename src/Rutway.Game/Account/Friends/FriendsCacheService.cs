@@ -22,8 +22,9 @@ public sealed class FriendsCacheService : IDisposable
             () => Services.Instance.Friends.GetIncomingRequests(),
             () => Services.Instance.Friends.GetOutgoingRequests(),
             uids => Services.Instance.Progress.GetMiniProfiles(uids),
-            () => Time.UnscaledNowPrecise) =>
-        Session.OnForceSessionClose += Clear;
+            () => Time.UnscaledNowPrecise)
+    {
+    }
 
     internal FriendsCacheService(
         Func<Task<List<FriendEvent>>> fetchFriends,
@@ -36,6 +37,7 @@ public sealed class FriendsCacheService : IDisposable
         _friends = new(fetchFriends, now);
         _incoming = new(fetchIncoming, now);
         _outgoing = new(fetchOutgoing, now);
+        Session.OnForceSessionClose += Clear;
     }
 
     public Task<List<FriendEvent>> GetFriends() => _friends.Get();

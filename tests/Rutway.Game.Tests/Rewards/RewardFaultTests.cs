@@ -91,5 +91,23 @@ public sealed class RewardFaultTests
         Assert.Contains(Nickname, Label("modal.message").PlainText);
     }
 
+    [Fact]
+    public void APreRegistrationThatTheStoreHolds_IsGrantedOnceAndShown()
+    {
+        using var client = new TestClient(preRegistered: true);
+        client.Click("auth.guest");
+        client.WaitForMenu();
+        client.Click("modal.cancel");
+
+        client.Runtime.WaitUntil(() => client.Windows.Find<PromoCodeResultWindow>() is { IsActiveAndEnabled: true });
+        client.WaitForText("Thank you for signing up early");
+        Assert.Contains(7, client.Progress.Progress.Profile.Customization.GetOrCreate(CustomizationType.BANNER).OwnedIds);
+
+        client.Restart();
+        client.WaitForMenu();
+        client.Runtime.Advance(3f);
+        Assert.Equal(0, client.Wire.CountOf("purchase/verify"));
+    }
+
     private static Label Label(string name) => (Label)UserInterface.ListVisible().FindLast(info => info.Name == name && info.Widget is Label)!.Widget;
 }

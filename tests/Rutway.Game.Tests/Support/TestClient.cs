@@ -10,13 +10,14 @@ public sealed class TestClient : IDisposable
 {
     private readonly TestBackend _backend;
     private readonly TimeProvider? _wallClock;
+    private readonly bool _preRegistered;
     private TempFolder _profile = new();
     private ProjectLifetimeScope _project = null!;
 
     /// <summary>Launches the client; it has not run a frame yet.</summary>
-    public TestClient(TestBackend? backend = null, TimeProvider? wallClock = null)
+    public TestClient(TestBackend? backend = null, TimeProvider? wallClock = null, bool preRegistered = false)
     {
-        (_backend, _wallClock) = (backend ?? TestBackend.Shared, wallClock);
+        (_backend, _wallClock, _preRegistered) = (backend ?? TestBackend.Shared, wallClock, preRegistered);
         Launch();
     }
 
@@ -110,6 +111,6 @@ public sealed class TestClient : IDisposable
     {
         Runtime = new TestRuntime(options => options with { DataFolder = _profile.Path, WallClock = _wallClock ?? options.WallClock });
         Wire = new Wiretap();
-        _project = GameApp.StartClient(new ClientSettings(new ApiSettings(_backend.Url) { Transport = Wire }) { Locale = null });
+        _project = GameApp.StartClient(new ClientSettings(new ApiSettings(_backend.Url) { Transport = Wire }) { Locale = null, SandboxPreRegistration = _preRegistered });
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class SettingsWindow
             SettingRow("settings.graphics.preset", OptionPicker("slider.preset", out preset, PresetOptions)),
             Divider(),
             SettingRow("settings.graphics.resolution_scale", WithFigure(scale = ValueSlider("slider.resolution_scale"), () => $"{scale.Value * 100f:0}%")),
-            SettingRow("settings.graphics.render_distance", WithFigure(distance = ValueSlider("slider.render_distance"), () => $"{distance.Value:0} m")),
+            SettingRow("settings.graphics.render_distance", WithFigure(distance = ValueSlider("slider.render_distance"), () => L10n.Get("unit.metres", Mathf.RoundToInt(distance.Value)))),
             SettingRow("settings.graphics.texture_quality", OptionPicker("slider.texture_quality", out texture,
                 "settings.level.low", "settings.level.medium", "settings.level.high", "settings.level.full")),
             SettingRow("settings.graphics.shadows", OptionPicker("slider.shadows", out shadows, Labels(data.ShadowDistance, Metres))),
@@ -50,7 +50,7 @@ public sealed partial class SettingsWindow
         return page.Grow();
     }
 
-    private static string Metres(float value) => value <= 0f ? "settings.off" : $"{value:0} m";
+    private static string Metres(float value) => value <= 0f ? "settings.off" : L10n.Get("unit.metres", Mathf.RoundToInt(value));
 
     private static Widget WithFigure(Slider slider, Func<string> figure)
     {

@@ -32,12 +32,12 @@ public sealed class DailyRewardsManager(ProgressService progress, WindowsService
         return previous;
     }
 
-    /// <summary>Completes once the window, if a reward waits, is open.</summary>
-    public async Task TryShowAsync()
+    /// <summary>Completes once the window, if a reward waits, is open; a caller that has ended by then gets no window.</summary>
+    public async Task TryShowAsync(CancellationToken ended = default)
     {
         State = await LoadStateAsync();
         StateChanged?.Invoke();
-        if (State is { Finished: false, CanClaim: true })
+        if (State is { Finished: false, CanClaim: true } && !ended.IsCancellationRequested)
             OpenWindow();
     }
 

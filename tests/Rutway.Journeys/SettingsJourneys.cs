@@ -69,7 +69,7 @@ public sealed class SettingsJourneys
     {
         var quality = QualitySettings.Current;
         return (quality.RenderScale, quality.TargetFrameRate, quality.ShadowDistance, quality.TextureMipmapLimit, quality.LodBias,
-            quality.DeformsGround, quality.DetailDistance);
+            GraphicsSettingsData.TireDeformation == 1, quality.DetailDistance);
     }
 
     private static T Slider<T>(string name) where T : Slider => (T)UserInterface.ListVisible().FindLast(info => info.Name == name && info.Widget is T)!.Widget;

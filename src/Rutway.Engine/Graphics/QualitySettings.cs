@@ -33,9 +33,6 @@ public sealed class QualitySettings : EngineSystem
     /// <summary>How far from the camera grass is drawn, in metres; 0 for none.</summary>
     public float DetailDistance { get; set; } = 45f;
 
-    /// <summary>Whether wheels press ruts into the ground's heights, which reshapes the ground's collider where they do.</summary>
-    public bool DeformsGround { get; set; } = true;
-
     public bool SmoothsEdges { get; set; } = true;
 
     /// <summary>Whether smoothing also takes several samples a pixel. Unset, it does on a graphics card and not in software.</summary>

@@ -1,5 +1,6 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Storage;
+using Rutway.Game.Ground.Ruts;
 
 namespace Rutway.Game.Account.Settings;
 
@@ -92,7 +93,7 @@ public static class GraphicsSettingsData
         quality.TextureMipmapLimit = Math.Max(0, (int)data.TextureQuality.Max - values.TextureQuality);
         quality.LodBias = values.MeshQuality;
         Log.Info($"lod bias: {quality.LodBias}");
-        quality.DeformsGround = values.TireDeformation == 1;
+        TerrainDeformer.Instance?.Enabled = values.TireDeformation == 1;
         quality.DetailDistance = values.GrassDistance;
     }
 

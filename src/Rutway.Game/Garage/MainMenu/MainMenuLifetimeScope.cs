@@ -26,7 +26,6 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
         builder.Single<MatchmakingService>();
         builder.Single<GameServerConnector>();
         builder.Single<StartGameFlow>();
-        builder.Single<MainMenuStartupPipeline>();
         builder.Single<StarterOfferService>();
         builder.Single<DailyRewardsManager>();
         builder.Single<SocialRewardsManager>();

@@ -24,9 +24,9 @@ public sealed partial class MainMenuWindow
                     _changeVehicleButton = MenuButton("menu.garage", Icon.Garage).Named("garage"),
                     _modifyTruckButton = MenuButton("menu.tuning", Icon.Tuning).Named("tuning"),
                     _tuningWarningText = Callout(Icon.Warning, Palette.Accent, Body("mainmenu.tuning.in_world")).Wide(260f).Hidden(),
-                    _storeButton = MenuButton("menu.shop", Icon.Shop).Named("shop"),
-                    _account = new AccountMenuPanel())
+                    _storeButton = MenuButton("menu.shop", Icon.Shop).Named("shop"))
                 .Spaced(Space.Small).Wide(260f).At(Anchor.Left, new Insets(Space.Large, 0f)),
+            _account = new AccountMenuPanel().Set(it => it.Width = 260f).At(Anchor.Right, new Insets(Space.Large, 0f)),
             new CarInfoPanel().At(Anchor.BottomLeft, Space.Large),
             new StartGameButton().Sized(280f, 64f).At(Anchor.BottomRight, Space.Large));
 }

@@ -97,7 +97,7 @@ public sealed class DailyRewardsTile : Box
             ? RewardViewMapper.Build(first, _vehiclesService?.Catalogs.TruckParameters, _customizationService).Icon
             : null;
         (_rewardIcon.Sprite, _rewardIcon.Visible) = (icon, icon is not null);
-        _dayText.Text = DailyRewardsView.Numbered(L10n.Get("daily.day"), state.NextIndex + 1);
+        _dayText.SetKey("daily.day", state.NextIndex + 1);
         _badge.Visible = state.CanClaim;
         _nextResetAtMs = state.CanClaim ? 0 : state.NextResetAtMs;
         _tickTimer = 0f;

@@ -72,7 +72,14 @@ public sealed class DeliveryJourney
         var soft = await driver.Read(() => driver.Service<ProgressService>().Progress.Currency.Soft);
         await driver.Click("missions");
         await driver.Click("missions.claim");
-        await driver.WaitForText(await driver.Read(() => Strings.Get("missions.reward.title")));
+        var rewardTitle = await driver.Read(() => Strings.Get("missions.reward.title"));
+        var levelUp = await driver.Read(() => Strings.Get("modal.level_up.title"));
+
+        // A reward that raises the level is announced first, and the reward's notice waits its turn.
+        await driver.WaitUntil(() => Player.Shows(rewardTitle) || Player.Shows(levelUp));
+        if (await driver.Read(() => Player.Shows(levelUp)))
+            await driver.Click("modal.confirm");
+        await driver.WaitForText(rewardTitle);
         await driver.WaitUntil(() => driver.Service<ProgressService>().Progress.Currency.Soft == soft + mission.Rewards.Soft);
 
         var restarted = await world.RestartAsync(driver);

@@ -55,6 +55,9 @@ public sealed class ServerProcessJourneys
         // The backend still lists the server until its heartbeats are missed.
         await player.Click("start");
         await AcknowledgeLostConnection(player);
+
+        // Back in the menu, a player still without a nickname is greeted again before the way out is free.
+        await player.ReachMenu();
         await player.WaitUntil(() => SceneObject.FindInScene<LoadingWindow>() is null && WidgetQuery.Find("start") is { IsReachable: true });
     }
 

@@ -66,6 +66,7 @@ public sealed partial class LocalWorld
     /// <summary>Takes a player from the menu into the world of whichever server the backend chooses.</summary>
     public static async Task EnterAsync(Player player)
     {
+        await player.ReachMenu();
         await player.Click("start");
         await player.WaitForTruck();
     }

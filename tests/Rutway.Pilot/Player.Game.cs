@@ -14,7 +14,7 @@ public sealed partial class Player
     /// <summary>Signs in as a guest if asked to, and closes whatever greets the player, until the menu is free.</summary>
     public async Task ReachMenu()
     {
-        string[] steps = ["auth.guest", "close", "start"];
+        string[] steps = ["auth.guest", "modal.cancel", "close", "start"];
         while (true)
         {
             string? step = null;

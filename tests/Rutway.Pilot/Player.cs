@@ -91,7 +91,7 @@ public sealed partial class Player : IAsyncDisposable
 
     public ValueTask DisposeAsync() => Thread.DisposeAsync();
 
-    private static bool Shows(string text) => UserInterface.ListVisible().Exists(info => info.Text.Contains(text));
+    public static bool Shows(string text) => UserInterface.ListVisible().Exists(info => info.Text.Contains(text));
 
     private void OpenWindow()
     {

@@ -11,6 +11,9 @@ public sealed record ClientSettings(ApiSettings Api)
     /// <summary>The sign-in providers that this platform has plugins for.</summary>
     public IReadOnlyList<IAuthProvider> AuthProviders { get; init; } = [];
 
+    /// <summary>Whether the sandbox store holds a paid pre-registration bonus, as a platform's store does for an early sign-up.</summary>
+    public bool SandboxPreRegistration { get; init; }
+
     /// <summary>The system's locale, such as "ru_RU.UTF-8".</summary>
     public string? Locale { get; init; } = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
         .Select(Environment.GetEnvironmentVariable)

@@ -1,8 +1,11 @@
+using Rutway.Game.Account.Friends;
+using Rutway.Game.Account.Profile;
 using Rutway.Game.Account.SignIn;
 using Rutway.Game.App.Boot;
 using Rutway.Game.App.Sound;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.App;
@@ -27,5 +30,8 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();
         builder.EntryPoint<VehiclesService>();
+        builder.Single<CustomizationService>();
+        builder.Single<FriendsCacheService>();
+        builder.EntryPoint<LevelUpNotifier>();
     }
 }

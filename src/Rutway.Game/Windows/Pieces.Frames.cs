@@ -15,6 +15,10 @@ public static partial class Pieces
     public static Widget Dialog(Sprite icon, string titleKey, out Button close, params ReadOnlySpan<Widget?> content) =>
         Dialog(icon, Title(titleKey), close = CloseButton(), content);
 
+    /// <summary>A dialog of another width, for rows that need the room.</summary>
+    public static Widget Dialog(float width, Sprite icon, string titleKey, out Button close, params ReadOnlySpan<Widget?> content) =>
+        Backdrop(Sheet(Header(icon, Title(titleKey), close = CloseButton()), content).Wide(width).At(Anchor.Center, Space.Large));
+
     /// <summary>A dialog whose title the window writes, or one without a close button.</summary>
     public static Widget Dialog(Sprite icon, Label title, Button? close, params ReadOnlySpan<Widget?> content) =>
         Backdrop(Sheet(Header(icon, title, close), content).Wide(DialogWidth).At(Anchor.Center, Space.Large));

@@ -1,4 +1,5 @@
 using Rutway.Engine.Input;
+using Rutway.Game.Account.Settings;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
@@ -22,6 +23,7 @@ internal static class WorldHud
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players").Opens<PlayersInRoomWindow>());
 
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Settings, "settings").Opens<SettingsWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));

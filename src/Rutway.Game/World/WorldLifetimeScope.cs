@@ -40,6 +40,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
 
         builder.Existing<DayNightCycleController>();
         builder.EntryPoint<WorldTimeService>();
+        builder.EntryPoint<WorldGraphics>();
 
         builder.EntryPoint<MissionManager>();
         builder.EntryPoint<CargoInteractionSetup>();

@@ -28,9 +28,14 @@ internal static class PlayCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<bool> PreRegistered = new("--pre-registered")
+    {
+        Description = "Has the sandbox store hold a paid pre-registration bonus for this profile, as a store would for an early sign-up.",
+    };
+
     public static RootCommand Create()
     {
-        var command = new RootCommand("Rutway: haul cargo through the mud with friends.") { Backend, Profile, AllowHttp, Relay, ServerRelay, StorePage };
+        var command = new RootCommand("Rutway: haul cargo through the mud with friends.") { Backend, Profile, AllowHttp, Relay, ServerRelay, StorePage, PreRegistered };
         command.SetAction(Run);
         return command;
     }
@@ -71,6 +76,7 @@ internal static class PlayCommand
     })
     {
         StorePageUrl = arguments.GetValue(StorePage)?.AbsoluteUri,
+        SandboxPreRegistration = arguments.GetValue(PreRegistered),
     };
 
     private static DesktopWindow OpenWindow()

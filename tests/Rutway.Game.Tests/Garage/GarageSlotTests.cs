@@ -1,6 +1,8 @@
 using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.Tests.Garage;
@@ -77,7 +79,8 @@ public sealed class GarageSlotTests : IDisposable
     [Fact]
     public void The_greetings_end_with_the_menu_and_open_nothing_after_it()
     {
-        var pipeline = new MainMenuStartupPipeline(_client.Windows, new DisconnectNotifier());
+        var pipeline = new MainMenuStartupPipeline(_client.Windows, new DisconnectNotifier(), _client.Progress,
+            _client.Resolve<DailyRewardsManager>(), _client.Resolve<IapService>(), _client.Resolve<StarterOfferService>());
         var (first, later) = (new TaskCompletionSource(), false);
         pipeline.Add(() => first.Task);
         pipeline.Add(() => Task.FromResult(later = true));

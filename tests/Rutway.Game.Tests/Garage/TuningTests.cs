@@ -9,7 +9,7 @@ namespace Rutway.Game.Tests.Garage;
 
 public sealed class TuningTests : IDisposable
 {
-    private readonly TestClient _client = TestClient.SignedIn();
+    private readonly TestClient _client = TestClient.Greeted();
 
     public TuningTests() => _client.Click("tuning");
 

@@ -9,13 +9,15 @@ namespace Rutway.Game.Tests.Support;
 public sealed class TestClient : IDisposable
 {
     private readonly TestBackend _backend;
+    private readonly TimeProvider? _wallClock;
+    private readonly bool _preRegistered;
     private TempFolder _profile = new();
     private ProjectLifetimeScope _project = null!;
 
     /// <summary>Launches the client; it has not run a frame yet.</summary>
-    public TestClient(TestBackend? backend = null)
+    public TestClient(TestBackend? backend = null, TimeProvider? wallClock = null, bool preRegistered = false)
     {
-        _backend = backend ?? TestBackend.Shared;
+        (_backend, _wallClock, _preRegistered) = (backend ?? TestBackend.Shared, wallClock, preRegistered);
         Launch();
     }
 
@@ -29,12 +31,30 @@ public sealed class TestClient : IDisposable
     public ProgressService Progress => Resolve<ProgressService>();
 
     /// <summary>A new guest, standing in the main menu.</summary>
-    public static TestClient SignedIn(TestBackend? backend = null)
+    public static TestClient SignedIn(TestBackend? backend = null, TimeProvider? wallClock = null)
     {
-        var client = new TestClient(backend);
+        var client = new TestClient(backend, wallClock);
         client.Click("auth.guest");
         client.WaitForMenu();
         return client;
+    }
+
+    /// <summary>A new guest in the main menu, with the greeting past: no nickname, and the daily reward and starter offer closed.</summary>
+    public static TestClient Greeted(TestBackend? backend = null, TimeProvider? wallClock = null)
+    {
+        var client = SignedIn(backend, wallClock);
+        try
+        {
+            client.Click("modal.cancel");
+            client.WaitForWindow<Rutway.Game.Store.Rewards.StarterOfferWindow>();
+            client.Windows.CloseAllWindowsExcept<Rutway.Game.Garage.MainMenu.MainMenuWindow>();
+            return client;
+        }
+        catch
+        {
+            client.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A service of the loaded scene or of the application.</summary>
@@ -89,8 +109,8 @@ public sealed class TestClient : IDisposable
 
     private void Launch()
     {
-        Runtime = new TestRuntime(options => options with { DataFolder = _profile.Path });
+        Runtime = new TestRuntime(options => options with { DataFolder = _profile.Path, WallClock = _wallClock ?? options.WallClock });
         Wire = new Wiretap();
-        _project = GameApp.StartClient(new ClientSettings(new ApiSettings(_backend.Url) { Transport = Wire }) { Locale = null });
+        _project = GameApp.StartClient(new ClientSettings(new ApiSettings(_backend.Url) { Transport = Wire }) { Locale = null, SandboxPreRegistration = _preRegistered });
     }
 }

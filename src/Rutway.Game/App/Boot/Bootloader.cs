@@ -1,3 +1,5 @@
+using Rutway.Engine.Graphics;
+using Rutway.Game.Account.Settings;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.App.Boot;
@@ -18,6 +20,9 @@ public sealed class Bootloader(ClientSettings settings) : Component
             ApiEndpoint.SetRelay(true);
 
         Services.Instance.Init();
+        QualitySettings.Current.VerticalSync = false;
+        GraphicsSettingsData.Load(GameSettingsData.Shipped);
+        GraphicsSettingsData.Apply();
     }
 
     private async Task CheckManifestAndContinueAsync(WindowsService windows)

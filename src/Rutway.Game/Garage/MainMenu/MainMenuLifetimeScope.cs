@@ -1,5 +1,6 @@
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Store.Rewards;
 
 namespace Rutway.Game.Garage.MainMenu;
 
@@ -25,6 +26,9 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
         builder.Single<MatchmakingService>();
         builder.Single<GameServerConnector>();
         builder.Single<StartGameFlow>();
+        builder.Single<StarterOfferService>();
+        builder.Single<DailyRewardsManager>();
+        builder.Single<SocialRewardsManager>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

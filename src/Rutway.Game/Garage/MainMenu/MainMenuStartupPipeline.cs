@@ -1,30 +1,66 @@
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Rewards;
 
 namespace Rutway.Game.Garage.MainMenu;
 
 /// <summary>
-/// What greets the player on each arrival in the menu, one after another, while the menu stays usable beneath. It ends with the
-/// menu's scope, so that nothing it would still open follows the player into the world.
+/// What greets the player on each arrival in the menu, one after another, while the menu stays usable beneath: why the world was
+/// left, a first nickname, the daily reward, the pre-registration bonus and the starter offer. It ends with the menu's scope, so
+/// that nothing it would still open follows the player into the world, and with a sign-out, so that nothing greets the sign-in screen.
 /// </summary>
 public sealed class MainMenuStartupPipeline : IDisposable
 {
+    private const int NicknameTries = 3;
+
     private readonly CancellationTokenSource _lifetime = new();
     private readonly List<Func<Task>> _steps = [];
+    private readonly WindowsService _windows;
+    private readonly ProgressService _progress;
+    private readonly IapService _iap;
+    private readonly StarterOfferService _starterOffer;
+    private bool _listensForPreRegistration;
 
-    public MainMenuStartupPipeline(WindowsService windows, DisconnectNotifier disconnects) =>
+    public MainMenuStartupPipeline(
+        WindowsService windows,
+        DisconnectNotifier disconnects,
+        ProgressService progress,
+        DailyRewardsManager dailyRewards,
+        IapService iap,
+        StarterOfferService starterOffer)
+    {
+        (_windows, _progress, _iap, _starterOffer) = (windows, progress, iap, starterOffer);
         Add(() => DisconnectNotice.ShowPendingAsync(disconnects, windows));
+        Add(() => progress.Progress.Profile.FirstNicknameChanged ? Task.CompletedTask : AskNicknameAsync());
+        Add(() => dailyRewards.TryShowAsync(_lifetime.Token));
+        Add(ShowPreRegistrationRewards);
+        Add(TryShowStarterOffer);
+    }
 
     public bool HasEnded => _lifetime.IsCancellationRequested;
 
     /// <summary>Appends a greeting. It completes once its window is open, or once the player has read it where order matters.</summary>
     public void Add(Func<Task> step) => _steps.Add(step);
 
-    public void Start() => RunAsync().Forget();
+    public void Start()
+    {
+        Session.OnForceSessionClose += End;
+        RunAsync().Forget();
+    }
 
     public void Dispose()
     {
-        _lifetime.Cancel();
+        Session.OnForceSessionClose -= End;
+        End();
         _lifetime.Dispose();
+        if (_listensForPreRegistration)
+            _iap.OnPreRegistrationGranted -= ShowPreRegistrationIfPending;
+    }
+
+    private void End()
+    {
+        if (!HasEnded)
+            _lifetime.Cancel();
     }
 
     private async Task RunAsync()
@@ -36,5 +72,68 @@ public sealed class MainMenuStartupPipeline : IDisposable
 
             await step();
         }
+    }
+
+    /// <summary>At most three tries; a closed or blank prompt ends it, and it comes back at the next arrival.</summary>
+    private async Task AskNicknameAsync()
+    {
+        for (var attempt = 0; attempt < NicknameTries && !HasEnded; attempt++)
+        {
+            var typed = await _windows.ShowInputModalAsync(
+                L10n.Get("modal.welcome.title"), L10n.Get("modal.nickname.prompt"), L10n.Get("modal.nickname.placeholder"), L10n.Get("button.save"));
+            if (string.IsNullOrWhiteSpace(typed) || HasEnded)
+                return;
+
+            var nickname = typed.Trim();
+            if (NicknameRules.Validate(nickname) is { } error)
+            {
+                await ShowNicknameErrorAsync(NicknameRules.GetErrorLocalizationKey(error));
+                continue;
+            }
+
+            try
+            {
+                _progress.UpdateNickname((await Services.Instance.Progress.ChangeNickname(nickname, null)).Profile);
+                return;
+            }
+            catch (ApiException exception)
+            {
+                await ShowNicknameErrorAsync(NicknameRules.GetErrorLocalizationKey(exception.ErrorCode));
+            }
+            catch (BackendException exception)
+            {
+                Log.Error($"Ошибка смены никнейма: {exception.Message}");
+                await ShowNicknameErrorAsync("nickname.error.unknown");
+            }
+        }
+    }
+
+    private Task ShowNicknameErrorAsync(string key) => _windows.ShowModalAsync(L10n.Get("nickname.confirm.title"), L10n.Get(key), L10n.Get("button.ok"));
+
+    /// <summary>A bonus verified before this step waits in the store; one verified later is shown when it comes.</summary>
+    private Task ShowPreRegistrationRewards()
+    {
+        _iap.OnPreRegistrationGranted += ShowPreRegistrationIfPending;
+        _listensForPreRegistration = true;
+        ShowPreRegistrationIfPending();
+        return Task.CompletedTask;
+    }
+
+    private void ShowPreRegistrationIfPending()
+    {
+        if (!HasEnded && _iap.TryConsumePreRegistrationRewards() is { Count: > 0 } rewards)
+            _windows.GetOrCreateModalWindow<PromoCodeResultWindow>(isShowed: false).ShowRewards(rewards, "modal.prereg.title", "modal.prereg.message");
+    }
+
+    private Task TryShowStarterOffer()
+    {
+        if (_starterOffer.TryConsumeAutoShow())
+        {
+            var window = _windows.GetOrCreateModalWindow<StarterOfferWindow>(isShowed: false);
+            window.Setup(_starterOffer);
+            window.Show();
+        }
+
+        return Task.CompletedTask;
     }
 }

@@ -1,6 +1,7 @@
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Garage.Tuning;
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Store.Rewards;
 using Rutway.Game.Store.Shop;
 
 namespace Rutway.Game.Garage.MainMenu;
@@ -10,6 +11,9 @@ public sealed partial class MainMenuWindow : WindowBase
 {
     private StartGameFlow _flow = null!;
     private ProgressService _progress = null!;
+
+    /// <summary>Hands the starter offer to its button.</summary>
+    public void SetupStarterOffer(StarterOfferService service) => _account.StarterOffer.Setup(service);
 
     public void Construct(StartGameFlow flow, ProgressService progress)
     {

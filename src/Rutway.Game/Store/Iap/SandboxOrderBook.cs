@@ -9,11 +9,13 @@ public sealed class SandboxOrderBook
     private const string PackageName = "rutway.sandbox";
 
     private readonly string _path;
+    private readonly string _preRegistrationMark;
     private readonly List<StoreOrder> _orders;
 
     public SandboxOrderBook(string dataFolder)
     {
         _path = Path.Combine(dataFolder, "sandbox-orders.json");
+        _preRegistrationMark = Path.Combine(dataFolder, "sandbox-pre-registration");
         _orders = Read(_path);
     }
 
@@ -26,6 +28,16 @@ public sealed class SandboxOrderBook
         _orders.Add(order);
         Save();
         return order;
+    }
+
+    /// <summary>Places the bonus's order once for this profile, as a store does when it hands out what an early sign-up earned.</summary>
+    public void HoldPreRegistration(string productId)
+    {
+        if (File.Exists(_preRegistrationMark))
+            return;
+
+        Place(productId);
+        AtomicFile.WriteText(_preRegistrationMark, productId);
     }
 
     public void Remove(StoreOrder order)

@@ -1,7 +1,7 @@
 namespace Rutway.Game.Store.Iap;
 
 /// <summary>A store that takes no money, for a desktop that has none. Only a sandbox backend accepts its receipts, so only then does it open.</summary>
-public sealed class SandboxStore(WindowsService windows) : IStore
+public sealed class SandboxStore(WindowsService windows, ClientSettings settings) : IStore
 {
     private const float HardPerDollar = 62f;
 
@@ -34,6 +34,9 @@ public sealed class SandboxStore(WindowsService windows) : IStore
 
     public void FetchPurchases()
     {
+        if (settings.SandboxPreRegistration)
+            _orders.HoldPreRegistration(IapService.PreRegistrationProductId);
+
         _listener?.OnPurchasesFetched(_orders.Pending.Count, confirmed: 0);
         foreach (var order in _orders.Pending.ToArray())
             _listener?.OnPurchasePending(order);

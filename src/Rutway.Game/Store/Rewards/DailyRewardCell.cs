@@ -1,0 +1,59 @@
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Store.Rewards;
+
+/// <summary>One day of the daily calendar. Today's is larger and amber, a claimed one green and ticked.</summary>
+public sealed class DailyRewardCell : Box
+{
+    public static readonly Vector2 NormalSize = new(104f, 148f);
+    public const float AvailableScale = 1.18f;
+
+    private readonly Label _dayText;
+    private readonly Image _icon;
+    private readonly Widget _extraIcons;
+    private readonly Label _amountText;
+    private readonly Box _claimedOverlay;
+    private readonly Label _claimedText;
+
+    public DailyRewardCell()
+    {
+        (Layout, Gap, AlignItems, Justify, Padding, Radius, BorderWidth) =
+            (Layout.Column, Space.Tiny, Align.Center, Align.Center, Space.Small, Space.Corner, 2f);
+        Name = "daily.cell";
+        _dayText = Add(Caption().Bold().Named("daily.cell.day"));
+        _icon = Add(Glyph(null, 48f));
+        _extraIcons = Add(Row().Spaced(Space.Tiny));
+        _amountText = Add(Value().Named("daily.cell.amount").Centered().Wrapped(maxLines: 2));
+        _claimedOverlay = Add(new Box { Fill = Palette.Ink.WithAlpha(0.55f), Radius = Space.Corner, Layout = Layout.Column, Justify = Align.Center, AlignItems = Align.Center }
+            .At(Engine.Ui.Anchor.Fill).Holding(Glyph(Icon.Success, 32f, Palette.Go)));
+        _claimedText = _claimedOverlay.Add(Caption().Tinted(Palette.Go).Bold());
+    }
+
+    public DailyDayState State { get; private set; }
+
+    public static string BuildAmountText(IReadOnlyList<RewardView>? rewards) =>
+        rewards is null ? "" : string.Join(" + ", rewards.Select(view => view.Label));
+
+    public void Init(IReadOnlyList<RewardView>? rewards, string dayLabel, string? claimedLabel, DailyDayState state)
+    {
+        State = state;
+        var scale = state == DailyDayState.Available ? AvailableScale : 1f;
+        (Width, Height) = (NormalSize.X * scale, NormalSize.Y * scale);
+        (_icon.Sprite, _icon.Visible) = (rewards is [var first, ..] ? first.Icon : null, rewards is [{ Icon: not null }, ..]);
+        _amountText.Text = BuildAmountText(rewards);
+        _dayText.Text = dayLabel;
+        _dayText.Color = state == DailyDayState.Available ? Palette.Accent : Palette.Muted;
+        _claimedOverlay.Visible = state == DailyDayState.Claimed;
+        _claimedText.Text = claimedLabel ?? "";
+        _claimedText.Visible = state == DailyDayState.Claimed && !string.IsNullOrEmpty(claimedLabel);
+        (Fill, Border) = state switch
+        {
+            DailyDayState.Available => (Palette.Wash(Palette.Accent), Palette.Accent),
+            DailyDayState.Claimed => (Palette.Raised, Palette.Go.WithAlpha(0.7f)),
+            _ => (Palette.Raised, Palette.Outline),
+        };
+        _extraIcons.Clear();
+        foreach (var view in rewards?.Skip(1) ?? [])
+            _extraIcons.Add(Glyph(view.Icon, 22f)).Visible = view.Icon is not null;
+    }
+}

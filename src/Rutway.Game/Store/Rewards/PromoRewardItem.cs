@@ -1,0 +1,26 @@
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Store.Rewards;
+
+/// <summary>One reward on a card: its picture over its amount.</summary>
+public sealed class PromoRewardItem : Box
+{
+    private readonly Image _icon;
+    private readonly Label _label;
+
+    public PromoRewardItem(float iconSize = 56f)
+    {
+        (Layout, Gap, AlignItems, Padding, Radius, Fill, Border) =
+            (Layout.Column, Space.Small, Align.Center, new Insets(Space.Medium, Space.Small), Space.Corner, Palette.Raised, Palette.Outline);
+        Name = "reward";
+        MinWidth = iconSize + 2f * Space.Medium;
+        _icon = Add(Portrait(null, iconSize).Set(it => it.Fit = ImageFit.Contain));
+        _label = Add(Value().Named("reward.amount").Centered());
+    }
+
+    public void Init(Sprite? icon, string label)
+    {
+        (_icon.Sprite, _icon.Visible) = (icon, icon is not null);
+        _label.Text = label;
+    }
+}

@@ -1,0 +1,111 @@
+using Rutway.Game.Store.Iap;
+using Rutway.Game.Truck.Assembly;
+
+namespace Rutway.Game.Store.Rewards;
+
+/// <summary>Offers the starter bundle with its countdown. It closes when the time is up or the bundle is bought.</summary>
+public sealed partial class StarterOfferWindow : WindowBase
+{
+    [Inject] private IapService _iapService = null!;
+    [Inject] private VehiclesService? _vehiclesService = null;
+
+    private StarterOfferService? _service;
+    private long _lastShownSeconds = -1;
+    private bool _buying;
+
+    public void Setup(StarterOfferService service)
+    {
+        if (_service is not null && Owner.ActiveInHierarchy)
+            _service.Changed -= OnChanged;
+
+        (_service, _lastShownSeconds) = (service, -1);
+        if (Owner.ActiveInHierarchy)
+            service.Changed += OnChanged;
+
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (_service?.Item is not { } item)
+            return;
+
+        _rewardsText.Text = RewardTextBuilder.BuildMessage(item.Rewards, _vehiclesService?.Catalogs.TruckParameters);
+        _rewardTiles.Clear();
+        foreach (var view in RewardViewMapper.BuildAll(item.Rewards, _vehiclesService?.Catalogs.TruckParameters, null))
+            _rewardTiles.Add(new PromoRewardItem(64f)).Init(view.Icon, view.Label);
+
+        if (_iapService.GetLocalizedPriceOrNull(item.BundleId) is { } price)
+            _priceText.Text = price;
+        else
+            _priceText.SetKey("offer.starter.buy");
+        _buyButton.Interactable = !_buying;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _buyButton.Clicked += OnBuyClicked;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_service is null)
+            return;
+
+        _service.Changed += OnChanged;
+        Refresh();
+    }
+
+    protected override void OnDisable() => _service?.Changed -= OnChanged;
+
+    protected override void OnStart() => Refresh();
+
+    protected override void OnUpdate()
+    {
+        if (_service is null)
+            return;
+
+        var seconds = (long)_service.TimeLeft.TotalSeconds;
+        if (seconds == _lastShownSeconds)
+            return;
+
+        _lastShownSeconds = seconds;
+        _timerText.Text = Countdown.Format(_service.TimeLeft);
+        if (seconds <= 0)
+            Close();
+    }
+
+    /// <summary>A second click while the store is busy would be a second order of a one-time bundle.</summary>
+    public void OnBuyClicked()
+    {
+        if (_buying || _service?.Item is not { } item)
+            return;
+
+        BuyAsync(item.Id).Forget();
+    }
+
+    private async Task BuyAsync(string itemId)
+    {
+        _buying = true;
+        _buyButton.Interactable = false;
+        try
+        {
+            await IapPurchaseAwaiter.PurchaseAsync(_iapService, itemId);
+        }
+        finally
+        {
+            _buying = false;
+            if (this.IsAlive())
+                _buyButton.Interactable = true;
+        }
+    }
+
+    private void OnChanged()
+    {
+        if (_service is { IsActive: false })
+            Close();
+        else
+            Refresh();
+    }
+}

@@ -1,0 +1,92 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Storage;
+using Rutway.Engine.Ui;
+using Rutway.Game.Account.Settings;
+
+namespace Rutway.Game.Tests.Account;
+
+public sealed class GraphicsSettingsTests
+{
+    private static readonly GraphicsData Shipped = GameSettingsData.Shipped.Graphics;
+
+    [Theory]
+    [InlineData(37f, 25f)]
+    [InlineData(37.5f, 25f)]
+    [InlineData(38f, 50f)]
+    [InlineData(-10f, 0f)]
+    [InlineData(999f, 50f)]
+    public void AStoredDistance_SnapsToTheNearestOption_TheEarlierOnATie(float stored, float snapped) =>
+        Assert.Equal(snapped, GraphicsSettingsData.SnapToNearest(stored, [0f, 25f, 50f]));
+
+    [Fact]
+    public void AFirstRun_TakesTheDefaults_WhichAreAPreset_AndAppliesThemAll()
+    {
+        using var runtime = new TestRuntime();
+        GraphicsSettingsData.Load(GameSettingsData.Shipped);
+        Assert.Equal("settings.graphics.preset.balanced", Shipped.Presets[GraphicsSettingsData.Preset].NameKey);
+
+        // The lowest preset everywhere, and the cap that no preset holds.
+        var software = Shipped.Presets[0];
+        GraphicsSettingsData.Save(new GraphicsValues(software.ResolutionScale, 30, software.MaxRenderDistance, software.TextureQuality,
+            software.ShadowDistance, software.MeshQuality, software.TireDeformation, software.GrassDistance, 0));
+        var camera = new SceneObject("Eye").Add<Camera>();
+        runtime.Step();
+        GraphicsSettingsData.Apply();
+
+        var quality = QualitySettings.Current;
+        Assert.Equal(
+            (0.7f, 30, 40f, 1024, 1, 1, 0.5f, 25f, 450f),
+            (quality.RenderScale, quality.TargetFrameRate, quality.ShadowDistance, quality.ShadowResolution, quality.ShadowCascades,
+                quality.TextureMipmapLimit, quality.LodBias, quality.DetailDistance, camera.FarClip));
+        Assert.Equal(0, GraphicsSettingsData.DetectPreset(Shipped, GraphicsSettingsData.Values with { LimitFps = 144 }));
+        Assert.Equal(Shipped.Presets.Count, GraphicsSettingsData.DetectPreset(Shipped, GraphicsSettingsData.Values with { GrassDistance = 110f }));
+    }
+
+    [Fact]
+    public void AStoredPresetOutOfRange_IsFoundAgainFromTheValues()
+    {
+        using var runtime = new TestRuntime();
+        Preferences.SetInt(GraphicsSettingsData.KeyPreset, 17);
+        Preferences.SetFloat(GraphicsSettingsData.KeyShadowDistance, 199f);
+        Preferences.SetFloat(GraphicsSettingsData.KeyResolutionScale, 1.25f);
+        Preferences.SetFloat(GraphicsSettingsData.KeyMaxRenderDistance, 1600f);
+        Preferences.SetFloat(GraphicsSettingsData.KeyMeshQuality, 2f);
+        Preferences.SetFloat(GraphicsSettingsData.KeyGrassDistance, 100f);
+        GraphicsSettingsData.Load(GameSettingsData.Shipped);
+
+        Assert.Equal((200f, 110f, 3), (GraphicsSettingsData.ShadowDistance, GraphicsSettingsData.GrassDistance, GraphicsSettingsData.Preset));
+    }
+
+    [Fact]
+    public void TheSettingsWindow_AppliesOnlyOnApply_AndEverySettingOutlivesARestart()
+    {
+        using var client = TestClient.Greeted();
+        var window = client.Windows.GetOrCreateWindow<SettingsWindow>();
+        client.Runtime.Step();
+        Assert.False(Find<Button>("settings.apply").Interactable);
+
+        Find<OptionSlider>("slider.preset").SelectedIndex = 3;
+        Assert.True(Find<Button>("settings.apply").Interactable);
+        Assert.Equal(1.25f, Find<Slider>("slider.resolution_scale").Value);
+        Assert.Equal(1f, QualitySettings.Current.RenderScale);
+
+        // Any one setting moved by hand makes the combination one's own.
+        Find<OptionSlider>("slider.grass").SelectedIndex = 1;
+        Find<OptionSlider>("slider.limit_fps").SelectedIndex = 0;
+        Assert.Equal(Shipped.Presets.Count, Find<OptionSlider>("slider.preset").SelectedIndex);
+        client.Click("settings.apply");
+        Assert.False(Find<Button>("settings.apply").Interactable);
+        var applied = (QualitySettings.Current.RenderScale, QualitySettings.Current.ShadowCascades, QualitySettings.Current.DetailDistance,
+            QualitySettings.Current.TargetFrameRate, QualitySettings.Current.LodBias);
+        Assert.Equal((1.25f, 4, 25f, 30, 2f), applied);
+
+        window.Close();
+        client.Restart();
+        client.WaitForMenu();
+        Assert.Equal(applied, (QualitySettings.Current.RenderScale, QualitySettings.Current.ShadowCascades,
+            QualitySettings.Current.DetailDistance, QualitySettings.Current.TargetFrameRate, QualitySettings.Current.LodBias));
+        Assert.Equal(Shipped.Presets.Count, GraphicsSettingsData.Preset);
+    }
+
+    private static T Find<T>(string name) where T : Widget => (T)UserInterface.ListVisible().FindLast(info => info.Name == name && info.Widget is T)!.Widget;
+}

@@ -1,0 +1,113 @@
+using Microsoft.Extensions.Time.Testing;
+using Rutway.Engine.Storage;
+using Rutway.Engine.Ui;
+using Rutway.Game.Account.Profile;
+using Rutway.Game.Garage.MainMenu;
+using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Rewards;
+
+namespace Rutway.Game.Tests.Rewards;
+
+public sealed class RewardFaultTests
+{
+    [Fact]
+    public void ADeviceClockAheadOfTheBackend_HasTheDailyTileAskAtMostEveryFiveSeconds()
+    {
+        var ahead = new FakeTimeProvider(DateTimeOffset.UtcNow.AddHours(30));
+        using var client = TestClient.Greeted(wallClock: ahead);
+        client.Runtime.Run(client.Resolve<DailyRewardsManager>().ClaimAsync());
+        var asked = client.Wire.CountOf("daily/state");
+
+        client.Runtime.Advance(21f);
+
+        var more = client.Wire.CountOf("daily/state") - asked;
+        Assert.InRange(more, 1, 5);
+    }
+
+    [Fact]
+    public void ADoubleClickOnTheStarterOffer_StartsOnePurchase()
+    {
+        using var client = TestClient.Greeted();
+        var failures = new List<string?>();
+        client.Resolve<IapService>().OnPurchaseFailedFor += failures.Add;
+        var window = client.Windows.GetOrCreateModalWindow<StarterOfferWindow>(isShowed: false);
+        window.Setup(client.Resolve<StarterOfferService>());
+        window.Show();
+        client.Runtime.WaitUntil(() => client.Resolve<IapService>().IsReady && UserInterface.Find("offer.buy") is not null);
+
+        window.OnBuyClicked();
+        window.OnBuyClicked();
+        Assert.False(UserInterface.Find("offer.buy")!.Interactable);
+        client.Click("sandbox.pay");
+
+        client.Runtime.WaitUntil(() => client.Progress.PurchasedStoreItemIds.Contains("starter_offer"));
+        Assert.Empty(failures);
+        Assert.Equal(1, client.Wire.CountOf("purchase/verify"));
+        Assert.False(client.Windows.Find<StarterOfferWindow>().IsAlive());
+    }
+
+    [Fact]
+    public void ASocialLink_ReachesTheBrowserOnlyWhenItIsAWebAddress()
+    {
+        using var client = TestClient.Greeted();
+        var opened = new List<Uri>();
+        LinkOpener.Current.Browser = opened.Add;
+        var links = Meta.Balance.Features.SocialRewards.Links;
+        links.Add(new SocialLinkBalance { Id = "disk", Url = "file:///etc/passwd", Rewards = [] });
+        links.Add(new SocialLinkBalance { Id = "program", Url = "calc.exe", Rewards = [] });
+        try
+        {
+            var manager = client.Resolve<SocialRewardsManager>();
+            var window = client.Windows.GetOrCreateModalWindow<SocialRewardsWindow>();
+            window.Init(manager);
+            foreach (var id in (string[])["disk", "program", "news"])
+                window.OnGoClicked(id);
+
+            Assert.Equal(["https://example.org/rutway/news"], opened.Select(uri => uri.AbsoluteUri));
+        }
+        finally
+        {
+            links.RemoveAll(link => link.Id is "disk" or "program");
+        }
+    }
+
+    [Fact]
+    public void WhatAPlayerWrote_IsDrawnLiterally_InLabelsAndDialogs()
+    {
+        const string Nickname = "<size=99>ab";
+        using var client = TestClient.Greeted();
+        client.Progress.Progress.Profile.FirstNicknameChanged = true;
+        client.Progress.Progress.Profile.Nickname = "<b>Bold</b>";
+        client.Progress.NotifyProgressUpdated();
+        client.Windows.Find<MainMenuWindow>()!.Hide();
+        client.Windows.GetOrCreateWindow<ProfileWindow>();
+        client.Runtime.Step();
+
+        Assert.Equal("<b>Bold</b>", Label("profile.nickname").PlainText);
+        ((TextField)UserInterface.Find("nickname.input")!).Text = Nickname;
+        client.Click("nickname.confirm");
+        client.WaitForText("Change your nickname");
+
+        Assert.Contains(Nickname, Label("modal.message").PlainText);
+    }
+
+    [Fact]
+    public void APreRegistrationThatTheStoreHolds_IsGrantedOnceAndShown()
+    {
+        using var client = new TestClient(preRegistered: true);
+        client.Click("auth.guest");
+        client.WaitForMenu();
+        client.Click("modal.cancel");
+
+        client.Runtime.WaitUntil(() => client.Windows.Find<PromoCodeResultWindow>() is { IsActiveAndEnabled: true });
+        client.WaitForText("Thank you for signing up early");
+        Assert.Contains(7, client.Progress.Progress.Profile.Customization.GetOrCreate(CustomizationType.BANNER).OwnedIds);
+
+        client.Restart();
+        client.WaitForMenu();
+        client.Runtime.Advance(3f);
+        Assert.Equal(0, client.Wire.CountOf("purchase/verify"));
+    }
+
+    private static Label Label(string name) => (Label)UserInterface.ListVisible().FindLast(info => info.Name == name && info.Widget is Label)!.Widget;
+}

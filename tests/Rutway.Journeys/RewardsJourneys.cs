@@ -1,0 +1,94 @@
+using Rutway.Engine.Ui;
+using Rutway.Game.Api;
+using Rutway.Game.App;
+using Rutway.Game.Garage.MainMenu;
+using Rutway.Game.Store.Rewards;
+using Rutway.Game.Windows;
+
+namespace Rutway.Journeys;
+
+public sealed class RewardsJourneys
+{
+    [Fact]
+    public async Task A_new_guest_is_asked_a_nickname_then_greeted_with_the_daily_reward_and_then_the_starter_offer()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.LaunchAsync();
+        await player.Click("auth.guest");
+        await player.WaitForText("Welcome to Rutway");
+        Assert.False(await player.Read(() => UserInterface.Find("daily.claim") is not null));
+        await player.Type("Mudlark\n");
+
+        await player.WaitForWindow<StarterOfferWindow>();
+        var (top, below) = await player.Read(() => (TopWindow(), SceneObject.FindInScene<DailyRewardsWindow>() is not null));
+        Assert.Equal((nameof(StarterOfferWindow), true), (top, below));
+        Assert.Equal("Mudlark", await player.Read(() => player.Service<ProgressService>().Progress.Profile.Nickname));
+
+        // The offer closes, and beneath it the day is claimed and the wait for the next one begins.
+        await player.Click("close");
+        var soft = await Soft(player);
+        await player.Click("daily.claim");
+        await player.WaitForText("Next reward in");
+        Assert.Equal(soft + 500, await Soft(player));
+        Assert.True(await player.Read(() => Menu<DailyRewardsManager>().State is { CanClaim: false, Days: [{ Claimed: true }, ..] }));
+        await player.Click("daily.claim");
+        await player.WaitUntil(() => WidgetShows("daily.tile.timer"));
+    }
+
+    [Fact]
+    public async Task A_promo_code_works_once_and_a_social_link_goes_from_go_through_wait_to_claim()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.SignInAsGuestAsync();
+        var soft = await Soft(player);
+
+        foreach (var expected in (string[])["Code accepted", "You have used this code already."])
+        {
+            await player.Click("menu.promo");
+            await player.Click("promo.placeholder");
+            await player.Type(" Welcome ");
+            await player.Click("promo.send");
+            await player.WaitForText(expected);
+            await player.Click("reward.ok");
+        }
+
+        Assert.Equal(soft + 1000, await Soft(player));
+
+        await player.Click("menu.social");
+        await player.WaitForText("Rutway news");
+        Assert.Equal("Go", await player.TextOf("social.news.action"));
+        await player.Click("social.news.action");
+        await player.WaitUntil(() => WidgetText("social.news.action").StartsWith("Wait", StringComparison.Ordinal));
+        await player.WaitUntil(() => WidgetText("social.news.action") == "Claim");
+        await player.Click("social.news.action");
+        await player.WaitUntil(() => WidgetText("social.news.action") == "Taken");
+        Assert.Equal(soft + 1400, await Soft(player));
+    }
+
+    [Fact]
+    public async Task A_level_up_is_announced_to_the_player_and_to_the_room()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (climber, watcher) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+
+        // Experience from anywhere counts; here a code's, redeemed while driving.
+        await climber.Do(() => Grant(climber).Forget());
+
+        await climber.WaitForText("Level up!");
+        await climber.WaitForText("You have reached level 3");
+        await watcher.WaitForText("has reached level 3");
+    }
+
+    private static async Task Grant(Player player) =>
+        player.Service<ProgressService>().ApplyPromoActivate(await Services.Instance.Progress.ActivatePromo("DEEPMUD"));
+
+    private static Task<int> Soft(Player player) => player.Read(() => player.Service<ProgressService>().Progress.Currency.Soft);
+
+    private static T Menu<T>() where T : notnull => SceneObject.FindInScene<MainMenuLifetimeScope>()!.Resolve<T>();
+
+    private static string TopWindow() => SceneObject.FindInScene<WindowsService>()!.GetCurrentWindowType()?.GetType().Name ?? "";
+
+    private static bool WidgetShows(string name) => UserInterface.Find(name) is not null;
+
+    private static string WidgetText(string name) => UserInterface.ListVisible().FindLast(info => info.Name == name)?.Text ?? "";
+}

@@ -14,6 +14,7 @@ using Rutway.Vehicles;
 namespace Rutway.Journeys;
 
 /// <summary>Two players in one world, each watching the other.</summary>
+[Collection(nameof(Alone))]
 public sealed class SharedWorldJourneys
 {
     private const string Red = "#C8302A";

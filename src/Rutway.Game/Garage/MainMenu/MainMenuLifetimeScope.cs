@@ -1,5 +1,6 @@
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.World.Help;
 
 namespace Rutway.Game.Garage.MainMenu;
 
@@ -25,6 +26,7 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
         builder.Single<MatchmakingService>();
         builder.Single<GameServerConnector>();
         builder.Single<StartGameFlow>();
+        builder.Single<MenuHelpActionHandler, IHelpActionHandler>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

@@ -1,0 +1,55 @@
+using Rutway.Game.World.Zones;
+
+namespace Rutway.Journeys;
+
+public sealed class ServiceStationJourneys
+{
+    /// <summary>Dear enough that the second wash finds the player short.</summary>
+    private const int WashPrice = 2500;
+
+    [Fact]
+    public async Task Refuelling_in_portions_a_repair_and_a_wash_each_cost_the_price_shown_and_do_what_they_say()
+    {
+        await using var world = await Stations.StartAsync(balance => Stations.SetPrice(balance, "washPrice", ("SOFT", WashPrice)));
+        var player = await world.JoinAsGuestAsync();
+
+        await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
+        await player.Click("zone.wash");
+        var (price, soft) = (await player.PriceIn("wash.price"), await player.Soft());
+        await player.Click("wash.confirm");
+        await player.WaitUntilGone("wash.confirm");
+        Assert.Equal((WashPrice, soft - price), (price, await player.Soft()));
+
+        await player.BurnFuel(35f);
+        await player.DriveInto<FuelZone, FuelPointBalance>(pumps => pumps.First());
+        var before = await player.Fuel();
+        await player.Click("zone.refuel");
+        await player.WaitFor("refuel.confirm");
+        await player.Drag("refuel.slider", new Vector2(-400f, 0f));
+        await player.Drag("refuel.slider", new Vector2(120f, 0f));
+        var portion = int.Parse((await player.TextOf("refuel.added")).Split(' ')[0].TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        (price, soft) = (await player.PriceIn("refuel.price"), await player.Soft());
+        Assert.InRange(portion, 1, 34);
+        await player.Click("refuel.confirm");
+        await player.WaitUntil(() => Player.Truck.Owner.Require<Rutway.Vehicles.FuelTank>().Amount >= Math.Round(before) + portion - 0.5f);
+        Assert.Equal(soft - price, await player.Soft());
+        Assert.Equal(await player.Read(() => Rutway.Game.Api.Meta.Balance.FuelPricePerLiter[0].Amount) * portion, price);
+
+        // The window stays, and offers the rest of the tank.
+        (price, soft) = (await player.PriceIn("refuel.price"), await player.Soft());
+        await player.Click("refuel.confirm");
+        await player.WaitForText("80 / 80");
+        await player.WaitUntil(() => !WidgetQuery.Find("refuel.confirm")!.IsInteractable);
+        Assert.Equal(soft - price, await player.Soft());
+        await player.Click("close");
+
+        await player.DriveInto<RepairZone, RepairPointBalance>(workshops => workshops.First());
+        await player.Damage(0.37f);
+        await player.Click("zone.repair");
+        await player.WaitForText("63%");
+        (price, soft) = (await player.PriceIn("repair.price"), await player.Soft());
+        await player.Click("repair.confirm");
+        await player.WaitUntilGone("repair.confirm");
+        Assert.Equal((37 * await player.Read(() => Rutway.Game.Api.Meta.Balance.RepairPricePerPoint[0].Amount), soft - price, 0f), (price, await player.Soft(), await player.Damage()));
+    }
+}

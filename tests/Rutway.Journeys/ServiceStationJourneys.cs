@@ -52,4 +52,45 @@ public sealed class ServiceStationJourneys
         await player.WaitUntilGone("repair.confirm");
         Assert.Equal((37 * await player.Read(() => Rutway.Game.Api.Meta.Balance.RepairPricePerPoint[0].Amount), soft - price, 0f), (price, await player.Soft(), await player.Damage()));
     }
+
+    [Fact]
+    public async Task Out_of_range_short_of_money_or_without_the_backend_the_player_reads_why_and_pays_nothing()
+    {
+        await using var world = await Stations.StartAsync(balance =>
+        {
+            // A truck is long: it can stand in a small station's trigger while its centre is out of the server's range.
+            balance["fuelPoints"]![1]!["radius"] = 0.5;
+            Stations.SetPrice(balance, "washPrice", ("SOFT", 100_000));
+        });
+        var player = await world.JoinAsGuestAsync();
+        var (soft, hard) = (await player.Soft(), await player.Hard());
+        await player.BurnFuel(15f);
+        var far = await player.Read(() => FuelZone.All.Last().WorldCenter);
+        await player.PlaceTruck(far.XZ() + new Vector2(0f, 2f), 0f);
+        await player.Click("zone.refuel");
+        await player.Click("refuel.confirm");
+        await player.WaitForText("You are too far away");
+        await player.Click("modal.confirm");
+        await player.Click("close");
+
+        await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
+        await player.Click("zone.wash");
+        await player.Click("wash.confirm");
+        await player.WaitFor("topup.message");
+        await player.Click("topup.cancel");
+        await player.WaitUntil(() => WidgetQuery.Find("wash.confirm") is { IsInteractable: true });
+        await player.Click("close");
+
+        await player.DriveInto<FuelZone, FuelPointBalance>(pumps => pumps.First());
+        await player.Click("zone.refuel");
+        await player.WaitFor("refuel.confirm");
+        var fuel = await player.Fuel();
+        await world.StopBackendAsync();
+        await player.Click("refuel.confirm");
+        await player.WaitForText("The service is not available right now");
+        await world.StartBackendAsync();
+
+        Assert.Equal((soft, hard), (await player.Soft(), await player.Hard()));
+        Assert.Equal(fuel, await player.Fuel(), 0.1f);
+    }
 }

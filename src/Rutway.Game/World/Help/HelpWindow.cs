@@ -84,6 +84,13 @@ public sealed partial class HelpWindow : WindowBase
         return false;
     }
 
+    /// <summary>The truck's state arrives on its own after the answer, and the truck changes while the window is open.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Root.With(new Watcher<HelpVehicleState>(() => _handler?.GetState() ?? default, _ => Refresh()));
+    }
+
     protected override void OnEnable() => Refresh();
 
     protected override void OnStart() => Refresh();

@@ -54,11 +54,13 @@ public abstract class ServiceWindow<TZone, TPoint> : WindowBase
 
     protected abstract void Send(NetworkVehicle truck, string zoneId, CurrencyType currency);
 
-    /// <summary>Puts the price of the plan that paying in soft currency would follow into a label.</summary>
+    /// <summary>Puts the price of the plan that paying in soft currency would follow into a label; nothing to sell costs nothing.</summary>
     protected void ShowPrice(IReadOnlyList<PriceModel> prices, PriceLabel label)
     {
         if (prices.ResolvePlan(CurrencyType.SOFT, _progressService) is { DisplayPrice: not null } plan)
             label.Text = plan.GetFormattedPrice();
+        else
+            label.SetPrice(prices.Count > 0 ? prices[0].Type : CurrencyType.SOFT, 0);
     }
 
     protected void OnConfirm() => ConfirmAsync().Forget();

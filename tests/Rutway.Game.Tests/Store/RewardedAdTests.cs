@@ -47,7 +47,7 @@ public sealed class RewardedAdTests : IDisposable
     public void A_load_that_takes_too_long_gives_up_and_a_late_one_serves_the_next_call()
     {
         var showing = _ads.ShowRewardedAsync("help_refuel");
-        Assert.False(_ads.ShowRewardedAsync("help_refuel").Result);
+        Assert.False(_game.Run(_ads.ShowRewardedAsync("help_refuel")));
 
         _game.Advance(RewardedAdService.LoadTimeoutMs / 1000f + 0.1f);
         Assert.False(_game.Run(showing));

@@ -1,3 +1,5 @@
+using Rutway.Engine.Ui;
+using Rutway.Game.Store.Paying;
 using Rutway.Game.World.Zones;
 
 namespace Rutway.Journeys;
@@ -77,6 +79,12 @@ public sealed class ServiceStationJourneys
         await player.Click("zone.wash");
         await player.Click("wash.confirm");
         await player.WaitFor("topup.message");
+
+        // A second confirm while the player chooses how to pay is ignored: the offer stays, and nothing more is asked.
+        var offer = await player.Read(() => SceneObject.FindInScene<HardTopUpWindow>()!);
+        await player.Do(() => ((Control)WidgetQuery.Find("wash.confirm")!.Widget).Click());
+        await player.Pass(0.2f);
+        Assert.True(await player.Read(() => offer.IsAlive() && SceneObject.FindInScene<HardTopUpWindow>() == offer));
         await player.Click("topup.cancel");
         await player.WaitUntil(() => WidgetQuery.Find("wash.confirm") is { IsInteractable: true });
         await player.Click("close");

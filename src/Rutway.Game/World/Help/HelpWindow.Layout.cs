@@ -15,6 +15,6 @@ public sealed partial class HelpWindow
             new HelpActionRow(HelpAction.Evacuate, Icon.Garage),
             new HelpActionRow(HelpAction.Wash, Icon.Wash),
         ];
-        return WideDialog(Icon.Rescue, "window.help.title", out closeButton, Body("help.description"), Grid(2, [.. Rows]));
+        return BroadDialog(Icon.Rescue, "window.help.title", out closeButton, Body("help.description"), Grid(2, [.. Rows]));
     }
 }

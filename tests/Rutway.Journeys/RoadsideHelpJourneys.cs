@@ -26,10 +26,12 @@ public sealed class RoadsideHelpJourneys
 
         if (payment == "ad")
         {
+            var fuel = await player.Fuel();
             await player.Click("help.refuel.ad");
             await player.Click("ads.sandbox.skip");
             await player.WaitForText("was not watched to its end");
             await player.Click("modal.confirm");
+            Assert.Equal(fuel, await player.Fuel());
         }
 
         await Buy(player, payment, "refuel", () => Player.Truck.Owner.Require<Rutway.Vehicles.FuelTank>() is var tank && tank.Amount >= tank.Capacity - 0.5f);

@@ -22,7 +22,11 @@ public sealed class RoadsideHelpJourneys
         await player.BurnFuel(5f);
         await player.Damage(0.3f);
         await player.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CmdSendWheelDirt(200));
-        await player.Click("help");
+
+        // From the radial menu of the truck's systems: hold it, point at help and let go.
+        await player.Press("radial.systems");
+        await player.MoveMouse(await player.Read(() => WidgetQuery.Find("radial.item.window.help.title")!.ScreenRect.Center));
+        await player.LetGo();
 
         if (payment == "ad")
         {

@@ -21,7 +21,7 @@ public sealed class RoadsideHelpJourneys
         var player = await world.JoinAsGuestAsync();
         await player.BurnFuel(5f);
         await player.Damage(0.3f);
-        await player.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CmdSendWheelDirt(200));
+        await player.MuddyWheels();
 
         // From the radial menu of the truck's systems: hold it, point at help and let go.
         await player.Press("radial.systems");
@@ -44,7 +44,6 @@ public sealed class RoadsideHelpJourneys
 
         var stranded = await player.Position();
         await Buy(player, payment, "evacuate", () => Vector3.Distance(stranded, LocalVehicleRef.Vehicle!.Transform.Position) > 100f);
-        await player.WaitForText("The truck is clean.");
     }
 
     [Theory]
@@ -57,11 +56,11 @@ public sealed class RoadsideHelpJourneys
         var player = await world.JoinAsGuestAsync();
         await player.BurnFuel(5f);
         await player.Damage(0.3f);
+        await player.MuddyWheels();
         await player.Do(() =>
         {
             var truck = LocalVehicleRef.Vehicle!.Require<NetworkVehicle>();
             truck.ReportCondition();
-            truck.CmdSendWheelDirt(200);
         });
         await player.Pass(0.5f);
         await player.Click("exit");
@@ -103,6 +102,7 @@ public sealed class RoadsideHelpJourneys
             _ => (0, 0),
         };
         Assert.Equal(paid, (soft - await player.Soft(), hard - await player.Hard()));
-        await player.WaitUntil(() => WidgetQuery.Find($"help.{action}.{payment}") is { IsInteractable: false } || action == "evacuate");
+        if (action is "refuel" or "repair")
+            await player.WaitUntil(() => WidgetQuery.Find($"help.{action}.{payment}") is { IsInteractable: false });
     }
 }

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Rutway.Game.App;
+using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Dirt;
 using Rutway.Game.World.Zones;
 using Rutway.Vehicles;
 
@@ -37,6 +39,13 @@ internal static class Stations
     public static Task<float> Damage(this Player player) => player.Read(() => Player.Truck.Owner.Require<DamageHandler>().Damage);
 
     public static Task Damage(this Player player, float damage) => player.Do(() => Player.Truck.Owner.Require<DamageHandler>().Damage = damage);
+
+    /// <summary>As from a drive through the marsh; the truck tells the server so itself.</summary>
+    public static async Task MuddyWheels(this Player player)
+    {
+        await player.Do(() => Player.Truck.Owner.Require<TruckBodyDirt>().ApplyWheelDirt(0.8f));
+        await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().WheelDirt > 150);
+    }
 
     /// <summary>Takes the truck on long trips until the server has burnt that much fuel.</summary>
     public static async Task BurnFuel(this Player player, float liters)

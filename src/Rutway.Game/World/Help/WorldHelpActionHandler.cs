@@ -1,5 +1,6 @@
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Dirt;
 using Rutway.Vehicles;
 
 namespace Rutway.Game.World.Help;
@@ -17,19 +18,20 @@ public sealed class WorldHelpActionHandler(ProgressService progress) : IHelpActi
 
     private static NetworkVehicle? Truck => LocalVehicleRef.Vehicle?.Get<NetworkVehicle>();
 
-    /// <summary>As the server sees the truck, since that is what it refuses needless help by. Towing is always offered.</summary>
+    /// <summary>The truck as the player sees it, which the server learns within a moment. Towing is always offered.</summary>
     public HelpVehicleState GetState()
     {
         if (Truck is not { } truck)
             return default;
 
         var capacity = (int)MathF.Round(truck.Owner.Require<FuelTank>().Capacity);
+        var dirt = truck.Owner.Get<TruckBodyDirt>();
         return new HelpVehicleState(
             Valid: true,
             FuelFull: Mathf.RoundToInt(truck.Fuel) >= capacity,
             DurabilityFull: truck.LiveDurability >= CarStatus.MaxDurability,
             InGarage: false,
-            Dirty: HelpAvailability.IsDirty(truck.BodyDirt.ToArray().Max() / 255f, truck.WheelDirt / 255f));
+            Dirty: dirt is not null && HelpAvailability.IsDirty(dirt.Snapshot.DefaultIfEmpty().Max(), dirt.MaxWheelDirt));
     }
 
     public Task<HelpResult> Execute(HelpAction action, CurrencyType priceType) => Truck is not { } truck

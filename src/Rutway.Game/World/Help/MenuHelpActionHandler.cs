@@ -1,9 +1,11 @@
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Dirt;
 
 namespace Rutway.Game.World.Help;
 
 /// <summary>Roadside help in the menu: it acts on the chosen truck through the backend, wherever that truck was left.</summary>
-public sealed class MenuHelpActionHandler(ProgressService progress) : IHelpActionHandler
+public sealed class MenuHelpActionHandler(ProgressService progress, VehiclesService vehicles) : IHelpActionHandler
 {
     public bool IsMenuContext => true;
 
@@ -42,6 +44,7 @@ public sealed class MenuHelpActionHandler(ProgressService progress) : IHelpActio
                     progress.ApplyCurrency((await backend.HelpWashCar(uid, priceType)).Currency);
                     if (Status(uid) is { } washed)
                         (washed.BodyDirt, washed.WheelDirt) = (new byte[CarStatus.BodyFaces], 0);
+                    StartVisualWash(uid);
                     break;
                 default:
                     return HelpResult.Fail(L10n.Get("help.error.unknown"));
@@ -55,6 +58,9 @@ public sealed class MenuHelpActionHandler(ProgressService progress) : IHelpActio
         progress.NotifyProgressUpdated();
         return HelpResult.Ok();
     }
+
+    /// <summary>The truck in the garage bay washes before the player's eyes.</summary>
+    private void StartVisualWash(string uid) => vehicles.GetBuilderOrNull(uid)?.Owner.Get<TruckBodyDirt>()?.StartFullWash();
 
     private CarStatus? Status(string uid) => progress.GetCarProgressOrNull(uid)?.Data.Status;
 }

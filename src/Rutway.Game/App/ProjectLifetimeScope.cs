@@ -4,6 +4,7 @@ using Rutway.Game.Account.SignIn;
 using Rutway.Game.App.Boot;
 using Rutway.Game.App.Sound;
 using Rutway.Game.Multiplayer.Joining;
+using Rutway.Game.Store.Ads;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Assembly;
@@ -26,6 +27,8 @@ public sealed class ProjectLifetimeScope(ClientSettings settings) : LifetimeScop
         builder.Single<CargosService>();
         builder.Single<AuthProviders>();
         builder.Single<SandboxStore, IStore>();
+        builder.Single<SandboxAdNetwork, IAdNetwork>();
+        builder.Single<RewardedAdService, IRewardedAdService>();
         builder.Single<DisconnectNotifier>();
         builder.Single<OnlineStatusService>();
         builder.Single<TokenRefreshService>();

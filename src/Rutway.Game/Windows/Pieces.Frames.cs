@@ -23,6 +23,10 @@ public static partial class Pieces
     public static Widget Dialog(Sprite icon, Label title, Button? close, params ReadOnlySpan<Widget?> content) =>
         Backdrop(Sheet(Header(icon, title, close), content).Wide(DialogWidth).At(Anchor.Center, Space.Large));
 
+    /// <summary>A dialog as wide as a large one and as tall as its content, for cards side by side.</summary>
+    public static Widget BroadDialog(Sprite icon, string titleKey, out Button close, params ReadOnlySpan<Widget?> content) =>
+        Backdrop(Sheet(Header(icon, Title(titleKey), close = CloseButton()), content).Wide(WideDialogWidth).At(Anchor.Center, Space.Large));
+
     /// <summary>A large dialog of a fixed size, for lists and tabs. Let one of its children grow.</summary>
     public static Widget WideDialog(Sprite icon, string titleKey, out Button close, params ReadOnlySpan<Widget?> content) =>
         Backdrop(Sheet(Header(icon, Title(titleKey), close = CloseButton()), content).Sized(WideDialogWidth, WideDialogHeight).At(Anchor.Center));

@@ -4,7 +4,9 @@ using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
+using Rutway.Game.World.Help;
 using Rutway.Game.World.Missions;
+using Rutway.Game.World.Zones;
 using static Rutway.Game.Driving.Hud.HudPieces;
 using static Rutway.Game.Windows.Pieces;
 
@@ -20,6 +22,7 @@ internal static class WorldHud
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Missions, "missions", Key.J).With(new OpenMissionsOnClick()));
         hud.Place(HudSlot.Missions, MissionsStubController.Create());
         hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help").Opens<HelpWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players").Opens<PlayersInRoomWindow>());
 
@@ -27,6 +30,7 @@ internal static class WorldHud
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
+        ServiceHud.AddTo(hud);
     }
 
     private static Widget MissionsHud()

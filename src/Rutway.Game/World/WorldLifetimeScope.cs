@@ -9,6 +9,7 @@ using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Ambience;
 using Rutway.Game.World.Events;
+using Rutway.Game.World.Help;
 using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Rescue;
@@ -33,6 +34,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.EntryPoint<VehicleCargoMirror>();
         builder.EntryPoint<VehicleConditionMirror>();
         builder.EntryPoint<UndergroundRescueNotifier>();
+        builder.Single<WorldHelpActionHandler, IHelpActionHandler>();
 
         builder.Existing<TerrainDeformationSystem>();
         builder.Existing<TerrainDeformer>();

@@ -104,6 +104,9 @@ public sealed class ProgressService(string host) : ServiceBase(host)
     public Task<AdsPendingEvent> GetAdsPending(string? placement) =>
         Get("v1/ads/pending", ("placement", string.IsNullOrEmpty(placement) ? null : placement)).Send<AdsPendingEvent>();
 
+    /// <summary>What the sandbox's advertisements report in place of a network's servers.</summary>
+    public Task ReportSandboxAdView(string placement) => Post(Sandbox.AdViewPath, ("placement", placement)).Send();
+
     public Task<RefuelEvent> HelpRefuelCar(string carUid, CurrencyType priceType) => Help<RefuelEvent>("refuel", carUid, priceType);
 
     public Task<RepairEvent> HelpRepairCar(string carUid, CurrencyType priceType) => Help<RepairEvent>("repair", carUid, priceType);

@@ -1,3 +1,4 @@
+using Rutway.Game.World.Help;
 using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
 
@@ -20,7 +21,7 @@ public sealed class VehicleSystemsRadialSource : RadialMenuSource
 
             Item("radial.map", RadialIconType.Map, _minimap is { } map ? map.ToggleWindow : null),
 
-            Item("window.help.title", RadialIconType.Rescue, null),
+            Item("window.help.title", RadialIconType.Rescue, _windows is null ? null : () => _windows.GetOrCreateWindow<HelpWindow>()),
 
             Item("missions.title", RadialIconType.Missions, _windows is null ? null : () => _windows.GetOrCreateWindow<MissionsWindow>()),
         ];

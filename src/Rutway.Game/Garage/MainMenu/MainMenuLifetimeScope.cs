@@ -1,6 +1,7 @@
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Rewards;
+using Rutway.Game.World.Help;
 
 namespace Rutway.Game.Garage.MainMenu;
 
@@ -29,6 +30,7 @@ public sealed class MainMenuLifetimeScope : LifetimeScope
         builder.Single<StarterOfferService>();
         builder.Single<DailyRewardsManager>();
         builder.Single<SocialRewardsManager>();
+        builder.Single<MenuHelpActionHandler, IHelpActionHandler>();
     }
 
     protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);

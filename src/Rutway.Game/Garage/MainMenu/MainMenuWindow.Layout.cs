@@ -10,6 +10,7 @@ public sealed partial class MainMenuWindow
     private ThemedButton _changeVehicleButton = null!;
     private ThemedButton _modifyTruckButton = null!;
     private ThemedButton _storeButton = null!;
+    private ThemedButton _helpButton = null!;
     private Widget _tuningWarningText = null!;
     private AccountMenuPanel _account = null!;
 
@@ -24,7 +25,8 @@ public sealed partial class MainMenuWindow
                     _changeVehicleButton = MenuButton("menu.garage", Icon.Garage).Named("garage"),
                     _modifyTruckButton = MenuButton("menu.tuning", Icon.Tuning).Named("tuning"),
                     _tuningWarningText = Callout(Icon.Warning, Palette.Accent, Body("mainmenu.tuning.in_world")).Wide(260f).Hidden(),
-                    _storeButton = MenuButton("menu.shop", Icon.Shop).Named("shop"))
+                    _storeButton = MenuButton("menu.shop", Icon.Shop).Named("shop"),
+                    _helpButton = MenuButton("window.help.title", Icon.Rescue).Named("help"))
                 .Spaced(Space.Small).Wide(260f).At(Anchor.Left, new Insets(Space.Large, 0f)),
             _account = new AccountMenuPanel().Set(it => it.Width = 260f).At(Anchor.Right, new Insets(Space.Large, 0f)),
             new CarInfoPanel().At(Anchor.BottomLeft, Space.Large),

@@ -3,6 +3,7 @@ using Rutway.Game.Garage.Tuning;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Rewards;
 using Rutway.Game.Store.Shop;
+using Rutway.Game.World.Help;
 
 namespace Rutway.Game.Garage.MainMenu;
 
@@ -21,6 +22,7 @@ public sealed partial class MainMenuWindow : WindowBase
         _changeVehicleButton.OnClick(OpenHiding<ChangeVehicleWindow>);
         _modifyTruckButton.OnClick(OpenHiding<ModifyTruckWindow>);
         _storeButton.OnClick(() => WindowsService.ShowExclusiveWindow<ShopWindow>());
+        _helpButton.OnClick(() => WindowsService.GetOrCreateWindow<HelpWindow>(WindowPriorityType.POPUP));
     }
 
     /// <summary>Locks every way out of the menu while a game is being sought, and tuning while the truck is out in the world.</summary>
@@ -30,7 +32,7 @@ public sealed partial class MainMenuWindow : WindowBase
         var inWorld = CarInfoPanel.IsInWorld(CarInfoPanel.SelectedCar(_progress));
         _modifyTruckButton.Interactable = idle && !inWorld;
         _tuningWarningText.Visible = inWorld;
-        foreach (var button in (Button[])[_changeVehicleButton, _storeButton])
+        foreach (var button in (Button[])[_changeVehicleButton, _storeButton, _helpButton])
             button.Interactable = idle;
     }
 

@@ -21,7 +21,16 @@ internal sealed class TruckServiceDesk(NetworkVehicle truck, TruckLedger ledger,
 
     public void Wash(string? zoneId, CurrencyType currency) => Sell(TruckService.WASH, currency, CheckZone(WashZone.GetById(zoneId)));
 
-    public void Help(TruckService service, CurrencyType currency) => Sell(service, currency, refusal: null);
+    /// <summary>Help that would change nothing is refused before anything is billed. A tow is always worth its price.</summary>
+    public void Help(TruckService service, CurrencyType currency) => Sell(service, currency, IsNeedless(service) ? ServiceErrors.NothingToDo : null);
+
+    private bool IsNeedless(TruckService service) => service switch
+    {
+        TruckService.HELP_REFUEL => ledger.WholeLiters >= ledger.FuelCapacity,
+        TruckService.HELP_REPAIR => truck.Durability >= CarStatus.MaxDurability,
+        TruckService.HELP_WASH => !HelpAvailability.IsDirty(truck.BodyDirt.ToArray().Max() / 255f, truck.WheelDirt / 255f),
+        _ => false,
+    };
 
     private string? CheckZone<TZone, TPoint>(Zone<TZone, TPoint>? zone)
         where TZone : Zone<TZone, TPoint>, new()
@@ -91,7 +100,8 @@ internal sealed class TruckServiceDesk(NetworkVehicle truck, TruckLedger ledger,
                 ledger.Wash();
                 break;
             default:
-                // As from the menu, the tow truck takes no cargo along: it would be a delivery without the drive.
+                // As from the menu, the tow truck takes no cargo along: it would be a delivery without the drive. A hitched
+                // trailer is to be unhitched here, or brought along with the truck, once trucks tow trailers.
                 truck.ServerCargos.Clear();
                 ledger.TeleportToSpawn();
                 break;

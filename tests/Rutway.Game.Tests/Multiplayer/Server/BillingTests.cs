@@ -28,6 +28,7 @@ public sealed class BillingTests : IDisposable
         NetworkVehicle.OnRepairError += _answers.Enqueue;
         NetworkVehicle.OnWashError += _answers.Enqueue;
         NetworkVehicle.OnHelpRefuelError += _answers.Enqueue;
+        NetworkVehicle.OnHelpRepairError += _answers.Enqueue;
     }
 
     private static BalanceData Balance => Meta.Balance;
@@ -85,6 +86,7 @@ public sealed class BillingTests : IDisposable
         Assert.Equal([ServiceErrors.AdNotConfirmed], Answers(1));
         _truck.CmdRequestHelpRefuel((CurrencyType)99);
         Assert.Equal([ServiceErrors.Unavailable], Answers(1));
+        _truck.CmdSendWheelDirt(200);
         _truck.CmdRequestHelpWash(Soft);
         Assert.Equal([$"wash for {wash}"], Answers(1));
         Assert.Equal(0, _truck.WheelDirt);
@@ -96,6 +98,19 @@ public sealed class BillingTests : IDisposable
         Assert.InRange(Vector3.Distance(start, _truck.Transform.Position), 0f, 100f);
         Assert.Empty(_truck.CargosPlaces[0].LoadedCargos);
         Assert.Equal(fuel, _truck.Fuel);
+    }
+
+    [Fact]
+    public void Help_that_would_change_nothing_is_refused_before_the_backend_is_asked()
+    {
+        _truck.CmdSendWheelDirt(0);
+        _truck.CmdRequestHelpRefuel(Soft);
+        _truck.CmdRequestHelpRepair(Soft);
+        _truck.CmdRequestHelpWash(CurrencyType.HARD);
+
+        Assert.Equal([ServiceErrors.NothingToDo, ServiceErrors.NothingToDo, ServiceErrors.NothingToDo], Answers(3));
+        Assert.Equal(0, _bench.Link.Attempts(GameServerRoutes.ChargeService));
+        Assert.Equal(_money, _client.SoftCurrency);
     }
 
     [Theory]

@@ -1,0 +1,49 @@
+using Rutway.Game.Multiplayer.TruckSync;
+
+namespace Rutway.Game.World.Zones;
+
+/// <summary>Washes the truck at one price, however dirty it is. It closes once the truck is clean.</summary>
+public sealed partial class WashWindow : ServiceWindow<WashZone, RepairPointBalance>
+{
+    protected override string TitleKey => "window.wash.title";
+
+    private static List<PriceModel>? Prices => Meta.BalanceOrNull?.WashPrice;
+
+    public override void Refresh()
+    {
+        if (Prices is { } prices)
+            ShowPrice(prices, _priceText);
+
+        _confirmButton.Interactable = !IsBusy;
+    }
+
+    protected override IReadOnlyList<PriceModel>? PricesToConfirm() => Prices;
+
+    protected override void Send(NetworkVehicle truck, string zoneId, CurrencyType currency) => truck.CmdRequestWash(zoneId, currency);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _confirmButton.Clicked += OnConfirm;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        NetworkVehicle.OnWashSuccess += OnWashSuccess;
+        NetworkVehicle.OnWashError += Refused;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        NetworkVehicle.OnWashSuccess -= OnWashSuccess;
+        NetworkVehicle.OnWashError -= Refused;
+    }
+
+    private void OnWashSuccess(int soft, int hard)
+    {
+        Answered();
+        Close();
+    }
+}

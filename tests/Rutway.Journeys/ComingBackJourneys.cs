@@ -59,13 +59,12 @@ public sealed class ComingBackJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var player = await world.JoinAsGuestAsync();
-        var spawn = await player.Read(() => Player.Truck.Transform.Position);
-
         for (var fall = 1; fall <= 2; fall++)
         {
             await Sink(player);
             await player.WaitForText("Back on solid ground");
-            await player.WaitUntil(() => Vector3.Distance(Player.Truck.Transform.Position, spawn) < 60f);
+            // Brought back to one of the base's spawn points, which are spread over its whole yard.
+            await player.WaitUntil(() => Sites.Base.Distance(Player.Truck.Transform.Position.XZ()) < 0f);
             await player.Click("modal.confirm");
         }
 

@@ -1,5 +1,6 @@
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
 using Rutway.Vehicles;
@@ -36,6 +37,7 @@ public static class TruckGroundKit
             SetEnabled(owner.Get<WheelMudImprint>() ?? owner.Add<WheelMudImprint>(), worksGround);
             SetEnabled(owner.Get<WheelTerrainImprint>() ?? owner.Add(new WheelTerrainImprint { MaxDepthMeters = RutDepthPerStep }), worksGround);
             SetEnabled(owner.Get<WheelDeformStamp>() ?? owner.Add<WheelDeformStamp>(), worksGround);
+            SetEnabled(owner.Get<WheelVisualTrack>() ?? owner.Add(VisualTracks.CreateWheel()), worksGround);
             SetEnabled(owner.Require<WheelMudPhysics>(), worksGround);
             SetEnabled(owner.Require<WheelSurfaceEffects>(), worksGround);
         }

@@ -92,7 +92,11 @@ public sealed class WheelSurfaceEffects : Component
 
         var contact = _wheel.Hit.Point;
         if (detect)
+        {
             _submerged = WaterZoneRegistry.IsSubmerged(contact);
+            if (_submerged)
+                Wash(config);
+        }
 
         var speed = _body.GetPointVelocity(contact).Length();
         var spin = MathF.Abs(_wheel.AngularVelocity);
@@ -102,7 +106,7 @@ public sealed class WheelSurfaceEffects : Component
             return;
         }
 
-        if (detect && UpdateDirtyLocally && _dirtyWheel is { } dirty && config.ResolveSurface(_wheel.Surface, dirty.Dirty, out var target, out var rate))
+        if (detect && !_submerged && UpdateDirtyLocally && _dirtyWheel is { } dirty && config.ResolveSurface(_wheel.Surface, dirty.Dirty, out var target, out var rate))
         {
             var share = Mathf.Clamp01(spin / config.SlipAngularMax);
             var step = config.DirtChangeRate * rate * (share * config.SlipMultiplier + 1f) * _dirtTimer;
@@ -128,7 +132,9 @@ public sealed class WheelSurfaceEffects : Component
         if (detect)
         {
             _submerged = false;
-            if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
+            if (WaterZoneRegistry.IsSubmerged(_wheel.Center))
+                Wash(config);
+            else if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
                 dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, config.AirDryTarget, config.AirDryRate * _dirtTimer);
         }
 
@@ -144,6 +150,13 @@ public sealed class WheelSurfaceEffects : Component
         var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
         if (count > 0)
             Burst(config, type, _wheel.Center, _wheel.Center - Frame.Up * _wheel.Radius, count);
+    }
+
+    /// <summary>Water rinses the tyre and rim: a wheel that stands or turns in a ford comes out clean.</summary>
+    private void Wash(WheelEffectsConfig config)
+    {
+        if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
+            dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, 0f, config.WaterWashRate * _dirtTimer);
     }
 
     private Transform Frame => _wheel.NonRotatingVisual.Transform;

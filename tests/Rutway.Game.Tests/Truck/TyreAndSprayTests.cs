@@ -45,6 +45,34 @@ public sealed class TyreAndSprayTests
     }
 
     [Fact]
+    public void AnotherPlayersWheelIsReadOffItsPoseAsTheSimulationMovesIt()
+    {
+        using var ground = new ProvingGround();
+        new SceneObject("Surface").Add(new TerrainSurface(ground.Land));
+        ground.Spawn(1);
+        ground.GetReady();
+        var wheel = ground.Truck.Wheels[0];
+        var copy = new RemoteWheelMotion();
+        var (parked, moving) = (default(WheelMotion), default(WheelMotion));
+        ground.Runtime.Advance(1f);
+        for (var step = 0; step < 30; step++)
+        {
+            ground.Runtime.Step();
+            parked = copy.Follow(wheel, null, Time.Delta);
+        }
+
+        ground.Cruise(15f, 4f, () => moving = copy.Follow(wheel, null, Time.Delta));
+
+        Assert.True(parked.IsGrounded && moving.IsGrounded);
+        Assert.Equal(GroundLayer.Gravel, moving.Surface);
+        Assert.InRange(parked.ContactVelocity.Length(), 0f, 0.2f);
+        Assert.InRange(MathF.Abs(parked.AngularVelocity), 0f, 0.5f);
+        Assert.Equal(ground.Body.Velocity.Length(), moving.ContactVelocity.Length(), 0.5f);
+        Assert.Equal(wheel.AngularVelocity, moving.AngularVelocity, MathF.Abs(wheel.AngularVelocity) * 0.15f);
+        Assert.InRange(MathF.Abs(wheel.AngularVelocity), 5f, 20f);
+    }
+
+    [Fact]
     public void AFullLoadSquashesTheTyreTowardsItsShareBelowTheFittedRadius()
     {
         using var ground = new ProvingGround();

@@ -10,7 +10,7 @@ namespace Rutway.Game.Truck.Assembly;
 
 /// <summary>
 /// What a spawned truck gets of the ground, dirt, spray and tyre systems. Only the player's own truck in the world works the ground;
-/// every copy shows its dirt and loaded tyres.
+/// every copy shows its dirt, spray and loaded tyres.
 /// </summary>
 public static class TruckGroundKit
 {
@@ -39,7 +39,9 @@ public static class TruckGroundKit
             SetEnabled(owner.Get<WheelDeformStamp>() ?? owner.Add<WheelDeformStamp>(), worksGround);
             SetEnabled(owner.Get<WheelVisualTrack>() ?? owner.Add(VisualTracks.CreateWheel()), worksGround);
             SetEnabled(owner.Require<WheelMudPhysics>(), worksGround);
-            SetEnabled(owner.Require<WheelSurfaceEffects>(), worksGround);
+            // Every copy throws spray: the driver's from its simulated wheels, the others' from the poses that arrive.
+            var effects = owner.Require<WheelSurfaceEffects>();
+            (effects.IsRemoteCopy, effects.UpdateDirtyLocally) = (!worksGround, worksGround);
         }
     }
 

@@ -1,3 +1,4 @@
+using Rutway.Game.Truck.Assembly;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
@@ -70,6 +71,27 @@ public sealed class TyreAndSprayTests
         Assert.Equal(ground.Body.Velocity.Length(), moving.ContactVelocity.Length(), 0.5f);
         Assert.Equal(wheel.AngularVelocity, moving.AngularVelocity, MathF.Abs(wheel.AngularVelocity) * 0.15f);
         Assert.InRange(MathF.Abs(wheel.AngularVelocity), 5f, 20f);
+    }
+
+    [Fact]
+    public void AnotherPlayersCakedWheelsThrowMudFromWhatArrivesAndKeepTheDirtTheirOwnerSent()
+    {
+        using var pit = new Rutway.Game.Tests.Ground.MudPit();
+        new SceneObject("Surface").Add(new TerrainSurface(pit.Ground.Land));
+        pit.Ground.Spawn(1, new Vector2(0f, -8f));
+        TruckGroundKit.EquipWheels(pit.Ground.Truck, worksGround: false);
+        var dirt = TruckGroundKit.EquipDirt(pit.Ground.Builder, isOwner: false, fullTyreDetail: false);
+        dirt.ApplyWheelDirt(1f);
+        pit.Ground.GetReady();
+        pit.Ground.Runtime.Advance(1f);
+        var pool = pit.Ground.Truck.Owner.GetInChildren<WheelSprayPool>();
+        Assert.Equal(0, pool?.Resolve(WheelEffectType.Mud)?.Count ?? 0);
+
+        pit.Ground.Pull(4f);
+
+        pool = pit.Ground.Truck.Owner.GetInChildren<WheelSprayPool>();
+        Assert.True(pool?.Resolve(WheelEffectType.Mud)?.Count > 20, $"{pool?.Resolve(WheelEffectType.Mud)?.Count} mud particles.");
+        Assert.Equal(1f, dirt.MaxWheelDirt);
     }
 
     [Fact]

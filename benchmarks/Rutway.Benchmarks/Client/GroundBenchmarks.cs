@@ -11,6 +11,7 @@ using Rutway.Engine.Terrain;
 using Rutway.Game.Api;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Testing;
@@ -20,7 +21,7 @@ using Rutway.Vehicles.Controls;
 namespace Rutway.Benchmarks.Client;
 
 /// <summary>
-/// What the ground, the dirt, the spray and the tyres cost the main thread: one truck crawls through a pit of mud over soft ground,
+/// What the ground, the tyre tracks, the dirt, the spray and the tyres cost the main thread: one truck crawls through a pit of mud over soft ground,
 /// once with all of it and once bare, and the difference of the frames is theirs. Drawing is not part of it.
 /// </summary>
 internal static class GroundBenchmarks
@@ -90,6 +91,7 @@ internal static class GroundBenchmarks
             services.Add(new TerrainDeformationSystem { Config = TerrainDeformationConfig.Shipped });
             services.Add(new TerrainDeformer { LayerDepths = RutDepths.Shipped });
             services.Add<MudZoneDeformer>();
+            services.Add(VisualTracks.CreateRenderer());
             var place = MudSurface.PlacementOf(patch, land.HeightAt(Vector3.Zero));
             var zone = new SceneObject("Mud zone");
             zone.Transform.SetPose(place.Position, place.Rotation);

@@ -2,6 +2,7 @@
 #pragma keywords RUTS
 #include "include/surface.glsl"
 #include "include/ground.glsl"
+#include "include/tracks.glsl"
 #ifdef RUTS
 #include "include/ruts.glsl"
 #endif
@@ -110,6 +111,14 @@ void surface(inout Surface s)
     color = mix(color, color * vec3(0.78, 0.72, 0.66), rut.rim * 0.6);
     color *= 1.0 - _GameDeformParams.z * pressed;
 #endif
+    // Where wheels have rolled without pressing a rut, the ground is packed: darker, and its grain flattened.
+    float track = smoothstep(0.0, 0.35, trackAt(point));
+#ifdef RUTS
+    track *= 1.0 - saturate(pressed * 3.0);
+#endif
+    color *= 1.0 - 0.42 * track;
+    shape *= 1.0 - 0.7 * track;
+    wet = max(wet, 0.2 * track);
     s.normal = normalize(mix(bumped(normal, s.position, shape), vec3(0.0, 1.0, 0.0), puddle));
     s.albedo = color * (1.0 - 0.38 * wet * (1.0 - soft.a)) * (1.0 - 0.35 * puddle);
     s.smoothness = mix(0.05 + 0.62 * wet, 0.95, puddle);

@@ -80,11 +80,12 @@ internal sealed class RenderState(GL gl)
         {
             BlendMode.Max => BlendEquationModeEXT.Max,
             BlendMode.Min => BlendEquationModeEXT.Min,
+            BlendMode.Subtract => BlendEquationModeEXT.FuncReverseSubtract,
             _ => BlendEquationModeEXT.FuncAdd,
         });
         if (mode == BlendMode.Alpha)
             gl.BlendFuncSeparate(GLEnum.SrcAlpha, GLEnum.OneMinusSrcAlpha, GLEnum.One, GLEnum.OneMinusSrcAlpha);
-        else if (mode == BlendMode.Additive)
+        else if (mode is BlendMode.Additive or BlendMode.Subtract)
             gl.BlendFuncSeparate(GLEnum.SrcAlpha, GLEnum.One, GLEnum.Zero, GLEnum.One);
         else if (mode == BlendMode.Multiply)
             gl.BlendFuncSeparate(GLEnum.DstColor, GLEnum.Zero, GLEnum.Zero, GLEnum.One);

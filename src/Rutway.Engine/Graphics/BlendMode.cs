@@ -17,4 +17,7 @@ public enum BlendMode
 
     /// <summary>Keeps the lesser of the two in each channel.</summary>
     Min,
+
+    /// <summary>Takes the colour, weighted by its alpha, off what is there.</summary>
+    Subtract,
 }

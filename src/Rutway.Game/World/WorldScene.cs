@@ -1,6 +1,7 @@
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
@@ -44,6 +45,7 @@ public static class WorldScene
         ground.Add(new TerrainDeformationSystem { Config = TerrainDeformationConfig.Shipped });
         ground.Add(new TerrainDeformer { LayerDepths = RutDepths.Shipped });
         ground.Add<MudZoneDeformer>();
+        ground.Add(VisualTracks.CreateRenderer());
     }
 
     /// <summary>What is only seen and heard.</summary>

@@ -51,7 +51,7 @@ public sealed class DirtTests
     }
 
     [Fact]
-    public void SpinningInMudCakesWheelsAndBodyWaterTakesItOffAndAWashCleansPaintFrameAndWheelsInTurn()
+    public void SpinningInMudCakesWheelsAndBodyAFordTakesItOffBothAndAWashCleansPaintFrameAndWheelsInTurn()
     {
         using var pit = new MudPit();
         pit.Spawn(1);
@@ -71,8 +71,10 @@ public sealed class DirtTests
         pit.Ground.Driver.Gas = 0f;
         pit.Ground.Runtime.Advance(1f);
         Assert.All(new[] { BodyFace.Bottom, BodyFace.Left, BodyFace.Right }, face => Assert.True(dirt.Snapshot[(int)face] < caked[(int)face] - 0.1f));
+        pit.Ground.Runtime.AdvanceUntil(() => dirt.MaxWheelDirt < 0.05f, 5f);
         ford.Destroy();
 
+        dirt.ApplyWheelDirt(1f);
         dirt.StartFullWash();
         pit.Ground.Runtime.AdvanceUntil(() => dirt.Snapshot.All(face => face == 0f), 2.6f);
         Assert.True(dirt.IsWashing && dirt.MaxWheelDirt > 0.5f);

@@ -1,3 +1,4 @@
+using Rutway.Game.Truck.Assembly;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
@@ -42,6 +43,55 @@ public sealed class TyreAndSprayTests
         Assert.Equal(Vector3.Zero, emit.Position);
         Assert.True(emit.Velocity.Z < -3f && emit.Velocity.Y > 2f, $"It flies at {emit.Velocity}.");
         Assert.Equal(5f, emit.TangentSpeed, 0.001f);
+    }
+
+    [Fact]
+    public void AnotherPlayersWheelIsReadOffItsPoseAsTheSimulationMovesIt()
+    {
+        using var ground = new ProvingGround();
+        new SceneObject("Surface").Add(new TerrainSurface(ground.Land));
+        ground.Spawn(1);
+        ground.GetReady();
+        var wheel = ground.Truck.Wheels[0];
+        var copy = new RemoteWheelMotion();
+        var (parked, moving) = (default(WheelMotion), default(WheelMotion));
+        ground.Runtime.Advance(1f);
+        for (var step = 0; step < 30; step++)
+        {
+            ground.Runtime.Step();
+            parked = copy.Follow(wheel, null, Time.Delta);
+        }
+
+        ground.Cruise(15f, 4f, () => moving = copy.Follow(wheel, null, Time.Delta));
+
+        Assert.True(parked.IsGrounded && moving.IsGrounded);
+        Assert.Equal(GroundLayer.Gravel, moving.Surface);
+        Assert.InRange(parked.ContactVelocity.Length(), 0f, 0.2f);
+        Assert.InRange(MathF.Abs(parked.AngularVelocity), 0f, 0.5f);
+        Assert.Equal(ground.Body.Velocity.Length(), moving.ContactVelocity.Length(), 0.5f);
+        Assert.Equal(wheel.AngularVelocity, moving.AngularVelocity, MathF.Abs(wheel.AngularVelocity) * 0.15f);
+        Assert.InRange(MathF.Abs(wheel.AngularVelocity), 5f, 20f);
+    }
+
+    [Fact]
+    public void AnotherPlayersCakedWheelsThrowMudFromWhatArrivesAndKeepTheDirtTheirOwnerSent()
+    {
+        using var pit = new Rutway.Game.Tests.Ground.MudPit();
+        new SceneObject("Surface").Add(new TerrainSurface(pit.Ground.Land));
+        pit.Ground.Spawn(1, new Vector2(0f, -8f));
+        TruckGroundKit.EquipWheels(pit.Ground.Truck, worksGround: false);
+        var dirt = TruckGroundKit.EquipDirt(pit.Ground.Builder, isOwner: false, fullTyreDetail: false);
+        dirt.ApplyWheelDirt(1f);
+        pit.Ground.GetReady();
+        pit.Ground.Runtime.Advance(1f);
+        var pool = pit.Ground.Truck.Owner.GetInChildren<WheelSprayPool>();
+        Assert.Equal(0, pool?.Resolve(WheelEffectType.Mud)?.Count ?? 0);
+
+        pit.Ground.Pull(4f);
+
+        pool = pit.Ground.Truck.Owner.GetInChildren<WheelSprayPool>();
+        Assert.True(pool?.Resolve(WheelEffectType.Mud)?.Count > 20, $"{pool?.Resolve(WheelEffectType.Mud)?.Count} mud particles.");
+        Assert.Equal(1f, dirt.MaxWheelDirt);
     }
 
     [Fact]

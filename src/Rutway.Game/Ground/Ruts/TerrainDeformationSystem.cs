@@ -12,7 +12,11 @@ public sealed class TerrainDeformationSystem : Component
 {
     private static readonly ShaderProperty DeformRt = "_GameDeformRT", DeformWindow = "_GameDeformWindow",
         DeformParams = "_GameDeformParams", DeformGeomFade = "_GameDeformGeomFade", RaiseMap = "_TerrainRaiseMap",
-        DeformPosSize = "_TerrainDeformPosSize", ScrollDelta = "_ScrollDelta", Heights0 = "_Heights0", Heights1 = "_Heights1";
+        DeformPosSize = "_TerrainDeformPosSize", ScrollDelta = "_ScrollDelta", Heights0 = "_Heights0", Heights1 = "_Heights1",
+        RaiseRamp = "_RaiseRamp";
+
+    /// <summary>How far from a road soft ground takes to climb to its full raise, in metres.</summary>
+    private const float RaiseRampLength = 2.4f;
 
     private static readonly Mesh StampQuad = new()
     {
@@ -88,7 +92,7 @@ public sealed class TerrainDeformationSystem : Component
 
         foreach (var renderer in renderers)
         {
-            var raise = Bake(renderer.Maps);
+            var raise = Bake(renderer.Maps, renderer.Bounds.Size.XZ());
             var instance = renderer.Material.Copy($"{renderer.Material.Name} (Ruts)");
             instance.Shader = TerrainLitDeformShader;
             instance.SetTexture(RaiseMap, raise);
@@ -229,8 +233,11 @@ public sealed class TerrainDeformationSystem : Component
     private RenderTexture CreateWindow() => new(Config.RtResolution, Config.RtResolution, TextureFormat.R8) { HasMipmaps = true };
 
     /// <summary>How far each texel of a terrain is raised, from 0 to 1 of the highest layer, from its layer weights.</summary>
-    private RenderTexture Bake(GroundMaps maps)
+    private RenderTexture Bake(GroundMaps maps, Vector2 size)
     {
+        const int steps = 4;
+        var step = RaiseRampLength / steps;
+        _bake!.SetVector(RaiseRamp, new Vector4(step / MathF.Max(size.X, 1f), step / MathF.Max(size.Y, 1f), 1f / steps, 0f));
         var raise = new RenderTexture(maps.Control0.Width, maps.Control0.Height, TextureFormat.R8);
         Config.FillNormalizedHeights(_heights);
         _bake!.SetVector(Heights0, new Vector4(_heights[0], _heights[1], _heights[2], _heights[3]));

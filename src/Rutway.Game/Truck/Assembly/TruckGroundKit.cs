@@ -1,5 +1,6 @@
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
 using Rutway.Vehicles;
@@ -9,7 +10,7 @@ namespace Rutway.Game.Truck.Assembly;
 
 /// <summary>
 /// What a spawned truck gets of the ground, dirt, spray and tyre systems. Only the player's own truck in the world works the ground;
-/// every copy shows its dirt and loaded tyres.
+/// every copy shows its dirt, spray and loaded tyres.
 /// </summary>
 public static class TruckGroundKit
 {
@@ -36,8 +37,11 @@ public static class TruckGroundKit
             SetEnabled(owner.Get<WheelMudImprint>() ?? owner.Add<WheelMudImprint>(), worksGround);
             SetEnabled(owner.Get<WheelTerrainImprint>() ?? owner.Add(new WheelTerrainImprint { MaxDepthMeters = RutDepthPerStep }), worksGround);
             SetEnabled(owner.Get<WheelDeformStamp>() ?? owner.Add<WheelDeformStamp>(), worksGround);
+            SetEnabled(owner.Get<WheelVisualTrack>() ?? owner.Add(VisualTracks.CreateWheel()), worksGround);
             SetEnabled(owner.Require<WheelMudPhysics>(), worksGround);
-            SetEnabled(owner.Require<WheelSurfaceEffects>(), worksGround);
+            // Every copy throws spray: the driver's from its simulated wheels, the others' from the poses that arrive.
+            var effects = owner.Require<WheelSurfaceEffects>();
+            (effects.IsRemoteCopy, effects.UpdateDirtyLocally) = (!worksGround, worksGround);
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class WheelEffectsConfig
 
     public float AirDryRate { get; init; } = 0.02f;
 
+    /// <summary>How fast water washes a wheel whose tyre is in it, per second.</summary>
+    public float WaterWashRate { get; init; } = 0.35f;
+
     public Func<ParticleSystem>? MudSprayTemplate { get; init; }
 
     public Func<ParticleSystem>? DustSprayTemplate { get; init; }

@@ -17,11 +17,18 @@ public sealed class WheelSurfaceEffects : Component
     private WheelSprayPool? _pool;
     private float _stepTimer, _dirtTimer, _emitAccumulator;
     private bool _initialized, _running, _submerged;
+    private RemoteWheelMotion _remote;
 
     public WheelEffectsConfig? Config { get; private set; }
 
     /// <summary>Whether this component changes the wheel's dirt; off where the dirt comes from elsewhere.</summary>
     public bool UpdateDirtyLocally { get; set; } = true;
+
+    /// <summary>
+    /// Whether the wheel is another player's, whose controller does not run: its motion is then read off the poses that arrive,
+    /// and the ground under it is looked up, so that it throws what its owner's wheel throws.
+    /// </summary>
+    public bool IsRemoteCopy { get; set; }
 
     public void Configure(WheelEffectsConfig config)
     {
@@ -43,7 +50,7 @@ public sealed class WheelSurfaceEffects : Component
         if (Config is null)
             return;
 
-        (_stepTimer, _dirtTimer, _emitAccumulator, _submerged) = (0f, 0f, 0f, false);
+        (_stepTimer, _dirtTimer, _emitAccumulator, _submerged, _remote) = (0f, 0f, 0f, false, default);
         (_running, _initialized) = (true, true);
     }
 
@@ -76,33 +83,38 @@ public sealed class WheelSurfaceEffects : Component
     {
         _dirtTimer += dt;
         var detect = _dirtTimer >= config.DetectionIntervalSec;
-        if (_wheel.IsGrounded)
-            GroundStep(config, dt, detect);
+        var motion = IsRemoteCopy ? _remote.Follow(_wheel, _body, dt) : WheelMotion.Of(_wheel, _body);
+        if (motion.IsGrounded)
+            GroundStep(config, motion, dt, detect);
         else
-            AirStep(config, dt, detect);
+            AirStep(config, motion, dt, detect);
 
         if (detect)
             _dirtTimer = 0f;
     }
 
-    private void GroundStep(WheelEffectsConfig config, float dt, bool detect)
+    private void GroundStep(WheelEffectsConfig config, in WheelMotion motion, float dt, bool detect)
     {
         if (_body is null)
             return;
 
-        var contact = _wheel.Hit.Point;
+        var contact = motion.Contact;
         if (detect)
+        {
             _submerged = WaterZoneRegistry.IsSubmerged(contact);
+            if (_submerged)
+                Wash(config);
+        }
 
-        var speed = _body.GetPointVelocity(contact).Length();
-        var spin = MathF.Abs(_wheel.AngularVelocity);
+        var speed = motion.ContactVelocity.Length();
+        var spin = MathF.Abs(motion.AngularVelocity);
         if (MathF.Max(speed, spin * _wheel.Radius) < config.MinSpeedForEffect)
         {
             _emitAccumulator = 0f;
             return;
         }
 
-        if (detect && UpdateDirtyLocally && _dirtyWheel is { } dirty && config.ResolveSurface(_wheel.Surface, dirty.Dirty, out var target, out var rate))
+        if (detect && !_submerged && UpdateDirtyLocally && _dirtyWheel is { } dirty && config.ResolveSurface(motion.Surface, dirty.Dirty, out var target, out var rate))
         {
             var share = Mathf.Clamp01(spin / config.SlipAngularMax);
             var step = config.DirtChangeRate * rate * (share * config.SlipMultiplier + 1f) * _dirtTimer;
@@ -116,23 +128,25 @@ public sealed class WheelSurfaceEffects : Component
             return;
         }
 
-        var slip = _wheel.Slip;
+        var slip = motion.Slip;
         var intensity = WheelSprayMath.ResolveIntensity(speed, slip.X, slip.Y, config.RefSpeed, config.RollWeight, config.SlipWeight);
         var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
         if (count > 0)
-            Burst(config, _submerged ? WheelEffectType.Water : type, _wheel.Center, contact, count);
+            Burst(config, motion, _submerged ? WheelEffectType.Water : type, motion.Center, contact, count);
     }
 
-    private void AirStep(WheelEffectsConfig config, float dt, bool detect)
+    private void AirStep(WheelEffectsConfig config, in WheelMotion motion, float dt, bool detect)
     {
         if (detect)
         {
             _submerged = false;
-            if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
+            if (WaterZoneRegistry.IsSubmerged(motion.Center))
+                Wash(config);
+            else if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
                 dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, config.AirDryTarget, config.AirDryRate * _dirtTimer);
         }
 
-        var degrees = MathF.Abs(_wheel.AngularVelocity) * 57.29578f;
+        var degrees = MathF.Abs(motion.AngularVelocity) * 57.29578f;
         var type = config.GetEffectFromDirty(_dirtyWheel?.Dirty ?? config.AirDryTarget);
         if (degrees < config.MinAngularForAir || type == WheelEffectType.None)
         {
@@ -143,24 +157,29 @@ public sealed class WheelSurfaceEffects : Component
         var intensity = Mathf.Clamp01(degrees / 360f) * config.AirEmissionScale;
         var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
         if (count > 0)
-            Burst(config, type, _wheel.Center, _wheel.Center - Frame.Up * _wheel.Radius, count);
+            Burst(config, motion, type, motion.Center, motion.Center - motion.Up * _wheel.Radius, count);
     }
 
-    private Transform Frame => _wheel.NonRotatingVisual.Transform;
+    /// <summary>Water rinses the tyre and rim: a wheel that stands or turns in a ford comes out clean.</summary>
+    private void Wash(WheelEffectsConfig config)
+    {
+        if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
+            dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, 0f, config.WaterWashRate * _dirtTimer);
+    }
 
-    private void Burst(WheelEffectsConfig config, WheelEffectType type, Vector3 center, Vector3 contact, int count)
+    private void Burst(WheelEffectsConfig config, in WheelMotion motion, WheelEffectType type, Vector3 center, Vector3 contact, int count)
     {
         _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
         if (_pool is null || _body is null)
             return;
 
-        var (right, up) = (Frame.Right, Frame.Up);
-        var carried = _body.GetPointVelocity(center);
+        var (right, up) = (motion.Right, motion.Up);
+        var carried = motion.CenterVelocity;
         for (var i = 0; i < count; i++)
         {
             var arc = _random.NextSingle() < config.ArcShare;
             var angle = arc ? _random.NextSingle() * config.ArcSweepDeg : 0f;
-            var emit = WheelSprayMath.Solve(center, contact, right, _wheel.AngularVelocity, carried,
+            var emit = WheelSprayMath.Solve(center, contact, right, motion.AngularVelocity, carried,
                 angle, arc ? angle : config.ReleaseAngleDeg, config.SprayVelocityScale * (arc ? config.ArcSpeedScale : 1f),
                 config.SprayCarryScale, config.SprayTangentSpeedMax);
             var spread = _random.InsideUnitSphere() * (emit.TangentSpeed * config.SprayVelocitySpread);

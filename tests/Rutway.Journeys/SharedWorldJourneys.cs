@@ -4,9 +4,12 @@ using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
+using Rutway.Game.Ground.Mud;
+using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Exhaust;
 using Rutway.Vehicles;
@@ -44,6 +47,10 @@ public sealed class SharedWorldJourneys
         await watcher.WaitUntil(() => BodyOf(Other()!) == TruckBodyType.FLATBED_A && BodyOf(Player.Truck) != TruckBodyType.FLATBED_A);
         await watcher.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch");
         await driver.WaitUntil(() => Other() is { } other && Paint(other) is { } paint && paint != Red && BodyOf(other) is { } body && body != TruckBodyType.FLATBED_A);
+
+        // Only the truck driven here presses ruts, feels the mud and throws it; the copy of the other's truck does none of that.
+        Assert.True(await watcher.Read(() => WorksGround(Player.Truck)), "The player's own truck leaves the ground as it was.");
+        Assert.False(await watcher.Read(() => Other()!.Owner.Require<VehicleController>().Wheels.Any(WorksGround)), "A copy works the ground.");
 
         await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
         await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
@@ -129,6 +136,12 @@ public sealed class SharedWorldJourneys
 
         await driver.Hold(Key.W);
     }
+
+    private static bool WorksGround(VehicleController truck) => truck.Owner.Layer == Layers.Vehicle && truck.Wheels.All(WorksGround);
+
+    private static bool WorksGround(Component wheel) =>
+        wheel.Owner.Get<WheelTerrainImprint>() is { IsActiveAndEnabled: true } && wheel.Owner.Get<WheelMudImprint>() is { IsActiveAndEnabled: true }
+        && wheel.Owner.Get<WheelMudPhysics>() is { IsActiveAndEnabled: true } && wheel.Owner.Get<WheelSurfaceEffects>() is { IsActiveAndEnabled: true };
 
     /// <summary>The other player's truck, as this client shows it.</summary>
     private static NetworkVehicle? Other() => SceneObject.FindAllInScene<NetworkVehicle>().Find(vehicle => !vehicle.IsOwned);

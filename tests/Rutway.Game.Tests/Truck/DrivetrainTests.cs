@@ -70,7 +70,7 @@ public sealed class DrivetrainTests : IDisposable
     [Fact]
     public void TypingSilencesTheDriverButNotTheLatch()
     {
-        Truck.Owner.Add<VehicleTypingInputBlocker>();
+        // The truck as built silences every provider, not the keyboard alone: the scripted driver stands for a gamepad.
         Switches.SetHandbrake(true);
         (_ground.Driver.Gas, _ground.Driver.Wheel, Keyboard.IsTyping) = (1f, 1f, true);
 

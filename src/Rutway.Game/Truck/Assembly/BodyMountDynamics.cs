@@ -7,7 +7,7 @@ public sealed class BodyMountDynamics : Component
     private Vector3 _basePosition;
     private Quaternion _baseRotation;
     private Vector3 _prevRootPosition;
-    private float _prevLateralVelocity;
+    private Vector3 _prevVelocity;
     private float _smoothedAccel;
     private float _offset;
     private float _springVelocity;
@@ -52,13 +52,15 @@ public sealed class BodyMountDynamics : Component
         _prevRootPosition = _root.Position;
         if (moved.Length() > TeleportThreshold)
         {
-            _prevLateralVelocity = _smoothedAccel = 0f;
+            (_prevVelocity, _smoothedAccel) = (Vector3.Zero, 0f);
             return;
         }
 
-        var lateralVelocity = Vector3.Dot(moved / dt, _root.Right);
-        var acceleration = Mathf.Clamp((lateralVelocity - _prevLateralVelocity) / dt, -MaxAccel, MaxAccel);
-        _prevLateralVelocity = lateralVelocity;
+        // The change of the velocity itself, seen along the truck's side. The change of its sideways share would cancel out in a
+        // steady turn, as the truck turns with its velocity, and the body would not lean at all.
+        var velocity = moved / dt;
+        var acceleration = Mathf.Clamp(Vector3.Dot((velocity - _prevVelocity) / dt, _root.Right), -MaxAccel, MaxAccel);
+        _prevVelocity = velocity;
         _smoothedAccel = Mathf.Lerp(_smoothedAccel, acceleration, Mathf.Decay(AccelFilter, dt));
 
         var target = Mathf.Clamp(-_smoothedAccel * AccelToOffset, -MaxOffset, MaxOffset);

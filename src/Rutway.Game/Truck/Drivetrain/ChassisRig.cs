@@ -37,6 +37,7 @@ public static class ChassisRig
         root.Add<DamageHandler>();
         root.Add<KeyboardInputProvider>();
         root.Add(new VehicleDrivetrainController(new EngineStalls(root.AddChild("Air intake", dimensions.AirIntake).Add<AirIntakePoint>())));
+        root.Add<VehicleTypingInputBlocker>();
         root.Add<EngineDamageEffects>();
         root.Add<FlippedWheelFriction>();
         ExhaustPipes.Fit(root, dimensions);

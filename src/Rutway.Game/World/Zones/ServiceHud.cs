@@ -8,7 +8,8 @@ namespace Rutway.Game.World.Zones;
 /// <summary>The buttons of the filling stations, the workshop, the wash and the garage. Zones never overlap, so they share a key.</summary>
 public static class ServiceHud
 {
-    public const Key ZoneKey = Key.E;
+    // Not E, which lets out the winch's rope.
+    public const Key ZoneKey = Key.R;
 
     public static void AddTo(DrivingHud hud)
     {

@@ -7,7 +7,13 @@ public static class Log
 
     public static Action<LogEntry> Sink { get; set; } = entry => Console.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry}");
 
+    /// <summary>Marks a developer's trace, so that it stands out among the components' own lines.</summary>
+    public const string PREFIX = ">>LS: ";
+
     public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
+
+    /// <summary>A developer's trace, written at the ordinary level.</summary>
+    public static void Debug(string message) => Info(PREFIX + message);
 
     public static void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message));
 

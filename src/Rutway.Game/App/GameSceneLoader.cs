@@ -9,6 +9,7 @@ public static class GameSceneLoader
         GameScene.Auth => "1_Auth",
         GameScene.Initialize => "2_Initialize",
         GameScene.MainMenu => "3_MainMenuScene",
+        GameScene.CarsConfigs => "CarsConfigs",
         GameScene.World => "4_World",
         _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, null),
     };

@@ -47,7 +47,8 @@ public sealed class BackgroundMusicService : Component
 
     private void OnSceneLoaded(string name)
     {
-        if (!GameSceneLoader.IsActive(GameScene.Initialize) && !GameSceneLoader.IsActive(GameScene.MainMenu))
+        if (!GameSceneLoader.IsActive(GameScene.Initialize) && !GameSceneLoader.IsActive(GameScene.MainMenu)
+            && !GameSceneLoader.IsActive(GameScene.CarsConfigs))
             return;
 
         // Leaving the world fades everything out, so each menu scene brings the volume back.

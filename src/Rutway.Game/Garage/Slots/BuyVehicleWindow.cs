@@ -99,6 +99,7 @@ public sealed partial class BuyVehicleWindow : WindowBase
 
         _preview.DestroyCurrentVehicle();
         _progress.UpdateAfterPurchase(reply);
+        Log.Debug($"RESULT = {ContractJson.Serialize(reply)}");
         if (reply.AddedCar is { } car && _vehicles.GetBuilderOrNull(car.Uid) is null)
             _initializer.SpawnCar(car, slot);
 

@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
+using Rutway.Engine.Scenes;
+using Rutway.Game.Multiplayer;
 using Rutway.Pilot;
 using Rutway.Testing;
 
@@ -42,18 +45,57 @@ internal static class ClientBenchmarks
 
         await DriveOff(player, Key.D);
         await player.Pass(3f);
+        var received = await player.Read(BytesReceived);
+        var watch = Stopwatch.StartNew();
+        var frames = await MeasureAsync(player, measured);
+        var downlink = (await player.Read(BytesReceived) - received) / watch.Elapsed.TotalSeconds;
+        Print(player, "default", frames);
+        Figures.Print($"update_{others + 1}", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
+        Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
+        Figures.Print("downlink", downlink / Math.Max(1, others) / 1024.0, "KB/s");
+
+        await player.Do(() => Cheapest(QualitySettings.Current));
+        await player.Pass(1f);
+        Print(player, "lowest", await MeasureAsync(player, measured));
+    }
+
+    /// <summary>Every knob of the picture at the cheap end of what the settings offer, the window's size kept.</summary>
+    private static void Cheapest(QualitySettings quality)
+    {
+        quality.RenderScale = 0.5f;
+        quality.ShadowDistance = 0f;
+        quality.ShadowCascades = 1;
+        quality.ShadowResolution = 512;
+        quality.TextureMipmapLimit = 3;
+        quality.LodBias = 0.5f;
+        quality.DetailDistance = 0f;
+        quality.SmoothsEdges = false;
+        Camera.Main?.FarClip = 300f;
+    }
+
+    private static async Task<List<FrameCost>> MeasureAsync(Player player, TimeSpan measured)
+    {
         var frames = new List<FrameCost>(10_000);
         player.Thread.Measured = frames.Add;
         await Task.Delay(measured);
         player.Thread.Measured = null;
         await player.Do(() => { });
-
-        var totals = frames.Select(frame => frame.Total.TotalMilliseconds).Order().ToList();
-        var updates = frames.Select(frame => frame.Update.TotalMilliseconds).Order().ToList();
-        Figures.Print("frame_default", Figures.Percentile(totals, 0.5), "ms");
-        Figures.Print($"update_{others + 1}", Figures.Percentile(updates, 0.5), "ms");
-        Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        return frames;
     }
+
+    /// <summary>The median frame, and the work of the last one, which load on the machine does not change.</summary>
+    private static void Print(Player player, string preset, List<FrameCost> frames)
+    {
+        Figures.Print($"frame_{preset}", Median(frames.Select(frame => frame.Total.TotalMilliseconds)), "ms");
+        var work = player.Window.Statistics;
+        Figures.Print($"draw_calls_{preset}", work.DrawCalls, "");
+        Figures.Print($"triangles_{preset}", work.Triangles / 1000.0, "k");
+    }
+
+    private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);
+
+    private static long BytesReceived() => SceneObject.FindInScene<GameNetworkManager>()?.Client?.BytesReceived ?? 0;
 
     /// <summary>Starts the engine, selects D and drives round in a circle.</summary>
     private static async Task DriveOff(Player driver, Key turn)

@@ -19,12 +19,14 @@ internal static class ClientBenchmarks
     {
         var others = new Option<int>("--others") { Description = "Other players who drive about in view.", DefaultValueFactory = _ => 15 };
         var seconds = new Option<double>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 20 };
-        var command = new Command("drive", "Joining, and the cost of a frame while driving.") { others, seconds };
-        command.SetAction((parsed, _) => DriveAsync(parsed.GetValue(others), TimeSpan.FromSeconds(parsed.GetValue(seconds))));
+        var allocations = new Option<bool>("--allocations") { Description = "Also list the types that the client's thread allocates most while driving." };
+        var command = new Command("drive", "Joining, and the cost of a frame while driving.") { others, seconds, allocations };
+        command.SetAction((parsed, _) =>
+            DriveAsync(parsed.GetValue(others), TimeSpan.FromSeconds(parsed.GetValue(seconds)), parsed.GetValue(allocations)));
         return command;
     }
 
-    private static async Task DriveAsync(int others, TimeSpan measured)
+    private static async Task DriveAsync(int others, TimeSpan measured, bool listsAllocations)
     {
         await using var world = await LocalWorld.StartAsync();
         await world.StartServerAsync();
@@ -45,6 +47,9 @@ internal static class ClientBenchmarks
 
         await DriveOff(player, Key.D);
         await player.Pass(3f);
+        using var sampler = listsAllocations ? new AllocationSampler() : null;
+        if (sampler is not null)
+            await player.Do(sampler.WatchThisThread);
         var received = await player.Read(BytesReceived);
         var watch = Stopwatch.StartNew();
         var frames = await MeasureAsync(player, measured);
@@ -54,6 +59,9 @@ internal static class ClientBenchmarks
         Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
         Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
         Figures.Print("downlink", downlink / Math.Max(1, others) / 1024.0, "KB/s");
+        sampler?.Dispose();
+        foreach (var (type, bytes) in sampler?.Top(25) ?? [])
+            Console.Error.WriteLine($"{bytes / (double)frames.Count,10:0} B/frame  {type}");
 
         await player.Do(() => Cheapest(QualitySettings.Current));
         await player.Pass(1f);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Rutway.Desktop;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Scenes;
@@ -52,20 +53,23 @@ internal static class ClientBenchmarks
             await player.Do(sampler.WatchThisThread);
         var received = await player.Read(BytesReceived);
         var watch = Stopwatch.StartNew();
-        var frames = await MeasureAsync(player, measured);
+        var measurement = await MeasureAsync(player, measured);
         var downlink = (await player.Read(BytesReceived) - received) / watch.Elapsed.TotalSeconds;
-        Print(player, "default", frames);
+        var frames = measurement.Frames;
+        Print("default", measurement);
         Figures.Print($"update_{others + 1}", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
         Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        Figures.Print("alloc_frame_drawing", measurement.DrawingBytes / (double)frames.Count / 1024.0, "KB");
         Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
         Figures.Print("downlink", downlink / Math.Max(1, others) / 1024.0, "KB/s");
         sampler?.Dispose();
         foreach (var (type, bytes) in sampler?.Top(25) ?? [])
             Console.Error.WriteLine($"{bytes / (double)frames.Count,10:0} B/frame  {type}");
+        Console.Error.WriteLine($"sampled over {frames.Count} frames");
 
         await player.Do(() => Cheapest(QualitySettings.Current));
         await player.Pass(1f);
-        Print(player, "lowest", await MeasureAsync(player, measured));
+        Print("lowest", await MeasureAsync(player, measured));
     }
 
     /// <summary>Every knob of the picture at the cheap end of what the settings offer, the window's size kept.</summary>
@@ -82,23 +86,34 @@ internal static class ClientBenchmarks
         Camera.Main?.FarClip = 300f;
     }
 
-    private static async Task<List<FrameCost>> MeasureAsync(Player player, TimeSpan measured)
+    private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)
     {
-        var frames = new List<FrameCost>(10_000);
-        player.Thread.Measured = frames.Add;
+        var result = new Measurement();
+        var (draw, window) = (player.Thread.BetweenFrames, player.Window);
+        player.Thread.BetweenFrames = () =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            draw?.Invoke();
+            result.DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        };
+        player.Thread.Measured = frame =>
+        {
+            result.Frames.Add(frame);
+            result.Work.Add(window.Statistics);
+        };
         await Task.Delay(measured);
         player.Thread.Measured = null;
+        player.Thread.BetweenFrames = draw;
         await player.Do(() => { });
-        return frames;
+        return result;
     }
 
-    /// <summary>The median frame, and the work of the last one, which load on the machine does not change.</summary>
-    private static void Print(Player player, string preset, List<FrameCost> frames)
+    /// <summary>The median frame, and the median work of one, which load on the machine does not change.</summary>
+    private static void Print(string preset, Measurement measurement)
     {
-        Figures.Print($"frame_{preset}", Median(frames.Select(frame => frame.Total.TotalMilliseconds)), "ms");
-        var work = player.Window.Statistics;
-        Figures.Print($"draw_calls_{preset}", work.DrawCalls, "");
-        Figures.Print($"triangles_{preset}", work.Triangles / 1000.0, "k");
+        Figures.Print($"frame_{preset}", Median(measurement.Frames.Select(frame => frame.Total.TotalMilliseconds)), "ms");
+        Figures.Print($"draw_calls_{preset}", Median(measurement.Work.Select(work => (double)work.DrawCalls)), "");
+        Figures.Print($"triangles_{preset}", Median(measurement.Work.Select(work => work.Triangles / 1000.0)), "k");
     }
 
     private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);
@@ -112,5 +127,16 @@ internal static class ClientBenchmarks
         await driver.Pass(1.5f);
         await driver.Tap(Key.LeftShift);
         await driver.Hold(Key.W, turn);
+    }
+
+    /// <summary>What a stretch of frames cost. Its lists are made large enough beforehand that filling them does not allocate.</summary>
+    private sealed class Measurement
+    {
+        public List<FrameCost> Frames { get; } = new(100_000);
+
+        public List<RenderStatistics> Work { get; } = new(100_000);
+
+        /// <summary>What drawing, a part of the frames' allocation, took.</summary>
+        public long DrawingBytes { get; set; }
     }
 }

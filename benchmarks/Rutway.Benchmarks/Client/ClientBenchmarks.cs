@@ -4,6 +4,7 @@ using Rutway.Desktop;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Scenes;
+using Rutway.Game.Account.Settings;
 using Rutway.Game.Multiplayer;
 using Rutway.Pilot;
 using Rutway.Testing;
@@ -67,23 +68,18 @@ internal static class ClientBenchmarks
             Console.Error.WriteLine($"{bytes / (double)frames.Count,10:0} B/frame  {type}");
         Console.Error.WriteLine($"sampled over {frames.Count} frames");
 
-        await player.Do(() => Cheapest(QualitySettings.Current));
+        await player.Do(ChooseLowestPreset);
         await player.Pass(1f);
         Print("lowest", await MeasureAsync(player, measured));
     }
 
-    /// <summary>Every knob of the picture at the cheap end of what the settings offer, the window's size kept.</summary>
-    private static void Cheapest(QualitySettings quality)
+    /// <summary>Chooses the first of the settings' graphics presets, the cheapest, as the settings window does.</summary>
+    private static void ChooseLowestPreset()
     {
-        quality.RenderScale = 0.5f;
-        quality.ShadowDistance = 0f;
-        quality.ShadowCascades = 1;
-        quality.ShadowResolution = 512;
-        quality.TextureMipmapLimit = 3;
-        quality.LodBias = 0.5f;
-        quality.DetailDistance = 0f;
-        quality.SmoothsEdges = false;
-        Camera.Main?.FarClip = 300f;
+        var (lowest, current) = (GraphicsSettingsData.GraphicsData.Presets[0], GraphicsSettingsData.Values);
+        GraphicsSettingsData.Save(new GraphicsValues(lowest.ResolutionScale, current.LimitFps, lowest.MaxRenderDistance, lowest.TextureQuality,
+            lowest.ShadowDistance, lowest.MeshQuality, lowest.TireDeformation, lowest.GrassDistance, Preset: 0));
+        GraphicsSettingsData.Apply();
     }
 
     private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)

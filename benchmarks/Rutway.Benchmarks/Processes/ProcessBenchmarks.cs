@@ -64,7 +64,10 @@ internal static class ProcessBenchmarks
         }
     }
 
-    /// <summary>Clicks a button with the real mouse of the screen until the program has logged a line, as a patient player would.</summary>
+    /// <summary>
+    /// Clicks a button with the screen's real mouse until the program has logged a line, as a patient player would: between tries,
+    /// Escape closes whatever greeting stands over the button.
+    /// </summary>
     private static async Task ClickUntil(ShippedProgram program, (int X, int Y) button, string line)
     {
         for (var tries = 0; ; tries++)
@@ -78,7 +81,8 @@ internal static class ProcessBenchmarks
             }
             catch (TimeoutException) when (tries < 20)
             {
-                // The window was not ready for the click yet.
+                using var escape = Process.Start("xdotool", ["key", "Escape"])!;
+                await escape.WaitForExitAsync();
             }
         }
     }

@@ -66,7 +66,8 @@ internal static class ClientBenchmarks
         sampler?.Dispose();
         foreach (var (type, bytes) in sampler?.Top(25) ?? [])
             Console.Error.WriteLine($"{bytes / (double)frames.Count,10:0} B/frame  {type}");
-        Console.Error.WriteLine($"sampled over {frames.Count} frames");
+        if (sampler is not null)
+            Console.Error.WriteLine($"sampled over {frames.Count} frames");
 
         await player.Do(ChooseLowestPreset);
         await player.Pass(1f);

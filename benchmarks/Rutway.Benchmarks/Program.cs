@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Rutway.Benchmarks.Backend;
 using Rutway.Benchmarks.Client;
+using Rutway.Benchmarks.Processes;
+using Rutway.Benchmarks.Server;
 
 var groups = new RootCommand("Measures Rutway. Each command prints \"name value unit\" lines.")
 {
@@ -9,5 +11,7 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     ClientBenchmarks.Drive(),
     GroundBenchmarks.Ground(),
     GarageBenchmarks.Garage(),
+    ProcessBenchmarks.Launch(),
+    ServerBenchmarks.Server(),
 };
 return await groups.Parse(args).InvokeAsync();

@@ -1,6 +1,11 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Rutway.Desktop;
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
+using Rutway.Engine.Scenes;
+using Rutway.Game.Account.Settings;
+using Rutway.Game.Multiplayer;
 using Rutway.Pilot;
 using Rutway.Testing;
 
@@ -16,12 +21,14 @@ internal static class ClientBenchmarks
     {
         var others = new Option<int>("--others") { Description = "Other players who drive about in view.", DefaultValueFactory = _ => 15 };
         var seconds = new Option<double>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 20 };
-        var command = new Command("drive", "Joining, and the cost of a frame while driving.") { others, seconds };
-        command.SetAction((parsed, _) => DriveAsync(parsed.GetValue(others), TimeSpan.FromSeconds(parsed.GetValue(seconds))));
+        var allocations = new Option<bool>("--allocations") { Description = "Also list the types that the client's thread allocates most while driving." };
+        var command = new Command("drive", "Joining, and the cost of a frame while driving.") { others, seconds, allocations };
+        command.SetAction((parsed, _) =>
+            DriveAsync(parsed.GetValue(others), TimeSpan.FromSeconds(parsed.GetValue(seconds)), parsed.GetValue(allocations)));
         return command;
     }
 
-    private static async Task DriveAsync(int others, TimeSpan measured)
+    private static async Task DriveAsync(int others, TimeSpan measured, bool listsAllocations)
     {
         await using var world = await LocalWorld.StartAsync();
         await world.StartServerAsync();
@@ -42,18 +49,73 @@ internal static class ClientBenchmarks
 
         await DriveOff(player, Key.D);
         await player.Pass(3f);
-        var frames = new List<FrameCost>(10_000);
-        player.Thread.Measured = frames.Add;
+        using var sampler = listsAllocations ? new AllocationSampler() : null;
+        if (sampler is not null)
+            await player.Do(sampler.WatchThisThread);
+        var received = await player.Read(BytesReceived);
+        var watch = Stopwatch.StartNew();
+        var measurement = await MeasureAsync(player, measured);
+        var downlink = (await player.Read(BytesReceived) - received) / watch.Elapsed.TotalSeconds;
+        var frames = measurement.Frames;
+        Print("default", measurement);
+        Figures.Print($"update_{others + 1}", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
+        Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        Figures.Print("alloc_frame_drawing", measurement.DrawingBytes / (double)frames.Count / 1024.0, "KB");
+        Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
+        Figures.Print("downlink", downlink / Math.Max(1, others) / 1024.0, "KB/s");
+        sampler?.Dispose();
+        foreach (var (type, bytes) in sampler?.Top(25) ?? [])
+            Console.Error.WriteLine($"{bytes / (double)frames.Count,10:0} B/frame  {type}");
+        if (sampler is not null)
+            Console.Error.WriteLine($"sampled over {frames.Count} frames");
+
+        await player.Do(ChooseLowestPreset);
+        await player.Pass(1f);
+        Print("lowest", await MeasureAsync(player, measured));
+    }
+
+    /// <summary>Chooses the first of the settings' graphics presets, the cheapest, as the settings window does.</summary>
+    private static void ChooseLowestPreset()
+    {
+        var (lowest, current) = (GraphicsSettingsData.GraphicsData.Presets[0], GraphicsSettingsData.Values);
+        GraphicsSettingsData.Save(new GraphicsValues(lowest.ResolutionScale, current.LimitFps, lowest.MaxRenderDistance, lowest.TextureQuality,
+            lowest.ShadowDistance, lowest.MeshQuality, lowest.TireDeformation, lowest.GrassDistance, Preset: 0));
+        GraphicsSettingsData.Apply();
+    }
+
+    private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)
+    {
+        var result = new Measurement();
+        var (draw, window) = (player.Thread.BetweenFrames, player.Window);
+        player.Thread.BetweenFrames = () =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            draw?.Invoke();
+            result.DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        };
+        player.Thread.Measured = frame =>
+        {
+            result.Frames.Add(frame);
+            result.Work.Add(window.Statistics);
+        };
         await Task.Delay(measured);
         player.Thread.Measured = null;
+        player.Thread.BetweenFrames = draw;
         await player.Do(() => { });
-
-        var totals = frames.Select(frame => frame.Total.TotalMilliseconds).Order().ToList();
-        var updates = frames.Select(frame => frame.Update.TotalMilliseconds).Order().ToList();
-        Figures.Print("frame_default", Figures.Percentile(totals, 0.5), "ms");
-        Figures.Print($"update_{others + 1}", Figures.Percentile(updates, 0.5), "ms");
-        Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        return result;
     }
+
+    /// <summary>The median frame, and the median work of one, which load on the machine does not change.</summary>
+    private static void Print(string preset, Measurement measurement)
+    {
+        Figures.Print($"frame_{preset}", Median(measurement.Frames.Select(frame => frame.Total.TotalMilliseconds)), "ms");
+        Figures.Print($"draw_calls_{preset}", Median(measurement.Work.Select(work => (double)work.DrawCalls)), "");
+        Figures.Print($"triangles_{preset}", Median(measurement.Work.Select(work => work.Triangles / 1000.0)), "k");
+    }
+
+    private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);
+
+    private static long BytesReceived() => SceneObject.FindInScene<GameNetworkManager>()?.Client?.BytesReceived ?? 0;
 
     /// <summary>Starts the engine, selects D and drives round in a circle.</summary>
     private static async Task DriveOff(Player driver, Key turn)
@@ -62,5 +124,16 @@ internal static class ClientBenchmarks
         await driver.Pass(1.5f);
         await driver.Tap(Key.LeftShift);
         await driver.Hold(Key.W, turn);
+    }
+
+    /// <summary>What a stretch of frames cost. Its lists are made large enough beforehand that filling them does not allocate.</summary>
+    private sealed class Measurement
+    {
+        public List<FrameCost> Frames { get; } = new(100_000);
+
+        public List<RenderStatistics> Work { get; } = new(100_000);
+
+        /// <summary>What drawing, a part of the frames' allocation, took.</summary>
+        public long DrawingBytes { get; set; }
     }
 }

@@ -8,7 +8,11 @@ namespace Rutway.Engine.Physics;
 /// <summary>Steps the runtime's bodies and keeps the solver and the scene in agreement.</summary>
 public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
 {
-    private readonly World _solver = new() { AllowDeactivation = false, SolverIterations = (12, 4) };
+    /// <summary>
+    /// Deactivation is allowed only so that still colliders sleep: the broad phase then leaves their thousands of shapes alone
+    /// every step instead of refitting each one. Moving bodies are kept awake in <see cref="Add"/>.
+    /// </summary>
+    private readonly World _solver = new() { AllowDeactivation = true, SolverIterations = (12, 4) };
     private readonly Dictionary<ulong, Collider> _collidersByShape = [];
     private readonly HashSet<Collider> _still = [];
     private readonly List<RigidBody> _bodies = [];
@@ -103,6 +107,8 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         var solver = _solver.CreateRigidBody();
         solver.AffectedByGravity = false;
         solver.Damping = (0f, 0f);
+        solver.DeactivationThreshold = (0f, 0f);
+        solver.DeactivationTime = TimeSpan.MaxValue;
         return solver;
     }
 

@@ -29,6 +29,20 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(GroundLevel + 0.2f, crate.Position.Y, 0.03f);
     }
 
+    [Fact]
+    public void AStillColliderThatIsMovedAwayLetsALongRestingBodyFall()
+    {
+        Land();
+        var shelf = Still(new BoxCollider(), Above(0f, 2.5f, 0f));
+        var crate = Crate(Above(0f, 3.5f, 0f));
+        _runtime.Advance(5f);
+        Assert.Equal(GroundLevel + 3.5f, crate.Position.Y, 0.03f);
+
+        shelf.Transform.Position = Above(5f, 2.5f, 0f);
+        _runtime.Advance(2f);
+        Assert.Equal(GroundLevel + 0.5f, crate.Position.Y, 0.03f);
+    }
+
     [Theory]
     [InlineData(0.6f, FrictionCombine.Average, false)]
     [InlineData(0f, FrictionCombine.Minimum, true)]

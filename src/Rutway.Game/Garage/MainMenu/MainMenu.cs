@@ -20,6 +20,7 @@ public sealed class MainMenu : Component
         window.Show();
         _starterOffer.Initialize();
         window.SetupStarterOffer(_starterOffer);
+        Log.Info("[Menu] Main menu shown");
         _pipeline.Start();
         _iap.InitializeAsync().Forget();
     }

@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Rutway.Testing;
+
+namespace Rutway.Benchmarks.Processes;
+
+/// <summary>The shipped program, as ./play.sh runs it, in a process of its own, with a home folder of the caller's and the shared cache of generated land.</summary>
+internal sealed class ShippedProgram : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
+
+    private static readonly string Executable = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Rutway", "release", "Rutway"));
+
+    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly Process _process;
+
+    private ShippedProgram(Process process) => _process = process;
+
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
+    /// <summary>Resident memory of this process alone, not of the processes that it started.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.WorkingSet64;
+        }
+    }
+
+    public static ShippedProgram Start(string home, string[] arguments, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo(Executable, arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["XDG_DATA_HOME"] = home, ["RUTWAY_CACHE"] = TestRuntime.SharedCacheFolder, ["LC_ALL"] = "C" },
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+
+        var program = new ShippedProgram(Process.Start(start)!);
+        program._process.OutputDataReceived += program.Record;
+        program._process.ErrorDataReceived += program.Record;
+        program._process.BeginOutputReadLine();
+        program._process.BeginErrorReadLine();
+        return program;
+    }
+
+    public async Task WaitForLine(string text, TimeSpan? patience = null)
+    {
+        for (var waited = Stopwatch.StartNew(); !_lines.Any(line => line.Contains(text, StringComparison.Ordinal)); await Task.Delay(10))
+        {
+            if (waited.Elapsed > (patience ?? Patience) || _process.HasExited)
+                throw new TimeoutException($"No line with '{text}' in:\n{string.Join('\n', _lines.TakeLast(30))}");
+        }
+    }
+
+    /// <summary>Asks the process to stop as a player or an operator would, and waits until it has.</summary>
+    public async Task StopAsync()
+    {
+        if (_process.HasExited)
+            return;
+
+        _process.StandardInput.Close();
+        Process.Start("kill", ["-TERM", $"{_process.Id}"])!.WaitForExit();
+        await _process.WaitForExitAsync().WaitAsync(Patience);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private void Record(object sender, DataReceivedEventArgs line)
+    {
+        if (line.Data is not null)
+            _lines.Enqueue(line.Data);
+    }
+}

@@ -1,5 +1,6 @@
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Windows.Dialogs;
 using Rutway.Vehicles;
@@ -18,7 +19,9 @@ public sealed partial class Player
         while (true)
         {
             string? step = null;
-            await WaitUntil(() => (step = Array.Find(steps, name => WidgetQuery.Find(name) is { IsInteractable: true, IsReachable: true })) is not null, "the menu");
+            // A greeting that comes late would cover the menu again: the menu counts only once all of them have been shown.
+            await WaitUntil(() => (step = Array.Find(steps, name => WidgetQuery.Find(name) is { IsInteractable: true, IsReachable: true }
+                && (name != "start" || SceneObject.FindInScene<MainMenu>() is not { HasGreeted: false }))) is not null, "the menu");
             if (step == "start")
                 return;
 

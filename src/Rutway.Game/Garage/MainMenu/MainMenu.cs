@@ -14,6 +14,9 @@ public sealed class MainMenu : Component
     public void Construct(WindowsService windows, IapService iap, MainMenuStartupPipeline pipeline, StarterOfferService starterOffer) =>
         (_windows, _iap, _pipeline, _starterOffer) = (windows, iap, pipeline, starterOffer);
 
+    /// <summary>Whether the greetings of this visit have all been shown.</summary>
+    public bool HasGreeted => _pipeline.HasGreeted;
+
     protected override void OnStart()
     {
         var window = _windows.GetOrCreateWindow<MainMenuWindow>();

@@ -39,6 +39,9 @@ public sealed class MainMenuStartupPipeline : IDisposable
 
     public bool HasEnded => _lifetime.IsCancellationRequested;
 
+    /// <summary>Every greeting has had its turn: the windows of those still waiting for the player are open.</summary>
+    public bool HasGreeted { get; private set; }
+
     /// <summary>Appends a greeting. It completes once its window is open, or once the player has read it where order matters.</summary>
     public void Add(Func<Task> step) => _steps.Add(step);
 
@@ -72,6 +75,8 @@ public sealed class MainMenuStartupPipeline : IDisposable
 
             await step();
         }
+
+        HasGreeted = true;
     }
 
     /// <summary>At most three tries; a closed or blank prompt ends it, and it comes back at the next arrival.</summary>

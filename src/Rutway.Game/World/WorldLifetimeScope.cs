@@ -2,6 +2,7 @@ using Rutway.Game.Driving.Hud;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
@@ -33,6 +34,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.EntryPoint<VehicleCargoMirror>();
         builder.EntryPoint<VehicleConditionMirror>();
         builder.EntryPoint<UndergroundRescueNotifier>();
+        builder.EntryPoint<WinchHudOpener>();
 
         builder.Existing<TerrainDeformationSystem>();
         builder.Existing<TerrainDeformer>();

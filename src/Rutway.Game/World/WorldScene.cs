@@ -2,6 +2,7 @@ using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.Server;
@@ -60,7 +61,17 @@ public static class WorldScene
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);
         WorldHud.AddTo(root);
+        AddTreeReactions(root);
         root.Add<WorldLifetimeScope>();
+    }
+
+    /// <summary>Trees that a winch can hook and that bend away from the player's truck.</summary>
+    private static void AddTreeReactions(SceneObject root)
+    {
+        var trees = root.AddChild("Trees");
+        var index = trees.Add<TerrainTreeIndex>();
+        trees.Add(new TerrainTreeWinchAnchors(index));
+        trees.Add(new TreeReactionController(index));
     }
 
     private static void PopulateServer(SceneObject root, GameServerSettings settings)

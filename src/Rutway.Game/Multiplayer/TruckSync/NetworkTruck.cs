@@ -1,3 +1,4 @@
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Exhaust;
@@ -24,6 +25,7 @@ public static class NetworkTruck
         root.Add<TruckRig>();
         root.Add<NetworkVehicle>();
         root.Add(new NetworkExhaust(root.GetInChildren<MyExhaust>()!));
+        root.Add<NetworkWinch>();
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using Rutway.Engine.Input;
 using Rutway.Game.Driving.Hud;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
@@ -25,6 +26,7 @@ internal static class WorldHud
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
+        hud.Place(HudSlot.Equipment, TrailerHitchHUDController.Create());
     }
 
     private static Widget MissionsHud()

@@ -2,6 +2,7 @@ using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
@@ -33,6 +34,7 @@ public static class WorldScene
         var network = new GameNetworkManager { SendRate = NetworkTickConfig.ServerTickRate, MaxConnections = capacity };
         root.AddChild("Network").Add(network);
         NetworkTruck.RegisterTemplates(network);
+        TrailerTemplate.Register(network);
         WorldLand.Place(root);
         ServiceZones.AddTo(root);
         CargoZones.AddTo(root);
@@ -78,6 +80,7 @@ public static class WorldScene
     {
         PopulateShared(root, settings.Capacity);
         SpawnPointPicker.AddTo(root);
+        TrailerPlaces.AddTo(root);
         root.Add(new ServerLifetimeScope(settings));
     }
 }

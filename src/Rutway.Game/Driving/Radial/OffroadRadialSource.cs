@@ -1,3 +1,4 @@
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
 
@@ -13,6 +14,6 @@ public sealed class OffroadRadialSource : RadialMenuSource
         Item("tuning.category.awd", RadialIconType.AllWheelDrive, panel.IsAllWheelDriveAvailable ? panel.ToggleAllWheelDrive : null),
         Item("tuning.category.difflock", RadialIconType.DiffLock, panel.IsDiffLockAvailable ? panel.ToggleDiffLock : null),
         Item("tuning.category.winch", RadialIconType.Winch, Winch is { IsInstalled: true } winch ? winch.ToggleWinchMode : null),
-        Item("cargo.place.trailer", RadialIconType.Trailer, null),
+        Item("cargo.place.trailer", RadialIconType.Trailer, TrailerHitchHUDController.ActionFor(LocalVehicleRef.Vehicle?.Get<NetworkTrailerHitch>())),
     ];
 }

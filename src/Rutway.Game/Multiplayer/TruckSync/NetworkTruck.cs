@@ -1,3 +1,4 @@
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
@@ -26,6 +27,7 @@ public static class NetworkTruck
         root.Add<NetworkVehicle>();
         root.Add(new NetworkExhaust(root.GetInChildren<MyExhaust>()!));
         root.Add<NetworkWinch>();
+        root.Add<NetworkTrailerHitch>();
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using Rutway.Engine.Physics;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Audio;
 using Rutway.Vehicles;
@@ -45,8 +46,10 @@ internal sealed class TruckRig : Component
     /// <summary>Stops the truck dead at a new pose.</summary>
     public void PutDown(Vector3 position, Quaternion rotation)
     {
+        var (from, turned) = (_vehicle.Body.Position, _vehicle.Body.Rotation);
         _vehicle.Body.Teleport(position, rotation);
         _vehicle.Body.Stop();
+        Owner.Get<NetworkTrailerHitch>()?.CarryTrailer(from, turned);
     }
 
     protected override void OnCreate()

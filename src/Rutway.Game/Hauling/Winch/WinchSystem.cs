@@ -306,12 +306,19 @@ public sealed class WinchSystem : Component
         }
         else
         {
-            IsDraggingFromTruck = false;
-            (_targetAnchor, _targetRigidbody) = (anchor, anchor.Owner.GetInParent<RigidBody>());
-            SpawnRope(MathF.Min(Vector3.Distance(_selectedTruckAnchor!.Position, anchor.Position), MaxRopeLength));
-            SetState(WinchState.Attached);
-            _cancelMarker = AddMarker(anchor, MarkerType.Cancel);
+            AttachLocal(_selectedTruckAnchor!, anchor);
         }
+    }
+
+    /// <summary>Hooks the rope from one of the truck's anchors to a point of the world, as a drop on its marker does.</summary>
+    internal void AttachLocal(Transform truckAnchor, Transform target)
+    {
+        RemoveAllMarkers();
+        IsDraggingFromTruck = false;
+        (_selectedTruckAnchor, _targetAnchor, _targetRigidbody) = (truckAnchor, target, target.Owner.GetInParent<RigidBody>());
+        SpawnRope(MathF.Min(Vector3.Distance(truckAnchor.Position, target.Position), MaxRopeLength));
+        SetState(WinchState.Attached);
+        _cancelMarker = AddMarker(target, MarkerType.Cancel);
     }
 
     private void SetState(WinchState state)

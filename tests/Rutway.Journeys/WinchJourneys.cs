@@ -2,6 +2,7 @@ using Rutway.Engine.Graphics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Land;
 using Rutway.Art.Landscape.Plan;
 
@@ -88,4 +89,55 @@ public sealed class WinchJourneys
         await player.WaitUntil(() => Winch.Rope!.Length > Vector3.Distance(Winch.GetSelectedTruckAnchor()!.Position, Winch.TargetAnchor!.Position) + 1f
             && Winch.Rope.Nodes.Skip(1).SkipLast(1).Min(node => node.Y) < Winch.TargetAnchor.Position.Y - 0.3f);
     }
+
+    [Fact]
+    public async Task A_player_asks_another_to_winch_their_truck_a_late_comer_sees_the_rope_and_the_pulled_one_ends_it()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (puller, pulled) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        var (stand, yaw, _, _) = await puller.Read(() => OpenTree(distance: 16f));
+        await puller.PlaceTruck(stand, yaw);
+        var ahead = await puller.Read(() => LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(0f, 0f, 15f)).XZ());
+        await pulled.PlaceTruck(ahead, yaw);
+        var pulledId = await pulled.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        var rearOfPulled = await puller.Read(() => PeerAnchor(pulledId, 1).Position);
+        await puller.Pass(1f);
+
+        await ChooseWinch(puller);
+        var front = await puller.Read(() => OnScreen(Winch.GetTruckAnchorOrNull(0)!.Position));
+        await puller.Drag(front, await puller.Read(() => OnScreen(rearOfPulled)));
+        await puller.WaitUntil(() => Winch.State == WinchState.Idle);
+
+        var name = await puller.Read(() => puller.Service<Rutway.Game.App.ProgressService>().Progress.Profile.Nickname);
+        await pulled.WaitFor("winch.allow");
+        var countdown = int.Parse(await pulled.TextOf("winch.confirm.countdown"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(countdown, 1, 5);
+        Assert.Equal($"{name} wants to winch your truck.", await pulled.TextOf("winch.confirm.message"));
+        await pulled.Click("winch.allow");
+        await pulled.WaitFor("winch.release");
+        await puller.WaitUntil(() => Winch is { State: WinchState.Attached, IsNetworkBond: true });
+
+        var lateComer = await world.JoinAsGuestAsync();
+        var pullerId = await puller.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        await lateComer.WaitUntil(() => Find<NetworkWinch>(pullerId)?.VisualRope is { } rope && rope.Nodes.Count == WinchSystem.RopeSegments + 1);
+
+        var gap = await pulled.Read(() => Vector3.Distance(LocalVehicleRef.Vehicle!.Transform.Position, Find<NetworkWinch>(pullerId)!.Transform.Position));
+        await puller.Hold(Key.Q);
+        await pulled.WaitUntil(() => Vector3.Distance(LocalVehicleRef.Vehicle!.Transform.Position, Find<NetworkWinch>(pullerId)!.Transform.Position) < gap - 3f);
+        await puller.Release(Key.Q);
+
+        // A length that is not a number never reaches the pulled truck.
+        await puller.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().CmdSetRopeLength(float.NaN));
+        await puller.Pass(0.5f);
+        Assert.True(await pulled.Read(() => float.IsFinite(Find<NetworkWinch>(pullerId)!.RopeLength.Value)));
+
+        await pulled.Click("winch.release");
+        await puller.WaitUntil(() => Winch.State == WinchState.Idle && Winch.Rope is null);
+        await lateComer.WaitUntil(() => Find<NetworkWinch>(pullerId)?.VisualRope is null);
+        await pulled.WaitUntilGone("winch.release");
+    }
+
+    private static T? Find<T>(uint netId) where T : class => Rutway.Net.NetworkManager.Current!.ClientObjects!.Find<T>(netId);
+
+    private static Transform PeerAnchor(uint netId, int index) => Find<NetworkWinch>(netId)!.Owner.Require<WinchSystem>().GetTruckAnchorOrNull(index)!;
 }

@@ -5,20 +5,24 @@ using Rutway.Game.Truck.Assembly;
 namespace Rutway.Game.Hauling.Trailers;
 
 /// <summary>The hitch button of the driving display: it shows when a free trailer's kingpin is near the saddle, and while towing.</summary>
-public sealed class TrailerHitchHUDController : Component
+public sealed class TrailerHitchHUDController(ThemedButton button) : Component
 {
     public const float ScanInterval = 0.5f;
 
     /// <summary>How near to the saddle a kingpin must be for the button to offer its trailer, in metres.</summary>
     public const float AnchorProximity = 3f;
 
-    private ThemedButton _button = null!;
+    private readonly ThemedButton _button = button;
     private NetworkTrailerHitch? _localHitch;
     private NetworkTrailer? _nearestFree;
     private float _scanTimer;
 
-    public static ThemedButton Create() =>
-        HudPieces.ActionButton("trailer.hitch", Icon.Trailer).Named("trailer.hitch").With(new TrailerHitchHUDController());
+    /// <summary>The button, in a holder that stays active while the button hides, so that the search goes on.</summary>
+    public static Widget Create()
+    {
+        var button = HudPieces.ActionButton("trailer.hitch", Icon.Trailer).Named("trailer.hitch");
+        return new Widget { Name = "trailer" }.Holding(button).With(new TrailerHitchHUDController(button));
+    }
 
     /// <summary>Of the free trailers whose kingpin is in reach of the saddle, the nearest; of equally near ones, the first.</summary>
     public static NetworkTrailer? FindNearestFree(NetworkTrailerHitch hitch)
@@ -47,7 +51,6 @@ public sealed class TrailerHitchHUDController : Component
 
     protected override void OnCreate()
     {
-        _button = Owner.Require<ThemedButton>();
         _button.Clicked += OnClicked;
         _button.Visible = false;
     }

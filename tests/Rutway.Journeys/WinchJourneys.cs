@@ -140,4 +140,54 @@ public sealed class WinchJourneys
     private static T? Find<T>(uint netId) where T : class => Rutway.Net.NetworkManager.Current!.ClientObjects!.Find<T>(netId);
 
     private static Transform PeerAnchor(uint netId, int index) => Find<NetworkWinch>(netId)!.Owner.Require<WinchSystem>().GetTruckAnchorOrNull(index)!;
+
+    [Fact]
+    public async Task The_server_keeps_each_truck_pulled_by_one_refuses_bad_anchors_and_a_dropped_request_closes_its_window()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (a, b, c) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        var (stand, yaw, _, _) = await a.Read(() => OpenTree(distance: 16f));
+        await a.PlaceTruck(stand, yaw);
+        var ids = new uint[3];
+        foreach (var (index, player) in new[] { a, b, c }.Index())
+        {
+            if (index > 0)
+                await player.PlaceTruck(stand + new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad)) * (9f * index), yaw);
+            ids[index] = await player.Read(() => Own.NetId);
+        }
+
+        Task<T> OnServer<T>(Func<NetworkWinch, T> read, int who) =>
+            world.Server.InvokeAsync(_ => read(Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkWinch>(ids[who])!));
+
+        // An anchor that the puller's truck does not have is refused: no request, no window.
+        await a.Do(() => Own.CmdRequestBond(ids[1], 7, 1));
+        await a.Pass(0.5f);
+        Assert.False(await OnServer(winch => winch.HasPendingRequest, 1));
+
+        // A asks B and C at once; C agrees first, so B's agreement comes too late and its window must not hang.
+        await a.Do(() => Own.RequestBond(ids[1], 0, 1));
+        await b.WaitFor("winch.allow");
+        await a.Do(() => Own.RequestBond(ids[2], 0, 1));
+        await c.WaitFor("winch.allow");
+        await c.Click("winch.allow");
+        await a.WaitUntil(() => Own.PeerNetId.Value == ids[2]);
+        await b.Click("winch.allow");
+        await b.WaitUntilGone("winch.allow");
+        Assert.Equal(0u, await OnServer(winch => winch.ServerActivePuller, 1));
+
+        // C, pulled by A, pulls B; ending that bond leaves C pulled by A, and nobody else gets hold of C.
+        await c.Do(() => Own.RequestBond(ids[1], 1, 0));
+        await b.WaitFor("winch.allow");
+        await b.Click("winch.allow");
+        await c.WaitUntil(() => Own.PeerNetId.Value == ids[1]);
+        await c.Do(() => Own.CmdCancel());
+        await c.WaitUntil(() => Own.PeerNetId.Value == 0);
+        Assert.Equal(ids[0], await OnServer(winch => winch.ServerActivePuller, 2));
+        await b.Do(() => Own.RequestBond(ids[2], 0, 0));
+        await b.Pass(0.5f);
+        Assert.False(await OnServer(winch => winch.HasPendingRequest, 2));
+        await a.WaitUntil(() => Own.PeerNetId.Value == ids[2]);
+    }
+
+    private static NetworkWinch Own => LocalVehicleRef.Vehicle!.Require<NetworkWinch>();
 }

@@ -69,19 +69,18 @@ public sealed partial class NetworkTrailerHitch : NetworkComponent
         _hitchAnchor.IsAlive() ? _hitchAnchor : _hitchAnchor = Transform.FindDescendant(BodyModel.HitchPointName);
 
     /// <summary>
-    /// On the owning client, after the truck has been put down somewhere else: its trailer comes along, standing as it stood behind it,
-    /// rather than being dragged back over the world by the joint.
+    /// On the owning client, after the truck has been put down somewhere else: its trailer comes along, straight behind it on the
+    /// saddle, rather than being dragged over the world by the joint.
     /// </summary>
-    internal void CarryTrailer(Vector3 fromPosition, Quaternion fromRotation)
+    internal void CarryTrailer()
     {
-        if (AttachedTrailer is not { } trailer || !IsOwned)
+        if (AttachedTrailer is not { } trailer || !IsOwned || FindHitchAnchor() is not { } saddle)
             return;
 
-        var inverse = Quaternion.Inverse(fromRotation);
-        var offset = inverse.Rotate(trailer.Body.Position - fromPosition);
-        var turn = inverse * trailer.Body.Rotation;
-        trailer.Body.Teleport(_rb.Position + _rb.Rotation.Rotate(offset), _rb.Rotation * turn);
-        trailer.Body.Stop();
+        var body = trailer.Body;
+        body.Teleport(body.Position, _rb.Rotation);
+        body.Teleport(body.Position + (saddle.Position - trailer.HitchPoint.Position), _rb.Rotation);
+        body.Stop();
     }
 
     protected override void OnCreate() => _rb = Owner.Require<RigidBody>();

@@ -46,10 +46,9 @@ internal sealed class TruckRig : Component
     /// <summary>Stops the truck dead at a new pose.</summary>
     public void PutDown(Vector3 position, Quaternion rotation)
     {
-        var (from, turned) = (_vehicle.Body.Position, _vehicle.Body.Rotation);
         _vehicle.Body.Teleport(position, rotation);
         _vehicle.Body.Stop();
-        Owner.Get<NetworkTrailerHitch>()?.CarryTrailer(from, turned);
+        Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
     }
 
     protected override void OnCreate()

@@ -121,4 +121,52 @@ public sealed class TrailerJourneys
         await driver.WaitUntil(() => Vector3.Distance(Trailer(trailerId).Transform.Position, TrailerPlaces.All[0].Position) < 0.5f
             && Trailer(trailerId).CargosPlaces.All(bed => bed.LoadedCargos.Count == 0));
     }
+
+    [Fact]
+    public async Task A_bad_pose_a_second_hitch_and_a_rescue_lose_no_trailer()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var driver = await world.JoinAsGuestAsync();
+        await FitSaddle(world, driver);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var (first, second) = await driver.Read(() => (Nearest(0).NetId, Nearest(1).NetId));
+        Task<T> OnServer<T>(uint trailer, Func<NetworkTrailer, T> read) =>
+            world.Server.InvokeAsync(_ => read(Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailer)!));
+
+        // Between the two noses, in reach of both.
+        var (at, yaw) = await driver.Read(() => InFrontOf(Trailer(first), gap: 1.5f));
+        var between = await driver.Read(() => Vector2.Lerp(at, InFrontOf(Trailer(second), gap: 1.5f).At, 0.5f));
+        await driver.PlaceTruck(between, yaw);
+        await driver.Do(() => Hitch.CmdRequestHitch(first));
+        await driver.WaitUntil(() => Hitch.Joint is not null);
+
+        var before = await OnServer(first, trailer => trailer.Transform.Position);
+        await driver.Do(() => Trailer(first).CmdSendRelativePose(new Vector3(float.NaN, 0f, 0f), Quaternion.Identity));
+        await driver.Do(() => Trailer(first).CmdSendRelativePose(Vector3.Zero, default));
+        await driver.Pass(0.5f);
+        var after = await OnServer(first, trailer => trailer.Transform.Position);
+        Assert.True(float.IsFinite(after.X) && Vector3.Distance(before, after) < 5f, $"the trailer went to {after}");
+
+        // Unhitched, the first still rolls under this client; hitching the second lets the first go to the pool at once.
+        await driver.Do(() => Hitch.CmdRequestUnhitch());
+        await driver.WaitUntil(() => !Hitch.IsTowing);
+        await driver.Do(() => Hitch.CmdRequestHitch(second));
+        await driver.WaitUntil(() => Hitch.Joint is not null && Hitch.AttachedTrailer!.NetId == second);
+        await driver.WaitUntil(() => Trailer(first).IsFree);
+
+        // Rescued from under the ground, the truck comes back with its trailer on the saddle.
+        var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
+        await world.Server.InvokeAsync(scope =>
+        {
+            scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Ledger.RescueFromUnderground();
+            return 0;
+        });
+        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 20f);
+        await driver.Pass(2f);
+        Assert.InRange(await driver.Read(() => Coupling(Trailer(second), Truck)), 0f, 0.12f);
+        Assert.InRange(await driver.Read(() => Vector2.Distance(Truck.Transform.Position.XZ(), between)), 20f, float.MaxValue);
+    }
+
+    private static NetworkTrailer Nearest(int place) =>
+        NetworkTrailer.All.MinBy(trailer => Vector3.Distance(trailer.Transform.Position, TrailerPlaces.All[place].Position))!;
 }

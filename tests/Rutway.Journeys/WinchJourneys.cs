@@ -190,4 +190,39 @@ public sealed class WinchJourneys
     }
 
     private static NetworkWinch Own => LocalVehicleRef.Vehicle!.Require<NetworkWinch>();
+
+    [Fact]
+    public async Task A_tree_that_a_truck_rams_bends_away_from_it_and_springs_back_once_the_truck_backs_off()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        var (stand, yaw, tree, _) = await player.Read(() => OpenTree(distance: 12f));
+        await player.PlaceTruck(stand, yaw);
+        static TreeBendSolver.Slot? Bending(int tree)
+        {
+            var solver = SceneObject.FindInScene<TreeReactionController>()!.Solver;
+            return Enumerable.Range(0, TreeBendSolver.MaxSlots).Select(solver.GetSlot).Where(slot => slot.Active && slot.TreeIndex == tree)
+                .Select(slot => (TreeBendSolver.Slot?)slot).FirstOrDefault();
+        }
+
+        await player.Tap(Key.I);
+        await player.Tap(Key.LeftShift);
+        await player.Hold(Key.W);
+        await player.WaitUntil(() => Bending(tree) is { } slot && slot.Bend.Length() > 0.3f
+            && ShaderValues.Global.GetFloat(TreeReactionController.ImpactActiveId) >= 1f);
+        var pushed = await player.Read(() => Bending(tree)!.Value.Bend);
+        var away = await player.Read(() => (Bending(tree)!.Value.Position - LocalVehicleRef.Vehicle!.Transform.Position).XZ());
+        Assert.True(Vector2.Dot(pushed, away) > 0f, "the tree leans away from the truck");
+        await player.Release(Key.W);
+
+        await player.Hold(Key.S);
+        await player.Pass(1f);
+        await player.Release(Key.S);
+        await player.Tap(Key.LeftCtrl);
+        await player.Tap(Key.LeftCtrl);
+        await player.Hold(Key.W);
+        await player.Pass(1.5f);
+        await player.Release(Key.W);
+        await player.WaitUntil(() => Bending(tree) is null);
+    }
 }

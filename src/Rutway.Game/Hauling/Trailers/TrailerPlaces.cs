@@ -10,7 +10,7 @@ public static class TrailerPlaces
         Sites.Depot.At(-22f, -14f),
         Sites.Depot.At(-13f, -14f),
         Sites.Sawmill.At(-24f, -20f),
-        Sites.Sawmill.At(-15f, -20f),
+        Sites.Sawmill.At(-32f, -20f),
         Sites.Quarry.At(22f, -22f),
         Sites.LoggingCamp.At(15f, -15f),
     ];

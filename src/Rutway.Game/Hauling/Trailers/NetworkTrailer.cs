@@ -37,6 +37,7 @@ public sealed partial class NetworkTrailer : NetworkComponent
         OwnerVehicleNetId = Sync<uint>(onChanged: (_, _) => OnOwnerChanged());
         CmdSendRelativePose = Command<Vector3, Quaternion>(ServerApplyRelativePose);
         CmdSendWheelState = Command<WheelTransformData>(data => Wheels.Value = data);
+        DeclareCargoCalls();
     }
 
     public static IReadOnlyList<NetworkTrailer> All => Runtime.Current.Get<Registry>().Trailers;

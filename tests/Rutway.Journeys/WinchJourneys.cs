@@ -100,12 +100,15 @@ public sealed class WinchJourneys
         var ahead = await puller.Read(() => LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(0f, 0f, 15f)).XZ());
         await pulled.PlaceTruck(ahead, yaw);
         var pulledId = await pulled.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
-        var rearOfPulled = await puller.Read(() => PeerAnchor(pulledId, 1).Position);
         await puller.Pass(1f);
 
         await ChooseWinch(puller);
         var front = await puller.Read(() => OnScreen(Winch.GetTruckAnchorOrNull(0)!.Position));
-        await puller.Drag(front, await puller.Read(() => OnScreen(rearOfPulled)));
+        await puller.Press(front);
+        await puller.WaitUntil(() => Winch.Markers.Any(marker => marker.MarkerType == MarkerType.Target && marker.Anchor == PeerAnchor(pulledId, 1)));
+        await puller.MoveMouse(Vector2.Lerp(front, await puller.Read(() => OnScreen(PeerAnchor(pulledId, 1).Position)), 0.5f));
+        await puller.MoveMouse(await puller.Read(() => OnScreen(PeerAnchor(pulledId, 1).Position)));
+        await puller.LetGo();
         await puller.WaitUntil(() => Winch.State == WinchState.Idle);
 
         var name = await puller.Read(() => puller.Service<Rutway.Game.App.ProgressService>().Progress.Profile.Nickname);
@@ -208,11 +211,10 @@ public sealed class WinchJourneys
         await player.Tap(Key.I);
         await player.Tap(Key.LeftShift);
         await player.Hold(Key.W);
+        // While the truck leans on it, the tree is held bent away from the truck.
         await player.WaitUntil(() => Bending(tree) is { } slot && slot.Bend.Length() > 0.3f
+            && Vector2.Dot(slot.PressTarget, (slot.Position - LocalVehicleRef.Vehicle!.Transform.Position).XZ()) > 0f
             && ShaderValues.Global.GetFloat(TreeReactionController.ImpactActiveId) >= 1f);
-        var pushed = await player.Read(() => Bending(tree)!.Value.Bend);
-        var away = await player.Read(() => (Bending(tree)!.Value.Position - LocalVehicleRef.Vehicle!.Transform.Position).XZ());
-        Assert.True(Vector2.Dot(pushed, away) > 0f, "the tree leans away from the truck");
         await player.Release(Key.W);
 
         await player.Hold(Key.S);

@@ -117,7 +117,15 @@ public sealed class TrailerJourneys
         await watcher.Click("trailer.hitch");
         await driver.WaitUntil(() => Trailer(trailerId).IsFree);
 
-        await world.Server.InvokeAsync(_ => Meta.Balance.GetTrailerWorld().IdleResetSeconds = 1f);
+        // The pool looks at it as it will in ten minutes, then a little later.
+        Task<bool> HomeAfter(double seconds) => world.Server.InvokeAsync(_ =>
+        {
+            TrailerPoolManager.Current!.Check(Rutway.Net.NetworkTime.Now + seconds);
+            var trailer = Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailerId)!;
+            return Vector3.Distance(trailer.Transform.Position, TrailerPlaces.All[0].Position) < 0.5f;
+        });
+        Assert.False(await HomeAfter(590));
+        Assert.True(await HomeAfter(610));
         await driver.WaitUntil(() => Vector3.Distance(Trailer(trailerId).Transform.Position, TrailerPlaces.All[0].Position) < 0.5f
             && Trailer(trailerId).CargosPlaces.All(bed => bed.LoadedCargos.Count == 0));
     }

@@ -83,11 +83,11 @@ public sealed class TrailerJourneys
         await driver.Tap(Key.LeftShift);
         await driver.Hold(Key.W);
         var worst = 0f;
-        for (var frame = 0; frame < 120; frame++)
+        for (var frame = 0; frame < 160; frame++)
         {
-            if (frame == 40)
+            if (frame == 60)
                 await driver.Hold(Key.D);
-            if (frame == 90)
+            if (frame == 110)
                 await driver.Release(Key.D);
 
             await driver.Pass(0.05f);
@@ -116,6 +116,9 @@ public sealed class TrailerJourneys
         await watcher.WaitUntil(() => Hitch.IsTowing && Hitch.Joint is not null);
         await watcher.Click("trailer.hitch");
         await driver.WaitUntil(() => Trailer(trailerId).IsFree);
+
+        var away = await driver.Read(() => Vector3.Distance(Trailer(trailerId).Transform.Position, TrailerPlaces.All[0].Position));
+        Assert.True(away > 4f, $"the trailer was left {away:0.0} m from its place");
 
         // The pool looks at it as it will in ten minutes, then a little later.
         Task<bool> HomeAfter(double seconds) => world.Server.InvokeAsync(_ =>

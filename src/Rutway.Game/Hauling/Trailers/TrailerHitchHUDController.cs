@@ -75,6 +75,10 @@ public sealed class TrailerHitchHUDController(ThemedButton button) : Component
 
     protected override void OnUpdate()
     {
+        // The truck may have come while the display was hidden, and this with it.
+        if (!_localHitch.IsAlive() && LocalVehicleRef.Vehicle is { } truck)
+            OnLocalVehicle(truck);
+
         if (_localHitch is not { IsTowing: false } hitch)
             return;
 

@@ -1,6 +1,7 @@
 using Rutway.Engine.Input;
 using Rutway.Game.Account.Settings;
 using Rutway.Game.Driving.Hud;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Players;
@@ -31,6 +32,7 @@ internal static class WorldHud
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
         ServiceHud.AddTo(hud);
+        hud.Place(HudSlot.Equipment, TrailerHitchHUDController.Create());
     }
 
     private static Widget MissionsHud()

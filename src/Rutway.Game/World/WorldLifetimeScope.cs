@@ -2,6 +2,7 @@ using Rutway.Game.Driving.Hud;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
@@ -35,6 +36,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.EntryPoint<VehicleConditionMirror>();
         builder.EntryPoint<UndergroundRescueNotifier>();
         builder.Single<WorldHelpActionHandler, IHelpActionHandler>();
+        builder.EntryPoint<WinchHudOpener>();
 
         builder.Existing<TerrainDeformationSystem>();
         builder.Existing<TerrainDeformer>();

@@ -3,6 +3,8 @@ using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.Server;
@@ -33,6 +35,7 @@ public static class WorldScene
         var network = new GameNetworkManager { SendRate = NetworkTickConfig.ServerTickRate, MaxConnections = capacity };
         root.AddChild("Network").Add(network);
         NetworkTruck.RegisterTemplates(network);
+        TrailerTemplate.Register(network);
         WorldLand.Place(root);
         ServiceZones.AddTo(root);
         CargoZones.AddTo(root);
@@ -62,13 +65,24 @@ public static class WorldScene
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);
         WorldHud.AddTo(root);
+        AddTreeReactions(root);
         root.Add<WorldLifetimeScope>();
+    }
+
+    /// <summary>Trees that a winch can hook and that bend away from the player's truck.</summary>
+    private static void AddTreeReactions(SceneObject root)
+    {
+        var trees = root.AddChild("Trees");
+        var index = trees.Add<TerrainTreeIndex>();
+        trees.Add(new TerrainTreeWinchAnchors(index));
+        trees.Add(new TreeReactionController(index));
     }
 
     private static void PopulateServer(SceneObject root, GameServerSettings settings)
     {
         PopulateShared(root, settings.Capacity);
         SpawnPointPicker.AddTo(root);
+        TrailerPlaces.AddTo(root);
         root.Add(new ServerLifetimeScope(settings));
     }
 }

@@ -1,3 +1,4 @@
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Missions;
@@ -19,6 +20,8 @@ public sealed class ServerLifetimeScope(GameServerSettings settings) : LifetimeS
         builder.EntryPoint<SignInDesk>();
         builder.EntryPoint<LevelWatcher>();
         builder.EntryPoint<ChatRelay>();
+
+        builder.EntryPoint<TrailerPoolManager>();
 
         builder.Single<FallRescuePolicy>();
         builder.EntryPoint<UndergroundFallGuard>();

@@ -1,3 +1,5 @@
+using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Exhaust;
@@ -24,6 +26,8 @@ public static class NetworkTruck
         root.Add<TruckRig>();
         root.Add<NetworkVehicle>();
         root.Add(new NetworkExhaust(root.GetInChildren<MyExhaust>()!));
+        root.Add<NetworkWinch>();
+        root.Add<NetworkTrailerHitch>();
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using Rutway.Engine.Physics;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Audio;
 using Rutway.Vehicles;
@@ -47,6 +48,7 @@ internal sealed class TruckRig : Component
     {
         _vehicle.Body.Teleport(position, rotation);
         _vehicle.Body.Stop();
+        Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
     }
 
     protected override void OnCreate()

@@ -1,5 +1,7 @@
 using Rutway.Art.Trucks;
+using Rutway.Engine.Physics;
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Axles;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Drivetrain;
@@ -23,6 +25,7 @@ public static class TruckTemplate
 
         var model = TruckModel.AddTo(root, dimensions);
         AxleFollower.AddTo(model.Axles, [.. vehicle.Wheels.Select(wheel => wheel.Visual.Transform)]);
+        AddWinch(root, dimensions);
         var materials = new TruckMaterials(model.Bodies);
         return root.Add(new VehicleBuilder
         {
@@ -33,6 +36,19 @@ public static class TruckTemplate
             Materials = materials,
             Lights = TruckLamps.AddTo(root, dimensions, materials.LightMaterialInstance),
         });
+    }
+
+    /// <summary>A winch that nothing fits stays idle; each anchor is a point that other winches can hook, too.</summary>
+    private static void AddWinch(SceneObject root, TruckDimensions dimensions)
+    {
+        var winch = root.Add<WinchSystem>();
+        foreach (var (name, position) in new[] { ("Winch anchor front", dimensions.FrontWinchAnchor), ("Winch anchor rear", dimensions.RearWinchAnchor) })
+        {
+            var anchor = root.AddChild(name, position);
+            (anchor.Layer, anchor.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
+            anchor.Add(new SphereCollider { Radius = 0.35f, IsTrigger = true });
+            winch.AddTruckAnchor(anchor.Transform);
+        }
     }
 
     private static Bounds Outline(TruckDimensions truck) =>

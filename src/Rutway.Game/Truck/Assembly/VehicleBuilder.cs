@@ -1,4 +1,5 @@
 using Rutway.Art.Trucks;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Lights;
@@ -92,6 +93,9 @@ public sealed class VehicleBuilder : Component
             case SuspensionModule suspension when Catalogs.SuspensionParameters.Find(suspension.SuspensionType) is { } parameter:
                 _wheels.SetClearance(parameter.ExtraClearancePercent);
                 break;
+            case WinchModule winch:
+                SetWinch(winch);
+                break;
             case FuelTankModule tank:
                 SetFuelTank(FuelCapacityResolver.Resolve(Balance, tank.FuelTankType));
                 break;
@@ -136,6 +140,18 @@ public sealed class VehicleBuilder : Component
         var scale = engine.RevLimiterRpm / _stockRpm.RevLimiter;
         _vehicle.Engine.RevLimiterRpm = engine.RevLimiterRpm;
         (_vehicle.Transmission.UpshiftRpm, _vehicle.Transmission.DownshiftRpm) = (scale * _stockRpm.Upshift, scale * _stockRpm.Downshift);
+    }
+
+    private void SetWinch(WinchModule module)
+    {
+        if (Owner.GetInChildren<WinchSystem>(includeInactive: true) is not { } winch)
+            return;
+
+        var parameter = Catalogs.WinchParameters.Entries.FirstOrDefault(entry => entry.Type == module.WinchType);
+        var installed = parameter is { Length: > 0f } && module.WinchType != WinchType.NONE;
+        winch.SetInstalled(installed);
+        if (installed)
+            winch.Configure(parameter!.Length, parameter.PullForce, parameter.WindSpeed, parameter.RelaxSpeed);
     }
 
     private void SetFuelTank(int litres)

@@ -1,4 +1,5 @@
 using Rutway.Engine.Physics;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
@@ -16,6 +17,7 @@ internal sealed class BareClient
         _bench = bench;
         Network = new SceneObject("Client").Add<NetworkManager>();
         NetworkTruck.RegisterTemplates(Network);
+        TrailerTemplate.Register(Network);
         NetworkVehicle.OnLocalVehicleSpawned += truck => truck.Require<RigidBody>().IsKinematic = true;
         Network.StartClient("127.0.0.1", bench.Network.Server!.Port);
 

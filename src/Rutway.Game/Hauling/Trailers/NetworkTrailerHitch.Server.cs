@@ -1,0 +1,84 @@
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+
+namespace Rutway.Game.Hauling.Trailers;
+
+// The server's rules of hitching. A refused request is silent: the client sees what happened in the synchronised ids.
+public sealed partial class NetworkTrailerHitch
+{
+    /// <summary>Frees the towed trailer at once, as when the truck's player leaves.</summary>
+    public void ServerForceRelease()
+    {
+        if (!RequireServer())
+            return;
+
+        if (FindTrailer(TrailerNetId.Value) is { } trailer)
+            trailer.ServerRelease();
+
+        TrailerNetId.Value = 0;
+        _pendingReleaseNetId = 0;
+    }
+
+    /// <summary>Frees the trailer that was waiting to be parked, if it is still this truck's.</summary>
+    public void ServerReleasePending()
+    {
+        if (!RequireServer())
+            return;
+
+        var pending = _pendingReleaseNetId;
+        _pendingReleaseNetId = 0;
+        StopRoutine(ref _releaseFallback);
+        if (FindTrailer(pending) is not { } trailer || trailer.OwnerVehicleNetId.Value != NetId)
+            return;
+
+        trailer.ServerRelease();
+        TrailerPoolManager.Current?.OnTrailerFreed(pending);
+    }
+
+    private void ServerRequestHitch(uint trailerNetId)
+    {
+        if (FindTrailer(trailerNetId) is not { } trailer || OwnerConnection is not { } owner)
+            return;
+
+        var maxDistance = Meta.BalanceOrNull?.GetTrailerWorld().HitchMaxDistance ?? 6f;
+        var isHitchBody = Owner.Get<VehicleBuilder>()?.GetModuleOrNull(ModuleType.BODY) is BodyModule body
+            && (Meta.BalanceOrNull?.IsTrailerHitchBody(body.BodyType) ?? false);
+        var sqrDistance = Vector3.DistanceSquared(trailer.HitchPoint.Position, Transform.Position);
+        if (!HitchValidation.CanHitch(isHitchBody, trailer.IsFree, IsTowing, sqrDistance, maxDistance))
+            return;
+
+        // A trailer still rolling to a stop behind this truck would stay bound to it for good, and out of everyone's reach.
+        if (_pendingReleaseNetId != 0)
+            ServerReleasePending();
+
+        trailer.ServerBind(NetId, owner);
+        TrailerNetId.Value = trailerNetId;
+        TrailerPoolManager.Current?.OnTrailerBound(trailerNetId);
+    }
+
+    private void ServerRequestUnhitch()
+    {
+        if (!IsTowing)
+            return;
+
+        var released = TrailerNetId.Value;
+        TrailerNetId.Value = 0;
+        _pendingReleaseNetId = released;
+        StopRoutine(ref _releaseFallback);
+        _releaseFallback = StartRoutine(async cancel =>
+        {
+            await Delay.Seconds(ReleaseFallbackSeconds, cancel);
+            _releaseFallback = null;
+            if (_pendingReleaseNetId == released)
+                ServerReleasePending();
+        });
+    }
+
+    private void ServerConfirmParked(uint trailerNetId)
+    {
+        if (_pendingReleaseNetId != 0 && _pendingReleaseNetId == trailerNetId)
+            ServerReleasePending();
+    }
+
+    private NetworkTrailer? FindTrailer(uint netId) => netId == 0 ? null : Identity.World?.Find<NetworkTrailer>(netId);
+}

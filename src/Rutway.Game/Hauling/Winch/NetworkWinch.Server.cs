@@ -1,0 +1,85 @@
+using Rutway.Game.Multiplayer.TruckSync;
+
+namespace Rutway.Game.Hauling.Winch;
+
+// The server's arbitration. Every refusal is silent: the puller's winch has gone back to rest already.
+public sealed partial class NetworkWinch
+{
+    /// <summary>Shown when the puller has no nickname.</summary>
+    public const string UnnamedPlayer = "Игрок";
+
+    private void ServerRequestBond(uint targetNetId, int ownerAnchorIndex, int targetAnchorIndex)
+    {
+        if (PeerNetId.Value != 0 || targetNetId == NetId || ResolveWinch(targetNetId) is not { } target)
+            return;
+
+        // An anchor that the puller does not have would make a bond that nobody can draw, and that the peer cannot end.
+        if (GetAnchorTransform(ownerAnchorIndex) is null || target.GetAnchorTransform(targetAnchorIndex) is null)
+            return;
+        if (target._serverActivePuller != 0 || target._hasPending)
+            return;
+        if (Vector3.Distance(GetAnchorPosition(ownerAnchorIndex), target.GetAnchorPosition(targetAnchorIndex)) > MaxRopeLength)
+            return;
+
+        var name = Owner.Get<NetworkVehicle>()?.Player?.Nickname is { Length: > 0 } nickname ? nickname : UnnamedPlayer;
+        (target._hasPending, target._pendingPullerNetId) = (true, NetId);
+        (target._pendingAnchorIndex, target._pendingTargetAnchorIndex) = (ownerAnchorIndex, targetAnchorIndex);
+        target._pendingTimeout?.Stop();
+        target._pendingTimeout = target.StartRoutine(async cancel =>
+        {
+            await Delay.Seconds(target.ConfirmSeconds + ServerGraceSeconds, cancel);
+            (target._hasPending, target._pendingPullerNetId, target._pendingTimeout) = (false, 0, null);
+        });
+        target.TargetShowBondRequest(NetId, name);
+    }
+
+    private void ServerConfirmBond(uint pullerNetId)
+    {
+        if (!_hasPending || pullerNetId != _pendingPullerNetId)
+            return;
+
+        var (ownerAnchor, peerAnchor) = (_pendingAnchorIndex, _pendingTargetAnchorIndex);
+        ClearPending();
+        if (ResolveWinch(pullerNetId) is not { } puller || puller.PeerNetId.Value != 0 || _serverActivePuller != 0)
+            return;
+
+        var distance = Vector3.Distance(puller.GetAnchorPosition(ownerAnchor), GetAnchorPosition(peerAnchor));
+        (puller.OwnerAnchorIndex.Value, puller.PeerAnchorIndex.Value) = (ownerAnchor, peerAnchor);
+        puller.RopeLength.Value = MathF.Min(distance, puller.MaxRopeLength);
+        _serverActivePuller = pullerNetId;
+        puller.PeerNetId.Value = NetId;
+    }
+
+    private void ServerSetRopeLength(float length)
+    {
+        // A length that is not a number would pass any clamp and pull the other truck with it.
+        if (PeerNetId.Value != 0 && float.IsFinite(length))
+            RopeLength.Value = Math.Clamp(length, 0.5f, MaxRopeLength);
+    }
+
+    private void ServerReleaseFromPuller()
+    {
+        if (ResolveWinch(_serverActivePuller) is { } puller && puller.PeerNetId.Value == NetId)
+            puller.ServerClearBond();
+        else
+            _serverActivePuller = 0;
+    }
+
+    /// <summary>Ends this truck's bond as puller. The truck may itself be pulled by another, which it leaves alone.</summary>
+    internal void ServerClearBond()
+    {
+        if (!IsServer || PeerNetId.Value == 0)
+            return;
+
+        if (ResolveWinch(PeerNetId.Value) is { } peer && peer._serverActivePuller == NetId)
+            peer._serverActivePuller = 0;
+
+        PeerNetId.Value = 0;
+    }
+
+    private void ClearPending()
+    {
+        _pendingTimeout?.Stop();
+        (_hasPending, _pendingPullerNetId, _pendingTimeout) = (false, 0, null);
+    }
+}

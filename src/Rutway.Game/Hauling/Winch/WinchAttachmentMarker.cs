@@ -1,0 +1,94 @@
+using Rutway.Engine.Graphics;
+
+namespace Rutway.Game.Hauling.Winch;
+
+/// <summary>A bright ball on a truck anchor, a target or the point that ends the winching. It keeps about the same size on screen.</summary>
+public sealed class WinchAttachmentMarker : Component
+{
+    private static readonly Material TruckMaterial = Glowing("Winch marker: truck", Color.Hex(0xFF8A25));
+    private static readonly Material TargetMaterial = Glowing("Winch marker: target", Color.Hex(0x5FBF6B));
+    private static readonly Material CancelMaterial = Glowing("Winch marker: cancel", Color.Hex(0xE5534B));
+    private static readonly Material SelectedMaterial = Glowing("Winch marker: selected", Color.Hex(0xFFF1C2));
+
+    private MeshRenderer _mesh = null!;
+    private Vector3 _baseScale;
+
+    /// <summary>Camera distance, in metres, at which the marker has its own size.</summary>
+    public float ReferenceDistance { get; init; } = 12f;
+
+    public float MinScaleFactor { get; init; } = 0.25f;
+
+    public float MaxScaleFactor { get; init; } = 1.5f;
+
+    public Transform? Anchor { get; private set; }
+
+    public MarkerType MarkerType { get; private set; }
+
+    public bool IsHighlighted { get; private set; }
+
+    /// <summary>The material that the marker shows.</summary>
+    public Material Look => _mesh.Material;
+
+    public static WinchAttachmentMarker Create()
+    {
+        var marker = new SceneObject("Winch marker") { Layer = Layers.Effects };
+        marker.Transform.LocalScale = new Vector3(0.5f);
+        marker.Add(new MeshRenderer(Primitives.Sphere, TruckMaterial) { CastsShadows = false });
+        return marker.Add<WinchAttachmentMarker>();
+    }
+
+    public static Material MaterialForType(MarkerType type) => type switch
+    {
+        MarkerType.Cancel => CancelMaterial,
+        MarkerType.Truck => TruckMaterial,
+        _ => TargetMaterial,
+    };
+
+    /// <summary>The share of its own size at which a marker shows from this far.</summary>
+    public float ScaleFactorAt(float cameraDistance) => Math.Clamp(cameraDistance / ReferenceDistance, MinScaleFactor, MaxScaleFactor);
+
+    public void Init(Transform anchor, MarkerType type)
+    {
+        (Anchor, MarkerType, IsHighlighted) = (anchor, type, false);
+        Transform.Position = anchor.Position;
+        ApplyMaterial();
+        Follow();
+    }
+
+    public void SetHighlighted(bool on)
+    {
+        if (IsHighlighted == on)
+            return;
+
+        IsHighlighted = on;
+        ApplyMaterial();
+    }
+
+    protected override void OnCreate()
+    {
+        _mesh = Owner.Require<MeshRenderer>();
+        _baseScale = Transform.LocalScale;
+    }
+
+    protected override void OnLateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (Anchor.IsAlive())
+            Transform.Position = Anchor.Position;
+        if (Camera.Main is not { } camera)
+            return;
+
+        Transform.Rotation = camera.Transform.Rotation;
+        Transform.LocalScale = _baseScale * ScaleFactorAt(Vector3.Distance(camera.Transform.Position, Transform.Position));
+    }
+
+    private void ApplyMaterial() => _mesh.Material = IsHighlighted ? SelectedMaterial : MaterialForType(MarkerType);
+
+    private static Material Glowing(string name, Color color)
+    {
+        var material = Material.Unlit(name, color);
+        material.CastsShadows = false;
+        return material;
+    }
+}

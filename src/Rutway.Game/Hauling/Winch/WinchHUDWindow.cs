@@ -1,0 +1,86 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
+using Rutway.Game.Driving.Controls;
+
+namespace Rutway.Game.Hauling.Winch;
+
+/// <summary>
+/// The winch's part of the driving display: a hint while choosing, a line from the truck's anchor to the pointer while dragging, and
+/// hold-to-act buttons to wind in and pay out while the rope is on.
+/// </summary>
+public sealed partial class WinchHUDWindow : WindowBase
+{
+    /// <summary>How far along the pointer's ray the drag line ends, in metres.</summary>
+    private const float PreviewDepth = 15f;
+
+    private WinchSystem? _winchSystem;
+    private LineRenderer _dragPreviewLine = null!;
+
+    public WinchSystem? Winch => _winchSystem.IsAlive() ? _winchSystem : null;
+
+    /// <summary>Binds the display to the winch of the player's truck.</summary>
+    public void Initialize(WinchSystem system)
+    {
+        _winchSystem?.OnStateChanged -= RefreshUI;
+        _winchSystem = system;
+        system.OnStateChanged += RefreshUI;
+        RefreshUI(system.State);
+    }
+
+    public override void Close()
+    {
+        _winchSystem?.OnStateChanged -= RefreshUI;
+        base.Close();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var line = new SceneObject("Winch drag line") { Layer = Layers.Effects };
+        _dragPreviewLine = line.Add(new LineRenderer(Material.Unlit("Winch drag line", Color.Hex(0xFF8A25))) { Width = 0.03f, CastsShadows = false });
+        _dragPreviewLine.Enabled = false;
+        RefreshUI(WinchState.Idle);
+    }
+
+    protected override void OnDestroy()
+    {
+        _winchSystem?.OnStateChanged -= RefreshUI;
+        if (_dragPreviewLine.IsAlive())
+            _dragPreviewLine.Owner.Destroy();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Winch is not { State: WinchState.Attached } winch)
+            return;
+
+        winch.SetTensionHeld(_windIn.IsPressed);
+        winch.SetRelaxHeld(_payOut.IsPressed);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var dragging = Winch is { State: WinchState.AttachFromTruck, IsDraggingFromTruck: true };
+        _dragPreviewLine.Enabled = dragging;
+        if (!dragging || Camera.Main is not { } camera || Winch!.GetSelectedTruckAnchor() is not { } anchor
+            || !Winch.TryGetPointerPosition(out var pointer))
+            return;
+
+        _dragPreviewLine.SetPoints(anchor.Position, camera.ScreenPointToRay(pointer).At(PreviewDepth));
+    }
+
+    private void RefreshUI(WinchState state)
+    {
+        _controls.Visible = state == WinchState.Attached;
+        _selectHint.Visible = state == WinchState.Selecting;
+        _dragHint.Visible = state == WinchState.AttachFromTruck;
+        if (state == WinchState.Attached)
+            return;
+
+        Winch?.SetTensionHeld(false);
+        Winch?.SetRelaxHeld(false);
+    }
+
+    /// <summary>Lights a button while its key works the winch too.</summary>
+    private float Winding(bool windIn) => Winch is { State: WinchState.Attached } && Keyboard.IsHeld(windIn ? Key.Q : Key.E) ? 1f : 0f;
+}

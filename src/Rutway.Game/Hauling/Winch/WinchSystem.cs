@@ -1,0 +1,439 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
+using Rutway.Engine.Physics;
+using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Multiplayer.TruckSync;
+
+namespace Rutway.Game.Hauling.Winch;
+
+/// <summary>
+/// The winch of the player's own truck. The player picks one of the truck's anchors, drags the rope to a tree, an anchor of the world
+/// or another truck, and winds it in with Q or pays it out with E; the rope then pulls the truck like a stiff spring that never
+/// pushes. Another player's truck is only hooked once its player agrees, through <see cref="NetworkWinch"/>.
+/// </summary>
+public sealed class WinchSystem : Component
+{
+    /// <summary>Every anchor or target a winch may pick carries this tag, on the object of its own collider.</summary>
+    public const string AttachmentTag = "AttachmentPoint";
+
+    public const int RopeSegments = 12;
+
+    /// <summary>How near to a marker on screen a press picks it, in pixels, however small the marker shows.</summary>
+    private const float PickRadius = 34f;
+
+    private static readonly Collider[] OverlapBuffer = new Collider[64];
+
+    private readonly List<Transform> _truckAnchorPoints = [];
+    private readonly List<WinchAttachmentMarker> _activeMarkers = [];
+    private readonly HashSet<Transform> _seenAnchors = [];
+    private readonly WinchTouchDragTracker _touchTracker = new();
+    private readonly WinchTouchDragTracker.Finger[] _touchBuffer = new WinchTouchDragTracker.Finger[WinchTouchDragTracker.MaxTouches];
+    private RigidBody? _rigidbody;
+    private WinchRope? _activeRope;
+    private Transform? _selectedTruckAnchor, _targetAnchor;
+    private RigidBody? _targetRigidbody;
+    private WinchAttachmentMarker? _cancelMarker, _hoveredMarker;
+    private WinchPointerInput _touchInput;
+    private bool _mouseBlockedByUi, _tensionHeld, _relaxHeld, _tensionKey, _relaxKey;
+    private float _rescanTimer;
+    private Action<float>? _netOnLengthChanged;
+    private Action? _netOnCancel;
+
+    /// <summary>Raised after every change of state, also to the same state.</summary>
+    public event Action<WinchState>? OnStateChanged;
+
+    public WinchState State { get; private set; }
+
+    public bool IsDraggingFromTruck { get; private set; }
+
+    public bool IsInstalled { get; private set; }
+
+    /// <summary>True while the rope is another player's truck's, through the server.</summary>
+    public bool IsNetworkBond { get; private set; }
+
+    /// <summary>Period of the search for targets while dragging, in seconds.</summary>
+    public float RescanInterval { get; init; } = 0.2f;
+
+    /// <summary>How far targets are looked for, and the most rope there is, in metres.</summary>
+    public float MaxRopeLength { get; private set; } = 25f;
+
+    public float MinRopeLength { get; init; } = 0.5f;
+
+    /// <summary>The winch's rating, in newtons; a light truck is pulled with less (<see cref="WinchPull.CapFor"/>).</summary>
+    public float TensionForce { get; private set; } = 8000f;
+
+    /// <summary>In metres per second.</summary>
+    public float RopeRetractSpeed { get; private set; } = 1f;
+
+    /// <summary>In metres per second.</summary>
+    public float RopeRelaxSpeed { get; private set; } = 1f;
+
+    public LayerMask AttachmentLayerMask { get; init; } = LayerMask.Of(Layers.WinchAnchor);
+
+    public IReadOnlyList<WinchAttachmentMarker> Markers => _activeMarkers;
+
+    public WinchRope? Rope => _activeRope.IsAlive() ? _activeRope : null;
+
+    public Transform? TargetAnchor => _targetAnchor;
+
+    public int TruckAnchorCount => _truckAnchorPoints.Count;
+
+    /// <summary>The anchors of its truck; their order numbers them on the wire.</summary>
+    public void AddTruckAnchor(Transform anchor) => _truckAnchorPoints.Add(anchor);
+
+    public Transform? GetTruckAnchorOrNull(int index) => index >= 0 && index < _truckAnchorPoints.Count ? _truckAnchorPoints[index] : null;
+
+    public int IndexOfTruckAnchor(Transform? anchor) => anchor is null ? -1 : _truckAnchorPoints.IndexOf(anchor);
+
+    public Transform? GetSelectedTruckAnchor() => _selectedTruckAnchor;
+
+    public void SetInstalled(bool installed)
+    {
+        if (IsInstalled == installed)
+            return;
+
+        IsInstalled = installed;
+        if (!installed && State != WinchState.Idle)
+            ExitWinchMode();
+    }
+
+    /// <param name="length">In metres.</param>
+    /// <param name="pullForce">In newtons.</param>
+    /// <param name="windSpeed">In metres per second.</param>
+    /// <param name="relaxSpeed">In metres per second.</param>
+    public void Configure(float length, float pullForce, float windSpeed, float relaxSpeed) =>
+        (MaxRopeLength, TensionForce, RopeRetractSpeed, RopeRelaxSpeed) = (length, pullForce, windSpeed, relaxSpeed);
+
+    public void ToggleWinchMode()
+    {
+        if (!IsInstalled)
+            return;
+
+        if (State == WinchState.Idle)
+            SetState(WinchState.Selecting);
+        else
+            ExitWinchMode();
+    }
+
+    public void ExitWinchMode()
+    {
+        if (IsNetworkBond)
+        {
+            _netOnCancel?.Invoke();
+            return;
+        }
+
+        ClearAttachment();
+        SetState(WinchState.Idle);
+    }
+
+    public void SetTensionHeld(bool held) => _tensionHeld = held;
+
+    public void SetRelaxHeld(bool held) => _relaxHeld = held;
+
+    /// <summary>Hooks the rope to another player's truck, once the server has made the bond.</summary>
+    public void AttachNetworked(Transform myAnchor, Transform targetAnchor, float length, Action<float>? onLengthChanged, Action? onCancel)
+    {
+        // A rope from before, local or of an earlier bond, must not stay behind in the world.
+        ClearAttachment();
+        (IsNetworkBond, _netOnLengthChanged, _netOnCancel) = (true, onLengthChanged, onCancel);
+        (_selectedTruckAnchor, _targetAnchor, _targetRigidbody) = (myAnchor, targetAnchor, null);
+        SpawnRope(MathF.Max(length, MinRopeLength));
+        SetState(WinchState.Attached);
+    }
+
+    public void DetachNetworked()
+    {
+        if (!IsNetworkBond)
+            return;
+
+        (IsNetworkBond, _netOnLengthChanged, _netOnCancel) = (false, null, null);
+        ClearAttachment();
+        SetState(WinchState.Idle);
+    }
+
+    /// <summary>Where the press that drags the rope is now; the mouse stands in when no finger is down.</summary>
+    public bool TryGetPointerPosition(out Vector2 position)
+    {
+        if (_touchTracker.IsTracking || _touchInput.HasPointer)
+        {
+            position = _touchInput.PointerPosition;
+            return _touchInput.HasPointer;
+        }
+
+        position = Mouse.Position;
+        return true;
+    }
+
+    public static bool IsPositionOverUi(Vector2 position) => UserInterface.IsOver(position);
+
+    protected override void OnCreate()
+    {
+        _rigidbody = Owner.Get<RigidBody>();
+    }
+
+    protected override void OnDisable() => CameraOrbitGate.Unblock(this);
+
+    protected override void OnDestroy() => ClearAttachment();
+
+    protected override void OnUpdate()
+    {
+        if (!IsInstalled)
+            return;
+
+        var attached = State == WinchState.Attached && !UiTypingFocus.IsTyping;
+        (_tensionKey, _relaxKey) = (attached && Keyboard.IsHeld(Key.Q), attached && Keyboard.IsHeld(Key.E));
+        var input = ReadPointer();
+        switch (State)
+        {
+            case WinchState.Selecting when input.Down:
+                if (PickMarker(input.Position) is { MarkerType: MarkerType.Truck } picked)
+                    BeginDrag(picked);
+                break;
+            case WinchState.AttachFromTruck:
+                Drag(input);
+                break;
+            case WinchState.Attached when input.Down && _cancelMarker.IsAlive():
+                if (PickMarker(input.Position) is { MarkerType: MarkerType.Cancel })
+                    ExitWinchMode();
+                break;
+        }
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (State != WinchState.Attached || Rope is not { } rope || !_selectedTruckAnchor.IsAlive() || !_targetAnchor.IsAlive())
+            return;
+
+        var (windIn, payOut) = (_tensionHeld || _tensionKey, _relaxHeld || _relaxKey);
+        var length = WinchPull.Wind(rope.Length, windIn, payOut, Time.FixedDelta, RopeRetractSpeed, RopeRelaxSpeed, MinRopeLength, MaxRopeLength);
+        if (windIn || payOut)
+            rope.SetRopeLength(length);
+        if (IsNetworkBond)
+            _netOnLengthChanged?.Invoke(length);
+        if (_rigidbody is not { } body)
+            return;
+
+        var (from, to) = (_selectedTruckAnchor.Position, _targetAnchor.Position);
+        var velocity = body.GetPointVelocity(from) - (_targetRigidbody?.GetPointVelocity(to) ?? Vector3.Zero);
+        var tension = WinchPull.Tension(from, to, velocity, length, WinchPull.StiffnessPerKilogram * body.Mass,
+            WinchPull.DampingPerKilogram * body.Mass, WinchPull.CapFor(TensionForce, body.Mass));
+        if (tension <= 0f)
+            return;
+
+        var pull = Vector3.Normalize(to - from) * tension;
+        body.AddForceAtPosition(pull, from);
+        _targetRigidbody?.AddForceAtPosition(-pull, to);
+    }
+
+    private WinchPointerInput ReadPointer()
+    {
+        var touches = Touchscreen.Touches;
+        if (!touches.IsEmpty || _touchTracker.IsTracking)
+        {
+            var count = Math.Min(touches.Length, _touchBuffer.Length);
+            for (var i = 0; i < count; i++)
+                _touchBuffer[i] = WinchTouchDragTracker.Finger.From(touches[i]);
+
+            return _touchInput = _touchTracker.Track(_touchBuffer.AsSpan(0, count), IsPositionOverUi);
+        }
+
+        _touchInput = default;
+        if (Mouse.WasPressed(MouseButton.Left))
+        {
+            _mouseBlockedByUi = IsPositionOverUi(Mouse.Position);
+            return new WinchPointerInput(!_mouseBlockedByUi, false, Mouse.Position, true, Mouse.Position);
+        }
+
+        if (Mouse.WasReleased(MouseButton.Left))
+        {
+            var up = !_mouseBlockedByUi;
+            _mouseBlockedByUi = false;
+            return new WinchPointerInput(false, up, Mouse.Position, false, Mouse.Position);
+        }
+
+        return new WinchPointerInput(false, false, Vector2.Zero, Mouse.IsHeld(MouseButton.Left), Mouse.Position);
+    }
+
+    private void BeginDrag(WinchAttachmentMarker picked)
+    {
+        (_selectedTruckAnchor, IsDraggingFromTruck) = (picked.Anchor, true);
+        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
+        {
+            if (_activeMarkers[i] != picked)
+                RemoveMarkerAt(i);
+        }
+
+        picked.SetHighlighted(true);
+        SetState(WinchState.AttachFromTruck);
+    }
+
+    private void Drag(in WinchPointerInput input)
+    {
+        _rescanTimer += Time.Delta;
+        if (_rescanTimer >= RescanInterval)
+        {
+            _rescanTimer = 0f;
+            RefreshTargets();
+        }
+
+        var hovered = TryGetPointerPosition(out var pointer) && PickMarker(pointer) is { MarkerType: MarkerType.Target } target ? target : null;
+        if (hovered != _hoveredMarker)
+        {
+            _hoveredMarker?.SetHighlighted(false);
+            (_hoveredMarker = hovered)?.SetHighlighted(true);
+        }
+
+        if (!input.Up)
+            return;
+
+        _hoveredMarker = null;
+        var dropped = PickMarker(input.Position);
+        if (dropped is not { MarkerType: MarkerType.Target, Anchor: { } anchor })
+        {
+            IsDraggingFromTruck = false;
+            SetState(WinchState.Selecting);
+        }
+        else if (anchor.Owner.GetInParent<NetworkVehicle>() is { } other)
+        {
+            var targetIndex = anchor.Owner.GetInParent<WinchSystem>()?.IndexOfTruckAnchor(anchor) ?? -1;
+            if (!other.IsOwned)
+                Owner.Get<NetworkWinch>()?.RequestBond(other.NetId, IndexOfTruckAnchor(_selectedTruckAnchor), targetIndex);
+
+            IsDraggingFromTruck = false;
+            RemoveAllMarkers();
+            SetState(WinchState.Idle);
+        }
+        else
+        {
+            AttachLocal(_selectedTruckAnchor!, anchor);
+        }
+    }
+
+    /// <summary>Hooks the rope from one of the truck's anchors to a point of the world, as a drop on its marker does.</summary>
+    internal void AttachLocal(Transform truckAnchor, Transform target)
+    {
+        RemoveAllMarkers();
+        IsDraggingFromTruck = false;
+        (_selectedTruckAnchor, _targetAnchor, _targetRigidbody) = (truckAnchor, target, target.Owner.GetInParent<RigidBody>());
+        SpawnRope(MathF.Min(Vector3.Distance(truckAnchor.Position, target.Position), MaxRopeLength));
+        SetState(WinchState.Attached);
+        _cancelMarker = AddMarker(target, MarkerType.Cancel);
+    }
+
+    private void SetState(WinchState state)
+    {
+        State = state;
+        if (state == WinchState.AttachFromTruck)
+        {
+            CameraOrbitGate.Block(this);
+            _rescanTimer = 0f;
+            RefreshTargets();
+        }
+        else
+        {
+            CameraOrbitGate.Unblock(this);
+            if (state is WinchState.Attached or WinchState.Selecting)
+                RemoveAllMarkers();
+            if (state == WinchState.Selecting)
+            {
+                foreach (var anchor in _truckAnchorPoints)
+                    AddMarker(anchor, MarkerType.Truck);
+            }
+        }
+
+        OnStateChanged?.Invoke(state);
+    }
+
+    /// <summary>Puts a target marker on every attachment point in reach, and takes it off those that have gone out of reach.</summary>
+    private void RefreshTargets()
+    {
+        _seenAnchors.Clear();
+        var found = PhysicsQuery.OverlapSphere(Transform.Position, MaxRopeLength, OverlapBuffer, new QueryFilter(AttachmentLayerMask, HitTriggers: true));
+        for (var i = 0; i < found; i++)
+        {
+            var hit = OverlapBuffer[i];
+            if (hit.Owner.Tag == AttachmentTag && !hit.Transform.IsWithin(Transform) && hit.Owner.ActiveInHierarchy)
+                _seenAnchors.Add(hit.Transform);
+        }
+
+        Array.Clear(OverlapBuffer);
+        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
+        {
+            var marker = _activeMarkers[i];
+            if (!marker.IsAlive() || (marker.MarkerType == MarkerType.Target && !_seenAnchors.Remove(marker.Anchor!)))
+                RemoveMarkerAt(i);
+        }
+
+        foreach (var anchor in _seenAnchors)
+            AddMarker(anchor, MarkerType.Target);
+    }
+
+    /// <summary>The marker nearest to a screen point, among those that show near enough to it.</summary>
+    private WinchAttachmentMarker? PickMarker(Vector2 screen)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+
+        WinchAttachmentMarker? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var marker in _activeMarkers)
+        {
+            if (!marker.IsAlive())
+                continue;
+
+            var point = camera.WorldToScreenPoint(marker.Transform.Position);
+            if (point.Z <= camera.NearClip)
+                continue;
+
+            var shown = marker.Transform.LocalScale.X * 0.5f / (camera.HalfExtentsAt(point.Z).Y * 2f) * camera.PixelSize.Y;
+            var distance = Vector2.Distance(new Vector2(point.X, point.Y), screen);
+            if (distance <= MathF.Max(PickRadius, shown) && distance < bestDistance)
+                (best, bestDistance) = (marker, distance);
+        }
+
+        return best;
+    }
+
+    private WinchAttachmentMarker AddMarker(Transform anchor, MarkerType type)
+    {
+        var marker = SceneObject.Instantiate(WinchAttachmentMarker.Create);
+        marker.Init(anchor, type);
+        _activeMarkers.Add(marker);
+        return marker;
+    }
+
+    private void RemoveMarkerAt(int index)
+    {
+        var marker = _activeMarkers[index];
+        if (marker == _hoveredMarker)
+            _hoveredMarker = null;
+        if (marker.IsAlive())
+            marker.Owner.Destroy();
+
+        _activeMarkers.RemoveAt(index);
+    }
+
+    private void RemoveAllMarkers()
+    {
+        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
+            RemoveMarkerAt(i);
+
+        (_cancelMarker, _hoveredMarker) = (null, null);
+    }
+
+    private void SpawnRope(float length)
+    {
+        _activeRope = SceneObject.Instantiate(() => WinchRope.Create().Owner).Require<WinchRope>();
+        _activeRope.Init(_selectedTruckAnchor!, _targetAnchor!, RopeSegments, length);
+    }
+
+    private void ClearAttachment()
+    {
+        if (_activeRope.IsAlive())
+            _activeRope.Owner.Destroy();
+
+        RemoveAllMarkers();
+        (_activeRope, _selectedTruckAnchor, _targetAnchor, _targetRigidbody, IsDraggingFromTruck) = (null, null, null, null, false);
+    }
+}

@@ -1,0 +1,230 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Terrain;
+using Rutway.Game.Hauling.Winch;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.World.Land;
+using Rutway.Art.Landscape.Plan;
+
+namespace Rutway.Journeys;
+
+public sealed class WinchJourneys
+{
+    /// <summary>A tree with open, fairly level ground on one side: where the truck stands, facing it, and the tree's foot.</summary>
+    private static (Vector2 Stand, float Yaw, int Tree, Vector3 Foot) OpenTree(float distance)
+    {
+        var index = SceneObject.FindInScene<TerrainTreeIndex>()!.Index;
+        var near = new List<int>();
+        for (var tree = 0; tree < index.Count; tree += 7)
+        {
+            var foot = index.GetPosition(tree);
+            if (foot.XZ().Length() > 350f)
+                continue;
+
+            for (var turn = 0; turn < 360; turn += 30)
+            {
+                var away = new Vector2(MathF.Sin(turn * Mathf.Deg2Rad), MathF.Cos(turn * Mathf.Deg2Rad));
+                var stand = new Vector2(foot.X, foot.Z) + away * distance;
+                near.Clear();
+                index.CollectInRadius(new Vector3(stand.X, foot.Y, stand.Y), distance + 4f, near);
+                var clear = near.All(other => other == tree || DistanceToSegment(index.GetPosition(other), stand, new Vector2(foot.X, foot.Z)) > 4f);
+                var ground = TerrainSurface.At(stand.AtHeight(0f))?.Data;
+                if (clear && ground is not null && Vectors.Angle(ground.NormalAt(stand.AtHeight(0f)), Vector3.UnitY) < 4f
+                    && MathF.Abs(ground.HeightAt(stand.AtHeight(0f)) - foot.Y) < 1f)
+                    return (stand, Placement.YawOf(-away), tree, foot);
+            }
+        }
+
+        throw new InvalidOperationException("No tree stands in the open.");
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector2 a, Vector2 b)
+    {
+        var p = new Vector2(point.X, point.Z);
+        var t = Math.Clamp(Vector2.Dot(p - a, b - a) / Vector2.DistanceSquared(a, b), 0f, 1f);
+        return Vector2.Distance(p, Vector2.Lerp(a, b, t));
+    }
+
+    private static WinchSystem Winch => LocalVehicleRef.Vehicle!.Require<WinchSystem>();
+
+    private static Vector2 OnScreen(Vector3 world)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Through the off-road menu, as a player does: hold its button, slide onto the winch, let go.</summary>
+    private static async Task ChooseWinch(Player player)
+    {
+        await player.Press("radial.offroad");
+        await player.WaitFor("tuning.category.winch");
+        await player.MoveMouse(await player.Read(() => WidgetQuery.Find("tuning.category.winch")!.ScreenRect.Center));
+        await player.LetGo();
+        await player.WaitUntil(() => Winch.State == WinchState.Selecting);
+    }
+
+    [Fact]
+    public async Task A_truck_that_cannot_drive_drags_its_rope_to_a_tree_winches_itself_there_and_lets_the_rope_sag()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        var (stand, yaw, _, foot) = await player.Read(() => OpenTree(distance: 16f));
+        await player.PlaceTruck(stand, yaw);
+
+        await ChooseWinch(player);
+        var front = await player.Read(() => OnScreen(Winch.GetTruckAnchorOrNull(0)!.Position));
+        var target = await player.Read(() => OnScreen(foot + Vector3.UnitY * 0.9f));
+        await player.Drag(front, target);
+        await player.WaitUntil(() => Winch.State == WinchState.Attached && Winch.TargetAnchor is { } anchor
+            && Vector2.Distance(new Vector2(anchor.Position.X, anchor.Position.Z), new Vector2(foot.X, foot.Z)) < 0.1f);
+
+        var before = await player.Read(() => Vector2.Distance(LocalVehicleRef.Vehicle!.Transform.Position.XZ(), foot.XZ()));
+        await player.Hold(Key.Q);
+        await player.WaitUntil(() => Vector2.Distance(LocalVehicleRef.Vehicle!.Transform.Position.XZ(), foot.XZ()) < before - 5f);
+        await player.Release(Key.Q);
+
+        await player.Hold(Key.E);
+        await player.Pass(2.5f);
+        await player.Release(Key.E);
+        await player.WaitUntil(() => Winch.Rope!.Length > Vector3.Distance(Winch.GetSelectedTruckAnchor()!.Position, Winch.TargetAnchor!.Position) + 1f
+            && Winch.Rope.Nodes.Skip(1).SkipLast(1).Min(node => node.Y) < Winch.TargetAnchor.Position.Y - 0.3f);
+    }
+
+    [Fact]
+    public async Task A_player_asks_another_to_winch_their_truck_a_late_comer_sees_the_rope_and_the_pulled_one_ends_it()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (puller, pulled) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        var (stand, yaw, _, _) = await puller.Read(() => OpenTree(distance: 16f));
+        await puller.PlaceTruck(stand, yaw);
+        var ahead = await puller.Read(() => LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(0f, 0f, 15f)).XZ());
+        await pulled.PlaceTruck(ahead, yaw);
+        var pulledId = await pulled.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        await puller.Pass(1f);
+
+        await ChooseWinch(puller);
+        var front = await puller.Read(() => OnScreen(Winch.GetTruckAnchorOrNull(0)!.Position));
+        await puller.Press(front);
+        await puller.WaitUntil(() => Winch.Markers.Any(marker => marker.MarkerType == MarkerType.Target && marker.Anchor == PeerAnchor(pulledId, 1)));
+        await puller.MoveMouse(Vector2.Lerp(front, await puller.Read(() => OnScreen(PeerAnchor(pulledId, 1).Position)), 0.5f));
+        await puller.MoveMouse(await puller.Read(() => OnScreen(PeerAnchor(pulledId, 1).Position)));
+        await puller.LetGo();
+        await puller.WaitUntil(() => Winch.State == WinchState.Idle);
+
+        var name = await puller.Read(() => puller.Service<Rutway.Game.App.ProgressService>().Progress.Profile.Nickname);
+        await pulled.WaitFor("winch.allow");
+        var countdown = int.Parse(await pulled.TextOf("winch.confirm.countdown"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(countdown, 1, 5);
+        Assert.Equal($"{name} wants to winch your truck.", await pulled.TextOf("winch.confirm.message"));
+        await pulled.Click("winch.allow");
+        await pulled.WaitFor("winch.release");
+        await puller.WaitUntil(() => Winch is { State: WinchState.Attached, IsNetworkBond: true });
+
+        var lateComer = await world.JoinAsGuestAsync();
+        var pullerId = await puller.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        await lateComer.WaitUntil(() => Find<NetworkWinch>(pullerId)?.VisualRope is { } rope && rope.Nodes.Count == WinchSystem.RopeSegments + 1);
+
+        var gap = await pulled.Read(() => Vector3.Distance(LocalVehicleRef.Vehicle!.Transform.Position, Find<NetworkWinch>(pullerId)!.Transform.Position));
+        await puller.Hold(Key.Q);
+        await pulled.WaitUntil(() => Vector3.Distance(LocalVehicleRef.Vehicle!.Transform.Position, Find<NetworkWinch>(pullerId)!.Transform.Position) < gap - 3f);
+        await puller.Release(Key.Q);
+
+        // A length that is not a number never reaches the pulled truck.
+        await puller.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().CmdSetRopeLength(float.NaN));
+        await puller.Pass(0.5f);
+        Assert.True(await pulled.Read(() => float.IsFinite(Find<NetworkWinch>(pullerId)!.RopeLength.Value)));
+
+        await pulled.Click("winch.release");
+        await puller.WaitUntil(() => Winch.State == WinchState.Idle && Winch.Rope is null);
+        await lateComer.WaitUntil(() => Find<NetworkWinch>(pullerId)?.VisualRope is null);
+        await pulled.WaitUntilGone("winch.release");
+    }
+
+    private static T? Find<T>(uint netId) where T : class => Rutway.Net.NetworkManager.Current!.ClientObjects!.Find<T>(netId);
+
+    private static Transform PeerAnchor(uint netId, int index) => Find<NetworkWinch>(netId)!.Owner.Require<WinchSystem>().GetTruckAnchorOrNull(index)!;
+
+    [Fact]
+    public async Task The_server_keeps_each_truck_pulled_by_one_refuses_bad_anchors_and_a_dropped_request_closes_its_window()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (a, b, c) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        var (stand, yaw, _, _) = await a.Read(() => OpenTree(distance: 16f));
+        await a.PlaceTruck(stand, yaw);
+        var ids = new uint[3];
+        foreach (var (index, player) in new[] { a, b, c }.Index())
+        {
+            if (index > 0)
+                await player.PlaceTruck(stand + new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad)) * (9f * index), yaw);
+            ids[index] = await player.Read(() => Own.NetId);
+        }
+
+        Task<T> OnServer<T>(Func<NetworkWinch, T> read, int who) =>
+            world.Server.InvokeAsync(_ => read(Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkWinch>(ids[who])!));
+
+        // An anchor that the puller's truck does not have is refused: no request, no window.
+        await a.Do(() => Own.CmdRequestBond(ids[1], 7, 1));
+        await a.Pass(0.5f);
+        Assert.False(await OnServer(winch => winch.HasPendingRequest, 1));
+
+        // A asks B and C at once; C agrees first, so B's agreement comes too late and its window must not hang.
+        await a.Do(() => Own.RequestBond(ids[1], 0, 1));
+        await b.WaitFor("winch.allow");
+        await a.Do(() => Own.RequestBond(ids[2], 0, 1));
+        await c.WaitFor("winch.allow");
+        await c.Click("winch.allow");
+        await a.WaitUntil(() => Own.PeerNetId.Value == ids[2]);
+        await b.Click("winch.allow");
+        await b.WaitUntilGone("winch.allow");
+        Assert.Equal(0u, await OnServer(winch => winch.ServerActivePuller, 1));
+
+        // C, pulled by A, pulls B; ending that bond leaves C pulled by A, and nobody else gets hold of C.
+        await c.Do(() => Own.RequestBond(ids[1], 1, 0));
+        await b.WaitFor("winch.allow");
+        await b.Click("winch.allow");
+        await c.WaitUntil(() => Own.PeerNetId.Value == ids[1]);
+        await c.Do(() => Own.CmdCancel());
+        await c.WaitUntil(() => Own.PeerNetId.Value == 0);
+        Assert.Equal(ids[0], await OnServer(winch => winch.ServerActivePuller, 2));
+        await b.Do(() => Own.RequestBond(ids[2], 0, 0));
+        await b.Pass(0.5f);
+        Assert.False(await OnServer(winch => winch.HasPendingRequest, 2));
+        await a.WaitUntil(() => Own.PeerNetId.Value == ids[2]);
+    }
+
+    private static NetworkWinch Own => LocalVehicleRef.Vehicle!.Require<NetworkWinch>();
+
+    [Fact]
+    public async Task A_tree_that_a_truck_rams_bends_away_from_it_and_springs_back_once_the_truck_backs_off()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        var (stand, yaw, tree, _) = await player.Read(() => OpenTree(distance: 12f));
+        await player.PlaceTruck(stand, yaw);
+        static TreeBendSolver.Slot? Bending(int tree)
+        {
+            var solver = SceneObject.FindInScene<TreeReactionController>()!.Solver;
+            return Enumerable.Range(0, TreeBendSolver.MaxSlots).Select(solver.GetSlot).Where(slot => slot.Active && slot.TreeIndex == tree)
+                .Select(slot => (TreeBendSolver.Slot?)slot).FirstOrDefault();
+        }
+
+        await player.Tap(Key.I);
+        await player.Tap(Key.LeftShift);
+        await player.Hold(Key.W);
+        // While the truck leans on it, the tree is held bent away from the truck.
+        await player.WaitUntil(() => Bending(tree) is { } slot && slot.Bend.Length() > 0.3f
+            && Vector2.Dot(slot.PressTarget, (slot.Position - LocalVehicleRef.Vehicle!.Transform.Position).XZ()) > 0f
+            && ShaderValues.Global.GetFloat(TreeReactionController.ImpactActiveId) >= 1f);
+        await player.Release(Key.W);
+
+        await player.Hold(Key.S);
+        await player.Pass(1f);
+        await player.Release(Key.S);
+        await player.Tap(Key.LeftCtrl);
+        await player.Tap(Key.LeftCtrl);
+        await player.Hold(Key.W);
+        await player.Pass(1.5f);
+        await player.Release(Key.W);
+        await player.WaitUntil(() => Bending(tree) is null);
+    }
+}

@@ -13,12 +13,11 @@ public sealed class MainRoadJourney
         await using var world = await LocalWorld.StartAsync();
         world.Listener = (name, entry) =>
         {
-            if (IsFault(name, entry))
+            if (IsFault(entry))
                 faults.Enqueue($"[{name}] {entry}");
         };
 
         var player = await world.LaunchAsync(windowed: true);
-        await player.Do(() => player.DrawsEveryFrame = true);
         await player.Click("auth.guest");
         await player.ReachMenu();
 
@@ -54,8 +53,11 @@ public sealed class MainRoadJourney
         Assert.True(faults.IsEmpty, string.Join('\n', faults));
     }
 
-    /// <summary>An error anywhere; a warning where it says that something is missing or broken.</summary>
-    private static bool IsFault(string name, LogEntry entry) => entry.Level >= LogLevel.Error || name == "backend" || entry.Exception is not null;
+    /// <summary>
+    /// On this road every warning tells of a fault too: a text or a setting that is missing, a call that failed, a host that did not
+    /// answer in time. The backend writes only what went wrong, and comes as warnings.
+    /// </summary>
+    private static bool IsFault(LogEntry entry) => entry.Level >= LogLevel.Warning || entry.Exception is not null;
 
     private static CarProgress Car(Player player) =>
         player.Service<ProgressService>().GetCarProgressOrNull(player.Service<ProgressService>().Progress.Select?.CarUid)!;

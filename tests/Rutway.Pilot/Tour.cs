@@ -17,7 +17,7 @@ namespace Rutway.Pilot;
 /// </summary>
 public sealed class Tour(LocalWorld world, string folder)
 {
-    /// <summary>Where a stop begins: each stop begins there with no other window open than those that belong to the place.</summary>
+    /// <summary>Where a stop begins, with the windows that belong there and no others.</summary>
     private enum Place
     {
         SignIn,
@@ -61,7 +61,7 @@ public sealed class Tour(LocalWorld world, string folder)
         new("loading", Place.Menu, async player =>
         {
             await player.Click("start");
-            await player.WaitForWindow<LoadingWindow>();
+            await player.WaitUntil(() => SceneObject.FindInScene<LoadingWindow>() is not null && LocalVehicleRef.Vehicle is null);
         }, Settle: 0f),
         new("drive", Place.World, _ => Task.CompletedTask),
         new("missions", Place.World, player => player.Click("missions")),
@@ -80,7 +80,11 @@ public sealed class Tour(LocalWorld world, string folder)
         new("cargo-unloading", Place.World, async player =>
         {
             await LoadOne(player);
-            var zone = await player.Read(() => UnloadingZone.All.First());
+            var zone = await player.Read(() =>
+            {
+                var cargo = LoadingZone.All.First().Balance.AvailableCargos[0];
+                return UnloadingZone.All.FirstOrDefault(each => each.Balance.AcceptedCargos.Contains(cargo)) ?? UnloadingZone.All.First();
+            });
             await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
             await player.Click("hud.unload");
             await player.WaitFor("cargo.unload");
@@ -129,15 +133,17 @@ public sealed class Tour(LocalWorld world, string folder)
         {
             var player = await world.LaunchAsync(windowed: true, language: language);
             player.DrawsEveryFrame = true;
-            (_place, _placeWindows) = (Place.SignIn, []);
+            _place = Place.SignIn;
             foreach (var (index, stop) in Stops.Index())
             {
                 var file = Path.Combine(folder, FileName(index, stop, language));
                 try
                 {
                     await GoTo(player, stop.From);
+                    _placeWindows = [.. await player.Read(() => player.Service<WindowsService>().OpenWindows.ToArray())];
                     await stop.Show(player);
-                    await player.Pass(stop.Settle);
+                    if (stop.Settle > 0f)
+                        await player.Pass(stop.Settle);
                     await player.Screenshot(file);
                     Console.WriteLine(file);
                 }
@@ -163,7 +169,9 @@ public sealed class Tour(LocalWorld world, string folder)
             return;
         }
 
-        if (_place != Place.SignIn)
+        // The stop before may have set off into the world already; then what opened since belongs to the world.
+        var entering = await player.Read(() => LocalVehicleRef.Vehicle is not null || SceneObject.FindInScene<LoadingWindow>() is not null);
+        if (_place != Place.SignIn && !(entering && _place == Place.Menu))
             await CloseWindowsOfStop(player);
         if (_place == place)
             return;
@@ -174,22 +182,24 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.Click("modal.yes");
         }
 
-        // The stop before may have set off into the world already.
-        if (place == Place.World && await player.Read(() => LocalVehicleRef.Vehicle is null && SceneObject.FindInScene<LoadingWindow>() is null))
+        if (place == Place.World && !entering)
         {
             await player.ReachMenu();
             await player.Click("start");
         }
 
         if (place == Place.World)
+        {
             await player.WaitForTruck();
+            await player.WaitForWindow<CargoInteractionHUDWindow>();
+        }
         else
+        {
             await player.ReachMenu();
+        }
 
         _place = place;
         await player.Pass(1f);
-        _placeWindows.Clear();
-        _placeWindows.UnionWith(await player.Read(() => player.Service<WindowsService>().OpenWindows.ToArray()));
     }
 
     /// <summary>Closes what the last stop opened as a player would, with the back key, and whatever does not take it as its close button would.</summary>

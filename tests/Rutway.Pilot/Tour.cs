@@ -1,5 +1,6 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Input;
+using Rutway.Engine.Terrain;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer.TruckSync;
@@ -82,8 +83,10 @@ public sealed class Tour(LocalWorld world, string folder)
             await LoadOne(player);
             var zone = await player.Read(() =>
             {
+                // The truck is stood on the land, and a yard on a pier stands above the water.
                 var cargo = LoadingZone.All.First().Balance.AvailableCargos[0];
-                return UnloadingZone.All.FirstOrDefault(each => each.Balance.AcceptedCargos.Contains(cargo)) ?? UnloadingZone.All.First();
+                return UnloadingZone.All.Where(each => each.Balance.AcceptedCargos.Contains(cargo))
+                    .MinBy(each => MathF.Abs(each.WorldCenter.Y - (TerrainSurface.HeightAt(each.WorldCenter with { Y = 0f }) ?? float.MaxValue)))!;
             });
             await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
             await player.Click("hud.unload");

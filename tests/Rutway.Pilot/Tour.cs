@@ -65,7 +65,7 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.WaitUntil(() => SceneObject.FindInScene<LoadingWindow>() is not null && LocalVehicleRef.Vehicle is null);
         }, Settle: 0f),
         new("drive", Place.World, _ => Task.CompletedTask),
-        new("missions", Place.World, player => player.Click("missions")),
+        new("missions", Place.World, player => player.Click("missions"), Settle: 2f),
         new("chat", Place.World, player => player.Tap(Key.T)),
         new("players", Place.World, player => player.Click("players")),
         new("map", Place.World, player => player.Tap(Key.M)),
@@ -104,13 +104,6 @@ public sealed class Tour(LocalWorld world, string folder)
             var before = Roads.Between("depot_fork", "camp_fork").At(0.1f);
             return StandAt(player, before.Position.XZ(), before.Yaw);
         }),
-        new("sight-night", Place.World, async player =>
-        {
-            await StandAt(player, Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
-            await player.Do(() => SceneObject.FindInScene<DayNightCycleController>()!.SetServerTimeSource(23f, dayDurationSeconds: 0f, epoch: 0.0));
-            await player.Tap(KeyboardInputProvider.LowBeamsKey);
-            await player.Pass(1f);
-        }),
         new("sight-map-whole", Place.World, async player =>
         {
             await player.Tap(Key.M);
@@ -119,6 +112,15 @@ public sealed class Tour(LocalWorld world, string folder)
         }),
         .. Sites.All.Select(site => new Stop($"sight-{site.Id.Replace('_', '-')}", Place.World, player =>
             StandAt(player, site.Center.Offset(0f, -25f).Position.XZ(), site.Center.Yaw))),
+
+        // Last, for the lights stay on.
+        new("sight-night", Place.World, async player =>
+        {
+            await StandAt(player, Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
+            await player.Do(() => SceneObject.FindInScene<DayNightCycleController>()!.SetServerTimeSource(23f, dayDurationSeconds: 0f, epoch: 0.0));
+            await player.Tap(KeyboardInputProvider.LowBeamsKey);
+            await player.Pass(1f);
+        }),
     ];
 
     private HashSet<WindowBase> _placeWindows = [];

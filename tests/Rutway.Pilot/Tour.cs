@@ -14,7 +14,7 @@ namespace Rutway.Pilot;
 
 /// <summary>
 /// Pictures every window of the game in each language, and the world's main sights. Each language has a client of its own on a new
-/// profile, so that the greetings of a new player show, and the pictures of one stop lie side by side: "07-shop.en.png", "07-shop.ru.png".
+/// profile, so that the greetings of a new player show, and the pictures of one stop lie side by side: "09-shop.en.png", "09-shop.ru.png".
 /// </summary>
 public sealed class Tour(LocalWorld world, string folder)
 {
@@ -81,6 +81,7 @@ public sealed class Tour(LocalWorld world, string folder)
         new("cargo-unloading", Place.World, async player =>
         {
             await LoadOne(player);
+            await player.Tap(Key.Escape);
             var zone = await player.Read(() =>
             {
                 // The truck is stood on the land, and a yard on a pier stands above the water.
@@ -97,8 +98,7 @@ public sealed class Tour(LocalWorld world, string folder)
         {
             await LoadOne(player);
             await player.Tap(Key.Escape);
-            await player.Pass(1f);
-        }),
+        }, Settle: 1f),
         new("sight-muddy-short-cut", Place.World, player =>
         {
             var before = Roads.Between("depot_fork", "camp_fork").At(0.1f);
@@ -129,7 +129,7 @@ public sealed class Tour(LocalWorld world, string folder)
     /// <summary>Which stops there are, in order, for a reviewer to look for.</summary>
     public static IEnumerable<string> Names => Stops.Select((stop, index) => FileName(index, stop, "*"));
 
-    /// <summary>Takes every picture in every language; a stop that fails is reported and the tour goes on from a fresh place.</summary>
+    /// <summary>Takes every picture in every language. A stop that fails is reported, and the tour goes on with the next.</summary>
     public async Task<bool> RunAsync(IReadOnlyList<string> languages)
     {
         Directory.CreateDirectory(folder);

@@ -34,7 +34,29 @@ public sealed class Tour(LocalWorld world, string folder)
     private static readonly Stop[] Stops =
     [
         new("sign-in", Place.SignIn, _ => Task.CompletedTask),
+        new("greeting", Place.SignIn, async player =>
+        {
+            await player.Click("auth.guest");
+            await player.WaitUntil(() => new[] { "close", "modal.cancel" }.Any(name => WidgetQuery.Find(name) is { IsReachable: true }));
+        }, Settle: 1f),
         new("menu", Place.Menu, _ => Task.CompletedTask),
+        new("profile", Place.Menu, player => player.Click("profile.open")),
+        new("profile-customization", Place.Menu, async player =>
+        {
+            await player.Click("profile.open");
+            await player.Click("profile.avatar");
+        }),
+        new("settings-graphics", Place.Menu, player => player.Click("menu.settings")),
+        .. new[] { "game", "sound", "language" }.Select(page => new Stop($"settings-{page}", Place.Menu, async player =>
+        {
+            await player.Click("menu.settings");
+            await player.Click($"settings.tab.{page}#1");
+        })),
+        new("daily-rewards", Place.Menu, player => player.Click("daily.open"), Settle: 1f),
+        new("starter-offer", Place.Menu, player => player.Click("offer.open"), Settle: 1f),
+        new("friends", Place.Menu, player => player.Click("menu.friends")),
+        new("social-rewards", Place.Menu, player => player.Click("menu.social")),
+        new("promo-code", Place.Menu, player => player.Click("menu.promo")),
         new("garage", Place.Menu, player => player.Click("garage")),
         new("garage-empty-bay", Place.Menu, async player =>
         {

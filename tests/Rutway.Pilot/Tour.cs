@@ -7,6 +7,7 @@ using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Windows;
 using Rutway.Game.Windows.Dialogs;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Help;
 using Rutway.Game.World.Sky;
 using Rutway.Vehicles.Controls;
 
@@ -57,6 +58,7 @@ public sealed class Tour(LocalWorld world, string folder)
         new("friends", Place.Menu, player => player.Click("menu.friends")),
         new("social-rewards", Place.Menu, player => player.Click("menu.social")),
         new("promo-code", Place.Menu, player => player.Click("menu.promo")),
+        new("roadside-help", Place.Menu, player => player.Click("help")),
         new("garage", Place.Menu, player => player.Click("garage")),
         new("garage-empty-bay", Place.Menu, async player =>
         {
@@ -125,6 +127,13 @@ public sealed class Tour(LocalWorld world, string folder)
         {
             var before = Roads.Between("depot_fork", "camp_fork").At(0.1f);
             return StandAt(player, before.Position.XZ(), before.Yaw);
+        }),
+        // Some fuel has been burnt by now, so that a refuel is no needless help. The radial menu that opens help wants a stick.
+        new("advertisement", Place.World, async player =>
+        {
+            await player.Do(() => player.Service<WindowsService>().GetOrCreateWindow<HelpWindow>());
+            await player.Click("help.refuel.ad");
+            await player.WaitFor("ads.sandbox.countdown");
         }),
         new("sight-map-whole", Place.World, async player =>
         {

@@ -189,6 +189,9 @@ public sealed class Tour(LocalWorld world, string folder)
                     succeeded = false;
                 }
             }
+
+            // One window at a time, as in the game: two windows in one process do not close cleanly.
+            await player.DisposeAsync();
         }
 
         return succeeded;

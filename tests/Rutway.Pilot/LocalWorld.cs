@@ -43,11 +43,12 @@ public sealed partial class LocalWorld : IAsyncDisposable
     public async Task StopBackendAsync() => await Backend.DisposeAsync();
 
     /// <summary>Starts a client and leaves it wherever it gets by itself: on a new profile, at the sign-in screen.</summary>
-    public async Task<Player> LaunchAsync(string? profile = null, bool windowed = false)
+    /// <param name="language">The texts' language, as a player who chose it before would see it from the start.</param>
+    public async Task<Player> LaunchAsync(string? profile = null, bool windowed = false, string? language = null)
     {
         var name = $"player{_players.Count + 1}";
         var options = OptionsFor(name) with { DataFolder = profile ?? Path.Combine(_folder.Path, name), IsHeadless = !windowed };
-        var player = await Player.StartAsync(name, options, new ClientSettings(new ApiSettings(new Uri(Backend.Url))) { Locale = null });
+        var player = await Player.StartAsync(name, options, new ClientSettings(new ApiSettings(new Uri(Backend.Url))) { Locale = null }, language);
         _players.Add(player);
         return player;
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Rutway.Desktop;
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
 using Rutway.Game.App;
 
@@ -29,11 +30,14 @@ public sealed partial class Player : IAsyncDisposable
 
     public DesktopWindow Window => _window ?? throw new InvalidOperationException("This client has no window.");
 
-    public static async Task<Player> StartAsync(string name, RuntimeOptions options, ClientSettings settings)
+    public static async Task<Player> StartAsync(string name, RuntimeOptions options, ClientSettings settings, string? language = null)
     {
         var player = new Player(name, options);
         await player.Do(() =>
         {
+            if (language is not null)
+                Strings.Language = language;
+
             if (options.IsHeadless)
                 Screen.Resize(1280, 720);
             else

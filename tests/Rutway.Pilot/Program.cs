@@ -21,4 +21,23 @@ command.SetAction(async (arguments, _) =>
     using var lines = arguments.GetValue(file)?.OpenText() ?? Console.In;
     return await script.RunAsync(lines, arguments.GetValue(keepGoing)) ? 0 : 1;
 });
+var folder = new Argument<DirectoryInfo>("folder") { Description = "Where the pictures go." };
+var languages = new Option<string[]>("--language") { Description = "Only these languages.", DefaultValueFactory = _ => ["en", "ru"] };
+var tour = new Command("tour", $"Pictures every window in each language and the world's main sights:\n{string.Join('\n', Tour.Names)}")
+{
+    folder, languages,
+};
+tour.SetAction(async (arguments, _) =>
+{
+    await using var world = await LocalWorld.StartAsync();
+    world.Listener = (name, entry) =>
+    {
+        if (entry.Level >= LogLevel.Warning)
+            Console.WriteLine($"[{name}] {entry}");
+    };
+
+    await world.StartServerAsync();
+    return await new Tour(world, arguments.GetValue(folder)!.FullName).RunAsync(arguments.GetValue(languages)!) ? 0 : 1;
+});
+command.Subcommands.Add(tour);
 return await command.Parse(args).InvokeAsync();

@@ -16,6 +16,9 @@ public interface IStoreListener
 
     void OnPurchaseConfirmed(StoreOrder order);
 
+    /// <summary>The reason of a failed purchase that the player called off; no fault.</summary>
+    const string UserCancelled = "UserCancelled";
+
     void OnPurchaseFailed(string? productId, string reason, string details);
 
     /// <summary>Somebody else has yet to approve the payment.</summary>

@@ -46,7 +46,12 @@ public sealed partial class IapService : IStoreListener
 
     void IStoreListener.OnPurchaseFailed(string? productId, string reason, string details)
     {
-        Log.Error($"[IAP] OnPurchaseFailed: {reason} | {details}");
+        var line = $"[IAP] OnPurchaseFailed: {reason} | {details}";
+        if (reason == IStoreListener.UserCancelled)
+            Log.Info(line);
+        else
+            Log.Error(line);
+
         OnPurchaseFailedFor?.Invoke(PurchaseMarker.Resolve(productId)?.ItemId);
     }
 

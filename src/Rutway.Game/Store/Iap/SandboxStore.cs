@@ -82,6 +82,6 @@ public sealed class SandboxStore(WindowsService windows, ClientSettings settings
         else if (await windows.GetOrCreateModalWindow<SandboxPaymentWindow>().ShowAsync(product))
             _listener?.OnPurchasePending(_orders.Place(product.Id));
         else
-            _listener?.OnPurchaseFailed(product.Id, "UserCancelled", "The payment sheet was closed.");
+            _listener?.OnPurchaseFailed(product.Id, IStoreListener.UserCancelled, "The payment sheet was closed.");
     }
 }

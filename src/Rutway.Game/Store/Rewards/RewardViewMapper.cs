@@ -12,11 +12,14 @@ public static class RewardViewMapper
         VehicleReward truck => new(null, $"#{truck.VehicleId}"),
         ExpReward exp => new(Icon.Experience, exp.Amount.ToFormattedNumber()),
         CustomizationReward look => new(
-            customization?.GetSprite(look.CustomizationType, look.CustomizationId),
-            $"{look.CustomizationType} #{look.CustomizationId}"),
+            customization?.GetSprite(look.CustomizationType, look.CustomizationId), NameOf(look)),
         CurrencyReward money => new(money.CurrencyType == CurrencyType.HARD ? Icon.Gem : Icon.Coin, money.Amount.ToFormattedNumber()),
         _ => new(Icon.Coin, ""),
     };
+
+    /// <summary>Such as "Avatar #6", in the player's language.</summary>
+    public static string NameOf(CustomizationReward look) =>
+        L10n.Get(look.CustomizationType == CustomizationType.BANNER ? "customization.banner" : "customization.avatar", look.CustomizationId);
 
     public static List<RewardView> BuildAll(IEnumerable<Reward>? rewards, TruckParameters? trucks, CustomizationService? customization) =>
         [.. (rewards ?? []).Select(reward => Build(reward, trucks, customization))];

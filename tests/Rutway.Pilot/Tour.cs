@@ -1,0 +1,294 @@
+using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Input;
+using Rutway.Engine.Terrain;
+using Rutway.Game.Garage.Slots;
+using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Windows;
+using Rutway.Game.Windows.Dialogs;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Help;
+using Rutway.Game.World.Sky;
+using Rutway.Vehicles.Controls;
+
+namespace Rutway.Pilot;
+
+/// <summary>
+/// Pictures every window of the game in each language, and the world's main sights. Each language has a client of its own on a new
+/// profile, so that the greetings of a new player show, and the pictures of one stop lie side by side: "09-shop.en.png", "09-shop.ru.png".
+/// </summary>
+public sealed class Tour(LocalWorld world, string folder)
+{
+    /// <summary>Where a stop begins, with the windows that belong there and no others.</summary>
+    private enum Place
+    {
+        SignIn,
+        Menu,
+        World,
+    }
+
+    /// <summary>A picture: its name, where it is taken from, and what a player does there to see it.</summary>
+    /// <param name="Settle">Game seconds to let pass before the picture, for what fades in or is drawn late.</param>
+    private sealed record Stop(string Name, Place From, Func<Player, Task> Show, float Settle = 0.6f);
+
+    // A new window needs one line here, opened as a player opens it and with the data it shows.
+    private static readonly Stop[] Stops =
+    [
+        new("sign-in", Place.SignIn, _ => Task.CompletedTask),
+        new("greeting", Place.SignIn, async player =>
+        {
+            await player.Click("auth.guest");
+            await player.WaitUntil(() => new[] { "close", "modal.cancel" }.Any(name => WidgetQuery.Find(name) is { IsReachable: true }));
+        }, Settle: 1f),
+        new("menu", Place.Menu, _ => Task.CompletedTask),
+        new("profile", Place.Menu, player => player.Click("profile.open")),
+        new("profile-customization", Place.Menu, async player =>
+        {
+            await player.Click("profile.open");
+            await player.Click("profile.avatar");
+        }),
+        new("settings-graphics", Place.Menu, player => player.Click("menu.settings")),
+        .. new[] { "game", "sound", "language" }.Select(page => new Stop($"settings-{page}", Place.Menu, async player =>
+        {
+            await player.Click("menu.settings");
+            await player.Click($"settings.tab.{page}#1");
+        })),
+        new("daily-rewards", Place.Menu, player => player.Click("daily.open"), Settle: 1f),
+        new("starter-offer", Place.Menu, player => player.Click("offer.open"), Settle: 1f),
+        new("friends", Place.Menu, player => player.Click("menu.friends")),
+        new("social-rewards", Place.Menu, player => player.Click("menu.social")),
+        new("promo-code", Place.Menu, player => player.Click("menu.promo")),
+        new("roadside-help", Place.Menu, player => player.Click("help")),
+        new("garage", Place.Menu, player => player.Click("garage")),
+        new("garage-empty-bay", Place.Menu, async player =>
+        {
+            await player.Click("garage");
+            await player.Click("garage.right");
+        }),
+        new("dealer", Place.Menu, OpenDealer, Settle: 2f),
+        new("dealer-top-up", Place.Menu, async player =>
+        {
+            await OpenDealer(player);
+            await player.Click("truck2");
+            await player.Click("buy.HARD");
+            await player.WaitFor("topup.buy");
+        }),
+        new("dealer-payment", Place.Menu, async player =>
+        {
+            await OpenDealer(player);
+            await player.Click("truck2");
+            await player.Click("buy.HARD");
+            await player.Click("topup.buy");
+            await player.WaitFor("sandbox.pay");
+        }),
+        new("tuning", Place.Menu, player => player.Click("tuning")),
+        new("shop", Place.Menu, player => player.Click("shop")),
+        new("loading", Place.Menu, async player =>
+        {
+            await player.Click("start");
+            await player.WaitUntil(() => SceneObject.FindInScene<LoadingWindow>() is not null && LocalVehicleRef.Vehicle is null);
+        }, Settle: 0f),
+        new("drive", Place.World, _ => Task.CompletedTask),
+        new("missions", Place.World, player => player.Click("missions"), Settle: 2f),
+        new("chat", Place.World, player => player.Tap(Key.T)),
+        new("players", Place.World, player => player.Click("players")),
+        new("map", Place.World, player => player.Tap(Key.M)),
+        new("radial-systems", Place.World, player => player.Press("radial.systems")),
+        new("radial-offroad", Place.World, player => player.Press("radial.offroad")),
+        new("cargo-loading", Place.World, async player =>
+        {
+            var zone = await player.Read(() => LoadingZone.All.First());
+            await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
+            await player.Click("hud.load");
+            await player.WaitFor("cargo.load");
+        }),
+        new("cargo-unloading", Place.World, async player =>
+        {
+            await LoadOne(player);
+            await player.Tap(Key.Escape);
+            var zone = await player.Read(() =>
+            {
+                // The truck is stood on the land, and a yard on a pier stands above the water.
+                var cargo = LoadingZone.All.First().Balance.AvailableCargos[0];
+                return UnloadingZone.All.Where(each => each.Balance.AcceptedCargos.Contains(cargo))
+                    .MinBy(each => MathF.Abs(each.WorldCenter.Y - (TerrainSurface.HeightAt(each.WorldCenter with { Y = 0f }) ?? float.MaxValue)))!;
+            });
+            await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
+            await player.Click("hud.unload");
+            await player.WaitFor("cargo.unload");
+        }),
+        new("exit-to-menu", Place.World, player => player.Click("exit")),
+        new("sight-loaded-truck", Place.World, async player =>
+        {
+            await LoadOne(player);
+            await player.Tap(Key.Escape);
+        }, Settle: 1f),
+        new("sight-muddy-short-cut", Place.World, player =>
+        {
+            var before = Roads.Between("depot_fork", "camp_fork").At(0.1f);
+            return StandAt(player, before.Position.XZ(), before.Yaw);
+        }),
+        // Some fuel has been burnt by now, so that a refuel is no needless help. The radial menu that opens help wants a stick.
+        new("advertisement", Place.World, async player =>
+        {
+            await player.Do(() => player.Service<WindowsService>().GetOrCreateWindow<HelpWindow>());
+            await player.Click("help.refuel.ad");
+            await player.WaitFor("ads.sandbox.countdown");
+        }),
+        new("sight-map-whole", Place.World, async player =>
+        {
+            await player.Tap(Key.M);
+            await player.Wheel(-10f);
+            await player.Pass(0.5f);
+        }),
+        .. Sites.All.Select(site => new Stop($"sight-{site.Id.Replace('_', '-')}", Place.World, player =>
+            StandAt(player, site.Center.Offset(0f, -25f).Position.XZ(), site.Center.Yaw))),
+
+        // Last, for the lights stay on.
+        new("sight-night", Place.World, async player =>
+        {
+            await StandAt(player, Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
+            await player.Do(() => SceneObject.FindInScene<DayNightCycleController>()!.SetServerTimeSource(23f, dayDurationSeconds: 0f, epoch: 0.0));
+            await player.Tap(KeyboardInputProvider.LowBeamsKey);
+            await player.Pass(1f);
+        }),
+    ];
+
+    private HashSet<WindowBase> _placeWindows = [];
+    private Place _place;
+
+    /// <summary>Which stops there are, in order, for a reviewer to look for.</summary>
+    public static IEnumerable<string> Names => Stops.Select((stop, index) => FileName(index, stop, "*"));
+
+    /// <summary>Takes every picture in every language. A stop that fails is reported, and the tour goes on with the next.</summary>
+    public async Task<bool> RunAsync(IReadOnlyList<string> languages)
+    {
+        Directory.CreateDirectory(folder);
+        var succeeded = true;
+        foreach (var language in languages)
+        {
+            var player = await world.LaunchAsync(windowed: true, language: language);
+            player.DrawsEveryFrame = true;
+            _place = Place.SignIn;
+            foreach (var (index, stop) in Stops.Index())
+            {
+                var file = Path.Combine(folder, FileName(index, stop, language));
+                try
+                {
+                    await GoTo(player, stop.From);
+                    _placeWindows = [.. await player.Read(() => player.Service<WindowsService>().OpenWindows.ToArray())];
+                    await stop.Show(player);
+                    if (stop.Settle > 0f)
+                        await player.Pass(stop.Settle);
+                    await player.Screenshot(file);
+                    Console.WriteLine(file);
+                }
+                catch (Exception exception)
+                {
+                    Console.WriteLine($"FAILED {Path.GetFileName(file)}: {exception.Message}");
+                    succeeded = false;
+                }
+            }
+
+            // One window at a time, as in the game: two windows in one process do not close cleanly.
+            await player.DisposeAsync();
+        }
+
+        return succeeded;
+    }
+
+    private static string FileName(int index, Stop stop, string language) => $"{index + 1:00}-{stop.Name}.{language}.png";
+
+    /// <summary>Brings the client to the start of a stop: forward along sign-in, menu and world, and back to the menu when needed.</summary>
+    private async Task GoTo(Player player, Place place)
+    {
+        if (place == Place.SignIn)
+        {
+            await player.WaitFor("auth.guest");
+            return;
+        }
+
+        // The stop before may have set off into the world already; then what opened since belongs to the world.
+        var entering = await player.Read(() => LocalVehicleRef.Vehicle is not null || SceneObject.FindInScene<LoadingWindow>() is not null);
+        if (_place != Place.SignIn && !(entering && _place == Place.Menu))
+            await CloseWindowsOfStop(player);
+        if (_place == place)
+            return;
+
+        if (place == Place.Menu && _place == Place.World)
+        {
+            await player.Click("exit");
+            await player.Click("modal.yes");
+        }
+
+        if (place == Place.World && !entering)
+        {
+            await player.ReachMenu();
+            await player.Click("start");
+        }
+
+        if (place == Place.World)
+        {
+            await player.WaitForTruck();
+            await player.WaitForWindow<CargoInteractionHUDWindow>();
+        }
+        else
+        {
+            await player.ReachMenu();
+        }
+
+        _place = place;
+        await player.Pass(1f);
+    }
+
+    /// <summary>Closes what the last stop opened as a player would, with the back key, and whatever does not take it as its close button would.</summary>
+    private async Task CloseWindowsOfStop(Player player)
+    {
+        if (await player.Read(() => Mouse.IsHeld(MouseButton.Left)))
+            await player.LetGo();
+
+        for (var press = 0; press < 6 && await player.Read(() => StopWindows(player).Length > 0); press++)
+        {
+            await player.Tap(Key.Escape);
+            await player.Pass(0.3f);
+        }
+
+        await player.Do(() =>
+        {
+            foreach (var window in StopWindows(player).Reverse())
+            {
+                window.Close();
+                player.Service<WindowsService>().GetPreviousWindowOrNull(1)?.Show();
+            }
+        });
+        if (_place == Place.World && await player.Read(() => LocalVehicleRef.Vehicle is not null))
+            await player.Do(() => SceneObject.FindInScene<DayNightCycleController>()?.SetServerTimeSource(13f, dayDurationSeconds: 0f, epoch: 0.0));
+    }
+
+    private WindowBase[] StopWindows(Player player) =>
+        [.. player.Service<WindowsService>().OpenWindows.Where(window => !_placeWindows.Contains(window))];
+
+    private static async Task OpenDealer(Player player)
+    {
+        await player.Click("garage");
+        await player.Click("garage.right");
+        await player.Click("garage.action");
+        await player.WaitForWindow<BuyVehicleWindow>();
+    }
+
+    private static async Task StandAt(Player player, Vector2 point, float yaw)
+    {
+        await player.PlaceTruck(point, yaw);
+        await player.Pass(2f);
+    }
+
+    /// <summary>Loads the first cargo that the first loading zone offers, and leaves the loading window open.</summary>
+    private static async Task LoadOne(Player player)
+    {
+        var zone = await player.Read(() => LoadingZone.All.First());
+        await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
+        await player.Click("hud.load");
+        await player.Click("cargo.load");
+        await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CargosPlaces.Sum(bed => bed.LoadedCargos.Count) > 0);
+    }
+}

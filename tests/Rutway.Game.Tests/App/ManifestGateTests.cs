@@ -3,6 +3,7 @@ using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Tests.App;
 
+[Collection(nameof(Alone))]
 public sealed class ManifestGateTests : IDisposable
 {
     private const string Open = """{"status":"ENABLE"}""";

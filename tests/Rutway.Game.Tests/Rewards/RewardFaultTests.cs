@@ -8,6 +8,7 @@ using Rutway.Game.Store.Rewards;
 
 namespace Rutway.Game.Tests.Rewards;
 
+[Collection(nameof(Alone))]
 public sealed class RewardFaultTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Rutway.Game.App;
 namespace Rutway.Journeys;
 
 /// <summary>The road every new player takes, in a real window, with every part of the game listening for faults.</summary>
+[Collection(nameof(Alone))]
 public sealed class MainRoadJourney
 {
     [Fact]

@@ -10,6 +10,7 @@ using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Journeys.Garage;
 
+[Collection(nameof(Alone))]
 public sealed class TuningJourneys
 {
     private const int Parts = 11;

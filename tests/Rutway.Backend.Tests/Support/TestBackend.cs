@@ -60,7 +60,9 @@ internal sealed class TestBackend : IAsyncDisposable
             backend.WriteFile("balance.json", backend.Balance);
         }
 
-        backend.Hosts.AddRange(await Task.WhenAll(Enumerable.Range(0, hosts).Select(_ => BackendHost.StartAsync(backend.Options))));
+        // One after the other: the first makes the secrets that the others then read from the shared folder.
+        for (var host = 0; host < hosts; host++)
+            backend.Hosts.Add(await BackendHost.StartAsync(backend.Options));
         return backend;
     }
 

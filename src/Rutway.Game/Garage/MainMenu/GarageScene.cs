@@ -13,6 +13,12 @@ public static class GarageScene
     /// <summary>Where the orbit turns, from the middle of a bay's floor, in metres: over the middle of a parked truck.</summary>
     private static readonly Vector3 Pivot = new(-1.1f, 1.7f, -0.4f);
 
+    /// <summary>Where the space bar's flight lifts the pivot, from its place over the truck, in metres: high enough to look over the bays.</summary>
+    private static readonly Vector3 Lookout = new(0f, 1.3f, -1.2f);
+
+    /// <summary>Degrees down that the camera looks from there.</summary>
+    private const float LookoutPitch = 15f;
+
     public static void Populate(SceneObject root, int slots)
     {
         var hall = GarageHall.AddTo(root, Math.Max(1, slots));
@@ -25,12 +31,19 @@ public static class GarageScene
 
     private static void AddCamera(SceneObject root)
     {
+        // The rig glides from bay to bay; the flight, below it, can lift the orbit's pivot; the orbit turns and carries the
+        // camera on its boom, which it keeps inside the hall from wherever the pivot stands.
         var rig = root.AddChild("Menu camera");
         rig.Add(new MainMenuCamera { ShiftPosition = Pivot });
-        var camera = rig.AddChild("Camera");
+        var lookout = rig.AddChild("Lookout", Lookout);
+        lookout.Transform.LocalRotation = Rotation.Euler(LookoutPitch, 0f, 0f);
+        var flight = rig.AddChild("Flight");
+        flight.Add(new CameraMovementController { TargetTransform = lookout.Transform, Duration = 2.4f });
+        var orbit = flight.AddChild("Orbit");
+        var camera = orbit.AddChild("Camera");
         camera.Add(new Camera { FieldOfView = 40f, NearClip = 0.1f, FarClip = 200f, ShowsSky = false });
         camera.Add<AudioListener>();
-        rig.Add(new OrbitCameraSoftLimits(camera.Transform)
+        orbit.Add(new OrbitCameraSoftLimits(camera.Transform)
         {
             DefaultDistance = 11f,
             MinDistance = 6f,
@@ -39,6 +52,5 @@ public static class GarageScene
             MaxPitch = 35f,
             CollisionMask = LayerMask.All.Without(Layers.Vehicle, Layers.WinchAnchor, Layers.Clutter),
         });
-        rig.Transform.LocalRotation = Rotation.Euler(6f, 0f, 0f);
     }
 }

@@ -12,23 +12,22 @@ public class Label(string text = "") : Widget
 
     private readonly TextLayout _layout = new();
     private string _text = text;
-    private string? _key;
-    private object?[] _arguments = [];
+    private LocalText? _source;
     private string? _language;
     private (string? Text, TextStyle Style) _parsed;
     private (float Width, float Height, bool Wraps, int MaxLines, Align Align)? _flowed;
 
-    /// <summary>Setting it ends the binding to a text key.</summary>
+    /// <summary>Setting it ends the binding to a text of the language.</summary>
     public string Text
     {
         get
         {
-            if (_key is not null && _language != Strings.Language)
-                (_text, _language) = (Strings.Get(_key, _arguments), Strings.Language);
+            if (_source is not null && _language != Strings.Language)
+                (_text, _language) = (_source.ToString(), Strings.Language);
 
             return _text;
         }
-        set => (_text, _key) = (value, null);
+        set => (_text, _source) = (value, null);
     }
 
     /// <summary>The text without its tags and pictures.</summary>
@@ -67,10 +66,13 @@ public class Label(string text = "") : Widget
     public bool IsTruncated => _layout.IsTruncated;
 
     /// <summary>Shows the text of a key, filled with the arguments, and follows the language from then on.</summary>
-    public void SetKey(string key, params object?[] arguments)
+    public void SetKey(string key, params object?[] arguments) => SetText(LocalText.Of(key, arguments));
+
+    /// <summary>Shows a text and follows the language from then on, arguments and parts included.</summary>
+    public void SetText(LocalText text)
     {
-        if (key != _key || !arguments.AsSpan().SequenceEqual(_arguments))
-            (_key, _arguments, _language) = (key, arguments, null);
+        if (!text.Equals(_source))
+            (_source, _language) = (text, null);
     }
 
     internal override Extent MeasureContent(int axis)

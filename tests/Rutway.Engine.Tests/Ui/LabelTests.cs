@@ -44,4 +44,17 @@ public sealed class LabelTests : UiTest
         Strings.Language = "en";
         Assert.Equal("42", label.Text);
     }
+
+    [Fact]
+    public void A_composed_text_follows_the_language_in_its_arguments_and_parts()
+    {
+        var label = Show(new Label());
+        label.SetText(LocalText.Join(" + ", [LocalText.Plain("2.500"), LocalText.Of("customization.banner", 4)]));
+        var nested = Show(new Label());
+        nested.SetKey("daily.next_in", LocalText.Of("daily.day", 3));
+        Assert.Equal(("2.500 + Banner #4", "Next reward in Day 3"), (label.Text, nested.Text));
+
+        Strings.Language = "ru";
+        Assert.Equal(("2.500 + Баннер №4", "Следующая награда через День 3"), (Show(label).PlainText, Show(nested).PlainText));
+    }
 }

@@ -116,9 +116,9 @@ public sealed class RewardRulesTests
         Assert.Equal("<sprite name=SOFT> 12.500\n#99\n+1.500 XP\nBanner #4", RewardTextBuilder.BuildMessage(rewards, null));
 
         var views = RewardViewMapper.BuildAll(rewards, null, null);
-        Assert.Equal(["12.500", "#99", "1.500", "Banner #4"], views.Select(view => view.Label));
+        Assert.Equal(["12.500", "#99", "1.500", "Banner #4"], views.Select(view => view.Label.ToString()));
         Assert.Null(views[1].Icon);
         Assert.Null(views[3].Icon);
-        Assert.Equal("12.500 + #99", DailyRewardCell.BuildAmountText(views[..2]));
+        Assert.Equal("12.500 + #99", DailyRewardCell.BuildAmountText(views[..2]).ToString());
     }
 }

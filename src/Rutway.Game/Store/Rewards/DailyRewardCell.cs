@@ -31,21 +31,21 @@ public sealed class DailyRewardCell : Box
 
     public DailyDayState State { get; private set; }
 
-    public static string BuildAmountText(IReadOnlyList<RewardView>? rewards) =>
-        rewards is null ? "" : string.Join(" + ", rewards.Select(view => view.Label));
+    public static LocalText BuildAmountText(IReadOnlyList<RewardView>? rewards) =>
+        rewards is null ? LocalText.Empty : LocalText.Join(" + ", rewards.Select(view => view.Label));
 
-    public void Init(IReadOnlyList<RewardView>? rewards, string dayLabel, string? claimedLabel, DailyDayState state)
+    public void Init(IReadOnlyList<RewardView>? rewards, LocalText dayLabel, LocalText? claimedLabel, DailyDayState state)
     {
         State = state;
         var scale = state == DailyDayState.Available ? AvailableScale : 1f;
         (Width, Height) = (NormalSize.X * scale, NormalSize.Y * scale);
         (_icon.Sprite, _icon.Visible) = (rewards is [var first, ..] ? first.Icon : null, rewards is [{ Icon: not null }, ..]);
-        _amountText.Text = BuildAmountText(rewards);
-        _dayText.Text = dayLabel;
+        _amountText.SetText(BuildAmountText(rewards));
+        _dayText.SetText(dayLabel);
         _dayText.Color = state == DailyDayState.Available ? Palette.Accent : Palette.Muted;
         _claimedOverlay.Visible = state == DailyDayState.Claimed;
-        _claimedText.Text = claimedLabel ?? "";
-        _claimedText.Visible = state == DailyDayState.Claimed && !string.IsNullOrEmpty(claimedLabel);
+        _claimedText.SetText(claimedLabel ?? LocalText.Empty);
+        _claimedText.Visible = state == DailyDayState.Claimed && claimedLabel is not null;
         (Fill, Border) = state switch
         {
             DailyDayState.Available => (Palette.Wash(Palette.Accent), Palette.Accent),

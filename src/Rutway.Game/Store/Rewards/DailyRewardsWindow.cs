@@ -58,13 +58,12 @@ public sealed partial class DailyRewardsWindow : WindowBase
             foreach (var day in state.Days ?? [])
             {
                 var cell = _cells.Add(new DailyRewardCell());
-                var label = DailyRewardsView.Numbered(L10n.Get("daily.day"), day.Index + 1);
-                cell.Init(RewardViewMapper.BuildAll(day.Rewards, trucks, _customizationService), label, L10n.Get("daily.claimed"),
+                cell.Init(RewardViewMapper.BuildAll(day.Rewards, trucks, _customizationService), L10n.Text("daily.day", day.Index + 1), L10n.Text("daily.claimed"),
                     DailyRewardsView.ResolveDayState(state, day));
             }
         }
 
-        _weekText.Text = DailyRewardsView.Numbered(L10n.Get("daily.week"), state.PoolIndex + 1);
+        _weekText.SetKey("daily.week", state.PoolIndex + 1);
         _finished = state.Finished;
         _nextResetAtMs = state.Finished || state.CanClaim ? 0 : state.NextResetAtMs;
         _tickTimer = 0f;

@@ -18,9 +18,9 @@ public sealed class PromoRewardItem : Box
         _label = Add(Value().Named("reward.amount").Centered());
     }
 
-    public void Init(Sprite? icon, string label)
+    public void Init(Sprite? icon, LocalText label)
     {
         (_icon.Sprite, _icon.Visible) = (icon, icon is not null);
-        _label.Text = label;
+        _label.SetText(label);
     }
 }

@@ -11,7 +11,7 @@ public static class RewardTextBuilder
         CurrencyReward money => PriceLabel.Format(money.CurrencyType, money.Amount),
         VehicleReward truck => trucks?.Find(truck.VehicleId)?.Name ?? $"#{truck.VehicleId}",
         ExpReward exp => $"+{exp.Amount.ToFormattedNumber()} XP",
-        CustomizationReward look => RewardViewMapper.NameOf(look),
+        CustomizationReward look => RewardViewMapper.NameOf(look).ToString(),
         _ => "",
     };
 

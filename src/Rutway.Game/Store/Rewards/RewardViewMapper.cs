@@ -18,8 +18,8 @@ public static class RewardViewMapper
     };
 
     /// <summary>Such as "Avatar #6", in the player's language.</summary>
-    public static string NameOf(CustomizationReward look) =>
-        L10n.Get(look.CustomizationType == CustomizationType.BANNER ? "customization.banner" : "customization.avatar", look.CustomizationId);
+    public static LocalText NameOf(CustomizationReward look) =>
+        L10n.Text(look.CustomizationType == CustomizationType.BANNER ? "customization.banner" : "customization.avatar", look.CustomizationId);
 
     public static List<RewardView> BuildAll(IEnumerable<Reward>? rewards, TruckParameters? trucks, CustomizationService? customization) =>
         [.. (rewards ?? []).Select(reward => Build(reward, trucks, customization))];

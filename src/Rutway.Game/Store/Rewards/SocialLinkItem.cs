@@ -40,7 +40,7 @@ public sealed class SocialLinkItem : Box
         _titleText.Text = title;
         _rewardsParent.Clear();
         foreach (var view in rewards)
-            _rewardsParent.Add(Chip(Glyph(view.Icon, 18f), Value(view.Label).TextSize(15f)));
+            _rewardsParent.Add(Chip(Glyph(view.Icon, 18f), Value().Set(it => it.SetText(view.Label)).TextSize(15f)));
     }
 
     public void SetTitle(string title) => _titleText.Text = title;

@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Store.Shop;
@@ -58,6 +59,17 @@ public sealed class ShopTests
         client.WaitForText("Unavailable");
         Assert.False(UserInterface.Find("gems_50")!.IsInteractableInHierarchy);
         Assert.True(UserInterface.Find("coins_1000")!.IsInteractableInHierarchy);
+    }
+
+    [Fact]
+    public void ATilesCurrencyName_FollowsALanguageChange()
+    {
+        using var client = OpenShop();
+        client.WaitForText("coins");
+
+        Strings.Language = "ru";
+        client.WaitForText("1.000 монет");
+        client.WaitForText("кристаллов");
     }
 
     [Theory]

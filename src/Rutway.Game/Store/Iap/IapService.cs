@@ -133,9 +133,9 @@ public sealed partial class IapService : Component
         _progress.ApplyRewardGrant(grant);
         _store.Confirm(order);
         OnPurchaseGranted?.Invoke(itemId);
-        if (order.ProductId == PreRegistrationProductId && Meta.Balance.GetStoreItemOrNull(itemId) is { } bonus)
+        if (order.ProductId == PreRegistrationProductId && Meta.Balance.GetStoreItemOrNull(itemId) is { Rewards: { } rewards })
         {
-            _preRegistrationRewards = bonus.Rewards;
+            _preRegistrationRewards = rewards;
             OnPreRegistrationGranted?.Invoke();
         }
     }

@@ -10,7 +10,7 @@ public static class PriceModelExt
     public static string GetFormattedPrice(this PriceModel? price) => price is null ? "" : PriceLabel.Format(price.Type, price.Amount);
 
     /// <summary>The first price that costs anything, in any currency.</summary>
-    public static PriceModel? GetRealPriceOrNull(this IReadOnlyList<PriceModel>? prices) => prices?.FirstOrDefault(price => !price.IsFree);
+    public static PriceModel? GetRealPriceOrNull(this IReadOnlyList<PriceModel>? prices) => prices?.FirstOrDefault(price => price is { IsFree: false });
 
     public static int GetPlayerCurrency(this ProgressService progress, CurrencyType currency) =>
         currency == CurrencyType.SOFT ? progress.Progress.Currency.Soft : progress.Progress.Currency.Hard;

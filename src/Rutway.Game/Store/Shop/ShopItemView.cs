@@ -36,7 +36,8 @@ public sealed class ShopItemView
     {
         var amount = data.Amount.ToFormattedNumber();
         Tile.Name = data.Id;
-        _rewardText.Text = $"{amount}\n<size=40%>{amount} {L10n.Get(data.CurrencyKey)}</size>";
+        // The currency's name follows the language; the amount stands once large and once beside it, small.
+        _rewardText.SetText(LocalText.Join("", [$"{amount}\n<size=40%>{amount} ", L10n.Text(data.CurrencyKey), "</size>"]));
         _priceText.Text = priceText;
         _onClick = () => onClick(data);
 

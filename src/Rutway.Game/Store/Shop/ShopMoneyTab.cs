@@ -45,12 +45,16 @@ public sealed class ShopMoneyTab(ShopItemView[] slots, ProgressService progress,
         }
         catch (BackendException refusal) when (refusal.ErrorCode == ErrorCodes.NotEnoughCurrency)
         {
-            await (retried ? ShowErrorModalAsync("shop.error.generic") : BuyAsync(pack, retried: true));
+            // Once more, against the pack as the balance lists it now.
+            if (!retried && FindPack(pack.Id) is { } listed)
+                await BuyAsync(listed, retried: true);
+            else
+                await ShowErrorModalAsync("shop.error.generic");
         }
         catch (BackendException failure)
         {
             Log.Warning($"[Shop] покупка пака {pack.Id} не удалась: {failure.Message}");
-            await ShowErrorModalAsync(failure.ErrorCode is null ? "shop.error.generic" : "shop.error.unavailable");
+            await ShowErrorModalAsync(string.IsNullOrEmpty(failure.ErrorCode) ? "shop.error.generic" : "shop.error.unavailable");
         }
     }
 
@@ -69,6 +73,9 @@ public sealed class ShopMoneyTab(ShopItemView[] slots, ProgressService progress,
         await ShowErrorModalAsync("shop.error.generic");
         return false;
     }
+
+    private static ShopSlotData? FindPack(string packId) =>
+        ShopItemsBinder.BuildMoney(Meta.Balance.Features.SoftPacks).FirstOrDefault(slot => slot.Id == packId) is { Id: not null } found ? found : null;
 
     private Task ShowErrorModalAsync(string messageKey) => windows.ShowModalAsync(L10n.Get("shop.confirm.title"), L10n.Get(messageKey));
 }

@@ -51,10 +51,11 @@ public sealed class ShopMoneyTab(ShopItemView[] slots, ProgressService progress,
             else
                 await ShowErrorModalAsync("shop.error.generic");
         }
-        catch (BackendException failure)
+        catch (Exception failure)
         {
             Log.Warning($"[Shop] покупка пака {pack.Id} не удалась: {failure.Message}");
-            await ShowErrorModalAsync(string.IsNullOrEmpty(failure.ErrorCode) ? "shop.error.generic" : "shop.error.unavailable");
+            var code = (failure as BackendException)?.ErrorCode;
+            await ShowErrorModalAsync(string.IsNullOrEmpty(code) ? "shop.error.generic" : "shop.error.unavailable");
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class DailyRewardCell : Box
         _icon = Add(Glyph(null, 48f));
         _extraIcons = Add(Row().Spaced(Space.Tiny));
         _amountText = Add(Value().Named("daily.cell.amount").Centered().Wrapped(maxLines: 2));
-        _claimedOverlay = Add(new Box { Fill = Palette.Ink.WithAlpha(0.55f), Radius = Space.Corner, Layout = Layout.Column, Justify = Align.Center, AlignItems = Align.Center }
+        _claimedOverlay = Add(new Box { Fill = Palette.Ink.WithAlpha(0.8f), Radius = Space.Corner, Layout = Layout.Column, Justify = Align.Center, AlignItems = Align.Center }
             .At(Engine.Ui.Anchor.Fill).Holding(Glyph(Icon.Success, 32f, Palette.Go)));
         _claimedText = _claimedOverlay.Add(Caption().Tinted(Palette.Go).Bold());
     }

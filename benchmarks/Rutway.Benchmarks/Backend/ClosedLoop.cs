@@ -1,27 +1,52 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Rutway.Benchmarks.Backend;
 
 /// <summary>A fixed number of callers, each of which sends its next request as soon as the last is answered.</summary>
 internal sealed class ClosedLoop(int callers, Func<Task> request)
 {
-    /// <summary>Lets the runtime recompile the hot code and the pools fill.</summary>
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
+    /// <summary>The pools fill, and the runtime starts recompiling the hot code, within this.</summary>
+    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(5);
+
+    /// <summary>On a busy machine the recompiling falls behind; beyond this the figures say so rather than wait.</summary>
+    private static readonly TimeSpan MaxWarmUp = TimeSpan.FromSeconds(40);
+
+    private static readonly TimeSpan Round = TimeSpan.FromSeconds(1);
 
     public async Task MeasureAsync(string name, TimeSpan duration)
     {
-        await RunAsync(WarmUp);
-        var (watch, cpuBefore) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
+        await WarmUpAsync();
+        var (watch, cpuBefore, allocatedBefore) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, GC.GetTotalAllocatedBytes());
         var latencies = await RunAsync(duration);
         var cpu = Environment.CpuUsage.TotalTime - cpuBefore;
+        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         Figures.Print($"{name}.rate", latencies.Count / watch.Elapsed.TotalSeconds, "1/s");
 
         latencies.Sort();
         Figures.Print($"{name}.p50", Figures.Percentile(latencies, 0.5), "ms");
         Figures.Print($"{name}.p99", Figures.Percentile(latencies, 0.99), "ms");
 
-        // Per request, the caller's share included. Unlike the others, this figure hardly depends on what else the machine is doing.
+        // Per request, the caller's share included. Unlike the others, these hardly depend on what else the machine is doing.
         Figures.Print($"{name}.cpu", cpu.TotalMicroseconds / latencies.Count, "us");
+        Figures.Print($"{name}.alloc", allocated / 1024.0 / latencies.Count, "KB");
+    }
+
+    /// <summary>Runs until the runtime has stopped compiling: code that is still being measured for recompiling is slower.</summary>
+    private async Task WarmUpAsync()
+    {
+        await RunAsync(MinWarmUp);
+        var watch = Stopwatch.StartNew();
+        var compiled = JitInfo.GetCompiledMethodCount();
+        while (watch.Elapsed < MaxWarmUp)
+        {
+            await RunAsync(Round);
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now - compiled < 5)
+                return;
+
+            compiled = now;
+        }
     }
 
     /// <summary>The time that each request took, in milliseconds.</summary>

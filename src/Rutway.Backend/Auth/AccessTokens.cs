@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
@@ -9,10 +10,16 @@ internal sealed class AccessTokens
 {
     private static readonly TimeSpan Lifetime = TimeSpan.FromHours(1);
 
+    /// <summary>Some megabytes of tokens; when they are full they are forgotten at once, and checked again as they come.</summary>
+    private const int MaxVerified = 20_000;
+
     private readonly JsonWebTokenHandler _handler = new() { SetDefaultTimesOnTokenCreation = false };
     private readonly SigningCredentials _signing;
     private readonly TokenValidationParameters _validation;
     private readonly TimeProvider _clock;
+
+    /// <summary>The subject and expiry of tokens that have passed the check. A client sends the same one with each request.</summary>
+    private readonly ConcurrentDictionary<string, (string Subject, DateTime Expires)> _verified = new(StringComparer.Ordinal);
 
     public AccessTokens(Secrets secrets, TimeProvider clock)
     {
@@ -39,6 +46,27 @@ internal sealed class AccessTokens
     });
 
     /// <summary>Null for a token that is missing, forged or expired.</summary>
-    public async Task<string?> ReadUserIdAsync(string? token) =>
-        await _handler.ValidateTokenAsync(token, _validation) is { IsValid: true, SecurityToken: JsonWebToken valid } ? valid.Subject : null;
+    public async Task<string?> ReadUserIdAsync(string? token)
+    {
+        if (token is null)
+            return null;
+
+        if (_verified.TryGetValue(token, out var known))
+        {
+            if (known.Expires > _clock.GetUtcNow().UtcDateTime)
+                return known.Subject;
+
+            _verified.TryRemove(token, out _);
+            return null;
+        }
+
+        if (await _handler.ValidateTokenAsync(token, _validation) is not { IsValid: true, SecurityToken: JsonWebToken valid })
+            return null;
+
+        if (_verified.Count >= MaxVerified)
+            _verified.Clear();
+
+        _verified[token] = (valid.Subject, valid.ValidTo);
+        return valid.Subject;
+    }
 }

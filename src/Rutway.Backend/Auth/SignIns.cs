@@ -14,9 +14,12 @@ internal sealed class SignIns(Database database, AccessTokens accessTokens, Bala
     {
         var credential = Credential.Verify(token, options);
         var refreshToken = Secrets.NewToken();
+
+        // A new account is made up before the transaction, which on SQLite holds the one writer while it lasts.
+        var newcomer = await database.ReadAsync(credential.FindOwnerAsync) is null ? NewAccount(credential) : null;
         var userId = await database.WriteAsync(async sql =>
         {
-            var id = await credential.FindOwnerAsync(sql) ?? await CreateAccountAsync(sql, credential);
+            var id = await credential.FindOwnerAsync(sql) ?? await CreateAccountAsync(sql, credential, newcomer);
             await StoreAsync(sql, refreshToken, id);
             return id;
         });
@@ -40,18 +43,21 @@ internal sealed class SignIns(Database database, AccessTokens accessTokens, Bala
         return new SessionTokenPair { AccessToken = accessTokens.Issue(userId), RefreshToken = refreshToken };
     }
 
-    private async Task<string> CreateAccountAsync(Sql sql, Credential credential)
+    private async Task<string> CreateAccountAsync(Sql sql, Credential credential, StoredPlayer? prepared)
     {
-        Player player;
-        do
-        {
-            player = NewPlayer.Create(UserIds.Create(), balance, options.Clock.NowMs());
-            player.Progress.Profile.LinkedProviders.Add(credential.Type);
-        }
-        while (!await PlayerStore.TryInsertAsync(sql, player));
+        var account = prepared ?? NewAccount(credential);
+        while (!await PlayerStore.TryInsertAsync(sql, account))
+            account = NewAccount(credential);
 
-        await credential.GiveToAsync(sql, player.Id);
-        return player.Id;
+        await credential.GiveToAsync(sql, account.Id);
+        return account.Id;
+    }
+
+    private StoredPlayer NewAccount(Credential credential)
+    {
+        var player = NewPlayer.Create(UserIds.Create(), balance, options.Clock.NowMs());
+        player.Progress.Profile.LinkedProviders.Add(credential.Type);
+        return StoredPlayer.Of(player);
     }
 
     private Task StoreAsync(Sql sql, string refreshToken, string userId) => sql.ExecuteAsync(

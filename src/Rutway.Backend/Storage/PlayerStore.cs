@@ -36,8 +36,8 @@ internal sealed class PlayerStore(Database database, BalanceData balance)
         await sql.TextAsync($"SELECT id FROM players WHERE id = {id} FOR UPDATE") is not null;
 
     /// <summary>False when the id is taken.</summary>
-    public static async Task<bool> TryInsertAsync(Sql sql, Player player) => 1 == await sql.ExecuteAsync(
-        $"INSERT INTO players (id, document) VALUES ({player.Id}, {ContractJson.Serialize(player)}) ON CONFLICT DO NOTHING");
+    public static async Task<bool> TryInsertAsync(Sql sql, StoredPlayer player) => 1 == await sql.ExecuteAsync(
+        $"INSERT INTO players (id, document) VALUES ({player.Id}, {player.Document}) ON CONFLICT DO NOTHING");
 
     public Player Parse(string document)
     {

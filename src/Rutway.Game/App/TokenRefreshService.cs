@@ -55,9 +55,8 @@ public sealed class TokenRefreshService : IDisposable
             }
             catch (BackendException exception)
             {
-                // A failed refresh has closed the session, and with it this loop.
+                // A refused refresh has closed the session, and with it this loop; one that went unanswered is tried again.
                 Log.Warning($"[TokenRefresh] Рефреш не удался: {exception.Message}");
-                return;
             }
 
             await Delay.RealSeconds(PostRefreshDelay.TotalSeconds, cancellation);

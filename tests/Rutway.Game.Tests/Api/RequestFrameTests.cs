@@ -86,25 +86,52 @@ public sealed class RequestFrameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFailedRefreshOrASecond401_ClosesTheSessionAndItsHeaders(bool refreshSucceeds)
+    [InlineData(true, 401)]
+    [InlineData(false, 401)]
+    [InlineData(false, 400)]
+    public void ARefusedRefreshOrASecond401_ClosesTheSessionAndItsHeaders(bool refreshSucceeds, int refusal)
     {
         var call = Services.Instance.Friends.SetOnline();
         _backend.Expect("online").Answer(401);
         if (refreshSucceeds)
         {
             _backend.Expect("token/refresh").Succeed(Renewed);
-            _backend.Expect("online").Answer(401);
+            _backend.Expect("online").Answer(refusal);
         }
         else
         {
-            _backend.Expect("token/refresh").Drop();
+            _backend.Expect("token/refresh").Answer(refusal);
         }
 
-        Assert.Throws<BackendException>(() => _runtime.Run(call));
+        Assert.ThrowsAny<BackendException>(() => _runtime.Run(call));
         Assert.False(Session.TryLoadLastSession());
         Assert.Equal(["X-Client-Version"], HttpService.Headers.Keys);
+    }
+
+    /// <summary>A backend that is down or restarting, or a balancer that has lost one of several, must sign nobody out.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(502)]
+    [InlineData(503)]
+    public void ARefreshThatGoesUnanswered_FailsTheCall_AndKeepsTheSessionForTheNextTry(int status)
+    {
+        var call = Services.Instance.Friends.SetOnline();
+        _backend.Expect("online").Answer(401);
+        var refresh = _backend.Expect("token/refresh");
+        if (status == 0)
+            refresh.Drop();
+        else
+            refresh.Answer(status);
+
+        Assert.ThrowsAny<BackendException>(() => _runtime.Run(call));
+        Assert.Equal(("user", "access-1"), (Session.UserID, HttpService.Headers["Authorization"]));
+
+        var next = Services.Instance.Friends.SetOnline();
+        _backend.Expect("online").Answer(401);
+        _backend.Expect("token/refresh").Succeed(Renewed);
+        _backend.Expect("online").Answer(204);
+        _runtime.Run(next);
+        Assert.Equal("refresh-2", Credentials.Get("refresh_token"));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void TheRefresh_ComesFiveMinutesBeforeTheNewestTokenExpires_AndEndsWithTheSession()
+    public void TheRefresh_ComesFiveMinutesBeforeTheNewestTokenExpires_OutlivesABackendThatCannotAnswer_AndEndsWithTheSession()
     {
         using var refresher = new TokenRefreshService();
         Session.UpdateTokens(TokenFor(minutes: 20), "first", "user");
@@ -43,7 +43,14 @@ public sealed class SessionTests : IDisposable
 
         var refresh = _backend.Expect("token/refresh");
         Assert.Contains("latest", refresh.Body);
-        refresh.Answer(500);
+        refresh.Answer(503);
+        _runtime.Advance(1);
+        Assert.True(Session.IsHasTokens && refresher.IsRunning);
+
+        _runtime.Advance(30);
+        _backend.Expect("token/refresh").Drop();
+        _runtime.Advance(31);
+        _backend.Expect("token/refresh").Answer(401);
         _runtime.WaitUntil(() => !Session.IsHasTokens);
         Assert.False(refresher.IsRunning);
     }

@@ -61,7 +61,10 @@ public static class HttpService
         }
     }
 
-    /// <summary>Renews the tokens, or joins the renewal under way. Any failure closes the session.</summary>
+    /// <summary>
+    /// Renews the tokens, or joins the renewal under way. A refusal closes the session; a backend that does not answer, or
+    /// answers that it cannot now, leaves it open for the next try, so that a backend's restart signs nobody out.
+    /// </summary>
     public static Task RefreshSession() => Current.Refresh is { IsCompleted: false } running ? running : Current.Refresh = RefreshAsync();
 
     private static async Task<string> SendAsync(APIRequest request)
@@ -106,12 +109,17 @@ public static class HttpService
 
             Current.OnTokensRefreshed?.Invoke(pair);
         }
-        catch (BackendException exception)
+        catch (BackendException exception) when (!IsPassing(exception))
         {
             CloseSession(session, $"Token refresh failed: {exception.Message}");
             throw;
         }
     }
+
+    /// <summary>No answer, or one that says to ask again later.</summary>
+    private static bool IsPassing(BackendException failure) => failure is ApiException refusal
+        ? refusal.StatusCode is >= 500 or 408 or 429
+        : failure.InnerException is HttpRequestException or OperationCanceledException;
 
     private static void CloseSession(int session, string reason)
     {

@@ -9,6 +9,9 @@ internal class Api(TestBackend backend)
 
     public Dictionary<string, string> Headers { get; } = [];
 
+    /// <summary>The one backend that this caller speaks to; null to take them all in turn.</summary>
+    public BackendHost? Host { get; set; }
+
     /// <param name="route">Such as "progress/v1/load", which stands for the progress service's "v1/load".</param>
     /// <param name="body">A record, or a string that is sent as it is.</param>
     public Task<Reply> Post(string route, object? body = null) => Send(HttpMethod.Post, route, body);
@@ -19,7 +22,7 @@ internal class Api(TestBackend backend)
 
     public async Task<Reply> Send(HttpMethod method, string route, object? body = null)
     {
-        var host = backend.Hosts[Interlocked.Increment(ref _sent) % backend.Hosts.Count];
+        var host = Host ?? backend.Hosts[Interlocked.Increment(ref _sent) % backend.Hosts.Count];
         using var request = new HttpRequestMessage(method, $"{host.Url}/{route.Insert(route.IndexOf('/'), "-service")}");
         foreach (var (name, value) in Headers)
             request.Headers.TryAddWithoutValidation(name, value);

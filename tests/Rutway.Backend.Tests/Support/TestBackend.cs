@@ -79,9 +79,10 @@ internal sealed class TestBackend : IAsyncDisposable
         return player;
     }
 
-    public async Task<TestGameServer> NewGameServerAsync(int port = 7000, int capacity = 16)
+    /// <param name="host">The one backend that the server speaks to; by default it takes them all in turn.</param>
+    public async Task<TestGameServer> NewGameServerAsync(int port = 7000, int capacity = 16, BackendHost? host = null)
     {
-        var server = new TestGameServer(this, port, capacity);
+        var server = new TestGameServer(this, port, capacity) { Host = host };
         await server.BeatAsync();
         return server;
     }

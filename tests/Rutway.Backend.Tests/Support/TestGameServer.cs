@@ -29,10 +29,11 @@ internal sealed class TestGameServer : Api
         $"matchmaking/{GameServerRoutes.Redeem}",
         new RedeemPayload { ServerId = Beat.ServerId, UserId = player.Id, ReservationToken = ticket.ReservationToken, SessionId = sessionId });
 
-    public async Task<Visit> JoinAsync(TestPlayer player)
+    /// <param name="ticket">The player's reservation; by default the player asks for one.</param>
+    public async Task<Visit> JoinAsync(TestPlayer player, GameServerConnectEvent? ticket = null)
     {
         var visit = new Visit(this, player.Id, Guid.NewGuid().ToString());
-        await Redeem(player, await player.Connect().As<GameServerConnectEvent>(), visit.SessionId).Ok();
+        await Redeem(player, ticket ?? await player.Connect().As<GameServerConnectEvent>(), visit.SessionId).Ok();
         Beat.Uids.Add(player.Id);
         await BeatAsync();
         return visit;

@@ -8,6 +8,7 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
 {
     BackendBenchmarks.Signups(),
     BackendBenchmarks.Loads(),
+    RoomBenchmarks.Rooms(),
     ClientBenchmarks.Drive(),
     GroundBenchmarks.Ground(),
     GarageBenchmarks.Garage(),

@@ -92,6 +92,9 @@ public sealed class BackendHost : IAsyncDisposable
             .AddSingleton<Purchases>();
 
         var app = builder.Build();
+
+        // Made now, so that the registry knows when this backend started.
+        app.Services.GetRequiredService<ServerRegistry>();
         app.UseMiddleware<ErrorReplies>();
         app.UseRouting();
         app.UseMiddleware<GameServerGate>();

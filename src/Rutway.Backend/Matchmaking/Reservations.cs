@@ -72,11 +72,10 @@ internal sealed class Reservations(Database database, PlayerStore players, Serve
         int SeatsTaken(HeartbeatPayload beat) =>
             beat.Uids.Union(promised[beat.ServerId]).Count(id => id != player.Id) + Math.Max(0, beat.PlayerCount - beat.Uids.Count);
 
-        // Servers that have not spoken since this backend started come last: they may have gone down with the previous one.
         return servers
             .Where(server => server.Beat.Status == HeartbeatPayload.Ready && server.Beat.Version == version)
             .Where(server => SeatsTaken(server.Beat) < server.Beat.Capacity)
-            .OrderByDescending(server => server.SeenAtMs >= registry.StartedAtMs)
+            .OrderBy(server => registry.IsDoubtful(server.SeenAtMs))
             .ThenByDescending(server => server.Beat.ServerId == player.Session?.ServerId)
             .ThenByDescending(server => SeatsTaken(server.Beat))
             .Select(server => server.Beat)

@@ -5,8 +5,11 @@ internal sealed class ServerRegistry(Database database, TimeProvider clock)
 {
     private const long TimeoutMs = HeartbeatPayload.TimeoutSeconds * 1000;
 
-    /// <summary>No later than the first heartbeat that this backend has heard.</summary>
-    public long StartedAtMs { get; } = clock.NowMs();
+    /// <summary>A live server is heard at least this often, by one backend or another.</summary>
+    private const long BeatWithinMs = (HeartbeatPayload.IntervalSeconds + 1) * 1000;
+
+    /// <summary>When this backend started; it is made with the host.</summary>
+    private readonly long _startedAtMs = clock.NowMs();
 
     public Task RecordAsync(HeartbeatPayload beat)
     {
@@ -29,6 +32,12 @@ internal sealed class ServerRegistry(Database database, TimeProvider clock)
                 """);
         });
     }
+
+    /// <summary>
+    /// A server that has missed a beat, and that nobody has heard since this backend started, may have gone down with the backend
+    /// before. Where other backends go on hearing a server, its seen time stays fresh and it keeps its place.
+    /// </summary>
+    public bool IsDoubtful(long seenAtMs) => seenAtMs < _startedAtMs && seenAtMs < clock.NowMs() - BeatWithinMs;
 
     /// <summary>The live servers, locked so that no two players are promised one seat.</summary>
     public Task<List<(HeartbeatPayload Beat, long SeenAtMs)>> LockLiveAsync(Sql sql) => sql.QueryAsync(

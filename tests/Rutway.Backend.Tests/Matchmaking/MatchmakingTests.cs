@@ -28,6 +28,32 @@ public sealed class MatchmakingTests
         await player.Connect().Refused(ErrorCodes.NoServerAvailable);
     }
 
+    [Fact]
+    public async Task A_backend_that_starts_late_fills_rooms_that_others_hear_and_puts_off_those_that_nobody_has_heard()
+    {
+        Assert.SkipWhen(TestBackend.Postgres is null, "RUTWAY_TEST_POSTGRES is not set.");
+        await using var backend = await TestBackend.StartAsync(Store.Postgres);
+        var (fuller, emptier) = (await backend.NewGameServerAsync(port: 1, host: backend.Hosts[0]), await backend.NewGameServerAsync(port: 2));
+        fuller.Beat.Uids.Add("SOMEBODY");
+        await fuller.BeatAsync();
+        backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        var late = await BackendHost.StartAsync(backend.Options);
+        backend.Hosts.Add(late);
+        var player = await backend.NewPlayerAsync();
+        player.Host = late;
+        async Task<int> PortAsync()
+        {
+            await emptier.BeatAsync();
+            return (await player.Connect().As<GameServerConnectEvent>()).Port;
+        }
+
+        Assert.Equal(1, await PortAsync());
+        backend.Clock.Advance(TimeSpan.FromSeconds(HeartbeatPayload.IntervalSeconds + 1));
+        Assert.Equal(2, await PortAsync());
+        await fuller.BeatAsync();
+        Assert.Equal(1, await PortAsync());
+    }
+
     [Theory, OnEachStore]
     public async Task A_ticket_is_good_for_one_player_one_server_and_one_visit_until_it_expires(Store store)
     {

@@ -15,8 +15,9 @@ internal sealed class SignIns(Database database, AccessTokens accessTokens, Bala
         var credential = Credential.Verify(token, options);
         var refreshToken = Secrets.NewToken();
 
-        // A new account is made up before the transaction, which on SQLite holds the one writer while it lasts.
-        var newcomer = await database.ReadAsync(credential.FindOwnerAsync) is null ? NewAccount(credential) : null;
+        // Made up before the transaction, which on SQLite holds the one writer while it lasts. A returning player signs in
+        // with a refresh token, so it is seldom wasted.
+        var newcomer = NewAccount(credential);
         var userId = await database.WriteAsync(async sql =>
         {
             var id = await credential.FindOwnerAsync(sql) ?? await CreateAccountAsync(sql, credential, newcomer);
@@ -43,9 +44,9 @@ internal sealed class SignIns(Database database, AccessTokens accessTokens, Bala
         return new SessionTokenPair { AccessToken = accessTokens.Issue(userId), RefreshToken = refreshToken };
     }
 
-    private async Task<string> CreateAccountAsync(Sql sql, Credential credential, StoredPlayer? prepared)
+    private async Task<string> CreateAccountAsync(Sql sql, Credential credential, StoredPlayer prepared)
     {
-        var account = prepared ?? NewAccount(credential);
+        var account = prepared;
         while (!await PlayerStore.TryInsertAsync(sql, account))
             account = NewAccount(credential);
 

@@ -4,7 +4,10 @@ using Rutway.Backend;
 
 namespace Rutway.Benchmarks.Backend;
 
-/// <summary>A backend on loopback under full load. It shares its process, and so its processors, with the callers.</summary>
+/// <summary>
+/// A backend on loopback under full load. It shares its process, and so its processors, with the callers, unless it is one
+/// that runs by itself: then the two can be held to separate processors.
+/// </summary>
 internal static class BackendBenchmarks
 {
     /// <summary>Enough that loads are spread over many rows.</summary>
@@ -27,20 +30,34 @@ internal static class BackendBenchmarks
         };
         var connections = new Option<int>("--connections") { DefaultValueFactory = _ => 64 };
         var seconds = new Option<double>("--seconds") { DefaultValueFactory = _ => 10 };
-        var command = new Command(name, description) { database, connections, seconds };
+        var url = new Option<string>("--url")
+        {
+            Description = "Measure the backend that runs there, named by --store, instead of one in this process.",
+        };
+        var store = new Option<string>("--store") { DefaultValueFactory = _ => "sqlite" };
+        var command = new Command(name, description) { database, connections, seconds, url, store };
         command.SetAction(async (parsed, _) =>
         {
+            async Task MeasureAsync(Uri backend, string storeName)
+            {
+                using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = parsed.GetValue(connections) });
+                http.BaseAddress = backend;
+                var load = new ClosedLoop(parsed.GetValue(connections), await prepare(http), withServer: parsed.GetValue(url) is null);
+                await load.MeasureAsync($"{name}.{storeName}", TimeSpan.FromSeconds(parsed.GetValue(seconds)));
+            }
+
+            if (parsed.GetValue(url) is { } running)
+            {
+                await MeasureAsync(new Uri(running), parsed.GetValue(store)!);
+                return;
+            }
+
             var folder = Directory.CreateTempSubdirectory("rutway-bench-");
             try
             {
                 var options = new BackendOptions { DataDirectory = folder.FullName, Database = parsed.GetValue(database) };
                 await using var backend = await BackendHost.StartAsync(options);
-                using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = parsed.GetValue(connections) });
-                http.BaseAddress = new Uri(backend.Url);
-
-                var load = new ClosedLoop(parsed.GetValue(connections), await prepare(http));
-                var store = options.Database is null ? "sqlite" : "postgres";
-                await load.MeasureAsync($"{name}.{store}", TimeSpan.FromSeconds(parsed.GetValue(seconds)));
+                await MeasureAsync(new Uri(backend.Url), options.Database is null ? "sqlite" : "postgres");
             }
             finally
             {

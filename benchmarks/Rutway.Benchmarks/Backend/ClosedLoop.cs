@@ -4,7 +4,8 @@ using System.Runtime;
 namespace Rutway.Benchmarks.Backend;
 
 /// <summary>A fixed number of callers, each of which sends its next request as soon as the last is answered.</summary>
-internal sealed class ClosedLoop(int callers, Func<Task> request)
+/// <param name="withServer">Whether the backend runs in this process, so that its processor time and memory count too.</param>
+internal sealed class ClosedLoop(int callers, Func<Task> request, bool withServer)
 {
     /// <summary>The pools fill, and the runtime starts recompiling the hot code, within this.</summary>
     private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(5);
@@ -28,8 +29,9 @@ internal sealed class ClosedLoop(int callers, Func<Task> request)
         Figures.Print($"{name}.p99", Figures.Percentile(latencies, 0.99), "ms");
 
         // Per request, the caller's share included. Unlike the others, these hardly depend on what else the machine is doing.
-        Figures.Print($"{name}.cpu", cpu.TotalMicroseconds / latencies.Count, "us");
-        Figures.Print($"{name}.alloc", allocated / 1024.0 / latencies.Count, "KB");
+        var share = withServer ? "" : "caller_";
+        Figures.Print($"{name}.{share}cpu", cpu.TotalMicroseconds / latencies.Count, "us");
+        Figures.Print($"{name}.{share}alloc", allocated / 1024.0 / latencies.Count, "KB");
     }
 
     /// <summary>Runs until the runtime has stopped compiling: code that is still being measured for recompiling is slower.</summary>

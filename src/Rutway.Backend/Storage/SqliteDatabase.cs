@@ -5,16 +5,21 @@ namespace Rutway.Backend.Storage;
 
 /// <summary>
 /// One file with many readers and one writing thread. The writes that queue up during a commit share the next one, each in
-/// its own savepoint, so a busy backend waits for the disk once per batch and still acknowledges nothing early.
+/// its own savepoint, so a busy backend waits for the disk once per batch and still acknowledges nothing early. The log of
+/// commits is copied into the file beside the writer, which thus never waits for that.
 /// </summary>
 internal sealed class SqliteDatabase : Database
 {
     private const int MaxBatch = 128;
 
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(1);
+
     private readonly BlockingCollection<Write> _queue = [];
     private readonly ConcurrentBag<SqliteSql> _readers = [];
+    private readonly CancellationTokenSource _stopping = new();
     private readonly string _path;
     private readonly Task _writing;
+    private readonly Task _checkpoints;
 
     public SqliteDatabase(string path)
     {
@@ -25,7 +30,9 @@ internal sealed class SqliteDatabase : Database
         var writer = new SqliteSql(path);
         writer.Run($"PRAGMA journal_mode = WAL");
         writer.Run($"PRAGMA synchronous = FULL");
+        writer.Run($"PRAGMA wal_autocheckpoint = 0");
         _writing = Task.Factory.StartNew(() => WriteAll(writer), default, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        _checkpoints = CheckpointAsync(new SqliteSql(path));
     }
 
     public override async Task<T> ReadAsync<T>(Func<Sql, Task<T>> work)
@@ -57,6 +64,36 @@ internal sealed class SqliteDatabase : Database
             reader.Dispose();
 
         await _writing;
+        await _stopping.CancelAsync();
+        await _checkpoints;
+        _stopping.Dispose();
+    }
+
+    /// <summary>Copies committed pages into the file without holding up the writer or the readers.</summary>
+    private async Task CheckpointAsync(SqliteSql checkpointer)
+    {
+        using var connection = checkpointer;
+        using var timer = new PeriodicTimer(CheckpointInterval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stopping.Token))
+            {
+                try
+                {
+                    checkpointer.Run($"PRAGMA wal_checkpoint(PASSIVE)");
+                }
+                catch (SqliteException)
+                {
+                    // The log keeps every commit, and the next tick tries again.
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The backend stops; the last of the log is copied when the file is next opened, or now.
+        }
+
+        checkpointer.Run($"PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
     private void WriteAll(SqliteSql writer)

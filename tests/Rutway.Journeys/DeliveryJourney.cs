@@ -23,48 +23,60 @@ public sealed class DeliveryJourney
 
         await driver.Click("missions");
         await driver.WaitFor("missions.take");
+        // The pool follows the clock, so the journey takes the first mission that the first truck can carry from one yard.
         var (mission, index) = await driver.Read(() => Missions.GetPool()!.Missions
             .Select((offer, position) => (offer, position + 1))
-            .First(pair => pair.offer.Cargos is [{ Count: 2, CargoId: var id }] && IsSmallGeneralCargo(id)));
-        var cargo = Enum.Parse<CargoType>(mission.Cargos[0].CargoId);
+            .First(pair => FitsFirstTruck(pair.offer)));
+        var cargos = mission.Cargos.ConvertAll(need => (Type: Enum.Parse<CargoType>(need.CargoId), need.Count));
+        var total = cargos.Sum(need => need.Count);
         await driver.Click($"missions.take#{index}");
         await driver.WaitFor("missions.cancel");
-        await driver.WaitForText("0/2");
+        await driver.WaitForText($"0/{cargos[0].Count}");
         await driver.Tap(Key.Escape);
 
-        var source = await driver.Read(() => LoadingZone.All.First(zone => zone.Balance.AvailableCargos.Contains(cargo)));
+        var source = await driver.Read(() => LoadingZone.All.First(zone => cargos.TrueForAll(need => zone.Balance.AvailableCargos.Contains(need.Type))));
         await driver.PlaceTruck(source.WorldCenter.XZ(), source.Balance.Rot);
         var emptySprings = await driver.Read(Springs);
         await driver.Click("hud.load");
         await driver.WaitFor("cargo.name");
-        var name = await driver.Read(() => Strings.Get($"cargo.{cargo}"));
-        while (await driver.TextOf("cargo.name") != name)
-            await driver.Click("cargo.next");
+        var loaded = 0;
+        foreach (var (cargo, count) in cargos)
+        {
+            var name = await driver.Read(() => Strings.Get($"cargo.{cargo}"));
+            while (await driver.TextOf("cargo.name") != name)
+                await driver.Click("cargo.next");
 
-        await driver.Click("cargo.load");
-        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 1);
-        await driver.Click("cargo.load");
-        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 2);
+            for (var i = 0; i < count; i++)
+            {
+                await driver.Click("cargo.load");
+                var expected = ++loaded;
+                await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == expected);
+            }
+        }
 
         // A loaded cargo that is tapped can be handed back.
         await driver.Click("cargo.slot#1");
         await driver.WaitFor("cargo.remove");
         await driver.Click("cargo.remove");
-        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 1);
+        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == total - 1);
         await driver.Click("cargo.load");
-        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == 2);
+        await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == total);
         await driver.Tap(Key.Escape);
         await driver.Pass(1f);
         Assert.True(await driver.Read(Springs) < emptySprings - 0.01f, "The loaded truck should sit lower on its springs.");
         await watcher.WaitUntil(() => SceneObject.FindAllInScene<NetworkVehicle>()
-            .Exists(truck => !truck.IsOwned && truck.CargosPlaces.Sum(bed => bed.LoadedCargos.Count) == 2));
+            .Exists(truck => !truck.IsOwned && truck.CargosPlaces.Sum(bed => bed.LoadedCargos.Count) == total));
 
         var target = await driver.Read(() => UnloadingZone.GetById(mission.UnloadPointId)!);
         await driver.PlaceTruck(target.WorldCenter.XZ(), target.Balance.Rot);
         await driver.Click("hud.unload");
-        await driver.Click("cargo.unload");
-        await driver.WaitForText("1/2");
-        await driver.Click("cargo.unload");
+        for (var left = total - 1; left >= 0; left--)
+        {
+            await driver.Click("cargo.unload");
+            var expected = left;
+            await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == expected);
+        }
+
         await driver.WaitForText("✓");
         await driver.WaitFor("mission.stub.complete");
         await driver.Tap(Key.Escape);
@@ -87,9 +99,16 @@ public sealed class DeliveryJourney
         Assert.Equal(soft + mission.Rewards.Soft, await restarted.Read(() => restarted.Service<ProgressService>().Progress.Currency.Soft));
     }
 
-    private static bool IsSmallGeneralCargo(string cargoId) =>
-        Enum.TryParse<CargoType>(cargoId, out var type) && Meta.Balance.GetCargoOrNull(type)!.Size == 1
-        && Meta.Balance.IsCargoAllowedForBody(TruckBodyType.FLAT_BOARDED_A, type);
+    private static bool FitsFirstTruck(DeliveryMission mission)
+    {
+        var types = mission.Cargos.ConvertAll(need => Enum.TryParse<CargoType>(need.CargoId, out var type) ? type : (CargoType?)null);
+        if (types.Contains(null) || !types.TrueForAll(type => Meta.Balance.IsCargoAllowedForBody(TruckBodyType.FLAT_BOARDED_A, type!.Value)))
+            return false;
+
+        var slots = mission.Cargos.Sum(need => need.Count * Meta.Balance.GetCargoOrNull(Enum.Parse<CargoType>(need.CargoId))!.Size);
+        return slots <= Meta.Balance.GetTruckBodyOrNull(TruckBodyType.FLAT_BOARDED_A)!.CargoSize
+            && LoadingZone.All.Any(zone => types.TrueForAll(type => zone.Balance.AvailableCargos.Contains(type!.Value)));
+    }
 
     /// <summary>The mean length of the truck's springs, in metres.</summary>
     private static float Springs() => Player.Truck.Wheels.Average(wheel => wheel.SpringLength);

@@ -1,5 +1,9 @@
 using Rutway.Engine.Ui;
+using Rutway.Game.App;
 using Rutway.Game.Store.Paying;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Dirt;
+using Rutway.Game.World.Help;
 using Rutway.Game.World.Zones;
 
 namespace Rutway.Journeys;
@@ -16,11 +20,22 @@ public sealed class ServiceStationJourneys
         var player = await world.JoinAsGuestAsync();
 
         await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
+        await player.MuddyWheels();
+        await player.Do(() => Player.Truck.Owner.Require<TruckBodyDirt>().SetInitial([230, 90, 180, 180, 120, 160]));
         await player.Click("zone.wash");
         var (price, soft) = (await player.PriceIn("wash.price"), await player.Soft());
         await player.Click("wash.confirm");
         await player.WaitUntilGone("wash.confirm");
         Assert.Equal((WashPrice, soft - price), (price, await player.Soft()));
+
+        // Once the wash has run, the truck is clean for the server too, and roadside help offers no other.
+        await player.WaitUntil(() => !Player.Truck.Owner.Require<TruckBodyDirt>().IsWashing);
+        await player.Pass(1.5f);
+        Assert.Equal((default(BodyDirtState), (byte)0, false), await player.Read(() =>
+        {
+            var truck = Player.Truck.Owner.Require<NetworkVehicle>();
+            return (truck.BodyDirt, truck.WheelDirt, new WorldHelpActionHandler(player.Service<ProgressService>()).GetState().Dirty);
+        }));
 
         await player.BurnFuel(35f);
         await player.DriveInto<FuelZone, FuelPointBalance>(pumps => pumps.First());

@@ -2,6 +2,7 @@ using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Windows.Dialogs;
 using Rutway.Vehicles;
 
@@ -49,6 +50,9 @@ public sealed partial class Player
         var (truck, at) = (Truck, Truck.Transform.Position);
         return $"at {at.X:0.0} {at.Y:0.0} {at.Z:0.0} yaw {truck.Transform.Rotation.ToEuler().Y:0} speed {truck.ForwardSpeed * 3.6f:0.0} km/h"
             + $" gear {truck.Transmission.Gear} rpm {truck.Engine.Rpm:0} fuel {truck.Owner.Require<FuelTank>().Amount:0.0} mass {truck.Body.Mass:0}"
-            + $" on {string.Join(',', truck.Wheels.Select(wheel => wheel.IsGrounded ? $"{wheel.Surface}" : "air"))}";
+            + $" on {string.Join(',', truck.Wheels.Select(wheel => wheel.IsGrounded ? $"{wheel.Surface}" : "air"))}"
+            + $" tread {string.Join(',', truck.Wheels.Select(wheel => $"{wheel.AngularVelocity * wheel.Radius:0.0}"))} m/s"
+            + $" slip {string.Join(',', truck.Wheels.Select(wheel => $"{wheel.Slip.Length():0.0}"))} m/s"
+            + $" spray {string.Join(',', new[] { WheelEffectType.Mud, WheelEffectType.Dust, WheelEffectType.Water }.Select(type => $"{truck.Owner.Get<WheelSprayPool>()?.Resolve(type)?.Count ?? 0}"))} (mud, dust, water)";
     });
 }

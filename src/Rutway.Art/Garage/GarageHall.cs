@@ -17,6 +17,8 @@ public sealed record GarageHall(SceneObject Root, IReadOnlyList<GarageBay> Bays)
     private static readonly Material Brick = Workshop(BrickName, "BRICK MATTE");
     private static readonly ConcurrentDictionary<int, Model> BayModels = new();
     private static readonly Lazy<Model> EndWall = new(() => Build(HallStructure.DrawEndWall));
+    private static readonly Lazy<Model> FanHousing = new(() => Build(WallFan.DrawHousing));
+    private static readonly Lazy<Model> FanRotor = new(() => Build(WallFan.DrawRotor));
 
     /// <summary>Builds the hall, with colliders for a camera to keep inside of, and makes its light the scene's.</summary>
     public static GarageHall AddTo(SceneObject parent, int bays)
@@ -41,6 +43,7 @@ public sealed record GarageHall(SceneObject Root, IReadOnlyList<GarageBay> Bays)
         var anchor = root.AddChild($"Bay {index + 1}", new(index * Width, 0f, 0f));
         var spawnPoint = anchor.AddChild("Spawn point").Transform;
         spawnPoint.LocalRotation = Rotation.Yaw(TruckYaw);
+        SceneObject? rotor = null;
         if (!Runtime.Current.IsHeadless)
         {
             Show(anchor, BayModels.GetOrAdd(index, static index => Build(m =>
@@ -54,9 +57,15 @@ public sealed record GarageHall(SceneObject Root, IReadOnlyList<GarageBay> Bays)
             rim.Add(new Light(LightKind.Spot) { Color = Color.Hex(0xBBD6FF), Intensity = 5f, Range = 17f, SpotAngle = 85f,
                 InnerSpotAngle = 35f });
             rim.Transform.LookAt(anchor.Transform.TransformPoint(Vector3.UnitY));
+
+            // High on the back wall, beside the door's number, where the camera sees it over the truck.
+            var fan = anchor.AddChild("Wall fan", new(1.9f, 5.85f, Back - 0.09f));
+            Show(fan, FanHousing.Value);
+            rotor = fan.AddChild("Rotor");
+            Show(rotor, FanRotor.Value);
         }
 
-        return new GarageBay(anchor.Transform, spawnPoint);
+        return new GarageBay(anchor.Transform, spawnPoint, rotor);
     }
 
     private static void AddDaylight(SceneObject root)

@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
@@ -31,6 +32,17 @@ public sealed class GarageSlotTests : IDisposable
 
         Assert.Equal("Closed", GarageSlotLock.BuildText("Closed", null, null));
         Assert.Equal(["Closed", "Level 4", "<sprite name=SOFT> 5.000", "<sprite name=HARD> 50"], GarageSlotLock.BuildText("Closed", "Level 4", prices).Split('\n'));
+    }
+
+    [Fact]
+    public void A_slot_names_its_level_as_the_player_panel_counts_it()
+    {
+        Strings.Language = "en";
+
+        // Stored level 5 opens a slot that asks for 5, and the panel reads 6 then: so does the slot.
+        Assert.Equal(GarageLockState.PURCHASABLE, GarageSlotLock.ResolveLockState(5, new GarageSlotBalance { RequiredLevel = 5 }));
+        Assert.Equal("From level 6", GarageSlotLock.LevelLine(5));
+        Assert.Null(GarageSlotLock.LevelLine(0));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Rutway.Engine.Scopes;
 using Rutway.Engine.Ui;
+using Rutway.Game.Account.SignIn;
 using Rutway.Game.App.Initialisation;
 using Rutway.Game.Windows;
 
@@ -11,13 +12,14 @@ public sealed class TestClient : IDisposable
     private readonly TestBackend _backend;
     private readonly TimeProvider? _wallClock;
     private readonly bool _preRegistered;
+    private readonly IReadOnlyList<IAuthProvider> _authProviders;
     private TempFolder _profile = new();
     private ProjectLifetimeScope _project = null!;
 
     /// <summary>Launches the client; it has not run a frame yet.</summary>
-    public TestClient(TestBackend? backend = null, TimeProvider? wallClock = null, bool preRegistered = false)
+    public TestClient(TestBackend? backend = null, TimeProvider? wallClock = null, bool preRegistered = false, IReadOnlyList<IAuthProvider>? authProviders = null)
     {
-        (_backend, _wallClock, _preRegistered) = (backend ?? TestBackend.Shared, wallClock, preRegistered);
+        (_backend, _wallClock, _preRegistered, _authProviders) = (backend ?? TestBackend.Shared, wallClock, preRegistered, authProviders ?? []);
         Launch();
     }
 
@@ -31,18 +33,18 @@ public sealed class TestClient : IDisposable
     public ProgressService Progress => Resolve<ProgressService>();
 
     /// <summary>A new guest, standing in the main menu.</summary>
-    public static TestClient SignedIn(TestBackend? backend = null, TimeProvider? wallClock = null)
+    public static TestClient SignedIn(TestBackend? backend = null, TimeProvider? wallClock = null, IReadOnlyList<IAuthProvider>? authProviders = null)
     {
-        var client = new TestClient(backend, wallClock);
+        var client = new TestClient(backend, wallClock, authProviders: authProviders);
         client.Click("auth.guest");
         client.WaitForMenu();
         return client;
     }
 
     /// <summary>A new guest in the main menu, with the greeting past: no nickname, and the daily reward and starter offer closed.</summary>
-    public static TestClient Greeted(TestBackend? backend = null, TimeProvider? wallClock = null)
+    public static TestClient Greeted(TestBackend? backend = null, TimeProvider? wallClock = null, IReadOnlyList<IAuthProvider>? authProviders = null)
     {
-        var client = SignedIn(backend, wallClock);
+        var client = SignedIn(backend, wallClock, authProviders);
         try
         {
             client.Click("modal.cancel");
@@ -111,6 +113,6 @@ public sealed class TestClient : IDisposable
     {
         Runtime = new TestRuntime(options => options with { DataFolder = _profile.Path, WallClock = _wallClock ?? options.WallClock });
         Wire = new Wiretap();
-        _project = GameApp.StartClient(new ClientSettings(new ApiSettings(_backend.Url) { Transport = Wire }) { Locale = null, SandboxPreRegistration = _preRegistered });
+        _project = GameApp.StartClient(new ClientSettings(new ApiSettings(_backend.Url) { Transport = Wire }) { Locale = null, SandboxPreRegistration = _preRegistered, AuthProviders = _authProviders });
     }
 }

@@ -1,3 +1,4 @@
+using Rutway.Contracts.Economy;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Tests.Ground;
@@ -74,11 +75,15 @@ public sealed class DirtTests
         pit.Ground.Runtime.AdvanceUntil(() => dirt.MaxWheelDirt < 0.05f, 5f);
         ford.Destroy();
 
+        // The wheels are washed last and keep turning in the mud meanwhile: neither cakes the washed underside again, nor keeps the wash
+        // from ending in its time, and the truck comes out clean wherever roadside help looks for dirt.
         dirt.ApplyWheelDirt(1f);
+        pit.Ground.Driver.Gas = 1f;
         dirt.StartFullWash();
         pit.Ground.Runtime.AdvanceUntil(() => dirt.Snapshot.All(face => face == 0f), 2.6f);
         Assert.True(dirt.IsWashing && dirt.MaxWheelDirt > 0.5f);
-        pit.Ground.Runtime.AdvanceUntil(() => !dirt.IsWashing, 4f);
-        Assert.Equal(0f, dirt.MaxWheelDirt);
+        pit.Ground.Runtime.AdvanceUntil(() => !dirt.IsWashing, 3.6f);
+        Assert.Equal([0f, 0f, 0f, 0f, 0f, 0f, 0f], [.. dirt.Snapshot, dirt.MaxWheelDirt]);
+        Assert.False(HelpAvailability.IsDirty(dirt.Snapshot.Max(), dirt.MaxWheelDirt));
     }
 }

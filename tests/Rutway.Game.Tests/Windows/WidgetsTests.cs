@@ -45,6 +45,40 @@ public sealed class WidgetsTests : IDisposable
     }
 
     [Fact]
+    public void A_stopwatch_writes_its_time_at_most_twice_a_second_and_starts_again_when_reset()
+    {
+        var label = Value();
+        var watch = new UiStopwatch(label);
+        Show(() => label.With(watch));
+        var seen = new List<string>();
+        foreach (var seconds in (float[])[0.125f, 0.25f, 0.25f, 0.25f])
+        {
+            _game.Step(seconds);
+            seen.Add(label.Text);
+        }
+
+        watch.Reset();
+        _game.Step(0.25f);
+        seen.Add(label.Text);
+        Assert.Equal(["00:00.125", "00:00.125", "00:00.625", "00:00.625", "00:00.250"], seen);
+    }
+
+    [Fact]
+    public void A_pulse_swings_between_its_ends_and_skips_changes_too_small_to_see()
+    {
+        var widget = Stack();
+        Show(() => widget.With(new CanvasPulseEffect { Duration = 1f, Range = new MinMaxStruct(0.2f, 1f) }));
+        var seen = new List<float>();
+        foreach (var seconds in (float[])[.. Enumerable.Repeat(0.25f, 8), 0.01f])
+        {
+            _game.Step(seconds);
+            seen.Add(MathF.Round(widget.Opacity, 3));
+        }
+
+        Assert.Equal([0.4f, 0.6f, 0.8f, 1f, 0.8f, 0.6f, 0.4f, 0.2f, 0.2f], seen);
+    }
+
+    [Fact]
     public void Every_icon_paints_something_of_its_own()
     {
         var icons = typeof(Icon).GetFields().Select(field => (Sprite)field.GetValue(null)!).ToArray();

@@ -27,7 +27,8 @@ public sealed class FriendsSearchTab : FriendsTab
 
     private async Task FindAsync()
     {
-        var uid = UidInput.Text.Trim();
+        // Ids are shown after a '#', and a player may well type it too.
+        var uid = UidInput.Text.Trim().TrimStart('#');
         if (uid.Length == 0)
             return;
 

@@ -170,8 +170,9 @@ public sealed class AccountSettingsTab : Component
         {
             SetLoading(false);
         }
-        catch (BackendException exception)
+        catch (Exception exception)
         {
+            // A provider plugged in by the host fails in its own ways; none may leave the tab locked.
             SetLoading(false);
             Log.Error($"Ошибка привязки {name}: {exception.Message}");
             await ShowLinkError("account.link.error.title", exception, name, linking: true);

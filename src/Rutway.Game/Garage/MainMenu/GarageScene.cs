@@ -4,6 +4,7 @@ using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Garage.Slots;
+using Rutway.Game.World.Decor;
 
 namespace Rutway.Game.Garage.MainMenu;
 
@@ -19,6 +20,9 @@ public static class GarageScene
     /// <summary>Degrees down that the camera looks from there.</summary>
     private const float LookoutPitch = 15f;
 
+    /// <summary>Of the bays' wall fans, in degrees per second: an idle turn that the eye can follow.</summary>
+    private const float FanSpeed = 140f;
+
     public static void Populate(SceneObject root, int slots)
     {
         var hall = GarageHall.AddTo(root, Math.Max(1, slots));
@@ -26,6 +30,9 @@ public static class GarageScene
         root.Add(new ChangeVehicleSystem { CarPositions = [.. hall.Bays.Select(bay => bay.Anchor)] });
         root.Add(new GarageVehicleInitializer { SpawnPoints = spawnPoints, LockTemplate = GarageLockSlotItem.Create });
         root.Add(new VehiclePreviewSpawner { SpawnPoint = spawnPoints[0] });
+        foreach (var bay in hall.Bays)
+            bay.FanRotor?.Add(new RotateObjectZ { Speed = FanSpeed });
+
         AddCamera(root);
     }
 

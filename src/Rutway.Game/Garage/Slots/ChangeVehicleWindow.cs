@@ -103,7 +103,7 @@ public sealed partial class ChangeVehicleWindow : WindowBase
             }
             else
             {
-                _actionGameButton.Caption.Text = L10n.Get("mainmenu.garage.slot.requiredLevel", entry!.RequiredLevel).ToUpperInvariant();
+                _actionGameButton.Caption.Text = GarageSlotLock.LevelLine(entry!.RequiredLevel)!.ToUpperInvariant();
             }
 
             ApplyBuyButtons(buying ? entry?.Prices : null);

@@ -34,8 +34,7 @@ public sealed partial class GarageLockSlotItem : Component
 
     private void Write()
     {
-        var level = _opening.Level > 0 ? L10n.Get("mainmenu.garage.slot.requiredLevel", _opening.Level) : null;
-        Show(GarageSlotLock.BuildText(L10n.Get("mainmenu.garage.slot.lock"), level, _opening.Prices));
+        Show(GarageSlotLock.BuildText(L10n.Get("mainmenu.garage.slot.lock"), GarageSlotLock.LevelLine(_opening.Level), _opening.Prices));
     }
 
     // A scene draws no sprites, so the currency's icon becomes its name.

@@ -37,7 +37,8 @@ public sealed class TuningItemBase
         }
 
         _levelBlock.Visible = playerLevel < offer.Balance.RequiredLevel;
-        _levelLabel.SetKey("tuning.level", offer.Balance.RequiredLevel);
+        // Compared as stored, from 0; shown as the player panel counts, from 1.
+        _levelLabel.SetKey("tuning.level", offer.Balance.RequiredLevel + 1);
         SetCurrencyLabel(ResolveCurrencyText(offer.Balance.Prices, isInstalled, isOwned));
     }
 

@@ -1,13 +1,18 @@
+using Rutway.Game.Windows.Widgets;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Multiplayer.Joining;
 
-/// <summary>The menu's way into the world: a start button, which gives way to one that cancels the search, and then to good news.</summary>
+/// <summary>
+/// The menu's way into the world: a start button, which gives way to one that cancels the search and tells, pulsing, how long it
+/// has run, and then to good news.
+/// </summary>
 public sealed class StartGameButton : Widget
 {
     private readonly ThemedButton _start;
     private readonly ThemedButton _searching;
     private readonly ThemedButton _found;
+    private readonly UiStopwatch _searchTime;
 
     [Inject] private StartGameFlow _flow = null!;
     [Inject] private WindowsService _windows = null!;
@@ -15,7 +20,10 @@ public sealed class StartGameButton : Widget
     public StartGameButton()
     {
         _start = Add(PrimaryButton("menu.start", Icon.Play).Named("start").OnClick(() => _flow.StartSearch()));
-        _searching = Add(SecondaryButton("menu.searching", Icon.Close).Named("searching").Hidden().OnClick(() => _flow.Cancel()));
+        var elapsed = Value().TextSize(16f).Named("search_time");
+        _searching = Add(SecondaryButton("menu.searching", Icon.Close).Appending(elapsed).Named("searching").Hidden().OnClick(() => _flow.Cancel()));
+        _searching.Caption.With(new CanvasPulseEffect());
+        _searchTime = elapsed.Owner.Add(new UiStopwatch(elapsed) { TimeFormat = @"mm\:ss" });
         _found = Add(GoButton("menu.server_found", Icon.Check).Named("server_found").Hidden().Set(it => it.IgnoresPointer = true));
         foreach (var button in (ThemedButton[])[_start, _searching, _found])
             button.Height = null;
@@ -36,6 +44,9 @@ public sealed class StartGameButton : Widget
 
     private void Show(StartGameFlowState state)
     {
+        if (state == StartGameFlowState.Searching && !_searching.Visible)
+            _searchTime.Reset();
+
         _start.Visible = state == StartGameFlowState.Idle;
         _searching.Visible = state == StartGameFlowState.Searching;
         _found.Visible = state == StartGameFlowState.ServerFound;

@@ -62,6 +62,16 @@ public sealed partial class NetworkVehicle
 
     public static event Action<string> OnWashError { add => Events.WashError += value; remove => Events.WashError -= value; }
 
+    /// <summary>
+    /// Follows each answer to a refuel, repair or wash at a zone, after its own event: the service, and null when it was done or else
+    /// why it was refused. A wash by roadside help is answered as one at a wash.
+    /// </summary>
+    public static event Action<TruckService, string?> OnServiceAnswered
+    {
+        add => Events.ServiceAnswered += value;
+        remove => Events.ServiceAnswered -= value;
+    }
+
     public static event Action<int, int, int> OnHelpRefuelSuccess
     {
         add => Events.HelpRefuelSuccess += value;
@@ -120,6 +130,7 @@ public sealed partial class NetworkVehicle
         public Action<string>? RepairError;
         public Action<int, int>? WashSuccess;
         public Action<string>? WashError;
+        public Action<TruckService, string?>? ServiceAnswered;
         public Action<int, int, int>? HelpRefuelSuccess;
         public Action<string>? HelpRefuelError;
         public Action<int, int, int>? HelpRepairSuccess;

@@ -23,12 +23,24 @@ public sealed partial class NetworkVehicle
         CmdSendWheelDirt = Command<byte>(dirt => Ledger.ReportWheelDirt(dirt));
         CmdReportDurability = Command<int>(reported => Ledger.ReportDurability(reported));
 
-        TargetRefuelResult = OwnerCall<int, int, int>((fuel, soft, hard) => Events.RefuelSuccess?.Invoke(fuel, soft, hard));
-        TargetRefuelError = OwnerCall<string>(reason => Events.RefuelError?.Invoke(reason));
-        TargetWashResult = OwnerCall<int, int>((soft, hard) => Events.WashSuccess?.Invoke(soft, hard));
-        TargetWashError = OwnerCall<string>(reason => Events.WashError?.Invoke(reason));
-        TargetRepairResult = OwnerCall<int, int, int>((durability, soft, hard) => Repaired(Events.RepairSuccess, durability, soft, hard));
-        TargetRepairError = OwnerCall<string>(reason => Events.RepairError?.Invoke(reason));
+        TargetRefuelResult = OwnerCall<int, int, int>((fuel, soft, hard) =>
+        {
+            Events.RefuelSuccess?.Invoke(fuel, soft, hard);
+            Events.ServiceAnswered?.Invoke(TruckService.REFUEL, null);
+        });
+        TargetRefuelError = OwnerCall<string>(reason => Refused(Events.RefuelError, TruckService.REFUEL, reason));
+        TargetWashResult = OwnerCall<int, int>((soft, hard) =>
+        {
+            Events.WashSuccess?.Invoke(soft, hard);
+            Events.ServiceAnswered?.Invoke(TruckService.WASH, null);
+        });
+        TargetWashError = OwnerCall<string>(reason => Refused(Events.WashError, TruckService.WASH, reason));
+        TargetRepairResult = OwnerCall<int, int, int>((durability, soft, hard) =>
+        {
+            Repaired(Events.RepairSuccess, durability, soft, hard);
+            Events.ServiceAnswered?.Invoke(TruckService.REPAIR, null);
+        });
+        TargetRepairError = OwnerCall<string>(reason => Refused(Events.RepairError, TruckService.REPAIR, reason));
         TargetUndergroundRescueApply = OwnerCall<Vector3, Quaternion>((position, rotation) =>
         {
             _rig.PutDown(position, rotation);
@@ -111,6 +123,12 @@ public sealed partial class NetworkVehicle
     {
         ReportCondition();
         _cmdRequestHelpRepair(currency);
+    }
+
+    private static void Refused(Action<string>? listeners, TruckService service, string reason)
+    {
+        listeners?.Invoke(reason);
+        Events.ServiceAnswered?.Invoke(service, reason);
     }
 
     private void Repaired(Action<int, int, int>? listeners, int durability, int soft, int hard)

@@ -4,7 +4,9 @@ namespace Rutway.Game.Multiplayer.TruckSync;
 
 /// <summary>
 /// Carries one truck's dirt: on the owner's machine it sends what changed enough to be seen, and starts the wash that the server has
-/// billed; elsewhere it shows what arrives.
+/// billed; elsewhere it shows what arrives. The server counts a billed truck clean at once, so nothing is sent while the wash runs:
+/// its half-washed steps would make the truck dirty again there, for roadside help and for the garage. The server counts a billed truck clean at once, so nothing is sent while the wash runs:
+/// its half-washed steps would make the truck dirty again there, for roadside help and for the garage.
 /// </summary>
 internal sealed class TruckDirtSync : Component
 {
@@ -44,7 +46,7 @@ internal sealed class TruckDirtSync : Component
 
     protected override void OnFixedUpdate()
     {
-        if (!_truck.IsOwned || !_sendPeriod.IsDue(Time.FixedDelta))
+        if (!_truck.IsOwned || !_sendPeriod.IsDue(Time.FixedDelta) || _dirt.IsWashing)
             return;
 
         var threshold = _dirt.NetChangeThreshold;
@@ -75,7 +77,11 @@ internal sealed class TruckDirtSync : Component
 
     private void OnWashed(int soft, int hard)
     {
-        if (_truck.IsOwned)
-            _dirt.StartFullWash();
+        if (!_truck.IsOwned)
+            return;
+
+        Array.Clear(_lastSent);
+        _lastSentWheel = 0;
+        _dirt.StartFullWash();
     }
 }

@@ -1,3 +1,4 @@
+using Rutway.Game.Account.Profile;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Truck.Assembly;
 
@@ -8,6 +9,7 @@ public sealed partial class StarterOfferWindow : WindowBase
 {
     [Inject] private IapService _iapService = null!;
     [Inject] private VehiclesService? _vehiclesService = null;
+    [Inject] private CustomizationService? _customizationService = null;
 
     private StarterOfferService? _service;
     private long _lastShownSeconds = -1;
@@ -32,7 +34,7 @@ public sealed partial class StarterOfferWindow : WindowBase
 
         _rewardsText.Text = RewardTextBuilder.BuildMessage(item.Rewards, _vehiclesService?.Catalogs.TruckParameters);
         _rewardTiles.Clear();
-        foreach (var view in RewardViewMapper.BuildAll(item.Rewards, _vehiclesService?.Catalogs.TruckParameters, null))
+        foreach (var view in RewardViewMapper.BuildAll(item.Rewards, _vehiclesService?.Catalogs.TruckParameters, _customizationService))
             _rewardTiles.Add(new PromoRewardItem(64f)).Init(view.Icon, view.Label);
 
         if (_iapService.GetLocalizedPriceOrNull(item.BundleId) is { } price)

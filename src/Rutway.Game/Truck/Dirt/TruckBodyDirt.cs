@@ -9,7 +9,7 @@ namespace Rutway.Game.Truck.Dirt;
 /// <summary>
 /// The dirt on the six faces of a truck's body. On the owner's machine it gathers from dirty wheels, from lying on a side and from
 /// wheels that spin mud onto the body, and it comes off in water; elsewhere it only shows what it is told. A paid wash cleans the
-/// paint, then the frame, then the wheels.
+/// paint, then the frame, then the wheels, and leaves all of them clean.
 /// </summary>
 public sealed class TruckBodyDirt : Component
 {
@@ -28,7 +28,7 @@ public sealed class TruckBodyDirt : Component
     private WheelController[] _wheels = [];
     private DirtyWheel?[] _dirtyWheels = [];
     private bool _isOwner = true, _frameHeld, _looping;
-    private float _tickTimer;
+    private float _tickTimer, _washPhaseTime;
     private int _washPhase;
 
     /// <summary>The live dirt of the faces, in <see cref="BodyFace"/> order; not a copy.</summary>
@@ -90,7 +90,7 @@ public sealed class TruckBodyDirt : Component
     {
         Array.Copy(_dirt, _frameDirt, _dirt.Length);
         _frameHeld = true;
-        _washPhase = 1;
+        (_washPhase, _washPhaseTime) = (1, 0f);
     }
 
     public void ApplyRemote(ReadOnlySpan<byte> faces)
@@ -106,9 +106,10 @@ public sealed class TruckBodyDirt : Component
             ApplyRemote(faces);
     }
 
+    /// <summary>A truck in the wash gathers nothing: its wheels are washed last, and would otherwise cake the clean underside again.</summary>
     protected override void OnUpdate()
     {
-        if (_looping && _config is { } config)
+        if (_looping && _washPhase == 0 && _config is { } config)
         {
             _tickTimer += Time.Delta;
             if (_tickTimer >= config.TickIntervalSec)
@@ -181,11 +182,16 @@ public sealed class TruckBodyDirt : Component
         }
     }
 
+    /// <summary>
+    /// One frame of the paid wash. A phase ends once its values are clean, and at the latest after its duration, when it leaves them
+    /// clean: wheels that turn in mud meanwhile neither keep the wash running nor come out of it dirty.
+    /// </summary>
     private void Wash(float dt)
     {
         var phase = _washPhase;
-        var seconds = phase switch { 1 => _config?.WashPaintSec ?? 2.5f, 2 => _config?.WashFrameSec ?? 1.5f, _ => _config?.WashWheelsSec ?? 2f };
-        var step = dt / MathF.Max(seconds, 0.1f);
+        var seconds = MathF.Max(phase switch { 1 => _config?.WashPaintSec ?? 2.5f, 2 => _config?.WashFrameSec ?? 1.5f, _ => _config?.WashWheelsSec ?? 2f }, 0.1f);
+        _washPhaseTime += dt;
+        var step = _washPhaseTime >= seconds ? 1f : dt / seconds;
         var done = true;
         if (phase < 3)
         {
@@ -213,7 +219,7 @@ public sealed class TruckBodyDirt : Component
         if (!done)
             return;
 
-        _washPhase = phase == 3 ? 0 : phase + 1;
+        (_washPhase, _washPhaseTime) = (phase == 3 ? 0 : phase + 1, 0f);
         if (_washPhase == 0)
         {
             _frameHeld = false;

@@ -1,3 +1,4 @@
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Particles;
 using Rutway.Engine.Terrain;
 
@@ -18,24 +19,33 @@ public static class WheelSprayLooks
             new(GroundLayer.Gravel, AddUpTo: 0.5f, CleanDownTo: 0.5f, AddRateMult: 0.6f, CleanRateMult: 0.5f),
             new(GroundLayer.Rock, AddUpTo: 0.3f, CleanDownTo: 0.35f, CleanRateMult: 0.6f),
         ],
-        // Thrown off the tread at its own speed, well up the back of the tyre, so that it clears the rut and the mud.
+        // Thrown off the tread at its own speed, back and up in a tail behind the tyre, from above the mud that the tyre sinks in:
+        // steeper, it would fly into the wheel arch and under the bed, where nobody sees it.
         SprayVelocityScale = 1f,
-        ReleaseAngleDeg = 65f,
+        ReleaseAngleDeg = 40f,
         SprayTangentSpeedMax = 7f,
-        SprayContactLift = 0.15f,
-        ParticleSize = 0.3f,
+        SprayContactLift = 0.3f,
+        ParticleSize = 0.36f,
+        SprayVelocitySpread = 0.5f,
         ArcSpeedScale = 0.6f,
         ArcLifetime = 0.45f,
+        // A spinning wheel in a pit throws a steady tail that another driver sees from the next bend.
+        SprayRatePerSec = 90f,
+        MaxParticlesPerEmit = 6,
         MudSprayTemplate = Mud,
         DustSprayTemplate = Dust,
         WaterSprayTemplate = Water,
     };
 
+    /// <summary>Wet lumps with hard, torn edges, not puffs: mud reads as clods flung off the tread.</summary>
+    private static readonly Material Clod = new("Mud clod", Shader.Particle.With("CLOD")) { Blend = BlendMode.Alpha };
+
     private static ParticleSystem Mud() => new()
     {
+        Material = Clod,
         MaxParticles = 500,
-        StartColor = new Color(0.13f, 0.095f, 0.06f, 0.95f),
-        StartLifetime = 0.9f,
+        StartColor = new Color(0.3f, 0.2f, 0.11f, 1f),
+        StartLifetime = 0.7f,
         GravityScale = 1f,
         Drag = 0.4f,
         Variation = 0.45f,

@@ -18,7 +18,10 @@ public sealed class WorldHelpActionHandler(ProgressService progress) : IHelpActi
 
     private static NetworkVehicle? Truck => LocalVehicleRef.Vehicle?.Get<NetworkVehicle>();
 
-    /// <summary>The truck as the player sees it, which the server learns within a moment. Towing is always offered.</summary>
+    /// <summary>
+    /// The truck as the player sees it, which the server learns within a moment. Towing is always offered; a truck in a paid wash is
+    /// clean already, as the server counts it.
+    /// </summary>
     public HelpVehicleState GetState()
     {
         if (Truck is not { } truck)
@@ -31,7 +34,7 @@ public sealed class WorldHelpActionHandler(ProgressService progress) : IHelpActi
             FuelFull: Mathf.RoundToInt(truck.Fuel) >= capacity,
             DurabilityFull: truck.LiveDurability >= CarStatus.MaxDurability,
             InGarage: false,
-            Dirty: dirt is not null && HelpAvailability.IsDirty(dirt.Snapshot.DefaultIfEmpty().Max(), dirt.MaxWheelDirt));
+            Dirty: dirt is { IsWashing: false } && HelpAvailability.IsDirty(dirt.Snapshot.DefaultIfEmpty().Max(), dirt.MaxWheelDirt));
     }
 
     public Task<HelpResult> Execute(HelpAction action, CurrencyType priceType) => Truck is not { } truck

@@ -18,6 +18,10 @@ public sealed partial class RefuelWindow : ServiceWindow<FuelZone, FuelPointBala
 
     protected override string TitleKey => "window.refuel.title";
 
+    protected override TruckService Service => TruckService.REFUEL;
+
+    protected override ThemedButton ConfirmButton => _confirmButton;
+
     /// <summary>In whole litres, as the slider stands.</summary>
     private int Target => (int)_slider.Value;
 
@@ -67,21 +71,18 @@ public sealed partial class RefuelWindow : ServiceWindow<FuelZone, FuelPointBala
     {
         base.OnCreate();
         _slider.ValueChanged += OnSliderChanged;
-        _confirmButton.Clicked += OnConfirm;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         NetworkVehicle.OnRefuelSuccess += OnRefuelSuccess;
-        NetworkVehicle.OnRefuelError += Refused;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         NetworkVehicle.OnRefuelSuccess -= OnRefuelSuccess;
-        NetworkVehicle.OnRefuelError -= Refused;
     }
 
     private void OnSliderChanged(float value)
@@ -97,9 +98,11 @@ public sealed partial class RefuelWindow : ServiceWindow<FuelZone, FuelPointBala
             _totalPrices.Add(new PriceModel { Type = price.Type, Amount = billed * price.Amount });
     }
 
-    private void OnRefuelSuccess(int fuel, int soft, int hard)
+    /// <summary>The window stays open to sell more.</summary>
+    protected override void Served()
     {
-        Answered();
-        RebuildSlider(fuel);
     }
+
+    /// <summary>Comes before the answer that frees the window, with the tank's level ahead of the synchronised one.</summary>
+    private void OnRefuelSuccess(int fuel, int soft, int hard) => RebuildSlider(fuel);
 }

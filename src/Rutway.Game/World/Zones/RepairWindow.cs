@@ -12,6 +12,10 @@ public sealed partial class RepairWindow : ServiceWindow<RepairZone, RepairPoint
 
     protected override string TitleKey => "window.repair.title";
 
+    protected override TruckService Service => TruckService.REPAIR;
+
+    protected override ThemedButton ConfirmButton => _confirmButton;
+
     /// <summary>A truck that cannot be damaged counts as whole.</summary>
     private static int Durability =>
         LocalVehicleRef.Vehicle?.Get<DamageHandler>() is { } damage ? DurabilityMath.FromDamage(damage.Damage) : CarStatus.MaxDurability;
@@ -30,30 +34,4 @@ public sealed partial class RepairWindow : ServiceWindow<RepairZone, RepairPoint
     protected override IReadOnlyList<PriceModel>? PricesToConfirm() => _missingPoints > 0 ? _totalPrices : null;
 
     protected override void Send(NetworkVehicle truck, string zoneId, CurrencyType currency) => truck.CmdRequestRepair(zoneId, currency);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _confirmButton.Clicked += OnConfirm;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        NetworkVehicle.OnRepairSuccess += OnRepairSuccess;
-        NetworkVehicle.OnRepairError += Refused;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        NetworkVehicle.OnRepairSuccess -= OnRepairSuccess;
-        NetworkVehicle.OnRepairError -= Refused;
-    }
-
-    private void OnRepairSuccess(int durability, int soft, int hard)
-    {
-        Answered();
-        Close();
-    }
 }

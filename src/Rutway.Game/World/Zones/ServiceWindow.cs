@@ -32,6 +32,11 @@ public abstract class ServiceWindow<TZone, TPoint> : WindowBase
     /// <summary>Of the error dialog.</summary>
     protected abstract string TitleKey { get; }
 
+    /// <summary>What the window sells, whose answers it waits for.</summary>
+    protected abstract TruckService Service { get; }
+
+    protected abstract ThemedButton ConfirmButton { get; }
+
     /// <summary>Sets the window up for a zone and shows it. While a request runs, it only shows the window.</summary>
     public void Init(TZone zone)
     {
@@ -63,24 +68,43 @@ public abstract class ServiceWindow<TZone, TPoint> : WindowBase
             label.SetPrice(prices.Count > 0 ? prices[0].Type : CurrencyType.SOFT, 0);
     }
 
-    protected void OnConfirm() => ConfirmAsync().Forget();
+    /// <summary>What follows a request that the server has carried out, once the window is refreshed: it closes, its work done.</summary>
+    protected virtual void Served() => Close();
 
-    protected void Answered()
+    protected override void OnCreate()
     {
+        base.OnCreate();
+        ConfirmButton.Clicked += OnConfirm;
+    }
+
+    protected override void OnEnable()
+    {
+        Zone<TZone, TPoint>.OnLocalVehicleExited += OnZoneExited;
+        NetworkVehicle.OnServiceAnswered += OnAnswered;
+    }
+
+    protected override void OnDisable()
+    {
+        Zone<TZone, TPoint>.OnLocalVehicleExited -= OnZoneExited;
+        NetworkVehicle.OnServiceAnswered -= OnAnswered;
+    }
+
+    private void OnConfirm() => ConfirmAsync().Forget();
+
+    private void OnAnswered(TruckService service, string? refusal)
+    {
+        if (service != Service)
+            return;
+
         _waiting = false;
         if (this.IsAlive())
             Refresh();
+
+        if (refusal is null)
+            Served();
+        else
+            WindowsService.ShowModalAsync(L10n.Get(TitleKey), ServiceErrors.Localize(refusal)).Forget();
     }
-
-    protected void Refused(string reason)
-    {
-        Answered();
-        WindowsService.ShowModalAsync(L10n.Get(TitleKey), ServiceErrors.Localize(reason)).Forget();
-    }
-
-    protected override void OnEnable() => Zone<TZone, TPoint>.OnLocalVehicleExited += OnZoneExited;
-
-    protected override void OnDisable() => Zone<TZone, TPoint>.OnLocalVehicleExited -= OnZoneExited;
 
     private async Task ConfirmAsync()
     {

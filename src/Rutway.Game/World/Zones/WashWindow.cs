@@ -7,6 +7,10 @@ public sealed partial class WashWindow : ServiceWindow<WashZone, RepairPointBala
 {
     protected override string TitleKey => "window.wash.title";
 
+    protected override TruckService Service => TruckService.WASH;
+
+    protected override ThemedButton ConfirmButton => _confirmButton;
+
     private static List<PriceModel>? Prices => Meta.BalanceOrNull?.WashPrice;
 
     public override void Refresh()
@@ -20,30 +24,4 @@ public sealed partial class WashWindow : ServiceWindow<WashZone, RepairPointBala
     protected override IReadOnlyList<PriceModel>? PricesToConfirm() => Prices;
 
     protected override void Send(NetworkVehicle truck, string zoneId, CurrencyType currency) => truck.CmdRequestWash(zoneId, currency);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _confirmButton.Clicked += OnConfirm;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        NetworkVehicle.OnWashSuccess += OnWashSuccess;
-        NetworkVehicle.OnWashError += Refused;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        NetworkVehicle.OnWashSuccess -= OnWashSuccess;
-        NetworkVehicle.OnWashError -= Refused;
-    }
-
-    private void OnWashSuccess(int soft, int hard)
-    {
-        Answered();
-        Close();
-    }
 }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Rutway.Engine.Graphics;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Input;
+using Rutway.Engine.Localization;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Players;
@@ -208,6 +209,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         LocationNameSource.OnEnabledSource += OnLocationEnabled;
         LocationNameSource.OnDisabledSource += OnLocationDisabled;
         MissionManager.OnActiveMissionsChanged += OnMissionsChanged;
+        Strings.OnLanguageChanged += RefreshVehicleLabels;
     }
 
     protected override void OnStart()
@@ -306,6 +308,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         LocationNameSource.OnEnabledSource -= OnLocationEnabled;
         LocationNameSource.OnDisabledSource -= OnLocationDisabled;
         MissionManager.OnActiveMissionsChanged -= OnMissionsChanged;
+        Strings.OnLanguageChanged -= RefreshVehicleLabels;
         _playersService.OnRosterChanged -= RefreshVehicleLabels;
         CameraOrbitGate.Unblock(this);
     }

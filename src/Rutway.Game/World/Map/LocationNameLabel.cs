@@ -40,7 +40,8 @@ public sealed class LocationNameLabel : Widget
 
     public void Configure(Transform target, Vector3 worldOffset) => (Target, WorldOffset) = (target, worldOffset);
 
-    public void SetVisible(bool visible) => Visible = visible;
+    /// <summary>A name that is shown fades in, once the map has found room for it.</summary>
+    public void SetVisible(bool visible) => (Visible, Opacity) = (visible, 0f);
 
     public void Tick(Camera camera)
     {

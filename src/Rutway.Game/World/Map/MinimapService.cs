@@ -3,6 +3,7 @@ using Rutway.Engine.Graphics;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
+using Rutway.Engine.Terrain;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Players;
@@ -30,6 +31,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     private readonly List<Rect> _covered = [];
     private readonly List<Rect> _blocked = [];
     private readonly List<MinimapMarker> _pins = [];
+    private readonly List<(TerrainData Terrain, float Saved)> _overriddenTerrains = [];
     private IReadOnlyList<ActiveMission>? _activeMissions;
     private Camera? _suspendedMainCamera;
     private MinimapWindow? _window;
@@ -53,6 +55,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
 
     /// <summary>Fog density while the map is open: it shows the whole land.</summary>
     public float MapFogDensity { get; init; } = 0.0004f;
+
+    /// <summary>The base-map distance of every terrain while the map is open, in metres: near the pivot the ground keeps its detail.</summary>
+    public float MapBaseMapDistance { get; init; } = 650f;
 
     public bool IsOpen { get; private set; }
 
@@ -97,6 +102,13 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _hud.IsShown = false;
         SetWorldLabelsShown(false);
         _dayNight.SetFogDensityOverride(MapFogDensity);
+        _overriddenTerrains.Clear();
+        foreach (var surface in TerrainSurface.Active)
+        {
+            _overriddenTerrains.Add((surface.Data, surface.Data.BaseMapDistance));
+            surface.Data.BaseMapDistance = MapBaseMapDistance;
+        }
+
         SetHorizonShown(false);
         markerCanvas.Visible = true;
         foreach (var marker in _vehicleMarkers.Values)
@@ -124,6 +136,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _hud.IsShown = true;
         SetWorldLabelsShown(true);
         _dayNight.ClearFogDensityOverride();
+        foreach (var (terrain, saved) in _overriddenTerrains)
+            terrain.BaseMapDistance = saved;
+        _overriddenTerrains.Clear();
         SetHorizonShown(true);
         if (_suspendedMainCamera.IsAlive())
             _suspendedMainCamera!.Enabled = true;

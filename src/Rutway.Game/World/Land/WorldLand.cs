@@ -12,8 +12,8 @@ namespace Rutway.Game.World.Land;
 /// <summary>Brings the land into a scene. It is made once for a runtime and kept, so a second scene that shows it loads at once.</summary>
 public static class WorldLand
 {
-    /// <summary>In metres.</summary>
-    private static readonly float GroundDetailDistance = float.Parse(Environment.GetEnvironmentVariable("TMP_BASEMAP") ?? "200", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>In metres: past it the ground's grain and relief are finer than a pixel, and its base map looks much the same.</summary>
+    private const float GroundDetailDistance = 120f;
 
     /// <summary>Loads or generates the land on other threads; meant for <see cref="SceneDefinition.Prepare"/>.</summary>
     public static Task PrepareAsync() => Runtime.Current.Get<Loader>().Land;
@@ -35,7 +35,6 @@ public static class WorldLand
             MooredBoats.AddTo(land, terrain);
         AddMud(land, terrain);
 
-        // Beyond this, where its grain is finer than a pixel, the ground is drawn from its base map, at a fraction of the cost.
         terrain.BaseMapDistance = GroundDetailDistance;
         var ground = land.AddChild("Terrain");
         ground.Layer = Layers.Terrain;

@@ -18,7 +18,7 @@ public static class WorldSky
             StartHour = hour,
             MaxSunElevationDeg = NorthernSky.NoonElevation,
             HorizonFadeDeg = 5f,
-            UpdateEnvironmentGI = Environment.GetEnvironmentVariable("TMP_GI") != "0",
+            UpdateEnvironmentGI = true,
         });
         root.Add(new SkyReflectionSwitcher(cycle, NorthernSky.Reflections));
         return cycle;

@@ -293,7 +293,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _blocked.AddRange(_covered);
         foreach (var marker in _vehicleMarkers.Values.Concat(_zoneMarkers.Values))
         {
-            var shown = marker.Visible && !MapDeclutter.Touches(marker.PinBox, CollectionsMarshal.AsSpan(_covered));
+            var covered = CollectionsMarshal.AsSpan(_covered);
+            var caption = marker.CaptionBox;
+            var shown = marker.Visible && !MapDeclutter.Touches(marker.PinBox, covered) && (caption.Width <= 0f || !MapDeclutter.Touches(caption, covered));
             marker.FadeTo(shown, deltaTime);
             if (shown && marker.InView)
                 _blocked.AddRange(marker.PinBox, marker.CaptionBox);

@@ -1,5 +1,9 @@
 // One square patch of the ground. The instance holds the distances over which it melts into the next coarser level.
-#pragma keywords RUTS
+// BASEMAP draws the far ground from its composite colour alone, without grain, relief, marks or gloss.
+#pragma keywords RUTS BASEMAP
+#ifdef BASEMAP
+#define MATTE
+#endif
 #include "include/surface.glsl"
 #include "include/ground.glsl"
 #include "include/tracks.glsl"
@@ -10,6 +14,7 @@
 uniform sampler2D _Grain0;  // the relief of each layer, in the channels of _Control0
 uniform sampler2D _Grain1;  // the same for _Control1; alpha marks fallen leaves
 uniform float _WaterLevel;
+uniform sampler2D _BaseMap;  // the ground's colour without its meadows, linear; alpha is the share of meadow
 
 #ifdef VERTEX
 
@@ -29,6 +34,20 @@ void vertex(inout Vertex v)
     vec2 moved = (objectToWorld * vec4(v.position, 1.0)).xz;
     v.worldOffset.y += rutHeight(rutAt(moved, _GameDeformGeomFade.z)) * rutShapeFade(range);
 #endif
+}
+
+#elif defined(BASEMAP)
+
+void surface(inout Surface s)
+{
+    vec2 point = s.position.xz;
+    vec2 uv = groundUv(point);
+    vec4 base = texture(_BaseMap, uv);
+    vec4 marks = texture(_GroundMarks, uv);
+    float wet = smoothstep(0.22, 0.04, s.position.y - _WaterLevel);
+    s.normal = unpackGroundNormal(marks.rg);
+    s.albedo = (base.rgb + base.a * meadowColor(groundClouds(point))) * (1.0 - 0.38 * wet) * marks.a;
+    s.occlusion = marks.a;
 }
 
 #else

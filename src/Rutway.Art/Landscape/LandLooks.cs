@@ -27,7 +27,9 @@ public sealed class LandLooks
     public void AddTo(SceneObject land)
     {
         Child(land, "Ground", Layers.Terrain).Add(new TerrainRenderer(_terrain, _maps));
-        Child(land, "Far hills", Layers.Terrain).Add<FarHillsRenderer>();
+        var horizon = Child(land, "Far hills", Layers.Terrain);
+        horizon.Add<FarHillsRenderer>();
+        Child(horizon, "River beyond the edge", Layers.Water).Add(new MeshRenderer(_water.Beyond, _water.Material));
         Child(land, "Forest", Layers.Vegetation).Add(new ForestRenderer(_forest));
         Child(land, "Grass", Layers.Vegetation).Add(new GrassRenderer(_terrain, _maps));
         Child(land, "Water surface", Layers.Water).Add(new MeshRenderer(_water.Mesh, _water.Material));

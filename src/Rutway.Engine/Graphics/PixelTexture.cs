@@ -25,6 +25,27 @@ public abstract class PixelTexture : Texture
         return MemoryMarshal.Cast<byte, T>(_bytes.AsSpan(layer * length, length));
     }
 
+    /// <summary>The channels as they are stored; a format of bytes gives 0..1, and a single-channel one red alone.</summary>
+    public Color GetPixel(int x, int y, int layer = 0)
+    {
+        var index = y * Width + x;
+        switch (Format)
+        {
+            case TextureFormat.R8:
+                return new Color(Pixels<byte>(layer)[index] / 255f, 0f, 0f);
+            case TextureFormat.RHalf:
+                return new Color((float)Pixels<Half>(layer)[index], 0f, 0f);
+            case TextureFormat.RFloat:
+                return new Color(Pixels<float>(layer)[index], 0f, 0f);
+            case TextureFormat.RgbaHalf:
+                var halves = Pixels<Half>(layer)[(index * 4)..];
+                return new Color((float)halves[0], (float)halves[1], (float)halves[2], (float)halves[3]);
+            default:
+                var bytes = Pixels<byte>(layer)[(index * 4)..];
+                return new Color(bytes[0] / 255f, bytes[1] / 255f, bytes[2] / 255f, bytes[3] / 255f);
+        }
+    }
+
     /// <summary>Stores the channels as they are; a single-channel format keeps red.</summary>
     public void SetPixel(int x, int y, Color color, int layer = 0)
     {

@@ -25,6 +25,12 @@ public sealed class TerrainData
     /// <summary>Set before the terrain enters a scene.</summary>
     public TerrainTrees Trees { get; set; } = new([], []);
 
+    /// <summary>
+    /// From how far away the terrain is drawn from its base map, a composite of its layers that costs a fraction of their full mix,
+    /// in metres. It may change at any time.
+    /// </summary>
+    public float BaseMapDistance { get; set; } = 1000f;
+
     /// <summary>Whether a point is above or below this terrain, edges included.</summary>
     public bool Covers(Vector3 point) => Bounds.Contains(point.WithY(Bounds.Min.Y));
 

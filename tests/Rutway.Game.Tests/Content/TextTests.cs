@@ -35,6 +35,20 @@ public sealed partial class TextTests
         Assert.Equal("", string.Join(", ", used.Except(English.Keys)));
     }
 
+    /// <summary>Players read the names of the yards on the map, in the missions and over the land; never their ids.</summary>
+    [Fact]
+    public void EveryCargoPointOfTheBalance_HasANameInEveryLanguage()
+    {
+        using var engine = new TestRuntime();
+        var balance = Meta.Balance = Rutway.Game.Api.BalanceLoader.ReadBuiltIn();
+        var ids = balance.LoadingPoints.Select(point => point.Id).Concat(balance.UnloadingPoints.Select(point => point.Id)).ToList();
+        Assert.NotEmpty(ids);
+        foreach (var table in Strings.Languages.Select(Strings.TableOf))
+            Assert.Equal("", string.Join(", ", ids.Where(id => !table.ContainsKey($"point.{id}"))));
+
+        Assert.Equal(English["point.unknown"], Rutway.Game.Hauling.Cargo.CargoZones.PointName("A yard of a newer backend"));
+    }
+
     private static string GameSources()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);

@@ -90,7 +90,7 @@ public sealed class MissionManagerTests : IDisposable
         hud.Refresh([]);
         Assert.False(root.Visible);
         hud.Refresh([Mission("Pier", 0, done: false), Mission("Nowhere", 2, done: true)]);
-        Assert.Equal(("Pier: Bricks 0/2, ODD 0/0\nNowhere: ✓", true), (text.Text, root.Visible));
+        Assert.Equal(("Pier: Bricks 0/2, ODD 0/0\nYard: ✓", true), (text.Text, root.Visible));
     }
 
     [Theory]

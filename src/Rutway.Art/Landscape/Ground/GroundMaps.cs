@@ -11,6 +11,16 @@ public sealed class GroundMaps
     /// <summary>The distance from the middle of a road that fills its channel, in metres.</summary>
     private const float RoadReach = 4f;
 
+    /// <summary>
+    /// The linear colour of each layer but grass, as the terrain's shader mixes it from afar, where its grain and spots have
+    /// evened out. Grass is left to the shader, whose meadows change from lush to dry across the land.
+    /// </summary>
+    private static readonly Vector3[] FarColours =
+    [
+        Vector3.Zero, new(0.072f, 0.075f, 0.025f), new(0.2f, 0.128f, 0.072f), new(0.062f, 0.039f, 0.022f),
+        new(0.255f, 0.225f, 0.185f), new(0.38f, 0.295f, 0.175f), new(0.2f, 0.19f, 0.16f),
+    ];
+
     private readonly TerrainData _terrain;
     private readonly Texture2D _heights;
     private readonly Texture2D _marks;
@@ -23,9 +33,11 @@ public sealed class GroundMaps
         _marks = new Texture2D(texels, texels, TextureFormat.Rgba8) { HasMipmaps = true };
         Control0 = new Texture2D(texels, texels, TextureFormat.Rgba8);
         Control1 = new Texture2D(texels, texels, TextureFormat.Rgba8);
+        BaseMap = new Texture2D(texels / BaseMapStep, texels / BaseMapStep, TextureFormat.Rgba8) { HasMipmaps = true };
 
         Parallel.For(0, samples, row => CopyHeights(new GridRect(0, row, samples, 1)));
         CopyLayers(new GridRect(0, 0, texels, texels));
+        PaintBaseMap(new GridRect(0, 0, BaseMap.Width, BaseMap.Width));
         PaintMarks();
 
         terrain.Heights.Changed += OnHeightsChanged;
@@ -38,6 +50,15 @@ public sealed class GroundMaps
     /// <summary>The weights of gravel, sand and rock, and the detail density.</summary>
     public Texture2D Control1 { get; }
 
+    /// <summary>
+    /// The ground's colour at half the layers' resolution, which the far terrain reads instead of mixing its layers: the linear colour
+    /// of everything but grass, and the share of grass in alpha.
+    /// </summary>
+    public Texture2D BaseMap { get; }
+
+    /// <summary>Layer texels on a side of one base-map texel.</summary>
+    private static int BaseMapStep => 2;
+
     /// <summary>A new material whose shader can read the ground.</summary>
     public Material CreateMaterial(string name, Shader shader)
     {
@@ -46,6 +67,7 @@ public sealed class GroundMaps
         material.SetTexture("_GroundMarks", _marks);
         material.SetTexture("_Control0", Control0);
         material.SetTexture("_Control1", Control1);
+        material.SetTexture("_BaseMap", BaseMap);
         material.SetVector("_GroundBox", new Vector4(heights.Origin, heights.Size));
         material.SetVector("_GroundScale", new Vector4(heights.Range, heights.CellSize, 0f, 0f));
         material.SetFloat("_WaterLevel", Geography.WaterLevel);
@@ -77,6 +99,43 @@ public sealed class GroundMaps
         CopyLayers(block);
         Control0.Apply(RegionOf(block));
         Control1.Apply(RegionOf(block));
+
+        var coarse = GridRect.Spanning(
+            block.Column / BaseMapStep, block.Row / BaseMapStep, (block.EndColumn - 1) / BaseMapStep, (block.EndRow - 1) / BaseMapStep);
+        PaintBaseMap(coarse);
+        BaseMap.Apply(RegionOf(coarse));
+    }
+
+    /// <summary>Averages the layers under each texel of the base map into its colour.</summary>
+    private void PaintBaseMap(GridRect block)
+    {
+        var layers = _terrain.Layers.Raw;
+        var texels = Control0.Width;
+        var pixels = BaseMap.Pixels<byte>();
+        for (var row = block.Row; row < block.EndRow; row++)
+        {
+            for (var column = block.Column; column < block.EndColumn; column++)
+            {
+                var (colour, grass) = (Vector3.Zero, 0f);
+                for (var texel = 0; texel < BaseMapStep * BaseMapStep; texel++)
+                {
+                    var index = (row * BaseMapStep + texel / BaseMapStep) * texels + column * BaseMapStep + texel % BaseMapStep;
+                    var weights = layers.Slice(index * TerrainLayers.BytesPerTexel, LayerWeights.Count);
+                    var total = 0f;
+                    foreach (var weight in weights)
+                        total += weight;
+
+                    grass += weights[0] / MathF.Max(total, 1f);
+                    for (var layer = 1; layer < LayerWeights.Count; layer++)
+                        colour += FarColours[layer] * (weights[layer] / MathF.Max(total, 1f));
+                }
+
+                var at = 4 * (row * BaseMap.Width + column);
+                var share = 1f / (BaseMapStep * BaseMapStep);
+                (pixels[at], pixels[at + 1], pixels[at + 2]) = (Color.ToByte(colour.X * share), Color.ToByte(colour.Y * share), Color.ToByte(colour.Z * share));
+                pixels[at + 3] = Color.ToByte(grass * share);
+            }
+        }
     }
 
     private void CopyHeights(GridRect block)

@@ -27,6 +27,7 @@ public sealed class TerrainRenderer : Renderer
     private readonly TerrainData _terrain;
     private readonly List<MeshInstance> _near = [];
     private readonly List<MeshInstance> _far = [];
+    private readonly List<MeshInstance> _beyond = [];
     private readonly HeightPyramid _extremes;
     private float _splitRatio;
     private float _altitude;
@@ -42,11 +43,16 @@ public sealed class TerrainRenderer : Renderer
 
         // Its pixels are the dearest in the picture, so whatever stands on it is drawn first.
         Material.Order = 10;
+        BaseMaterial = maps.CreateMaterial("Terrain far", new Shader("Land/Terrain", "BASEMAP"));
+        BaseMaterial.Order = 10;
     }
 
     public GroundMaps Maps { get; }
 
     public Material Material { get; set; }
+
+    /// <summary>Draws the patches that lie wholly beyond the terrain's base-map distance.</summary>
+    public Material BaseMaterial { get; }
 
     /// <summary>
     /// The distance between vertices next to the camera, in metres: the terrain's cell size or, for a shader that presses finer shapes
@@ -63,11 +69,13 @@ public sealed class TerrainRenderer : Renderer
         _altitude = MathF.Max(0f, view.Position.Y - _terrain.HeightAt(view.Position));
         _near.Clear();
         _far.Clear();
+        _beyond.Clear();
         Select(view, Vector2.Zero, _terrain.Heights.Size);
 
         // Two draws, so that the lamps near the camera are not crowded out by distant ones.
         view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_near), Bounds.FromCenter(view.Position, new Vector3(160f)));
         view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_far), Bounds);
+        view.DrawInstanced(Patch, BaseMaterial, CollectionsMarshal.AsSpan(_beyond), Bounds);
     }
 
     private void Select(RenderView view, Vector2 offset, float size)
@@ -93,6 +101,7 @@ public sealed class TerrainRenderer : Renderer
 
         var matrix = Matrix4x4.CreateScale(cell) * Matrix4x4.CreateTranslation(corner.AtHeight(0f));
         var reach = 2f * _splitRatio * size;
-        (range < 60f ? _near : _far).Add(new MeshInstance(matrix, new Vector4(0.75f * reach, 0.99f * reach, _altitude, 0f)));
+        var patch = new MeshInstance(matrix, new Vector4(0.75f * reach, 0.99f * reach, _altitude, 0f));
+        (range < 60f ? _near : range >= _terrain.BaseMapDistance ? _beyond : _far).Add(patch);
     }
 }

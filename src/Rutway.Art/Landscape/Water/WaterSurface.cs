@@ -21,7 +21,8 @@ internal sealed class WaterSurface
     public WaterSurface(TerrainData terrain, GroundMaps maps)
     {
         _terrain = terrain;
-        Mesh = BuildMesh();
+        Mesh = BuildMesh(-Size / 2f, Size / 2f, "Water");
+        Beyond = BuildMesh(-Size / 2f - Overhang, Size / 2f + Overhang, "River beyond the edge", skipLand: true);
 
         var skylines = new Skylines(terrain);
         Material = maps.CreateMaterial("Water", new Shader("Land/Water"));
@@ -34,7 +35,11 @@ internal sealed class WaterSurface
         (Material.Blend, Material.Order) = (BlendMode.Alpha, -10);
     }
 
+    /// <summary>The water on the land, which ends with it.</summary>
     public Mesh Mesh { get; }
+
+    /// <summary>The river where it runs on into the hills beyond the edge: part of the horizon, and shown with it.</summary>
+    public Mesh Beyond { get; }
 
     public Material Material { get; }
 
@@ -81,19 +86,20 @@ internal sealed class WaterSurface
         return texture;
     }
 
-    private Mesh BuildMesh()
+    private Mesh BuildMesh(float south, float north, string name, bool skipLand = false)
     {
         List<Vector3> corners = [];
-        for (var z = -Size / 2f - Overhang; z < Size / 2f + Overhang; z += TileSize)
+        for (var z = south; z < north; z += TileSize)
         {
             for (var x = -Size / 2f; x < Size / 2f; x += TileSize)
             {
-                if (IsWet(x, z))
+                var onLand = z >= -Size / 2f && z < Size / 2f;
+                if (onLand != skipLand && IsWet(x, z))
                     corners.AddRange(new(x, WaterLevel, z), new(x, WaterLevel, z + TileSize), new(x + TileSize, WaterLevel, z + TileSize), new(x + TileSize, WaterLevel, z));
             }
         }
 
-        return new Mesh { Name = "Water", Positions = [.. corners], Indices = Grids.Quads(corners.Count / 4) };
+        return new Mesh { Name = name, Positions = [.. corners], Indices = Grids.Quads(corners.Count / 4) };
     }
 
     private bool IsWet(float left, float bottom)

@@ -27,6 +27,9 @@ public static class CargoZones
         }
     }
 
-    /// <summary>The name of a loading or unloading point in the player's language; the id itself for one without a text.</summary>
-    public static string PointName(string pointId) => Strings.Has($"point.{pointId}") ? Strings.Get($"point.{pointId}") : pointId;
+    /// <summary>
+    /// The name of a loading or unloading point in the player's language. A point that the text tables do not name, such as one
+    /// that a newer backend sent, is called a yard: an id is never shown.
+    /// </summary>
+    public static string PointName(string pointId) => Strings.Get(Strings.Has($"point.{pointId}") ? $"point.{pointId}" : "point.unknown");
 }

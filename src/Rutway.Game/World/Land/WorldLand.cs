@@ -12,6 +12,9 @@ namespace Rutway.Game.World.Land;
 /// <summary>Brings the land into a scene. It is made once for a runtime and kept, so a second scene that shows it loads at once.</summary>
 public static class WorldLand
 {
+    /// <summary>In metres: past it the ground's grain and relief are finer than a pixel, and its base map looks much the same.</summary>
+    private const float GroundDetailDistance = 120f;
+
     /// <summary>Loads or generates the land on other threads; meant for <see cref="SceneDefinition.Prepare"/>.</summary>
     public static Task PrepareAsync() => Runtime.Current.Get<Loader>().Land;
 
@@ -32,6 +35,7 @@ public static class WorldLand
             MooredBoats.AddTo(land, terrain);
         AddMud(land, terrain);
 
+        terrain.BaseMapDistance = GroundDetailDistance;
         var ground = land.AddChild("Terrain");
         ground.Layer = Layers.Terrain;
         ground.Add(new TerrainCollider(terrain));

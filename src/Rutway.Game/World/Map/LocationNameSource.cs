@@ -14,6 +14,12 @@ public sealed class LocationNameSource(string nameKey) : Component
 
     public Vector3 WorldOffset { get; init; } = new(0f, 2f, 0f);
 
+    /// <summary>Where names would cover one another, the more important one shows.</summary>
+    public int Importance { get; init; }
+
+    /// <summary>From how far away the map camera still shows the name, in metres; beyond, it fades out.</summary>
+    public float MapReach { get; init; } = float.PositiveInfinity;
+
     private static SourceList<LocationNameSource> Sources => Runtime.Current.Get<SourceList<LocationNameSource>>();
 
     protected override void OnEnable() => Sources.Add(this);

@@ -6,6 +6,9 @@ namespace Rutway.Game.World.Map;
 /// <summary>The world map's share of the scene: its camera, the layer of its markers, and what it marks and names.</summary>
 public static class MapPoints
 {
+    /// <summary>From how far away the map camera names the landmarks, in metres.</summary>
+    private const float LandmarkReach = 1100f;
+
     public static MinimapService AddTo(SceneObject root)
     {
         var map = root.AddChild("Map");
@@ -27,10 +30,11 @@ public static class MapPoints
         foreach (var point in Meta.Balance.UnloadingPoints)
             Mark(points, MapPointKind.Unloading, point, unloading: point);
 
+        // The yards, where the work is, before the lake, the marsh, the bridge and the fords, which need no name from afar.
         foreach (var site in Sites.All)
-            points.AddChild(site.NameKey, site.Center.Position).Add(new LocationNameSource(site.NameKey));
+            points.AddChild(site.NameKey, site.Center.Position).Add(new LocationNameSource(site.NameKey) { Importance = 1 });
         foreach (var (key, position) in Spots.Landmarks)
-            points.AddChild(key, position).Add(new LocationNameSource(key));
+            points.AddChild(key, position).Add(new LocationNameSource(key) { MapReach = LandmarkReach });
         return service;
     }
 

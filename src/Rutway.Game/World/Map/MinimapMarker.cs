@@ -12,6 +12,12 @@ public sealed class MinimapMarker : Widget
     /// <summary>The pin's diameter at a size scale of 1, in interface units of a 720-high screen.</summary>
     private const float BaseSize = 40f;
 
+    /// <summary>From the pin's centre down to its caption's, in interface units at a size scale of 1.</summary>
+    private const float CaptionDrop = BaseSize * 0.8f;
+
+    /// <summary>In seconds: how long a pin takes to appear or go.</summary>
+    private const float FadeTime = 0.15f;
+
     private readonly Box _pin;
     private readonly Image _icon;
     private readonly Image _avatar;
@@ -23,7 +29,7 @@ public sealed class MinimapMarker : Widget
         _pin = Add(new Box { Fill = Palette.Glass, Border = Palette.Outline, BorderWidth = 2f, Radius = BaseSize / 2f }.Sized(BaseSize));
         _icon = _pin.Add(Glyph(null, BaseSize * 0.55f).At(Engine.Ui.Anchor.Center));
         _avatar = _pin.Add(Portrait(null, BaseSize - 6f).At(Engine.Ui.Anchor.Center).Set(it => it.Radius = (BaseSize - 6f) / 2f));
-        _label = Add(Caption().Reading("").Bold().OnScene().Literal().TextSize(15f).Set(it => (it.Anchor, it.Offset) = (Engine.Ui.Anchor.Center, new(0f, -BaseSize * 0.8f))));
+        _label = Add(Caption().Reading("").Bold().OnScene().Literal().TextSize(15f).Set(it => (it.Anchor, it.Offset) = (Engine.Ui.Anchor.Center, new(0f, -CaptionDrop))));
         _label.Tinted(Palette.Text);
     }
 
@@ -40,6 +46,20 @@ public sealed class MinimapMarker : Widget
 
     /// <summary>The screen point of the pin's centre after the last <see cref="Tick"/>, with its depth; behind the camera when z ≤ 0.</summary>
     public Vector3 ScreenPoint { get; private set; }
+
+    /// <summary>The pin's diameter on the screen, in window pixels, as of the last <see cref="Tick"/>.</summary>
+    public float ScreenSize { get; private set; }
+
+    /// <summary>The pin on the screen, in window pixels.</summary>
+    public Rect PinBox => Rect.FromCenter(ScreenPoint.AsVector2(), new Vector2(ScreenSize));
+
+    /// <summary>The caption under the pin on the screen, or an empty box without a caption.</summary>
+    public Rect CaptionBox => _label.Text.Length == 0
+        ? default
+        : Rect.FromCenter(ScreenPoint.AsVector2() - new Vector2(0f, CaptionDrop * ScreenSize / BaseSize), _label.ActualSize * (ScreenSize / BaseSize));
+
+    /// <summary>Whether the pin stands before the camera.</summary>
+    public bool InView => ScreenPoint.Z > 0f;
 
     public void Configure(Transform target, Sprite? icon, string? label, Color tint, Vector3 worldOffset)
     {
@@ -69,9 +89,20 @@ public sealed class MinimapMarker : Widget
         var point = camera.WorldToScreenPoint(target.Position + WorldOffset);
         var size = SizeScale * screenFraction * Canvas.Size.Y;
         Scale = size / BaseSize;
-        var lifted = point.AsVector2() + new Vector2(0f, LiftFactor * size * Canvas.ScaleFactor);
-        ScreenPoint = new Vector3(lifted, point.Z);
-        Opacity = point.Z > 0f ? 1f : 0f;
-        CenterOn(lifted);
+        ScreenSize = size * Canvas.ScaleFactor;
+        MoveTo(point.AsVector2() + new Vector2(0f, LiftFactor * ScreenSize), point.Z);
+    }
+
+    /// <summary>Stands the pin's centre on a screen point, as the map lays out pins that would cover each other.</summary>
+    public void MoveTo(Vector2 screenPoint) => MoveTo(screenPoint, ScreenPoint.Z);
+
+    /// <summary>Fades the pin in or out; one behind the camera is gone at once.</summary>
+    public void FadeTo(bool shown, float deltaTime) =>
+        Opacity = InView ? Mathf.MoveTowards(Opacity, shown ? 1f : 0f, deltaTime / FadeTime) : 0f;
+
+    private void MoveTo(Vector2 screenPoint, float depth)
+    {
+        ScreenPoint = new Vector3(screenPoint, depth);
+        CenterOn(screenPoint);
     }
 }

@@ -1,6 +1,9 @@
+using System.Runtime.InteropServices;
 using Rutway.Engine.Graphics;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Input;
+using Rutway.Engine.Localization;
+using Rutway.Engine.Terrain;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Players;
@@ -25,6 +28,10 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     private readonly HashSet<string> _missionUnloadPoints = [];
     private readonly List<Vector2> _tapCandidates = [];
     private readonly List<MinimapMarkerSource> _tapSources = [];
+    private readonly List<Rect> _covered = [];
+    private readonly List<Rect> _blocked = [];
+    private readonly List<MinimapMarker> _pins = [];
+    private readonly List<(TerrainData Terrain, float Saved)> _overriddenTerrains = [];
     private IReadOnlyList<ActiveMission>? _activeMissions;
     private Camera? _suspendedMainCamera;
     private MinimapWindow? _window;
@@ -48,6 +55,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
 
     /// <summary>Fog density while the map is open: it shows the whole land.</summary>
     public float MapFogDensity { get; init; } = 0.0004f;
+
+    /// <summary>The base-map distance of every terrain while the map is open, in metres: near the pivot the ground keeps its detail.</summary>
+    public float MapBaseMapDistance { get; init; } = 650f;
 
     public bool IsOpen { get; private set; }
 
@@ -92,6 +102,13 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _hud.IsShown = false;
         SetWorldLabelsShown(false);
         _dayNight.SetFogDensityOverride(MapFogDensity);
+        _overriddenTerrains.Clear();
+        foreach (var surface in TerrainSurface.Active)
+        {
+            _overriddenTerrains.Add((surface.Data, surface.Data.BaseMapDistance));
+            surface.Data.BaseMapDistance = MapBaseMapDistance;
+        }
+
         SetHorizonShown(false);
         markerCanvas.Visible = true;
         foreach (var marker in _vehicleMarkers.Values)
@@ -119,6 +136,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _hud.IsShown = true;
         SetWorldLabelsShown(true);
         _dayNight.ClearFogDensityOverride();
+        foreach (var (terrain, saved) in _overriddenTerrains)
+            terrain.BaseMapDistance = saved;
+        _overriddenTerrains.Clear();
         SetHorizonShown(true);
         if (_suspendedMainCamera.IsAlive())
             _suspendedMainCamera!.Enabled = true;
@@ -204,6 +224,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         LocationNameSource.OnEnabledSource += OnLocationEnabled;
         LocationNameSource.OnDisabledSource += OnLocationDisabled;
         MissionManager.OnActiveMissionsChanged += OnMissionsChanged;
+        Strings.OnLanguageChanged += RefreshVehicleLabels;
     }
 
     protected override void OnStart()
@@ -242,7 +263,56 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             marker.Tick(controller.Camera, MarkerScreenFraction);
         foreach (var label in _locationLabels.Values)
             label.Tick(controller.Camera);
+        Declutter();
         _window?.PlacePopups();
+    }
+
+    /// <summary>
+    /// Pins of neighbouring points stand side by side; nothing shows under the window's bars, legend or popup; and a name shows
+    /// only where it covers no pin, no truck and no more important name, and while the camera is near enough for it.
+    /// </summary>
+    private void Declutter()
+    {
+        var deltaTime = Time.UnscaledDelta;
+        _covered.Clear();
+        _window?.AddCoveredBoxes(_covered);
+
+        _pins.Clear();
+        foreach (var (source, marker) in _zoneMarkers)
+        {
+            if (marker.Visible && marker.InView && source != _popupSource)
+                _pins.Add(marker);
+        }
+
+        var centres = _pins.Select(pin => pin.ScreenPoint.AsVector2()).ToArray();
+        MapDeclutter.SpreadPins(centres, [.. _pins.Select(pin => pin.ScreenSize)]);
+        for (var i = 0; i < _pins.Count; i++)
+            _pins[i].MoveTo(centres[i]);
+
+        _blocked.Clear();
+        _blocked.AddRange(_covered);
+        foreach (var marker in _vehicleMarkers.Values.Concat(_zoneMarkers.Values))
+        {
+            var covered = CollectionsMarshal.AsSpan(_covered);
+            var caption = marker.CaptionBox;
+            var shown = marker.Visible && !MapDeclutter.Touches(marker.PinBox, covered) && (caption.Width <= 0f || !MapDeclutter.Touches(caption, covered));
+            marker.FadeTo(shown, deltaTime);
+            if (shown && marker.InView)
+                _blocked.AddRange(marker.PinBox, marker.CaptionBox);
+        }
+
+        var labels = _locationLabels.ToArray();
+        var boxes = labels.Select(entry => entry.Value.InView ? entry.Value.Box : default).ToArray();
+        var priorities = labels.Select(entry => entry.Key.Importance).ToArray();
+        var placed = new int[labels.Length];
+        MapDeclutter.Resolve(boxes, priorities, CollectionsMarshal.AsSpan(_blocked), Rect.FromCorners(Vector2.Zero, Screen.Size), placed);
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var (source, label) = labels[i];
+            if (placed[i] >= 0)
+                label.Shift(MapDeclutter.NameShifts[placed[i]]);
+            label.FadeTo(placed[i] >= 0 ? MapDeclutter.ZoomFade(label.CameraDistance, source.MapReach) : 0f, deltaTime);
+        }
     }
 
     protected override void OnDisable()
@@ -255,6 +325,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         LocationNameSource.OnEnabledSource -= OnLocationEnabled;
         LocationNameSource.OnDisabledSource -= OnLocationDisabled;
         MissionManager.OnActiveMissionsChanged -= OnMissionsChanged;
+        Strings.OnLanguageChanged -= RefreshVehicleLabels;
         _playersService.OnRosterChanged -= RefreshVehicleLabels;
         CameraOrbitGate.Unblock(this);
     }
@@ -345,11 +416,14 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             label.SetVisible(visible);
     }
 
-    /// <summary>The hills beyond the edge, made to be seen from the land, would stand as a flat wall in a view from above.</summary>
+    /// <summary>
+    /// The hills beyond the edge, made to be seen from the land, would stand as a flat wall in a view from above, and the river that
+    /// runs on into them would hang over the dark; the map shows the land alone.
+    /// </summary>
     private static void SetHorizonShown(bool shown)
     {
         foreach (var hills in SceneObject.FindAllInScene<FarHillsRenderer>(includeInactive: true))
-            hills.Enabled = shown;
+            hills.Owner.SetActive(shown);
     }
 
     /// <summary>Nameplates and zone pins follow the view's camera, which over the map would be the map's own.</summary>

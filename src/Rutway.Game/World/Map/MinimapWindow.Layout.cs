@@ -5,10 +5,10 @@ namespace Rutway.Game.World.Map;
 public sealed partial class MinimapWindow
 {
     protected override Widget Build() => Stack(
-        TopBar(Icon.Map, "map.title", out closeButton, Row(
+        _topBar = TopBar(Icon.Map, "map.title", out closeButton, Row(
             KeyCap("M"), Caption("map.hint.close"),
             Glyph(Icon.Mouse, 18f, Palette.Muted), Caption("map.hint.controls")).Spaced(Space.Small)).At(Anchor.TopEdge),
-        Legend().At(Anchor.BottomLeft, Space.Large),
+        _legend = Legend().At(Anchor.BottomLeft, Space.Large),
         LoadingPointPopup = new LoadingPointMapPopup(),
         UnloadingPointPopup = new UnloadingPointMapPopup()).At(Anchor.Fill);
 

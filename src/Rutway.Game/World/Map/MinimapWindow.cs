@@ -4,6 +4,8 @@ namespace Rutway.Game.World.Map;
 public sealed partial class MinimapWindow : WindowBase
 {
     [Inject] private MinimapService _minimapService = null!;
+    private Widget _topBar = null!;
+    private Widget _legend = null!;
 
     public LoadingPointMapPopup LoadingPointPopup { get; private set; } = null!;
 
@@ -33,6 +35,17 @@ public sealed partial class MinimapWindow : WindowBase
     {
         LoadingPointPopup.Hide();
         UnloadingPointPopup.Hide();
+    }
+
+    /// <summary>Adds the parts of the screen that the window takes, where nothing of the map may show through.</summary>
+    internal void AddCoveredBoxes(List<Rect> boxes)
+    {
+        boxes.Add(_topBar.ScreenRect);
+        boxes.Add(_legend.ScreenRect);
+        if (LoadingPointPopup.IsShown)
+            boxes.Add(LoadingPointPopup.ScreenRect);
+        if (UnloadingPointPopup.IsShown)
+            boxes.Add(UnloadingPointPopup.ScreenRect);
     }
 
     internal void PlacePopups()

@@ -14,6 +14,8 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
     private HourJump? _jump;
     private float? _fogDensityOverride;
     private bool _paused;
+    private int _lastShadowStep = -1;
+    private (Color Sky, Color Equator, Color Ground)? _environment;
 
     /// <summary>The hour shown until the world's time arrives.</summary>
     public float StartHour { get; init; } = DayNightTime.DefaultStartHour;
@@ -29,6 +31,18 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
 
     /// <summary>The height at which the sun and the moon reach their full light, in degrees.</summary>
     public float HorizonFadeDeg { get; init; } = 10f;
+
+    /// <summary>
+    /// Whether the ambient light is worked out anew from the sky as it is drawn, at each of <see cref="ShadowStepsPerDay"/>, instead
+    /// of the keyframes' ambient colours.
+    /// </summary>
+    public bool UpdateEnvironmentGI { get; init; }
+
+    /// <summary>How often in a game day the lighting of the environment is refreshed.</summary>
+    public int ShadowStepsPerDay { get; init; } = 48;
+
+    /// <summary>How many times the environment lighting has been refreshed.</summary>
+    public int EnvironmentRefreshes { get; private set; }
 
     public float HourOfDay { get; private set; }
 
@@ -46,7 +60,7 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
 
     public void SetPaused(bool paused) => _paused = paused;
 
-    public void SetHour(float hour) => (HourOfDay, _jump) = (DayNightTime.Wrap(hour), null);
+    public void SetHour(float hour) => (HourOfDay, _jump, _lastShadowStep) = (DayNightTime.Wrap(hour), null, -1);
 
     public void JumpToHour(float targetHour, float fadeSeconds, bool pauseAfter)
     {
@@ -123,10 +137,32 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
         globals.SetColor(SkyProperties.SunColor, look.SunColor);
 
         PlaceLights(look, sunForward);
-        Settings.AmbientSky = look.AmbientSkyColor * look.AmbientIntensityMultiplier;
-        Settings.AmbientEquator = look.AmbientEquatorColor * look.AmbientIntensityMultiplier;
-        Settings.AmbientGround = look.AmbientGroundColor * look.AmbientIntensityMultiplier;
+        var (sky, equator, ground) = _environment ?? (look.AmbientSkyColor, look.AmbientEquatorColor, look.AmbientGroundColor);
+        Settings.AmbientSky = sky * look.AmbientIntensityMultiplier;
+        Settings.AmbientEquator = equator * look.AmbientIntensityMultiplier;
+        Settings.AmbientGround = ground * look.AmbientIntensityMultiplier;
         (Settings.FogColor, Settings.FogDensity) = (look.FogColor, _fogDensityOverride ?? look.FogDensity);
+        StepLighting(look, to.SkyCubemap, blend);
+    }
+
+    /// <summary>The costly refresh of the environment's light, a few dozen times a day rather than every frame.</summary>
+    private void StepLighting(in SkyboxState look, Cubemap next, float blend)
+    {
+        var step = (int)MathF.Floor(HourOfDay / DayNightTime.HoursPerDay * ShadowStepsPerDay);
+        if (step == _lastShadowStep)
+            return;
+
+        _lastShadowStep = step;
+        if (!UpdateEnvironmentGI)
+            return;
+
+        var (from, exposure, tint, rotation) = (look.SkyCubemap, look.SkyboxExposure, look.SkyboxTint, Rotation.Yaw(-look.CubemapRotation));
+        _environment = EnvironmentLighting.Ambient(direction =>
+        {
+            var turned = rotation.Rotate(direction);
+            return Color.Lerp(from.Sample(turned), next.Sample(turned), blend) * tint * exposure;
+        });
+        EnvironmentRefreshes++;
     }
 
     private void PlaceLights(in SkyboxState look, Vector3 sunForward)

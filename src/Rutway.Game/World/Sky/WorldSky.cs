@@ -18,6 +18,7 @@ public static class WorldSky
             StartHour = hour,
             MaxSunElevationDeg = NorthernSky.NoonElevation,
             HorizonFadeDeg = 5f,
+            UpdateEnvironmentGI = true,
         });
         root.Add(new SkyReflectionSwitcher(cycle, NorthernSky.Reflections));
         return cycle;

@@ -7,8 +7,13 @@ namespace Rutway.Game.World.Zones;
 /// <summary>Pins over the zones of the world, with their names and how far they are, for a driver who looks for one.</summary>
 public sealed class ZonePins : Component
 {
+    /// <summary>Between plates that stand one above the other, in interface units.</summary>
+    private const float StackGap = 4f;
+
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
     private readonly List<(Label Label, Func<string> Name)> _names = [];
+    private readonly List<(float Metres, Box Pin, Vector2 Point)> _shown = [];
+    private readonly List<Rect> _placed = [];
     private Canvas _canvas = null!;
 
     /// <summary>Metres above a zone's origin.</summary>
@@ -41,6 +46,7 @@ public sealed class ZonePins : Component
 
     protected override void OnLateUpdate()
     {
+        _shown.Clear();
         foreach (var (anchor, pin, distance) in _pins)
         {
             var camera = Camera.Main;
@@ -50,11 +56,33 @@ public sealed class ZonePins : Component
             if (pin.Opacity <= 0f)
                 continue;
 
-            pin.CenterOn(point.AsVector2());
             pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
             distance.Text = metres < 1000f
                 ? L10n.Get("zone.distance.m", Mathf.RoundToInt(metres / 10f) * 10)
                 : L10n.Get("zone.distance.km", MathF.Round(metres / 100f) / 10f);
+            _shown.Add((metres, pin, point.AsVector2()));
+        }
+
+        StackShown();
+    }
+
+    /// <summary>
+    /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate
+    /// stands where its yard is, and each farther one that would touch it rises above it.
+    /// </summary>
+    private void StackShown()
+    {
+        _shown.Sort((a, b) => a.Metres.CompareTo(b.Metres));
+        _placed.Clear();
+        foreach (var (_, pin, point) in _shown)
+        {
+            var size = pin.ActualSize * (pin.Scale * Canvas.ScaleFactor);
+            var box = Rect.FromCenter(point, size);
+            for (var tries = 0; tries < _shown.Count && _placed.Any(box.Overlaps); tries++)
+                box = box with { Y = _placed.Where(box.Overlaps).Max(other => other.Max.Y) + StackGap * Canvas.ScaleFactor };
+
+            _placed.Add(box);
+            pin.CenterOn(box.Center);
         }
     }
 

@@ -84,4 +84,49 @@ public sealed class DayNightTests
         Assert.Same(before, RenderSettings.Current);
         Assert.Equal(0f, ShaderValues.Global.GetFloat("_WaterSkyValid"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_environment_lighting_is_refreshed_once_a_step_and_only_when_asked(bool refresh)
+    {
+        using var engine = new TestRuntime();
+        var root = new SceneObject("Sky");
+        var (sun, moon) = (root.AddChild("Sun").Add(new Light(LightKind.Directional)), root.AddChild("Moon").Add(new Light(LightKind.Directional)));
+        var cycle = root.Add(new DayNightCycleController(NorthernSky.States, new Material("Sky", new Shader("Sky")), sun, moon)
+        {
+            StartHour = 12.1f,
+            UpdateEnvironmentGI = refresh,
+        });
+
+        // Half an hour a step: from 12:06 through 12:30 and 13:00 to 13:06 are three steps, whatever the frames.
+        cycle.JumpToHour(13.1f, fadeSeconds: 2f, pauseAfter: false);
+        for (var frame = 0; frame < 40; frame++)
+            engine.Advance(0.1f);
+
+        Assert.Equal(13.1f, cycle.HourOfDay, 0.001f);
+        Assert.Equal(refresh ? 3 : 0, cycle.EnvironmentRefreshes);
+        var keyframes = NorthernSky.States.FindPair(13.1f);
+        var authored = keyframes.A.Towards(keyframes.B, keyframes.T).AmbientSkyColor * keyframes.A.Towards(keyframes.B, keyframes.T).AmbientIntensityMultiplier;
+        Assert.Equal(!refresh, RenderSettings.Current.AmbientSky == authored);
+    }
+
+    [Fact]
+    public void The_ambient_light_of_a_sky_is_its_own_colour_when_even_and_falls_from_the_zenith_to_the_nadir()
+    {
+        var even = new Color(0.4f, 0.5f, 0.6f);
+        var (sky, equator, ground) = EnvironmentLighting.Ambient(_ => even);
+        Assert.All([sky, equator, ground], colour => Assert.True(Vector4.Distance(colour.Rgba, even.Rgba) < 0.002f, $"{colour} is not {even}."));
+
+        // Bright overhead, dark underfoot.
+        (sky, equator, ground) = EnvironmentLighting.Ambient(direction => Color.Gray(0.5f + 0.5f * direction.Y));
+        Assert.True(sky.R > equator.R && equator.R > ground.R, $"{sky.R}, {equator.R}, {ground.R}");
+
+        // What the ambient reads from a cubemap comes from the face that a direction points at.
+        var cube = new Cubemap(8, TextureFormat.Rgba8);
+        cube.PaintDirections(direction => direction.Y > 0.9f ? Color.White : Color.Black);
+        Assert.Equal(Color.White, cube.Sample(Vector3.UnitY));
+        Assert.Equal(Color.Black, cube.Sample(-Vector3.UnitY));
+        Assert.Equal(Color.Black, cube.Sample(Vector3.Normalize(new Vector3(1f, 0.2f, -0.3f))));
+    }
 }

@@ -13,7 +13,7 @@ public sealed record GameSettingsData(GraphicsData GraphicsData)
         MaxRenderDistance = new(300f, 1600f, 900f),
         TextureQuality = new([0f, 1f, 2f, 3f], 3),
         ShadowDistance = new([0f, 40f, 70f, 120f, 200f], 2),
-        ShadowResolution = new([512f, 1024f, 1024f, 2048f, 2048f], 2),
+        ShadowResolution = new([512f, 512f, 1024f, 2048f, 2048f], 2),
         ShadowCascades = new([1f, 1f, 2f, 3f, 4f], 2),
         GrassDistance = new([0f, 25f, 45f, 70f, 110f], 2),
         MeshQuality = new([0.5f, 0.75f, 1f, 1.5f, 2f], 2),

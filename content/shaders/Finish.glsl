@@ -28,7 +28,13 @@ vec4 smoothed(vec2 uv)
     // The steps of an edge are the longer the nearer it runs to an axis, and so is the blur that hides them.
     float reach = smoothstep(0.04, 0.16, contrast) * mix(1.1, 0.5, saturate(abs(along.x * along.y) * 2.5));
     vec2 offset = along * reach * _Texel;
-    return (tap(uv - offset) + tap(uv) + tap(uv + offset)) / 3.0;
+
+    // Most of the picture has no edge, and a loop that no pixel of a block enters costs nothing there, where an if would.
+    vec4 color = tap(uv);
+    vec4 blurred = color * 3.0;
+    for (int i = 0; i < int(reach > 0.0); i++)
+        blurred = tap(uv - offset) + color + tap(uv + offset);
+    return blurred / 3.0;
 }
 
 vec4 pixel(vec2 uv)

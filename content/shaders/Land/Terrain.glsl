@@ -25,7 +25,11 @@ void vertex(inout Vertex v)
     float range = length(vec3(point - uCameraPosition.xz, v.instance.z));
     vec2 odd = mod(v.position.xz, 2.0);
     float melted = saturate((range - v.instance.x) / (v.instance.y - v.instance.x));
-    vec4 ground = mix(groundAt(point), groundAt(point - odd * cell), melted);
+    vec4 ground = groundAt(point);
+
+    // Most vertices do not melt, and a loop that none of a batch enters costs nothing, where an if would.
+    for (int i = 0; i < int(melted > 0.0 && odd != vec2(0.0)); i++)
+        ground = mix(ground, groundAt(point - odd * cell), melted);
 
     v.position.xz -= odd * melted;
     v.worldOffset.y = ground.w;

@@ -5,9 +5,6 @@ namespace Rutway.Desktop.Rendering;
 /// <summary>Draws meshes with their materials into whatever frame buffer is bound.</summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
-    /// <summary>Software OpenGL fills no pixel until it is flushed; in batches, its other threads fill while this one sets up triangles.</summary>
-    private const int SoftwareBatchTriangles = 6000;
-
     private static readonly ShaderProperty Reflection = "uReflection";
     private static readonly Cubemap NoCubemap = new(1, TextureFormat.Rgba8);
     private static readonly TextureArray NoArray = new(1, 1, 1, TextureFormat.Rgba8);
@@ -107,11 +104,8 @@ internal sealed unsafe class MeshPainter : IDisposable
 
     private void Count(int triangles)
     {
-        var batch = Triangles / SoftwareBatchTriangles;
         DrawCalls++;
         Triangles += triangles;
-        if (_cache.IsSoftware && Triangles / SoftwareBatchTriangles != batch)
-            _gl.Flush();
     }
 
     private void SetValues(GpuProgram program, in DrawItem item)

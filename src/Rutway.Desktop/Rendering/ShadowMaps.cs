@@ -52,6 +52,10 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
             foreach (ref readonly var item in _view.Items)
                 painter.Draw(item, isShadow: true);
         }
+
+        // Software OpenGL fills no pixel until it is flushed: so its threads fill the maps while this one sets up the camera's
+        // triangles. Flushing more often costs more than it overlaps, for every flush waits for the slowest of those threads.
+        gl.Flush();
     }
 
     public void Dispose()

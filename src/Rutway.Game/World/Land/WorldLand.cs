@@ -66,10 +66,14 @@ public static class WorldLand
         public Loader()
         {
             var options = Runtime.Current.Options;
-            Land = Task.Run(() =>
+            Land = Task.Run(async () =>
             {
+                // The buildings are drawn only in a window, and are made meanwhile.
+                var buildings = options.IsHeadless ? Task.CompletedTask : Task.Run(Settlements.PrepareModels);
                 var terrain = LandGenerator.LoadOrGenerate(options.CacheFolder);
-                return (terrain, options.IsHeadless ? null : new LandLooks(terrain));
+                var looks = options.IsHeadless ? null : new LandLooks(terrain);
+                await buildings;
+                return (terrain, looks);
             });
         }
 

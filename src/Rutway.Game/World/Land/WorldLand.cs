@@ -1,4 +1,5 @@
 using Rutway.Art.Buildings;
+using Rutway.Art.Trucks;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
@@ -68,11 +69,13 @@ public static class WorldLand
             var options = Runtime.Current.Options;
             Land = Task.Run(async () =>
             {
-                // The buildings are drawn only in a window, and are made meanwhile.
-                var buildings = options.IsHeadless ? Task.CompletedTask : Task.Run(Settlements.PrepareModels);
+                // The buildings, boats and trailers are drawn only in a window, and are made meanwhile.
+                var models = options.IsHeadless
+                    ? Task.CompletedTask
+                    : Task.WhenAll(Task.Run(Settlements.PrepareModels), Task.Run(MooredBoats.Prepare), Task.Run(TrailerModel.Prepare));
                 var terrain = LandGenerator.LoadOrGenerate(options.CacheFolder);
                 var looks = options.IsHeadless ? null : new LandLooks(terrain);
-                await buildings;
+                await models;
                 return (terrain, looks);
             });
         }

@@ -7,7 +7,12 @@ namespace Rutway.Game.World.Zones;
 /// <summary>Pins over the zones of the world, with their names and how far they are, for a driver who looks for one.</summary>
 public sealed class ZonePins : Component
 {
+    private const int NotShown = int.MinValue;
+
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
+
+    /// <summary>The distance that each pin's text says, rounded as it is written; the text is written again only when that changes.</summary>
+    private readonly List<int> _shownDistances = [];
     private readonly List<(Label Label, Func<string> Name)> _names = [];
     private Canvas _canvas = null!;
 
@@ -37,12 +42,14 @@ public sealed class ZonePins : Component
         var pin = Box(icon, color, title, distance);
         pin.Transform.SetParent(_canvas.Transform);
         _pins.Add((position + Vector3.UnitY * AnchorHeight, pin, distance));
+        _shownDistances.Add(NotShown);
     }
 
     protected override void OnLateUpdate()
     {
-        foreach (var (anchor, pin, distance) in _pins)
+        for (var i = 0; i < _pins.Count; i++)
         {
+            var (anchor, pin, distance) = _pins[i];
             var camera = Camera.Main;
             var point = camera?.WorldToScreenPoint(anchor) ?? default;
             var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
@@ -52,9 +59,13 @@ public sealed class ZonePins : Component
 
             pin.CenterOn(point.AsVector2());
             pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
-            distance.Text = metres < 1000f
-                ? L10n.Get("zone.distance.m", Mathf.RoundToInt(metres / 10f) * 10)
-                : L10n.Get("zone.distance.km", MathF.Round(metres / 100f) / 10f);
+            // Tens of metres up to a kilometre, negative tenths of a kilometre beyond.
+            var rounded = metres < 1000f ? Mathf.RoundToInt(metres / 10f) * 10 : -Mathf.RoundToInt(metres / 100f);
+            if (rounded == _shownDistances[i])
+                continue;
+
+            _shownDistances[i] = rounded;
+            distance.Text = rounded >= 0 ? L10n.Get("zone.distance.m", rounded) : L10n.Get("zone.distance.km", -rounded / 10f);
         }
     }
 
@@ -66,6 +77,9 @@ public sealed class ZonePins : Component
     {
         foreach (var (label, name) in _names)
             label.Text = name();
+
+        for (var i = 0; i < _shownDistances.Count; i++)
+            _shownDistances[i] = NotShown;
     }
 
     private static Box Box(Sprite icon, Color color, Label title, Label distance) =>

@@ -59,8 +59,9 @@ internal static class ClientBenchmarks
         var frames = measurement.Frames;
         Print("default", measurement);
         Figures.Print($"update_{others + 1}_drawn", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
-        Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
-        Figures.Print("alloc_frame_drawing", measurement.DrawingBytes / (double)frames.Count / 1024.0, "KB");
+        var drawing = measurement.DrawingBytes / (double)frames.Count;
+        Figures.Print("alloc_frame_drawn", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        Figures.Print("alloc_frame_drawing", drawing / 1024.0, "KB");
         Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
         Figures.Print("downlink", downlink / Math.Max(1, others) / 1024.0, "KB/s");
         sampler?.Dispose();
@@ -73,6 +74,10 @@ internal static class ClientBenchmarks
         player.DrawsEveryFrame = false;
         var undrawn = await MeasureAsync(player, measured / 2);
         Figures.Print($"update_{others + 1}", Median(undrawn.Frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
+
+        // What ticks with time, such as a clock on the HUD, allocates per second; in a slow drawn frame it would count many times over.
+        var stepping = (undrawn.Frames.Sum(frame => frame.AllocatedBytes) - undrawn.DrawingBytes) / (double)undrawn.Frames.Count;
+        Figures.Print("alloc_frame", (stepping + drawing) / 1024.0, "KB");
         player.DrawsEveryFrame = true;
 
         await player.Do(ChooseLowestPreset);

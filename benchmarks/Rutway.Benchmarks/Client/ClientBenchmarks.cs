@@ -58,9 +58,10 @@ internal static class ClientBenchmarks
         var downlink = (await player.Read(BytesReceived) - received) / watch.Elapsed.TotalSeconds;
         var frames = measurement.Frames;
         Print("default", measurement);
-        Figures.Print($"update_{others + 1}", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
-        Figures.Print("alloc_frame", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
-        Figures.Print("alloc_frame_drawing", measurement.DrawingBytes / (double)frames.Count / 1024.0, "KB");
+        Figures.Print($"update_{others + 1}_drawn", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
+        var drawing = measurement.DrawingBytes / (double)frames.Count;
+        Figures.Print("alloc_frame_drawn", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
+        Figures.Print("alloc_frame_drawing", drawing / 1024.0, "KB");
         Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
         Figures.Print("downlink", downlink / Math.Max(1, others) / 1024.0, "KB/s");
         sampler?.Dispose();
@@ -68,6 +69,16 @@ internal static class ClientBenchmarks
             Console.Error.WriteLine($"{bytes / (double)frames.Count,10:0} B/frame  {type}");
         if (sampler is not null)
             Console.Error.WriteLine($"sampled over {frames.Count} frames");
+
+        // A drawn frame here lasts many fixed steps, as software drawing is slow; a frame of the game's own pace holds about one.
+        player.DrawsEveryFrame = false;
+        var undrawn = await MeasureAsync(player, measured / 2);
+        Figures.Print($"update_{others + 1}", Median(undrawn.Frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
+
+        // What ticks with time, such as a clock on the HUD, allocates per second; in a slow drawn frame it would count many times over.
+        var stepping = (undrawn.Frames.Sum(frame => frame.AllocatedBytes) - undrawn.DrawingBytes) / (double)undrawn.Frames.Count;
+        Figures.Print("alloc_frame", (stepping + drawing) / 1024.0, "KB");
+        player.DrawsEveryFrame = true;
 
         await player.Do(ChooseLowestPreset);
         await player.Pass(1f);

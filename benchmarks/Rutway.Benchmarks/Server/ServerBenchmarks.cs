@@ -22,6 +22,8 @@ internal static class ServerBenchmarks
 
     private const float MetresPerSecond = 10f;
 
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(30);
+
     public static Command Server()
     {
         var players = new Option<int[]>("--players")
@@ -90,8 +92,10 @@ internal static class ServerBenchmarks
         }
 
         await DriveUntil(() => drivers.All(driver => driver.HasTruck), clock, drivers, TimeSpan.FromSeconds(120));
-        // Long enough for every driver to have seen every other one move.
-        await DriveFor(TimeSpan.FromSeconds(5));
+        // Long enough for every driver to have seen every other one move, and for the runtime to have compiled the server's busy
+        // code to the full: its compiler's thread is busy for some twenty seconds after the players arrive, which no running
+        // server pays for long.
+        await DriveFor(WarmUp);
 
         var (cpu, received) = (server.ProcessorTime, drivers.Sum(driver => driver.BytesReceived));
         var watch = Stopwatch.StartNew();

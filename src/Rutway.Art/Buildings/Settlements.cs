@@ -56,12 +56,20 @@ public static class Settlements
             foreach (var solid in building.Solids)
                 placed.Add(BoxCollider.Filling(solid));
 
-            Models.GetOrAdd(building, static building => new DetailedModel(building.Draw, creaseReach: 0.8f, onGround: true)
-            {
-                Ranges = (60f, 170f, 700f),
-            }).AddTo(placed);
+            ModelOf(building).AddTo(placed);
         }
     }
+
+    /// <summary>Makes every level of every building's model, on all processors, so that placing them later costs nothing. Any thread.</summary>
+    public static void PrepareModels() =>
+        Parallel.ForEach(All.Select(each => each.Building).Distinct().SelectMany(_ => Enum.GetValues<Detail>(), (building, detail) => (building, detail)),
+            static each => _ = ModelOf(each.building)[each.detail]);
+
+    private static DetailedModel ModelOf(Building building) =>
+        Models.GetOrAdd(building, static building => new DetailedModel(building.Draw, creaseReach: 0.8f, onGround: true)
+        {
+            Ranges = (60f, 170f, 700f),
+        });
 
     private static IEnumerable<(Building, Placement)> At(Site site, params (Building Building, float Right, float Ahead, float Turn)[] buildings) =>
         buildings.Select(each => (each.Building, site.At(each.Right, each.Ahead, each.Turn)));

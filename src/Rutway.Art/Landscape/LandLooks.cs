@@ -12,21 +12,26 @@ public sealed class LandLooks
     private readonly GroundMaps _maps;
     private readonly WaterSurface _water;
     private readonly Forest _forest;
+    private readonly HeightPyramid _extremes;
 
     public LandLooks(TerrainData terrain)
     {
         var forest = Task.Run(() => new Forest(terrain.Trees));
+        var extremes = Task.Run(() => TerrainRenderer.MeasureHeights(terrain));
+        var hills = Task.Run(FarHillsRenderer.Prepare);
         _terrain = terrain;
         _maps = new GroundMaps(terrain);
         _water = new WaterSurface(terrain, _maps);
         _ = (GroundGrain.Soft, GroundGrain.Hard);
         _forest = forest.GetAwaiter().GetResult();
+        _extremes = extremes.GetAwaiter().GetResult();
+        hills.GetAwaiter().GetResult();
     }
 
     /// <summary>Adds the renderers of the ground, the water and all that grows.</summary>
     public void AddTo(SceneObject land)
     {
-        Child(land, "Ground", Layers.Terrain).Add(new TerrainRenderer(_terrain, _maps));
+        Child(land, "Ground", Layers.Terrain).Add(new TerrainRenderer(_terrain, _maps, _extremes));
         var horizon = Child(land, "Far hills", Layers.Terrain);
         horizon.Add<FarHillsRenderer>();
         Child(horizon, "River beyond the edge", Layers.Water).Add(new MeshRenderer(_water.Beyond, _water.Material));

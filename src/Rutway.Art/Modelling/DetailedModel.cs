@@ -20,6 +20,9 @@ public sealed class DetailedModel
 
     public Model this[Detail detail] => _levels[(int)detail].Value;
 
+    /// <summary>Builds every level now, one on each processor, so that placing the model later costs nothing. Any thread.</summary>
+    public void Prepare() => Parallel.ForEach(_levels, static level => _ = level.Value);
+
     /// <summary>Adds a renderer for each level and the group that chooses between them; without a window, nothing.</summary>
     public MeshRenderer[] AddTo(SceneObject owner, Func<string?, Material>? materialNamed = null)
     {

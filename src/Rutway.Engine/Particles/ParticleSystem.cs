@@ -9,6 +9,9 @@ public sealed class ParticleSystem : Renderer
 {
     private const float Gravity = 9.81f;
 
+    /// <summary>The fewest particles that the store makes room for at once.</summary>
+    private const int MinimumStore = 16;
+
     private static readonly Material Puff = new("Puff", Shader.Particle) { Blend = BlendMode.Alpha };
 
     private readonly Random _random = new();
@@ -116,8 +119,9 @@ public sealed class ParticleSystem : Renderer
         if (Count >= MaxParticles)
             return;
 
+        // Most systems never hold more than a few, so the store grows as it fills.
         if (Count == _particles.Length)
-            Array.Resize(ref _particles, MaxParticles);
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(MinimumStore, 2 * Count)));
 
         _particles[Count++] = new Particle
         {

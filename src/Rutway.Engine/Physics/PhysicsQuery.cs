@@ -18,6 +18,28 @@ public static class PhysicsQuery
         return Nearest(world, world.Search.Ray(ray, maxDistance, seen), ray, 0f, maxDistance, seen, out hit);
     }
 
+    /// <summary>
+    /// Casts a few rays that lie close together, such as those of one wheel, for the price of little more than one. Each hit, or null,
+    /// is what <see cref="Raycast"/> would find along that ray.
+    /// </summary>
+    /// <param name="rays">Their directions need not be of unit length.</param>
+    /// <param name="hits">Receives one result for each ray; it is at least as long as <paramref name="rays"/>.</param>
+    public static void Raycasts(ReadOnlySpan<Ray> rays, float maxDistance, Span<RaycastHit?> hits, in QueryFilter filter)
+    {
+        if (hits.Length < rays.Length)
+            throw new ArgumentException($"{rays.Length} rays need as many places for their hits, not {hits.Length}.", nameof(hits));
+
+        var world = Prepared();
+        maxDistance = MathF.Min(maxDistance, Horizon);
+        var paths = rays.Length <= 16 ? stackalloc Ray[rays.Length] : new Ray[rays.Length];
+        for (var i = 0; i < rays.Length; i++)
+            paths[i] = PathOf(rays[i].Origin, rays[i].Direction);
+
+        world.Search.Rays(paths, maxDistance, hits, filter);
+        for (var i = 0; i < paths.Length; i++)
+            hits[i] = Nearest(world, hits[i], paths[i], 0f, maxDistance, filter, out var hit) ? hit : null;
+    }
+
     public static bool SphereCast(
         Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Horizon, QueryFilter? filter = null)
     {

@@ -11,10 +11,18 @@ internal sealed class ShapeSearch
     private readonly DynamicTree _tree;
     private readonly DynamicTree.RayCastFilterPre _rayAccepts;
     private readonly DynamicTree.SweepCastFilterPre _sweepAccepts;
+    /// <summary>Widens a looked-up region, in metres, for a shape whose box has not yet caught up with its last move.</summary>
+    private const float ShapeMargin = 0.1f;
+
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly Predicate<IDynamicTreeProxy> _rejects;
     private QueryFilter _filter;
 
-    public ShapeSearch(PhysicsWorld world, DynamicTree tree) => (_world, _tree, _rayAccepts, _sweepAccepts) = (world, tree, Accepts, Accepts);
+    public ShapeSearch(PhysicsWorld world, DynamicTree tree)
+    {
+        (_world, _tree, _rayAccepts, _sweepAccepts) = (world, tree, Accepts, Accepts);
+        _rejects = proxy => proxy is not IRayCastable || !Accepts(proxy);
+    }
 
     /// <summary>Reshaped for each tyre cast.</summary>
     public TyreShape Tyre { get; } = new();
@@ -27,6 +35,40 @@ internal sealed class ShapeSearch
             out var proxy, out var normal, out var distance)
             ? new RaycastHit(ColliderOf(proxy!), ray.At(distance), normal.ToVector().Normalized(), distance)
             : null;
+    }
+
+    /// <summary>
+    /// Casts rays that lie close together. The shapes near all of them are looked up once, which is far cheaper than a walk of the
+    /// tree for each ray; every ray then meets exactly what a walk of its own would have found.
+    /// </summary>
+    public void Rays(ReadOnlySpan<Ray> rays, float maxDistance, Span<RaycastHit?> hits, in QueryFilter filter)
+    {
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var ray in rays)
+        {
+            var end = ray.At(maxDistance);
+            (low, high) = (Vector3.Min(low, Vector3.Min(ray.Origin, end)), Vector3.Max(high, Vector3.Max(ray.Origin, end)));
+        }
+
+        _filter = filter;
+        _candidates.Clear();
+        _tree.Query(_candidates, new JBoundingBox((low - new Vector3(ShapeMargin)).ToJitter(), (high + new Vector3(ShapeMargin)).ToJitter()));
+        _candidates.RemoveAll(_rejects);
+        for (var i = 0; i < rays.Length; i++)
+        {
+            var (origin, direction) = (rays[i].Origin.ToJitter(), rays[i].Direction.ToJitter());
+            var (nearest, nearestNormal, nearestDistance) = ((IDynamicTreeProxy?)null, JVector.Zero, maxDistance);
+            foreach (var candidate in _candidates)
+            {
+                // As for a single cast: the nearest hit ahead of the origin and short of the end, which is excluded.
+                if (((IRayCastable)candidate).RayCast(origin, direction, out var normal, out var distance) && distance > 0f && distance < nearestDistance)
+                    (nearest, nearestNormal, nearestDistance) = (candidate, normal, distance);
+            }
+
+            hits[i] = nearest is null
+                ? null
+                : new RaycastHit(ColliderOf(nearest), rays[i].At(nearestDistance), nearestNormal.ToVector().Normalized(), nearestDistance);
+        }
     }
 
     public RaycastHit? Sweep<T>(in T shape, Quaternion rotation, Ray path, float maxDistance, in QueryFilter filter) where T : ISupportMappable

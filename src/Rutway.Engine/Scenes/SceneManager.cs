@@ -28,17 +28,21 @@ public sealed class SceneManager : EngineSystem
 
     public void Load(string name) => LoadAsync(name).Forget();
 
+    /// <summary>Begins a scene's slow preparation ahead of its load, once the load is foreseen; the load then waits only for the rest.</summary>
+    public void Prepare(string name) => Definition(name).Prepare?.Invoke().Forget();
+
     /// <summary>Completes when the scene stands. A later load takes this one's place and cancels its task.</summary>
     public Task LoadAsync(string name)
     {
-        if (!_definitions.TryGetValue(name, out var scene))
-            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
-
+        var scene = Definition(name);
         var superseded = _request;
         var request = _request = new Request(scene, scene.Prepare?.Invoke() ?? Task.CompletedTask, new TaskCompletionSource());
         superseded?.Completion.SetCanceled();
         return request.Completion.Task;
     }
+
+    private SceneDefinition Definition(string name) =>
+        _definitions.TryGetValue(name, out var scene) ? scene : throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
 
     protected internal override void AfterLateUpdate()
     {

@@ -24,6 +24,9 @@ public static class GameSceneLoader
 
     public static void Load(GameScene scene) => SceneManager.Current.Load(Name(scene));
 
+    /// <summary>Begins the scene's slow work while the current scene runs on, for a load that is likely to follow.</summary>
+    public static void Prepare(GameScene scene) => SceneManager.Current.Prepare(Name(scene));
+
     /// <summary>Completes when the scene stands, and is cancelled when a later load takes its place.</summary>
     public static Task LoadAsync(GameScene scene) => SceneManager.Current.LoadAsync(Name(scene));
 }

@@ -1,4 +1,5 @@
 using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
 using static Rutway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Rutway.Engine.Tests.Physics;
@@ -83,12 +84,54 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void RaysCastTogetherMeetWhatEachMeetsAlone()
+    {
+        Land((x, _) => 0.1f * x, new TreeInstance(new Vector3(3f, GroundLevel + 0.3f, 0.3f), 0));
+        var crate = Crate(Above(0f, 0.5f, 0f));
+        Still(new SphereCollider { Radius = 0.4f }, Above(1.2f, 0.8f, 0.4f));
+        Still(new BoxCollider { IsTrigger = true }, Above(0.6f, 1.5f, 0f));
+        Still(new MeshCollider([new(-1f, 0f, 1f), new(1f, 0f, 1f), new(0f, 0f, -1f)], [0, 1, 2]), Above(-1.2f, 1.8f, 0.3f));
+        _runtime.Step();
+
+        // A fan from above the crate, starting inside it, on it and beside it, through every kind of thing, some too short to reach.
+        Ray[] rays =
+        [
+            .. from x in new[] { -1.5f, -0.5f, 0f, 0.4f, 1.2f, 3f }
+               from height in new[] { 0.5f, 1f, 2.5f }
+               from lean in new[] { -0.6f, 0f, 0.6f }
+               select new Ray(Above(x, height, 0.3f), new Vector3(lean, -1f, 0.2f * lean)),
+        ];
+        var together = new RaycastHit?[rays.Length];
+        foreach (var filter in new QueryFilter[] { QueryFilter.Solid, new(LayerMask.All, HitTriggers: true), new(LayerMask.All, Ignore: crate) })
+        {
+            foreach (var reach in new[] { 0.7f, 3f })
+            {
+                PhysicsQuery.Raycasts(rays, reach, together, filter);
+                for (var i = 0; i < rays.Length; i++)
+                {
+                    RaycastHit? alone = PhysicsQuery.Raycast(rays[i].Origin, rays[i].Direction, out var hit, reach, filter) ? hit : null;
+                    Assert.Equal(alone?.Collider, together[i]?.Collider);
+                    Assert.Equal(alone?.Distance ?? 0f, together[i]?.Distance ?? 0f, 1e-4f);
+                    Assert.Equal(alone?.Normal.Y ?? 0f, together[i]?.Normal.Y ?? 0f, 1e-4f);
+                }
+            }
+        }
+
+        Assert.Contains(together, hit => hit?.Collider is SphereCollider);
+        Assert.Contains(together, hit => hit?.Collider is MeshCollider);
+        Assert.Contains(together, hit => hit?.Collider is TerrainCollider);
+        Assert.Contains(together, hit => hit is null);
+    }
+
+    [Fact]
     public void StepsAndQueriesAllocateNothing()
     {
         Land();
         Crate(Above(0f, 0.5f, 0f)).CollisionStayed += _ => { };
         Still(new BoxCollider { IsTrigger = true }, Above(0f, 0.5f, 0f));
         var found = new Collider[4];
+        Ray[] rays = [new(Above(0f, 5f, 0f), Down), new(Above(0.3f, 5f, 0f), Down)];
+        var hits = new RaycastHit?[rays.Length];
         long Work()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -98,6 +141,7 @@ public sealed class QueryTests : IDisposable
                 PhysicsQuery.Raycast(Above(0f, 5f, 0f), Down, out _);
                 PhysicsQuery.SphereCast(Above(0f, 5f, 0f), 0.3f, Down, out _);
                 PhysicsQuery.OverlapSphere(Above(0f, 1f, 0f), 2f, found);
+                PhysicsQuery.Raycasts(rays, 6f, hits, QueryFilter.Solid);
             }
 
             return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -12,7 +12,10 @@ public sealed class FarHillsRenderer : Renderer
     /// <summary>How far beyond the edge each ring lies, in metres. The first is tucked under the terrain.</summary>
     private static readonly float[] Rings = [-6f, 2f, 25f, 60f, 110f, 180f, 260f, 350f, 450f, 560f, 680f, 810f, 950f, 1100f, 1300f];
 
-    private readonly Mesh[] _sides = [.. Enumerable.Range(0, 4).Select(side => BuildSide(Rotation.Yaw(90f * side)))];
+    /// <summary>They depend on nothing but the map, and nothing changes them, so every runtime shares them.</summary>
+    private static readonly Lazy<Mesh[]> Sides = new(() => [.. Enumerable.Range(0, 4).Select(side => BuildSide(Rotation.Yaw(90f * side)))]);
+
+    private readonly Mesh[] _sides = Sides.Value;
     private readonly Material _material = new("Far hills", new Shader("Land/FarHills")) { Order = 20 };
 
     public FarHillsRenderer()
@@ -20,6 +23,9 @@ public sealed class FarHillsRenderer : Renderer
         CastsShadows = false;
         _material.SetFloat("_WaterLevel", Geography.WaterLevel);
     }
+
+    /// <summary>Makes the hills' meshes ahead of the first renderer, on any thread.</summary>
+    internal static void Prepare() => _ = Sides.Value;
 
     protected override void Submit(RenderView view)
     {

@@ -33,9 +33,15 @@ public sealed class TerrainRenderer : Renderer
     private float _altitude;
 
     public TerrainRenderer(TerrainData terrain, GroundMaps maps)
+        : this(terrain, maps, MeasureHeights(terrain))
+    {
+    }
+
+    /// <param name="extremes">What <see cref="MeasureHeights"/> made of the terrain, perhaps on another thread.</param>
+    internal TerrainRenderer(TerrainData terrain, GroundMaps maps, HeightPyramid extremes)
     {
         (_terrain, Maps, CastsShadows) = (terrain, maps, false);
-        _extremes = new HeightPyramid(terrain.Heights, SmallestMeasured);
+        _extremes = extremes;
         FinestCell = terrain.Heights.CellSize;
         Material = maps.CreateMaterial("Terrain", new Shader("Land/Terrain"));
         Material.SetTexture("_Grain0", GroundGrain.Soft);
@@ -48,6 +54,9 @@ public sealed class TerrainRenderer : Renderer
     }
 
     public GroundMaps Maps { get; }
+
+    /// <summary>The lowest and highest ground of every square that is drawn as one, which choosing the squares needs.</summary>
+    internal static HeightPyramid MeasureHeights(TerrainData terrain) => new(terrain.Heights, SmallestMeasured);
 
     public Material Material { get; set; }
 

@@ -38,6 +38,8 @@ public sealed class StartGameFlow(MatchmakingService matchmaking, GameServerConn
 
     private async Task RunAsync()
     {
+        // The land is made while the search runs, which is kept even if it finds nothing.
+        GameSceneLoader.Prepare(GameScene.World);
         if (await SearchAsync() is not { } seat)
         {
             SetState(StartGameFlowState.Idle);

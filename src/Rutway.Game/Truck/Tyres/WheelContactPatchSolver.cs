@@ -19,6 +19,7 @@ public sealed class WheelContactPatchSolver : Component
         OuterRadiusProperty = "_TireOuterRadius", HalfWidthProperty = "_TireHalfWidth", GroundedProperty = "_IsGrounded", LodProperty = "_DeformLOD";
 
     private readonly Vector4[] _hits = new Vector4[TireContactPatch.RayCount];
+    private readonly RaycastHit?[] _found = new RaycastHit?[TireContactPatch.RayCount];
     private readonly List<MeshRenderer> _tireRenderers = [];
     private readonly List<Material> _tireMaterials = [];
     private WheelController _wheel = null!;
@@ -107,13 +108,20 @@ public sealed class WheelContactPatchSolver : Component
 
         var center = _wheel.Center;
         var (right, forward, up) = (_frame.Right, _frame.Forward, _frame.Up);
-        var filter = new QueryFilter(GroundMask, Ignore: _wheel.Body);
         var length = RestRadius * RayLengthMul;
+
+        // The two straight rays alone at the middle distance; the other contacts rest there.
+        var step = lod >= 0.75f ? 1 : 3;
+        Span<Ray> rays = stackalloc Ray[TireContactPatch.RayCount];
+        var cast = 0;
+        for (var i = 0; i < TireContactPatch.RayCount; i += step)
+            rays[cast++] = new Ray(TireContactPatch.RayOrigin(i, center, right, HalfWidth), TireContactPatch.RayDirection(i, forward, up));
+        PhysicsQuery.Raycasts(rays[..cast], length, _found, new QueryFilter(GroundMask, Ignore: _wheel.Body));
+
         var grounded = false;
         for (var i = 0; i < TireContactPatch.RayCount; i++)
         {
-            var real = lod >= 0.75f || i % 3 == 0;
-            if (real && PhysicsQuery.Raycast(TireContactPatch.RayOrigin(i, center, right, HalfWidth), TireContactPatch.RayDirection(i, forward, up), out var hit, length, filter))
+            if (i % step == 0 && _found[i / step] is { } hit)
             {
                 var compression = TireContactPatch.Compression(RestRadius, hit.Distance);
                 _hits[i] = new Vector4(hit.Point - center, compression);

@@ -14,6 +14,9 @@ internal static class MooredBoats
     /// <summary>Water this deep, in metres, floats a boat.</summary>
     private const float Draught = 0.5f;
 
+    /// <summary>Makes the boats' models ahead of the first scene, on any thread.</summary>
+    public static void Prepare() => _ = Models.Value;
+
     public static void AddTo(SceneObject land, TerrainData terrain)
     {
         var boats = land.AddChild("Boats");

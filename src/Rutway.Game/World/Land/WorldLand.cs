@@ -1,4 +1,5 @@
 using Rutway.Art.Buildings;
+using Rutway.Art.Trucks;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
@@ -70,10 +71,16 @@ public static class WorldLand
         public Loader()
         {
             var options = Runtime.Current.Options;
-            Land = Task.Run(() =>
+            Land = Task.Run(async () =>
             {
+                // The buildings, boats and trailers are drawn only in a window, and are made meanwhile.
+                var models = options.IsHeadless
+                    ? Task.CompletedTask
+                    : Task.WhenAll(Task.Run(Settlements.PrepareModels), Task.Run(MooredBoats.Prepare), Task.Run(TrailerModel.Prepare));
                 var terrain = LandGenerator.LoadOrGenerate(options.CacheFolder);
-                return (terrain, options.IsHeadless ? null : new LandLooks(terrain));
+                var looks = options.IsHeadless ? null : new LandLooks(terrain);
+                await models;
+                return (terrain, looks);
             });
         }
 

@@ -10,7 +10,12 @@ public sealed class ZonePins : Component
     /// <summary>Between plates that stand one above the other, in interface units.</summary>
     private const float StackGap = 4f;
 
+    private const int NotShown = int.MinValue;
+
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
+
+    /// <summary>The distance that each pin's text says, rounded as it is written; the text is written again only when that changes.</summary>
+    private readonly List<int> _shownDistances = [];
     private readonly List<(Label Label, Func<string> Name)> _names = [];
     private readonly List<(float Metres, Box Pin, Vector2 Point)> _shown = [];
     private readonly List<Rect> _placed = [];
@@ -42,13 +47,15 @@ public sealed class ZonePins : Component
         var pin = Box(icon, color, title, distance);
         pin.Transform.SetParent(_canvas.Transform);
         _pins.Add((position + Vector3.UnitY * AnchorHeight, pin, distance));
+        _shownDistances.Add(NotShown);
     }
 
     protected override void OnLateUpdate()
     {
         _shown.Clear();
-        foreach (var (anchor, pin, distance) in _pins)
+        for (var i = 0; i < _pins.Count; i++)
         {
+            var (anchor, pin, distance) = _pins[i];
             var camera = Camera.Main;
             var point = camera?.WorldToScreenPoint(anchor) ?? default;
             var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
@@ -57,10 +64,15 @@ public sealed class ZonePins : Component
                 continue;
 
             pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
-            distance.Text = metres < 1000f
-                ? L10n.Get("zone.distance.m", Mathf.RoundToInt(metres / 10f) * 10)
-                : L10n.Get("zone.distance.km", MathF.Round(metres / 100f) / 10f);
             _shown.Add((metres, pin, point.AsVector2()));
+
+            // Tens of metres up to a kilometre, negative tenths of a kilometre beyond.
+            var rounded = metres < 1000f ? Mathf.RoundToInt(metres / 10f) * 10 : -Mathf.RoundToInt(metres / 100f);
+            if (rounded == _shownDistances[i])
+                continue;
+
+            _shownDistances[i] = rounded;
+            distance.Text = rounded >= 0 ? L10n.Get("zone.distance.m", rounded) : L10n.Get("zone.distance.km", -rounded / 10f);
         }
 
         StackShown();
@@ -72,18 +84,31 @@ public sealed class ZonePins : Component
     /// </summary>
     private void StackShown()
     {
-        _shown.Sort((a, b) => a.Metres.CompareTo(b.Metres));
+        _shown.Sort(static (a, b) => a.Metres.CompareTo(b.Metres));
         _placed.Clear();
         foreach (var (_, pin, point) in _shown)
         {
             var size = pin.ActualSize * (pin.Scale * Canvas.ScaleFactor);
             var box = Rect.FromCenter(point, size);
-            for (var tries = 0; tries < _shown.Count && _placed.Any(box.Overlaps); tries++)
-                box = box with { Y = _placed.Where(box.Overlaps).Max(other => other.Max.Y) + StackGap * Canvas.ScaleFactor };
+            for (var tries = 0; tries < _shown.Count && HighestOverlap(box) is { } top; tries++)
+                box = box with { Y = top + StackGap * Canvas.ScaleFactor };
 
             _placed.Add(box);
             pin.CenterOn(box.Center);
         }
+    }
+
+    /// <summary>The lowest edge below which a placed plate overlapping the box reaches; null when none overlaps it.</summary>
+    private float? HighestOverlap(Rect box)
+    {
+        float? top = null;
+        foreach (var placed in _placed)
+        {
+            if (placed.Overlaps(box))
+                top = MathF.Max(top ?? float.MinValue, placed.Max.Y);
+        }
+
+        return top;
     }
 
     protected override void OnEnable() => Strings.OnLanguageChanged += Rename;
@@ -94,6 +119,9 @@ public sealed class ZonePins : Component
     {
         foreach (var (label, name) in _names)
             label.Text = name();
+
+        for (var i = 0; i < _shownDistances.Count; i++)
+            _shownDistances[i] = NotShown;
     }
 
     private static Box Box(Sprite icon, Color color, Label title, Label distance) =>

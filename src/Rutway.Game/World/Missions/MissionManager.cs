@@ -18,7 +18,12 @@ public sealed class MissionManager
         _progressService = progressService;
         network.OnClientStarted += client =>
         {
-            client.Handle<MissionPoolMessage>(message => OnPoolReceived(Parse<MissionPool>(message.PoolJson)));
+            client.Handle<MissionPoolMessage>(message =>
+            {
+                var pool = Parse<MissionPool>(message.PoolJson);
+                OnPoolReceived(pool);
+                Log.Info($"[Missions] Получен пул задач от сервера, миссий: {pool?.Missions?.Count}");
+            });
             client.Handle<MissionDeliveryProgressMessage>(message => OnDeliveryProgress(Parse<MissionDeliveryEvent>(message.ProgressJson)));
             LoadActiveMissions();
         };

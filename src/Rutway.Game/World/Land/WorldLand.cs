@@ -29,7 +29,10 @@ public static class WorldLand
         Settlements.AddTo(land);
         looks?.AddTo(land);
         if (looks is not null)
+        {
             MooredBoats.AddTo(land, terrain);
+            WeatherVane.AddTo(land);
+        }
         AddMud(land, terrain);
 
         var ground = land.AddChild("Terrain");

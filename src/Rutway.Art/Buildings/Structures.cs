@@ -348,6 +348,12 @@ public static class Structures
             Window(m, new(-0.8f, 1.6f, 1.5f), new(0.8f, 0.7f), lit: true);
         }
 
+        // The spindle of the vane, which turns on its own above it.
+        m.Cylinder(Steelwork, WindVane.Pivot with { Y = 2.95f }, WindVane.Pivot, 0.025f, 6);
+        var cross = WindVane.Pivot - new Vector3(0f, 0.35f, 0f);
+        m.Cylinder(Steelwork, cross - new Vector3(0.25f, 0f, 0f), cross + new Vector3(0.25f, 0f, 0f), 0.01f, 4);
+        m.Cylinder(Steelwork, cross - new Vector3(0f, 0f, 0.25f), cross + new Vector3(0f, 0f, 0.25f), 0.01f, 4);
+
         using var mast = m.At(new(2f, 0.24f, 0f));
         const float Height = 14f, Half = 0.3f;
         foreach (var corner in Corners(Half, Half))

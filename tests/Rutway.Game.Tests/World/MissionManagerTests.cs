@@ -1,5 +1,6 @@
 using Rutway.Engine.Ui;
 using Rutway.Game.Multiplayer;
+using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.World.Missions;
 
 namespace Rutway.Game.Tests.World;
@@ -72,6 +73,19 @@ public sealed class MissionManagerTests : IDisposable
     {
         _missions.OnPoolReceived(json == "null" ? null : ContractJson.Deserialize<MissionPool>(json));
         Assert.Equal([seen], _events);
+    }
+
+    [Fact]
+    public void A_pool_message_that_cannot_be_read_keeps_the_pool_shown()
+    {
+        _missions.OnMissionPoolReceived(new("""{"missions":[{"uid":"x"}],"expiresAt":5}"""));
+        _missions.OnMissionPoolReceived(new("""{"missions":[{"""));
+        _missions.OnMissionDeliveryProgressReceived(new("not json"));
+        Assert.Equal(["pool 1"], _events);
+        Assert.Equal("x", Assert.Single(_missions.GetPool()!.Missions).Uid);
+
+        _missions.OnMissionPoolReceived(new("null"));
+        Assert.Equal(["pool 1", "pool none"], _events);
     }
 
     [Fact]

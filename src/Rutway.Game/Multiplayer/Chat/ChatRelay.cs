@@ -23,7 +23,13 @@ public sealed class ChatRelay(GameNetworkManager network, ServerRoom room) : ISt
 
     private void OnChatSend(Connection from, ChatSendMessage message)
     {
-        if (room.Find(from) is not { } player || ChatService.PrepareMessageText(message.Text) is not { } text)
+        if (room.Find(from) is not { } player)
+        {
+            Log.Warning($"[Chat] Сообщение от неавторизованного соединения {from.Id} проигнорировано");
+            return;
+        }
+
+        if (ChatService.PrepareMessageText(message.Text) is not { } text)
             return;
 
         if (_rateLimiter.Allow(from.Id, NetworkTime.Now))

@@ -61,7 +61,11 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
 
     private void OnRemoteVehicleSpawned(SceneObject truck)
     {
-        _plates.Add((truck.Require<NetworkVehicle>(), SceneObject.Instantiate(() => new PlayerNameplate(), canvas.Transform)));
+        var vehicle = truck.Require<NetworkVehicle>();
+        if (_plates.Exists(entry => entry.Truck == vehicle))
+            return;
+
+        _plates.Add((vehicle, SceneObject.Instantiate(() => new PlayerNameplate(), canvas.Transform)));
         ApplyProfiles();
     }
 

@@ -5,12 +5,11 @@ namespace Rutway.Game.Multiplayer.TruckSync;
 /// <summary>
 /// Carries one truck's dirt: on the owner's machine it sends what changed enough to be seen, and starts the wash that the server has
 /// billed; elsewhere it shows what arrives. The server counts a billed truck clean at once, so nothing is sent while the wash runs:
-/// its half-washed steps would make the truck dirty again there, for roadside help and for the garage. The server counts a billed truck clean at once, so nothing is sent while the wash runs:
 /// its half-washed steps would make the truck dirty again there, for roadside help and for the garage.
 /// </summary>
 internal sealed class TruckDirtSync : Component
 {
-    private const float SendInterval = 0.5f;
+    private const float SendInterval = 1f;
 
     private readonly NetworkVehicle _truck;
     private readonly TruckBodyDirt _dirt;
@@ -46,7 +45,7 @@ internal sealed class TruckDirtSync : Component
 
     protected override void OnFixedUpdate()
     {
-        if (!_truck.IsOwned || !_sendPeriod.IsDue(Time.FixedDelta) || _dirt.IsWashing)
+        if (!_truck.IsOwned || _dirt.IsWashing || !_sendPeriod.IsDue(Time.FixedDelta))
             return;
 
         var threshold = _dirt.NetChangeThreshold;

@@ -14,7 +14,9 @@ public sealed class DynamicEventsReceiver(GameNetworkManager network, DynamicEve
     {
         try
         {
-            events.ApplySnapshot(DynamicEventsClientController.Parse(message.EventsJson));
+            var snapshot = DynamicEventsClientController.Parse(message.EventsJson);
+            events.ApplySnapshot(snapshot);
+            Log.Info($"[DynamicEvents] Получен снапшот событий: {snapshot?.Count}");
         }
         catch (JsonException failure)
         {

@@ -33,7 +33,10 @@ public static class WorldLand
         Settlements.AddTo(land);
         looks?.AddTo(land);
         if (looks is not null)
+        {
             MooredBoats.AddTo(land, terrain);
+            WeatherVane.AddTo(land);
+        }
         AddMud(land, terrain);
 
         terrain.BaseMapDistance = GroundDetailDistance;

@@ -18,8 +18,8 @@ public sealed class MissionManager
         _progressService = progressService;
         network.OnClientStarted += client =>
         {
-            client.Handle<MissionPoolMessage>(message => OnPoolReceived(Parse<MissionPool>(message.PoolJson)));
-            client.Handle<MissionDeliveryProgressMessage>(message => OnDeliveryProgress(Parse<MissionDeliveryEvent>(message.ProgressJson)));
+            client.Handle<MissionPoolMessage>(OnMissionPoolReceived);
+            client.Handle<MissionDeliveryProgressMessage>(OnMissionDeliveryProgressReceived);
             LoadActiveMissions();
         };
     }
@@ -46,6 +46,21 @@ public sealed class MissionManager
     public MissionPool? GetPool() => _pool;
 
     public IReadOnlyList<ActiveMission> GetActiveMissions() => _activeMissions;
+
+    public void OnMissionPoolReceived(MissionPoolMessage message)
+    {
+        if (!TryParse<MissionPool>(message.PoolJson, out var pool))
+            return;
+
+        OnPoolReceived(pool);
+        Log.Info($"[Missions] Получен пул задач от сервера, миссий: {pool?.Missions?.Count}");
+    }
+
+    public void OnMissionDeliveryProgressReceived(MissionDeliveryProgressMessage message)
+    {
+        if (TryParse<MissionDeliveryEvent>(message.ProgressJson, out var delivery))
+            OnDeliveryProgress(delivery);
+    }
 
     /// <summary>Replaces the pool whole.</summary>
     public void OnPoolReceived(MissionPool? pool)
@@ -110,16 +125,19 @@ public sealed class MissionManager
     /// <summary>The error code of a failed call, as the missions window maps it.</summary>
     public static string? ErrorCodeOf(Exception failure) => (failure as ApiException)?.ErrorCode;
 
-    private static T? Parse<T>(string? json) where T : class
+    /// <summary>The literal null reads as null; text that cannot be read changes nothing, so the pool shown stays.</summary>
+    private static bool TryParse<T>(string? json, out T? value) where T : class
     {
         try
         {
-            return json is null || json.Trim() == "null" ? null : ContractJson.Deserialize<T>(json);
+            value = json is null || json.Trim() == "null" ? null : ContractJson.Deserialize<T>(json);
+            return true;
         }
         catch (System.Text.Json.JsonException failure)
         {
             Log.Error($"[Missions] Unreadable {typeof(T).Name} from the server: {failure.Message}");
-            return null;
+            value = null;
+            return false;
         }
     }
 

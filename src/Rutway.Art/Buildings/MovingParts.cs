@@ -46,12 +46,21 @@ internal static class MovingParts
     {
         const float Length = 3.4f, Radius = 0.5f;
         var (bristles, bands) = (Finish.Matte(0x2F8FD6), Finish.Matte(0x1E6FAE));
-        m.Cylinder(bristles, Vector3.Zero, new(Length, 0f, 0f), Radius, 14);
-        foreach (var x in Modeller.Spread(0.2f, Length - 0.2f, 6))
-            m.Hoop(bands, new(x, 0f, 0f), Vector3.UnitX, Radius, 0.04f, 14);
+        // Bristles bulge between the hoops that hold them, and thin out towards both ends.
+        const int Hoops = 6;
+        var hoops = Modeller.Spread(0.2f, Length - 0.2f, Hoops).ToArray();
+        Vector2[] profile =
+        [
+            new(0.06f, 0f), new(Radius * 0.8f, 0.02f),
+            .. hoops.SkipLast(1).Zip(hoops.Skip(1)).SelectMany(pair => (Vector2[])[new(Radius * 0.94f, pair.First), new(Radius * 1.08f, (pair.First + pair.Second) / 2f)]),
+            new(Radius * 0.94f, hoops[^1]), new(Radius * 0.8f, Length - 0.02f), new(0.06f, Length),
+        ];
+        m.Lathe(bristles, Vector3.Zero, Vector3.UnitX, profile, 14);
+        foreach (var x in hoops)
+            m.Hoop(bands, new(x, 0f, 0f), Vector3.UnitX, Radius * 0.95f, 0.04f, 14);
         // Tufts of a paler and a darker blue along the brush, so that a turn shows.
         foreach (var i in m.Around(Vector3.UnitX, 6))
-            m.Box(i % 2 == 0 ? Finish.Matte(0x8CC8F0) : bands.Shaded(0.7f), new(Length / 2f, Radius, 0f), new(Length - 0.1f, 0.12f, 0.18f));
+            m.Box(i % 2 == 0 ? Finish.Matte(0x8CC8F0) : bands.Shaded(0.7f), new(Length / 2f, Radius * 1.02f, 0f), new(Length - 0.3f, 0.12f, 0.16f));
     }
 
     private static void DrawCups(Modeller m)

@@ -137,7 +137,7 @@ public static class ZoneMarker
             for (var y = 0; y < Texels; y++)
             {
                 var glow = Mathf.SmoothStep(0f, 1f, 1f - MathF.Abs(2f * (y + 0.5f) / Texels - 1f));
-                bands.SetPixel(0, y, Color.White.WithAlpha(0.55f + 0.45f * glow));
+                bands.SetPixel(0, y, Color.White.WithAlpha(0.35f + 0.65f * glow));
             }
 
             Material = new Material("Zone marker", Shader.Unlit.With("BASE_MAP"))

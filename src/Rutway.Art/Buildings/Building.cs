@@ -9,6 +9,9 @@ namespace Rutway.Art.Buildings;
 /// <param name="Draw">Draws it at the given detail.</param>
 public sealed record Building(string Name, Vector2 HalfSize, IReadOnlyList<Bounds> Solids, Action<Modeller> Draw)
 {
+    /// <summary>What of it moves, each on a child object of its own.</summary>
+    public IReadOnlyList<BuildingPart> Parts { get; init; } = [];
+
     /// <summary>A building that is solid as a whole, from the ground to <paramref name="height"/>.</summary>
     public static Building Block(string name, Vector2 halfSize, float height, Action<Modeller> draw) =>
         new(name, halfSize, [new Bounds(new(-halfSize.X, -1f, -halfSize.Y), new(halfSize.X, height, halfSize.Y))], draw);

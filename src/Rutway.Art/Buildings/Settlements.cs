@@ -45,8 +45,11 @@ public static class Settlements
         .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft)),
     ];
 
-    /// <summary>Stands every building in the land, each with its colliders; without a window, the colliders alone.</summary>
-    public static void AddTo(SceneObject parent)
+    /// <summary>
+    /// Stands every building in the land, each with its colliders; without a window, the colliders alone. Each moving part gets
+    /// an object of its own, which <paramref name="setGoing"/> is given to set it going.
+    /// </summary>
+    public static void AddTo(SceneObject parent, Action<SceneObject, BuildingPart>? setGoing = null)
     {
         var root = parent.AddChild("Buildings");
         foreach (var (building, placement) in All)
@@ -57,6 +60,14 @@ public static class Settlements
                 placed.Add(BoxCollider.Filling(solid));
 
             ModelOf(building).AddTo(placed);
+            foreach (var part in building.Parts)
+            {
+                var child = placed.AddChild(part.Name, part.Position);
+                child.Transform.LocalRotation = part.Rotation;
+                if (!Runtime.Current.IsHeadless)
+                    part.Show(child);
+                setGoing?.Invoke(child, part);
+            }
         }
     }
 

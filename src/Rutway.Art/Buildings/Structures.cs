@@ -8,10 +8,15 @@ namespace Rutway.Art.Buildings;
 /// <summary>The kinds of buildings that stand in the yards of the land's places.</summary>
 public static class Structures
 {
+    private const float WeatherMastHeight = 14f;
+
     private static readonly Finish Plaster = Finish.Matte(0xD9D2C0);
     private static readonly Finish BlueSheet = Finish.Satin(0x3F6E9A);
     private static readonly Finish GreenSheet = Finish.Satin(0x55704A);
     private static readonly Finish RedPaint = Finish.Satin(0xA6402E);
+
+    private static readonly Vector3 CrusherBeltLow = new(-4.4f, 1f, 0f), CrusherBeltHigh = new(5.2f, 5.4f, 0f);
+    private static readonly Vector3 WeatherMastFoot = new(2f, 0.24f, 0f);
 
     /// <summary>The players' garage at the base: a steel hall with two numbered doors.</summary>
     public static Building GarageHall { get; } = Building.Block("Garage", new(10f, 7f), 7f, m =>
@@ -128,9 +133,6 @@ public static class Structures
             {
                 m.Box(BlueSheet, new(3.6f, 5.1f, 0f), new(0.3f, 0.4f, 6.3f), 0.03f);
                 m.Cylinder(Steelwork, new(2.6f, 0.2f, 0f), new(2.6f, 4.2f, 0f), 0.06f, 6);
-                m.Cylinder(Finish.Matte(0x2F8FD6), new(2.6f, 0.4f, 0f), new(2.6f, 3.8f, 0f), 0.5f, 14);
-                foreach (var y in Modeller.Spread(0.6f, 3.6f, 6))
-                    m.Hoop(Finish.Matte(0x1E6FAE), new(2.6f, y, 0f), Vector3.UnitY, 0.5f, 0.04f, 14);
             }
 
             foreach (var z in (float[])[-1.8f, 1.8f])
@@ -142,7 +144,11 @@ public static class Structures
 
             foreach (var z in Modeller.Spread(-2.6f, 2.6f, 14))
                 m.Face(Gap, Vector3.UnitY, Outline.Between(-1.4f, z - 0.08f, 1.4f, z + 0.08f).AtY(0.012f));
-        });
+        })
+    {
+        // Each brush sweeps the truck's side from front to back.
+        Parts = [MovingParts.Brush(new(2.6f, 0.4f, 0f), 150f), MovingParts.Brush(new(-2.6f, 0.4f, 0f), -150f)],
+    };
 
     /// <summary>The wash's plant room, with a water tank.</summary>
     public static Building PlantRoom { get; } = Building.Block("Plant room", new(2.6f, 2.4f), 3.8f, m =>
@@ -260,7 +266,7 @@ public static class Structures
                 m.Box(Steelwork, new(0f, 1.1f, 0f), new(1.6f, 2.2f, 1.6f));
             }
 
-            var (low, high) = (new Vector3(-4.4f, 1f, 0f), new Vector3(5.2f, 5.4f, 0f));
+            var (low, high) = (CrusherBeltLow, CrusherBeltHigh);
             m.Beam(Steelwork, low, high, 1f, 0.34f);
             m.Beam(Finish.Matte(0x1F1F1F), low + new Vector3(0f, 0.2f, 0f), high + new Vector3(0f, 0.2f, 0f), 0.8f, 0.06f);
             foreach (var t in (float[])[0.3f, 0.62f])
@@ -271,7 +277,10 @@ public static class Structures
             }
 
             Heap(m, Finish.Matte(0x8F8C86), new(6.4f, 0f, 0f), 3.4f, 4.6f, 7);
-        });
+        })
+    {
+        Parts = [MovingParts.Belt(CrusherBeltLow + new Vector3(0f, 0.235f, 0f), CrusherBeltHigh + new Vector3(0f, 0.235f, 0f), 0.76f, 0.8f)],
+    };
 
     /// <summary>A heap of crushed stone or sand.</summary>
     public static Building GravelHeap { get; } = new("Heap", new(4.6f, 4.6f),
@@ -354,8 +363,8 @@ public static class Structures
         m.Cylinder(Steelwork, cross - new Vector3(0.25f, 0f, 0f), cross + new Vector3(0.25f, 0f, 0f), 0.01f, 4);
         m.Cylinder(Steelwork, cross - new Vector3(0f, 0f, 0.25f), cross + new Vector3(0f, 0f, 0.25f), 0.01f, 4);
 
-        using var mast = m.At(new(2f, 0.24f, 0f));
-        const float Height = 14f, Half = 0.3f;
+        using var mast = m.At(WeatherMastFoot);
+        const float Height = WeatherMastHeight, Half = 0.3f;
         foreach (var corner in Corners(Half, Half))
             m.Cylinder(RedPaint, corner, corner + new Vector3(0f, Height, 0f), 0.04f, 5);
         for (var y = 0f; y < Height - 0.8f; y += 1.4f)
@@ -365,15 +374,16 @@ public static class Structures
         }
 
         m.Cylinder(Steelwork, new(0f, Height, 0f), new(0f, Height + 1.2f, 0f), 0.04f, 6);
-        foreach (var _ in m.Around(Vector3.UnitY, 3))
-        {
-            m.Cylinder(Steelwork, new(0f, Height + 1.2f, 0f), new(0.45f, Height + 1.2f, 0f), 0.015f, 4);
-            m.Ball(Trim, new(0.45f, Height + 1.2f, 0.06f), 0.09f, 8);
-        }
-
         m.Box(Finish.Glowing(0xFF3020, 3f), new(0f, Height + 1.3f, 0f), new(0.12f, 0.12f, 0.12f));
         m.Box(Finish.Metal(0x20324A, 0.8f), new(0f, 4f, 0.9f), new(1.2f, 0.8f, 0.05f));
-    });
+    }) with
+    {
+        Parts =
+        [
+            MovingParts.Cups(WeatherMastFoot + new Vector3(0f, WeatherMastHeight + 1.2f, 0f), 150f),
+            MovingParts.Glow(WeatherMastFoot + new Vector3(0f, WeatherMastHeight + 1.3f, 0f)),
+        ],
+    };
 
     /// <summary>The skeleton of a concrete building going up, with bars sticking out of its top.</summary>
     public static Building ConcreteFrame { get; } = Building.Block("Concrete frame", new(6.4f, 4.4f), 7f, m =>

@@ -7,6 +7,7 @@ using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Ground.Mud;
+using Rutway.Game.World.Decor;
 
 namespace Rutway.Game.World.Land;
 
@@ -30,7 +31,7 @@ public static class WorldLand
         land.Add(new WindController { Direction = 65f, GustAmount = 0.6f });
         EdgeWalls.AddTo(land);
         AddWater(land, terrain);
-        Settlements.AddTo(land);
+        Settlements.AddTo(land, BuildingMotions.SetGoing);
         looks?.AddTo(land);
         if (looks is not null)
         {

@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Game.World.Decor;
 
 namespace Rutway.Game.World.Zones;
 
@@ -18,20 +19,31 @@ public static class ZoneMarker
     private const float BeamRadius = 0.6f;
     private const int BeamSides = 4;
 
+    /// <summary>Metres of fence that one band of light covers as it rises.</summary>
+    private const float FenceBand = 0.7f;
+
+    /// <summary>Metres of beam that one band covers; the beam's bands rise faster, as they have further to go.</summary>
+    private const float BeamBand = 6f;
+
+    /// <summary>
+    /// Marks a zone in its colour. All zones share one material, whose bands of light one controller, on the zones' parent,
+    /// sets rising; each renderer carries its own colour.
+    /// </summary>
     public static SceneObject AddTo(SceneObject zone, float radius, Color color)
     {
         var marker = zone.AddChild("Marker");
         marker.Layer = Layers.Default;
-        var material = new Material("Zone marker", Shader.Unlit)
-        {
-            Blend = BlendMode.Additive,
-            IsTwoSided = true,
-            WritesDepth = false,
-            CastsShadows = false,
-        };
-        material.SetColor(Material.BaseColor, color);
+        var material = Runtime.Current.Get<ZoneSurface>().Material;
+        var yard = zone.Transform.Parent?.Owner ?? zone;
+        if (yard.Get<TriggerZoneMaterialController>() is null)
+            yard.Add(new TriggerZoneMaterialController(material));
+
         marker.Add(new MeshRenderer(Fence(radius), material));
-        marker.AddChild("Beam").Add(new MeshRenderer(Beam(), material)).Owner.Add<BeamSwitch>();
+        marker.Add(new TriggerZoneColorSetter { Color = color });
+        var beam = marker.AddChild("Beam");
+        beam.Add(new MeshRenderer(Beam(), material));
+        beam.Add(new TriggerZoneColorSetter { Color = color });
+        beam.Add<BeamSwitch>();
         return marker;
     }
 
@@ -42,8 +54,8 @@ public static class ZoneMarker
         for (var side = 0; side < corners.Length; side++)
         {
             var (a, b) = (corners[side], corners[(side + 1) % corners.Length]);
-            mesh.Quad(a, b, -FenceFooting, 0f, 0.55f, 0.55f);
-            mesh.Quad(a, b, 0f, FenceHeight, 0.55f, 0f);
+            mesh.Quad(a, b, -FenceFooting, 0f, 0.55f, 0.55f, FenceBand);
+            mesh.Quad(a, b, 0f, FenceHeight, 0.55f, 0f, FenceBand);
         }
 
         return mesh.ToMesh();
@@ -55,8 +67,8 @@ public static class ZoneMarker
         for (var side = 0; side < BeamSides; side++)
         {
             var (from, to) = (Around(side), Around(side + 1));
-            mesh.Quad(from, to, 0f, BeamHeight * 0.15f, 0.35f, 0.3f);
-            mesh.Quad(from, to, BeamHeight * 0.15f, BeamHeight, 0.3f, 0f);
+            mesh.Quad(from, to, 0f, BeamHeight * 0.15f, 0.35f, 0.3f, BeamBand);
+            mesh.Quad(from, to, BeamHeight * 0.15f, BeamHeight, 0.3f, 0f, BeamBand);
         }
 
         return mesh.ToMesh();
@@ -68,17 +80,21 @@ public static class ZoneMarker
         return new Vector3(MathF.Cos(angle) * BeamRadius, 0f, MathF.Sin(angle) * BeamRadius);
     }
 
-    /// <summary>Upright bands whose alpha runs from bottom to top.</summary>
+    /// <summary>Upright bands whose alpha runs from bottom to top, and whose texture runs downwards, one length each <c>band</c> metres.</summary>
     private sealed class MeshParts
     {
         private readonly List<Vector3> _positions = [];
         private readonly List<Color> _colors = [];
+        private readonly List<Vector2> _uvs = [];
         private readonly List<int> _indices = [];
 
-        public void Quad(Vector3 a, Vector3 b, float bottom, float top, float bottomAlpha, float topAlpha)
+        public void Quad(Vector3 a, Vector3 b, float bottom, float top, float bottomAlpha, float topAlpha, float band)
         {
             var first = _positions.Count;
             _positions.AddRange([a.WithY(bottom), b.WithY(bottom), b.WithY(top), a.WithY(top)]);
+            // The texture's offset grows with time, so a texture that runs down the fence seems to rise.
+            Vector2 lowUv = new(0f, -bottom / band), highUv = new(0f, -top / band);
+            _uvs.AddRange([lowUv, lowUv, highUv, highUv]);
             Color low = Color.White.WithAlpha(bottomAlpha), high = Color.White.WithAlpha(topAlpha);
             _colors.AddRange([low, low, high, high]);
             _indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
@@ -87,7 +103,7 @@ public static class ZoneMarker
         public Mesh ToMesh()
         {
             var count = _positions.Count;
-            var mesh = new Mesh { Positions = [.. _positions], Colors = [.. _colors], Normals = new Vector3[count], Uvs = new Vector2[count], Indices = [.. _indices] };
+            var mesh = new Mesh { Positions = [.. _positions], Colors = [.. _colors], Normals = new Vector3[count], Uvs = [.. _uvs], Indices = [.. _indices] };
             mesh.Apply();
             return mesh;
         }
@@ -108,5 +124,33 @@ public static class ZoneMarker
             if (Camera.Main is { } camera)
                 _renderer.Enabled = Vector2.DistanceSquared(camera.Transform.Position.XZ(), Transform.Position.XZ()) > HiddenWithin * HiddenWithin;
         }
+    }
+
+    /// <summary>The material that a runtime's zone markers share: white, with soft bands of light along its texture.</summary>
+    private sealed class ZoneSurface : EngineSystem
+    {
+        private const int Texels = 16;
+
+        public ZoneSurface()
+        {
+            var bands = new Texture2D(1, Texels) { Name = "Zone bands", Repeats = true };
+            for (var y = 0; y < Texels; y++)
+            {
+                var glow = Mathf.SmoothStep(0f, 1f, 1f - MathF.Abs(2f * (y + 0.5f) / Texels - 1f));
+                bands.SetPixel(0, y, Color.White.WithAlpha(0.35f + 0.65f * glow));
+            }
+
+            Material = new Material("Zone marker", Shader.Unlit.With("BASE_MAP"))
+            {
+                Blend = BlendMode.Additive,
+                IsTwoSided = true,
+                WritesDepth = false,
+                CastsShadows = false,
+            };
+            Material.SetColor(Material.BaseColor, Color.White);
+            Material.SetTexture(Material.BaseMap, bands);
+        }
+
+        public Material Material { get; }
     }
 }

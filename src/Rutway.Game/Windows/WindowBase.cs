@@ -28,6 +28,9 @@ public abstract class WindowBase : Component
         WindowsService.CloseWindow(this);
     }
 
+    /// <summary>Whether the window, while shown, holds the player's attention, as one with a close button does; a panel of the HUD does not.</summary>
+    public virtual bool HoldsFocus => closeButton is { Owner.ActiveInHierarchy: true };
+
     /// <summary>Answers the back key, and tells whether the window took it.</summary>
     public virtual bool TryCloseByBack()
     {

@@ -113,7 +113,13 @@ public sealed class LivingWorldTests
         Assert.False(await player.Read(() => Map.ZoneMarkers[delivery].Visible), "A delivery point shows without a mission.");
         await player.Click("missions.take#1");
         await player.WaitFor("missions.cancel");
+
+        // The map does not open beneath the missions window; the back key closes that window, and then the map opens.
+        await player.Tap(Key.M);
+        await player.Pass(0.2f);
+        Assert.False(await player.Read(() => Map.IsOpen || SceneObject.FindInScene<MinimapWindow>() is not null), "The map opened beneath the missions window.");
         await player.Tap(Key.Escape);
+        await player.WaitUntil(() => SceneObject.FindInScene<MissionsWindow>() is null, "the missions window to close");
         await player.Tap(Key.M);
         await player.WaitUntil(() => Map.ZoneMarkers[delivery].Visible, "the delivery point of the taken mission");
         window = await player.Read(() => SceneObject.FindInScene<MinimapWindow>()!);

@@ -24,13 +24,19 @@ public sealed class AccountMenuPanel : Widget
     {
         (Layout, Gap, Name) = (Layout.Column, Space.Small, "account_menu");
         Add(new DailyRewardsTile());
-        Add(Door("menu.friends", Icon.Friends, out _friendsInfoTag).OnClick(OpenFriends));
-        Add(Door("menu.social", Icon.Share, out _socialInfoTag).OnClick(OpenSocial));
-        Add(Door("menu.promo", Icon.Ticket, out _).OnClick(() => _windows.GetOrCreateModalWindow<PromoCodeWindow>()));
+        Doors =
+        [
+            Add(Door("menu.friends", Icon.Friends, out _friendsInfoTag).OnClick(OpenFriends)),
+            Add(Door("menu.social", Icon.Share, out _socialInfoTag).OnClick(OpenSocial)),
+            Add(Door("menu.promo", Icon.Ticket, out _).OnClick(() => _windows.GetOrCreateModalWindow<PromoCodeWindow>())),
+        ];
         StarterOffer = Add(new StarterOfferButton());
     }
 
     public StarterOfferButton StarterOffer { get; }
+
+    /// <summary>The buttons that lead to the friends, the social rewards and the promo codes.</summary>
+    public IReadOnlyList<Button> Doors { get; }
 
     /// <summary>The settings' door, for the top of the screen.</summary>
     public static Button SettingsButton() => IconButton(Icon.Settings, "menu.settings").Sized(Space.CompactControl).Opens<SettingsWindow>();

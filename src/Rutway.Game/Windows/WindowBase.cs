@@ -28,6 +28,12 @@ public abstract class WindowBase : Component
         WindowsService.CloseWindow(this);
     }
 
+    /// <summary>A panel docked in the HUD, such as the buttons of a zone: the back key passes it by to the windows beneath.</summary>
+    public virtual bool IsHudPanel => false;
+
+    /// <summary>Whether the window, while shown, holds the player's attention, as one with a close button does; a panel of the HUD does not.</summary>
+    public virtual bool HoldsFocus => closeButton is { Owner.ActiveInHierarchy: true };
+
     /// <summary>Answers the back key, and tells whether the window took it.</summary>
     public virtual bool TryCloseByBack()
     {

@@ -173,7 +173,7 @@ public sealed partial class WindowsService : Component
         if (!Keyboard.WasPressed(Key.Escape) || UiTypingFocus.IsTyping)
             return;
 
-        var top = _hierarchy.FindLast(static window => window.Owner.ActiveInHierarchy);
+        var top = _hierarchy.FindLast(static window => window.Owner.ActiveInHierarchy && !window.IsHudPanel);
         if (top is not null && !top.TryCloseByBack() && IsExclusive(top))
             top.Close();
     }

@@ -49,6 +49,22 @@ public sealed class TuningTests : IDisposable
     }
 
     [Fact]
+    public void The_body_page_opens_on_the_body_the_truck_wears_and_goes_back_to_it_when_left()
+    {
+        _client.Click("tuning.tab.body");
+        var tab = _client.Windows.Find<ModifyTruckWindow>()!.Owner.GetInChildren<BodiesTab>()!;
+        var installed = TuningKinds.Body.Effective(Car, Vehicle);
+        Assert.Equal(installed, tab.SelectedItem?.Variant);
+
+        var other = Other(TuningKinds.Body);
+        _client.Click($"BODY.{other}");
+        Assert.Equal(other, tab.SelectedItem?.Variant);
+        _client.Click("tuning.tab.engine");
+        Assert.Equal(installed, tab.SelectedItem?.Variant);
+        Assert.Equal(installed, $"{(Truck.GetModuleOrNull(ModuleType.BODY) as BodyModule)?.BodyType}");
+    }
+
+    [Fact]
     public void Rims_painted_on_a_truck_without_a_wheel_record_keep_their_paint_on_its_preset_wheels()
     {
         Car.Data.Configuration.Modules.RemoveAll(module => module.Type == ModuleType.WHEEL);

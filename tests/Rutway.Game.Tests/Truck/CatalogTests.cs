@@ -30,7 +30,7 @@ public class CatalogTests
             .. Enum.GetValues<TransmissionType>().Select(type => Catalogs.TransmissionParameters.Find(type)?.Name),
             .. Enum.GetValues<WinchType>().Select(type => Catalogs.WinchParameters.Find(type)?.Name),
             .. Enum.GetValues<TruckBodyType>().Select(type => Catalogs.TruckBodyParameters.Find(type)?.Name),
-            .. Enum.GetValues<CargoType>().Select(type => Catalogs.CargoParameters.Find(type)?.Name),
+            .. Enum.GetValues<CargoType>().Select(type => Strings.Has($"cargo.{type}") ? Catalogs.CargoParameters.Find(type)?.Name : null),
             .. Balance.Wheels.Select(wheel => Catalogs.WheelParameters.Find(wheel.Id)?.Name),
             .. Balance.Vehicles.Select(truck => Catalogs.TruckParameters.Find(truck.Id)?.Name),
             .. Balance.Vehicles.SelectMany(truck => truck.AvailableModules.Engines)
@@ -39,6 +39,11 @@ public class CatalogTests
 
         // A missing text comes back as its dotted key.
         Assert.All(names, name => Assert.Matches(@"^[^.]+$", name));
+
+        // A cargo this client does not know, from a newer server or a stray number, is named as cargo, never by its id.
+        string[] unknown = [CargoParameter.NameOf("ODD"), CargoParameter.NameOf((string?)null), CargoParameter.NameOf((CargoType)99)];
+        Assert.All(unknown, name => Assert.Equal(Strings.Get("cargo.unknown"), name));
+        Assert.Matches(@"^[^.]+$", unknown[0]);
     }
 
     [Fact]

@@ -53,6 +53,16 @@ public sealed class WindowsServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_of_the_hud_opened_later_does_not_keep_the_back_key_from_the_window_beneath()
+    {
+        var closable = _windows.GetOrCreateWindow<Closable>();
+        var panel = _windows.GetOrCreateWindow<HudPanel>();
+        _game.Tap(Key.Escape);
+        Assert.False(closable.IsAlive());
+        Assert.True(panel.IsAlive() && panel.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Notices_queue_and_each_gets_a_window_of_its_own()
     {
         Task first = _windows.ShowModalAsync("One", ""), second = _windows.ShowModalAsync("Two", "");
@@ -135,6 +145,13 @@ public sealed class WindowsServiceTests : IDisposable
 
     private sealed class Plain : WindowBase
     {
+        protected override Widget Build() => Stack();
+    }
+
+    private sealed class HudPanel : WindowBase
+    {
+        public override bool IsHudPanel => true;
+
         protected override Widget Build() => Stack();
     }
 

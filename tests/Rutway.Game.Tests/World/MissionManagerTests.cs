@@ -100,11 +100,11 @@ public sealed class MissionManagerTests : IDisposable
         };
 
         hud.Refresh([Mission("Village", 1, done: false)]);
-        Assert.Equal(("Village: Bricks 1/2, ODD 0/0", true), (text.Text, root.Visible));
+        Assert.Equal(("Village: Bricks 1/2, Cargo 0/0", true), (text.Text, root.Visible));
         hud.Refresh([]);
         Assert.False(root.Visible);
         hud.Refresh([Mission("Pier", 0, done: false), Mission("Nowhere", 2, done: true)]);
-        Assert.Equal(("Pier: Bricks 0/2, ODD 0/0\nYard: ✓", true), (text.Text, root.Visible));
+        Assert.Equal(("Pier: Bricks 0/2, Cargo 0/0\nYard: ✓", true), (text.Text, root.Visible));
     }
 
     [Theory]

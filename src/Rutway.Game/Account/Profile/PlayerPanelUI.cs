@@ -25,6 +25,7 @@ public sealed class PlayerPanelUI : Box
             .With(new UIButtonSound())
             .Set(it => (it.Layout, it.Gap, it.AlignItems, it.Padding) = (Layout.Row, 12f, Align.Center, new Insets(Space.Small, Space.Small, Space.Medium, Space.Small)));
         button.Clicked += OpenProfile;
+        ProfileButton = button;
         button.Holding(
             Stack(_avatarImage = Portrait(Icon.Player, 52f),
                 new Box { Fill = Palette.Accent, Radius = 9f, MinWidth = 26f, Padding = new Insets(5f, 0f) }.Tall(18f).At(Engine.Ui.Anchor.BottomRight, -6f)
@@ -34,6 +35,9 @@ public sealed class PlayerPanelUI : Box
                 Row(_expBar = ProgressBar().Wide(120f), _exp = Caption().Named("player.exp").TextSize(12f))).Spaced(Space.Tiny));
         Add(button);
     }
+
+    /// <summary>Opens the profile.</summary>
+    public Button ProfileButton { get; }
 
     /// <summary>The bar never looks empty, even at the start of a level.</summary>
     public static float BarFill(float progress01) => MinExp + progress01 * (MaxExp - MinExp);

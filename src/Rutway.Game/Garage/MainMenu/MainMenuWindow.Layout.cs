@@ -13,13 +13,15 @@ public sealed partial class MainMenuWindow
     private ThemedButton _helpButton = null!;
     private Widget _tuningWarningText = null!;
     private AccountMenuPanel _account = null!;
+    private PlayerPanelUI _playerPanel = null!;
+    private StartGameButton _startButton = null!;
 
     // Corners and edges, so that the truck keeps the middle. The player's own panel belongs at the top left, before the currency
     // at the top right come the settings, and the screens about the player and the world (profile, friends, rewards, help) join
     // the column on the left, each as a MenuButton that opens its window.
     protected override Widget Build() =>
         Stack(
-            new PlayerPanelUI().At(Anchor.TopLeft, Space.Large),
+            _playerPanel = new PlayerPanelUI().At(Anchor.TopLeft, Space.Large),
             Row(AccountMenuPanel.SettingsButton(), CurrencyPanel()).Spaced(Space.Small).At(Anchor.TopRight, Space.Large),
             Column(
                     _changeVehicleButton = MenuButton("menu.garage", Icon.Garage).Named("garage"),
@@ -30,5 +32,5 @@ public sealed partial class MainMenuWindow
                 .Spaced(Space.Small).Wide(260f).At(Anchor.Left, new Insets(Space.Large, 0f)),
             _account = new AccountMenuPanel().Set(it => it.Width = 260f).At(Anchor.Right, new Insets(Space.Large, 0f)),
             new CarInfoPanel().At(Anchor.BottomLeft, Space.Large),
-            new StartGameButton().Sized(280f, 64f).At(Anchor.BottomRight, Space.Large));
+            _startButton = new StartGameButton().Sized(280f, 64f).At(Anchor.BottomRight, Space.Large));
 }

@@ -29,10 +29,12 @@ public sealed partial class MainMenuWindow : WindowBase
     public void ApplyState(StartGameFlowState state)
     {
         var idle = state == StartGameFlowState.Idle;
-        var inWorld = CarInfoPanel.IsInWorld(CarInfoPanel.SelectedCar(_progress));
+        var selected = CarInfoPanel.SelectedCar(_progress);
+        var inWorld = CarInfoPanel.IsInWorld(selected);
+        _startButton.CanStart = selected is not null;
         _modifyTruckButton.Interactable = idle && !inWorld;
         _tuningWarningText.Visible = inWorld;
-        foreach (var button in (Button[])[_changeVehicleButton, _storeButton, _helpButton])
+        foreach (var button in (Button[])[_changeVehicleButton, _storeButton, _helpButton, _playerPanel.ProfileButton, .. _account.Doors])
             button.Interactable = idle;
     }
 

@@ -23,6 +23,9 @@ public abstract class ModuleListTab(IReadOnlyList<TuningKind> kinds) : ModifyTru
 
     public TuningItemBase? SelectedItem => _selectedItem;
 
+    /// <summary>Whether the page opens on what the truck wears, marked, and goes back to it when left: a page of one kind does.</summary>
+    protected virtual bool SelectsInstalled => false;
+
     protected override void OnShow()
     {
         ActionButton.Action = () => OnActionButtonClickAsync().Forget();
@@ -36,6 +39,8 @@ public abstract class ModuleListTab(IReadOnlyList<TuningKind> kinds) : ModifyTru
     {
         ActionButton.Action = null;
         RestoreProgressModules();
+        if (_itemsBuilt)
+            SelectInstalled();
     }
 
     protected override void OnDestroy() => ClearItems();
@@ -64,7 +69,20 @@ public abstract class ModuleListTab(IReadOnlyList<TuningKind> kinds) : ModifyTru
         }
 
         _itemsBuilt = true;
+        SelectInstalled();
         RefreshActionButton();
+    }
+
+    /// <summary>Marks the installed variant, without a preview: the truck wears it already.</summary>
+    private void SelectInstalled()
+    {
+        if (!SelectsInstalled || SelectedCar is not { } car || VehicleBalance is not { } vehicle)
+            return;
+
+        var installed = _spawnedItems.Find(item => KindOf(item).Effective(car, vehicle) == item.Variant);
+        _selectedItem?.SetSelected(false);
+        _selectedItem = installed;
+        _selectedItem?.SetSelected(true);
     }
 
     private static Label TuningCategoryHeader(string key) => Caption(key).Named("header").Bold().Set(it => it.Margin = new Insets(0f, Space.Small, 0f, 0f));

@@ -29,6 +29,8 @@ public sealed class CargoInteractionHUDWindow : WindowBase
         RefreshButtons();
     }
 
+    public override bool IsHudPanel => true;
+
     public override void Close()
     {
         (_loadButton.Action, _unloadButton.Action) = (null, null);

@@ -109,7 +109,7 @@ public sealed partial class CargoLoadingWindow : WindowBase
         }
 
         _cargoIconImage.Sprite = _cargosService.GetParameterOrNull(type)?.Icon;
-        _cargoNameLabel.Text = L10n.Get($"cargo.{type}");
+        _cargoNameLabel.Text = CargoParameter.NameOf(type);
         _cargoCounterLabel.Text = $"{_cargoIndex + 1}/{_availableCargos.Count}";
         for (var slot = 0; slot < CargoSize; slot++)
             _cargoSlotsPreviewParent.Add(new Box { Fill = Palette.Accent, Radius = 2f }.Sized(12f, 12f));

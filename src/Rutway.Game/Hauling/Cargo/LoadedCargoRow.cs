@@ -1,3 +1,4 @@
+using Rutway.Game.Truck.Catalogs;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Hauling.Cargo;
@@ -20,7 +21,7 @@ public sealed class LoadedCargoRow : Component
 
     public void Init(CargoType cargoType, int size, Sprite? icon, Action onUnload)
     {
-        _label.SetKey("cargo.row.size", L10n.Get($"cargo.{cargoType}"), size);
+        _label.SetKey("cargo.row.size", CargoParameter.NameOf(cargoType), size);
         (_icon.Sprite, _icon.Visible) = (icon, icon is not null);
         _unloadButton.Action = onUnload;
     }

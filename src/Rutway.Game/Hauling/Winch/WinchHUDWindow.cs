@@ -27,6 +27,8 @@ public sealed partial class WinchHUDWindow : WindowBase
         RefreshUI(system.State);
     }
 
+    public override bool IsHudPanel => true;
+
     public override void Close()
     {
         _winchSystem?.OnStateChanged -= RefreshUI;

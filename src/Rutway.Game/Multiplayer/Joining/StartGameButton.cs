@@ -42,6 +42,13 @@ public sealed class StartGameButton : Widget
         _flow.SearchFailed -= TellFailure;
     }
 
+    /// <summary>Whether there is a truck to take into the world; without one the start button stays, locked.</summary>
+    public bool CanStart
+    {
+        get => _start.Interactable;
+        set => _start.Interactable = value;
+    }
+
     private void Show(StartGameFlowState state)
     {
         if (state == StartGameFlowState.Searching && !_searching.Visible)

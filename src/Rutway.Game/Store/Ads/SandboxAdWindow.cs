@@ -34,6 +34,8 @@ public sealed partial class SandboxAdWindow : WindowBase
         _closed.TrySetResult();
     }
 
+    public override bool HoldsFocus => true;
+
     /// <summary>An advertisement is not left by the back key.</summary>
     public override bool TryCloseByBack() => true;
 

@@ -21,6 +21,8 @@ public partial class ModalWindow : WindowBase
         dismiss?.Invoke();
     }
 
+    public override bool HoldsFocus => true;
+
     /// <summary>A dialog always takes the back key.</summary>
     public override bool TryCloseByBack()
     {

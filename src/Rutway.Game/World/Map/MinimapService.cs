@@ -76,13 +76,17 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     public static string VehicleLabel(bool isLocal, string? nickname) =>
         isLocal ? L10n.Get("map.you") : string.IsNullOrEmpty(nickname) ? L10n.Get("map.player") : nickname;
 
+    /// <summary>Opens the map, or closes it. The map does not open beneath a window that is on screen: that window has the player's attention, and the back key closes it first.</summary>
     public void ToggleWindow()
     {
-        if (!IsOpen)
-            _window = _windowsService.GetOrCreateWindow<MinimapWindow>();
-        else
+        if (IsOpen)
             _window?.RequestClose();
+        else if (!IsWindowShown())
+            _window = _windowsService.GetOrCreateWindow<MinimapWindow>();
     }
+
+    private bool IsWindowShown() =>
+        _windowsService.OpenWindows.Any(static window => window is not MinimapWindow && window.HoldsFocus && window.Owner.ActiveInHierarchy);
 
     internal void OnWindowShown(MinimapWindow window) => _window = window;
 

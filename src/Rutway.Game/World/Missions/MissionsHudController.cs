@@ -1,3 +1,4 @@
+using Rutway.Game.Truck.Catalogs;
 using Rutway.Engine.Localization;
 
 namespace Rutway.Game.World.Missions;
@@ -61,7 +62,7 @@ public sealed class MissionsHudController(Label text, Widget root) : Component
         foreach (var id in missions.SelectMany(mission => mission.Cargos ?? []).Select(cargo => cargo.CargoId))
         {
             if (!string.IsNullOrEmpty(id) && !_cargoNames.ContainsKey(id))
-                _cargoNames[id] = Strings.Has($"cargo.{id}") ? Strings.Get($"cargo.{id}") : id;
+                _cargoNames[id] = CargoParameter.NameOf(id);
         }
 
         if (version != _refreshVersion || !text.IsAlive())

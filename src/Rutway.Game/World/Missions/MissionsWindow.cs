@@ -138,7 +138,7 @@ public sealed partial class MissionsWindow : WindowBase
         L10n.Get("missions.reward", (reward?.Soft ?? 0).ToFormattedNumber(), (reward?.Exp ?? 0).ToFormattedNumber());
 
     /// <summary>The cargo's id itself when it has no text.</summary>
-    private static string GetCargoName(string cargoId) => Strings.Has($"cargo.{cargoId}") ? L10n.Get($"cargo.{cargoId}") : cargoId;
+    private static string GetCargoName(string cargoId) => CargoParameter.NameOf(cargoId);
 
     private Sprite? GetCargoIcon(string cargoId) =>
         _cargosService is not null && EnumNames.TryParse<CargoType>(cargoId, out var type) ? _cargosService.GetParameterOrNull(type)?.Icon : null;

@@ -47,9 +47,7 @@ public sealed class TrailerJourneys
     private static float Coupling(NetworkTrailer trailer, SceneObject truck) =>
         Vector3.Distance(trailer.HitchPoint.Position, truck.Transform.FindDescendant(BodyModel.HitchPointName)!.Position);
 
-    // Once cargo is on the trailer, the truck cannot pull it: the hitch's constraints, remade for the trailer's new centre of
-    // mass, hold the truck fast, and the journey passed only when the second player's hitch happened to drag the trailer away.
-    [Fact(Skip = "A loaded trailer locks its truck in place; the tow must be mended first.")]
+    [Fact]
     public async Task A_truck_backs_onto_a_trailer_tows_it_loaded_another_takes_it_and_left_alone_it_goes_home_empty()
     {
         await using var world = await LocalWorld.StartAsync();
@@ -69,7 +67,6 @@ public sealed class TrailerJourneys
         await driver.Click("trailer.hitch");
         await driver.WaitUntil(() => Hitch.IsTowing && Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
         await watcher.WaitUntil(() => !Trailer(trailerId).IsFree && !Trailer(trailerId).JacksShown);
-        await driver.Release(Key.S);
 
         var emptyMass = await driver.Read(() => Trailer(trailerId).Body.Mass);
         await world.Server.InvokeAsync(_ =>
@@ -79,30 +76,40 @@ public sealed class TrailerJourneys
             return 0;
         });
         await driver.WaitUntil(() => Trailer(trailerId).Body.Mass > emptyMass + 500f);
+        await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
+        await driver.Release(Key.S);
 
-        // Out of the yard and through a turn, over whatever the ground is there.
+        // Out of the yard at a walking pace and through a turn, over whatever the ground is there.
         await driver.Tap(Key.LeftShift);
         await driver.Tap(Key.LeftShift);
-        await driver.Hold(Key.W);
+        var (truckFrom, trailerFrom) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position));
         var worst = 0f;
+        var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
+        var onThrottle = false;
         for (var frame = 0; frame < 160; frame++)
         {
-            if (frame == 60)
+            if (frame == 50)
                 await driver.Hold(Key.D);
-            if (frame == 110)
+            if (frame == 100)
                 await driver.Release(Key.D);
+
+            var kmh = await driver.Read(() => Truck.Require<RigidBody>().Velocity.Length() * 3.6f);
+            if (onThrottle != kmh < 15f)
+                await ((onThrottle = !onThrottle) ? driver.Hold(Key.W) : driver.Release(Key.W));
 
             await driver.Pass(0.05f);
             Assert.InRange(await driver.Read(() => Coupling(Trailer(trailerId), Truck)), 0f, 0.12f);
             Assert.InRange(await driver.Read(() => Vectors.Angle(Trailer(trailerId).Transform.Up, Vector3.UnitY)), 0f, 20f);
-            var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
             worst = MathF.Max(worst, await watcher.Read(() =>
                 Coupling(Trailer(trailerId), SceneObject.FindAllInScene<NetworkVehicle>().Single(truck => truck.CarUid == carUid).Owner)));
         }
 
         await driver.Release(Key.W);
         Assert.InRange(worst, 0f, 0.12f);
-        Assert.True(await driver.Read(() => Truck.Transform.Position.XZ() != at), "the truck has moved");
+        var (truckTo, trailerTo, heading) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position, Truck.Transform.Forward));
+        Assert.True(Vector3.Distance(truckFrom, truckTo) > 15f, $"the truck came {Vector3.Distance(truckFrom, truckTo):0.0} m");
+        Assert.True(Vector3.Distance(trailerFrom, trailerTo) > 15f, $"the trailer came {Vector3.Distance(trailerFrom, trailerTo):0.0} m");
+        Assert.True(Vectors.Angle(heading with { Y = 0f }, Rotation.Yaw(yaw).Rotate(Vector3.UnitZ)) > 30f, "the truck has turned");
 
         await driver.Hold(Key.S);
         await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
@@ -145,6 +152,15 @@ public sealed class TrailerJourneys
         var (first, second) = await driver.Read(() => (Nearest(0).NetId, Nearest(1).NetId));
         Task<T> OnServer<T>(uint trailer, Func<NetworkTrailer, T> read) =>
             world.Server.InvokeAsync(_ => read(Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailer)!));
+
+        // The pool brings the second beside the first, as a yard with two trailers would have them.
+        var beside = TrailerPlaces.All[0].Offset(right: -9f, ahead: 0f);
+        await OnServer(second, trailer =>
+        {
+            trailer.ServerResetToSpawn(beside.Position, beside.Rotation);
+            return 0;
+        });
+        await driver.WaitUntil(() => Vector3.Distance(Trailer(second).Transform.Position, beside.Position) < 0.5f);
 
         // Between the two noses, in reach of both.
         var (at, yaw) = await driver.Read(() => InFrontOf(Trailer(first), gap: 1.5f));

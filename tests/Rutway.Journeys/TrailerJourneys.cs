@@ -1,11 +1,15 @@
 using Rutway.Art.Trucks.Bodies;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
+using Rutway.Engine.Localization;
 using Rutway.Game.Api;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Zones;
 
 namespace Rutway.Journeys;
 
@@ -118,6 +122,9 @@ public sealed class TrailerJourneys
         await watcher.WaitUntil(() => Trailer(trailerId).IsFree && Trailer(trailerId).JacksShown);
         await driver.Release(Key.S);
 
+        // The driver goes on alone, and leaves the trailer's nose clear.
+        await driver.PlaceTruck(at, yaw);
+
         await FitSaddle(world, watcher, driver);
         var (other, turn) = await watcher.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
         await watcher.PlaceTruck(other, turn);
@@ -194,6 +201,123 @@ public sealed class TrailerJourneys
         await driver.Pass(2f);
         Assert.InRange(await driver.Read(() => Coupling(Trailer(second), Truck)), 0f, 0.12f);
         Assert.InRange(await driver.Read(() => Vector2.Distance(Truck.Transform.Position.XZ(), between)), 20f, float.MaxValue);
+    }
+
+    [Fact]
+    public async Task The_hitch_button_follows_the_saddle_at_once_and_a_trailer_is_coupled_only_while_its_truck_simulates_it()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var driver = await world.JoinAsGuestAsync();
+        await FitSaddle(world, driver);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var trailerId = await driver.Read(() => Nearest(0).NetId);
+        var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
+        var far = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 12f).At);
+
+        // In reach or out of it, the button says so in the very next frames, and never offers what the server would refuse.
+        foreach (var (at, shown) in new[] { (far, false), (near, true), (far, false), (near, true) })
+        {
+            await driver.Do(() =>
+            {
+                var body = Truck.Require<RigidBody>();
+                body.Teleport(at.AtHeight(TerrainSurface.HeightAt(at.AtHeight(0f))!.Value + 0.4f), Rotation.Yaw(yaw));
+                body.Stop();
+            });
+            await driver.Thread.Run(async () =>
+            {
+                await Delay.NextFrame();
+                await Delay.NextFrame();
+            });
+            Assert.Equal(shown, await driver.Read(() => WidgetQuery.Find("trailer.hitch") is not null));
+        }
+
+        // The server's word that the truck tows the trailer may come before the trailer is handed over: until it is, no joint
+        // ties the truck to a trailer that this client does not move.
+        var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
+        Task OnServer(Action<NetworkTrailerHitch, NetworkVehicle, NetworkTrailer> act) => world.Server.InvokeAsync(scope =>
+        {
+            var truck = scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Truck;
+            act(truck.Owner.Require<NetworkTrailerHitch>(), truck, Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailerId)!);
+            return 0;
+        });
+        await OnServer((hitch, _, _) => hitch.TrailerNetId.Value = trailerId);
+        await driver.WaitUntil(() => Hitch.IsTowing);
+        await driver.Pass(3f);
+        Assert.Null(await driver.Read(() => Hitch.Joint));
+        Assert.True(await driver.Read(() => Trailer(trailerId).Body.IsKinematic));
+
+        await OnServer((_, truck, trailer) => trailer.ServerBind(truck.NetId, truck.OwnerConnection!));
+        await driver.WaitUntil(() => Trailer(trailerId).IsOwned && Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+
+        // Taken back, the trailer stands still again, and the truck is let go in the same moment.
+        await OnServer((_, _, trailer) => trailer.ServerRelease());
+        await driver.WaitUntil(() => !Trailer(trailerId).IsOwned);
+        Assert.Null(await driver.Read(() => Hitch.Joint));
+        await OnServer((hitch, _, _) => hitch.ServerForceRelease());
+        await driver.WaitUntil(() => !Hitch.IsTowing);
+    }
+
+    [Fact]
+    public async Task A_towed_trailers_bed_is_loaded_at_one_yard_and_unloaded_at_another_once_it_stands_in_reach()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var driver = await world.JoinAsGuestAsync();
+        await FitSaddle(world, driver);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var trailerId = await driver.Read(() => Nearest(1).NetId);
+        var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
+        await driver.PlaceTruck(near, yaw);
+        await driver.Click("trailer.hitch");
+        await driver.WaitUntil(() => Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+
+        // The trailer stands this far behind the truck, along the truck's way.
+        var behind = await driver.Read(() => -Truck.Transform.InverseTransformPoint(Trailer(trailerId).Transform.Position).Z);
+        var (source, cargo) = await driver.Read(() => LoadingZone.All.SelectMany(zone => zone.Balance.AvailableCargos!
+                .Where(type => Meta.Balance.IsCargoAllowedForBody(TruckBodyType.TRAILER_FLATBED_A, type)).Select(type => (zone, type)))
+            .First(pair => UnloadingZone.All.Any(zone => zone.Balance.AcceptedCargos!.Contains(pair.type))));
+        var target = await driver.Read(() => UnloadingZone.All.First(zone => zone.Balance.AcceptedCargos!.Contains(cargo)));
+
+        // With its nose in the zone the truck is offered the trailer's bed, but the trailer stands out of the zone's reach.
+        Task DriveUp<TZone, TPoint>(Zone<TZone, TPoint> zone, float trailerFromCentre)
+            where TZone : Zone<TZone, TPoint>, new()
+            where TPoint : WorldPointBalance
+        {
+            var way = Rotation.Yaw(zone.Balance.Rot).Rotate(Vector3.UnitZ).XZ();
+            return driver.PlaceTruck(zone.WorldCenter.XZ() - way * (trailerFromCentre - behind), zone.Balance.Rot);
+        }
+
+        await DriveUp(source, ZoneTransform.RadiusTolerance * source.Radius + 1.5f);
+        await driver.Click("hud.load");
+        await driver.WaitFor("cargo.name");
+        Assert.Equal(await driver.Read(() => Strings.Get("cargo.place.trailer")), await driver.TextOf("cargo.place"));
+        var name = await driver.Read(() => Strings.Get($"cargo.{cargo}"));
+        while (await driver.TextOf("cargo.name") != name)
+            await driver.Click("cargo.next");
+
+        var farText = await driver.Read(() => Strings.Get("cargo.out_of_reach.trailer"));
+        await driver.WaitForText(farText);
+        Assert.False(await driver.Read(() => WidgetQuery.Find("cargo.load")!.IsInteractable));
+
+        await DriveUp(source, 0f);
+        await driver.WaitUntil(() => WidgetQuery.Find("cargo.load") is { IsInteractable: true } && !Player.Shows(farText));
+        await driver.Click("cargo.load");
+        await driver.WaitUntil(() => Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 1);
+        Assert.Equal(0, await driver.Read(() => Truck.Require<NetworkVehicle>().ServerCargos.Count));
+        await driver.Tap(Key.Escape);
+
+        // Unloaded where it is wanted, the trailer's cargo counts as the player's delivery.
+        var delivered = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await world.Server.InvokeAsync(_ =>
+        {
+            NetworkVehicle.OnServerCargoUnloadedAtZone += (_, zone, type) => delivered.TrySetResult($"{type} at {zone}");
+            return 0;
+        });
+        await DriveUp(target, 0f);
+        await driver.Click("hud.unload");
+        await driver.WaitFor("cargo.row");
+        await driver.Click("cargo.unload");
+        await driver.WaitUntil(() => Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 0);
+        Assert.Equal($"{cargo} at {target.BalanceId}", await delivered.Task.WaitAsync(TimeSpan.FromSeconds(30)));
     }
 
     private static NetworkTrailer Nearest(int place) =>

@@ -320,6 +320,50 @@ public sealed class TrailerJourneys
         Assert.Equal($"{cargo} at {target.BalanceId}", await delivered.Task.WaitAsync(TimeSpan.FromSeconds(30)));
     }
 
+    [Fact]
+    public async Task Towed_home_by_roadside_help_the_truck_leaves_its_trailer_which_goes_back_to_its_place_empty()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (driver, watcher) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        await FitSaddle(world, driver, watcher);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var trailerId = await driver.Read(() => Nearest(1).NetId);
+        var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
+        await driver.PlaceTruck(near, yaw);
+        await driver.Click("trailer.hitch");
+        await driver.WaitUntil(() => Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+        await world.Server.InvokeAsync(_ =>
+        {
+            Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailerId)!.ServerCargos
+                .Add(new LoadedCargoData((int)CargoType.BARRELS, 0, 0));
+            return 0;
+        });
+        await watcher.WaitUntil(() => Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 1);
+
+        // Out on the road with it, where the truck is stranded.
+        var home = TrailerPlaces.All[1];
+        await driver.PlaceTruck(near + Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ() * 40f, yaw);
+        await driver.WaitUntil(() => Coupling(Trailer(trailerId), Truck) < 0.1f && Vector3.Distance(Trailer(trailerId).Transform.Position, home.Position) > 30f);
+
+        await driver.Click("help");
+        await driver.Click("help.evacuate.soft");
+        await driver.WaitUntil(() => Vector3.Distance(Truck.Transform.Position, home.Position) > 100f && !Hitch.IsTowing);
+        var towedTo = await driver.Read(() => Truck.Transform.Position);
+
+        foreach (var player in new[] { driver, watcher })
+        {
+            await player.WaitUntil(() => Trailer(trailerId).IsFree && Vector3.Distance(Trailer(trailerId).Transform.Position, home.Position) < 0.5f
+                && Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 0);
+        }
+
+        // Nothing holds the truck back to where it was: it stands where the tow put it, with no joint and nothing in its charge.
+        await driver.Pass(2f);
+        Assert.Null(await driver.Read(() => Hitch.Joint));
+        Assert.InRange(await driver.Read(() => Vector3.Distance(Truck.Transform.Position, towedTo)), 0f, 1f);
+        Assert.True(await driver.Read(() => Trailer(trailerId).Body.IsKinematic && !Trailer(trailerId).IsOwned));
+        Assert.True(await world.Server.InvokeAsync(_ => TrailerPoolManager.Current!.Trailers.Single(each => each.NetId == trailerId).IsFree));
+    }
+
     private static NetworkTrailer Nearest(int place) =>
         NetworkTrailer.All.MinBy(trailer => Vector3.Distance(trailer.Transform.Position, TrailerPlaces.All[place].Position))!;
 }

@@ -1,3 +1,4 @@
+using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks.Bodies;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
@@ -197,10 +198,12 @@ public sealed class TrailerJourneys
             scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Ledger.RescueFromUnderground();
             return 0;
         });
-        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 20f);
+        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 5f
+            && Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), Truck.Transform.Position.XZ()) < 2f));
+        var landed = await driver.Read(() => Truck.Transform.Position);
         await driver.Pass(2f);
         Assert.InRange(await driver.Read(() => Coupling(Trailer(second), Truck)), 0f, 0.12f);
-        Assert.InRange(await driver.Read(() => Vector2.Distance(Truck.Transform.Position.XZ(), between)), 20f, float.MaxValue);
+        Assert.InRange(await driver.Read(() => Vector3.Distance(Truck.Transform.Position, landed)), 0f, 1f);
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public sealed class TrailerJourneys
         return (nose.XZ(), trailer.Transform.Rotation.ToEuler().Y);
     }
 
+    /// <summary>Where the server puts a truck that it brings back, as after a rescue or a tow.</summary>
+    private static bool AtASpawnPoint() => Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), Truck.Transform.Position.XZ()) < 2f);
+
     private static float Coupling(NetworkTrailer trailer, SceneObject truck) =>
         Vector3.Distance(trailer.HitchPoint.Position, truck.Transform.FindDescendant(BodyModel.HitchPointName)!.Position);
 
@@ -198,8 +201,7 @@ public sealed class TrailerJourneys
             scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Ledger.RescueFromUnderground();
             return 0;
         });
-        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 5f
-            && Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), Truck.Transform.Position.XZ()) < 2f));
+        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 5f && AtASpawnPoint());
         var landed = await driver.Read(() => Truck.Transform.Position);
         await driver.Pass(2f);
         Assert.InRange(await driver.Read(() => Coupling(Trailer(second), Truck)), 0f, 0.12f);
@@ -350,7 +352,7 @@ public sealed class TrailerJourneys
 
         await driver.Click("help");
         await driver.Click("help.evacuate.soft");
-        await driver.WaitUntil(() => Vector3.Distance(Truck.Transform.Position, home.Position) > 100f && !Hitch.IsTowing);
+        await driver.WaitUntil(() => !Hitch.IsTowing && AtASpawnPoint());
         var towedTo = await driver.Read(() => Truck.Transform.Position);
 
         foreach (var player in new[] { driver, watcher })

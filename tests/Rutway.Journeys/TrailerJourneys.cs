@@ -1,11 +1,16 @@
+using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks.Bodies;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
+using Rutway.Engine.Localization;
 using Rutway.Game.Api;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Zones;
 
 namespace Rutway.Journeys;
 
@@ -44,12 +49,13 @@ public sealed class TrailerJourneys
         return (nose.XZ(), trailer.Transform.Rotation.ToEuler().Y);
     }
 
+    /// <summary>Where the server puts a truck that it brings back, as after a rescue or a tow.</summary>
+    private static bool AtASpawnPoint() => Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), Truck.Transform.Position.XZ()) < 2f);
+
     private static float Coupling(NetworkTrailer trailer, SceneObject truck) =>
         Vector3.Distance(trailer.HitchPoint.Position, truck.Transform.FindDescendant(BodyModel.HitchPointName)!.Position);
 
-    // Once cargo is on the trailer, the truck cannot pull it: the hitch's constraints, remade for the trailer's new centre of
-    // mass, hold the truck fast, and the journey passed only when the second player's hitch happened to drag the trailer away.
-    [Fact(Skip = "A loaded trailer locks its truck in place; the tow must be mended first.")]
+    [Fact]
     public async Task A_truck_backs_onto_a_trailer_tows_it_loaded_another_takes_it_and_left_alone_it_goes_home_empty()
     {
         await using var world = await LocalWorld.StartAsync();
@@ -69,7 +75,6 @@ public sealed class TrailerJourneys
         await driver.Click("trailer.hitch");
         await driver.WaitUntil(() => Hitch.IsTowing && Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
         await watcher.WaitUntil(() => !Trailer(trailerId).IsFree && !Trailer(trailerId).JacksShown);
-        await driver.Release(Key.S);
 
         var emptyMass = await driver.Read(() => Trailer(trailerId).Body.Mass);
         await world.Server.InvokeAsync(_ =>
@@ -79,30 +84,40 @@ public sealed class TrailerJourneys
             return 0;
         });
         await driver.WaitUntil(() => Trailer(trailerId).Body.Mass > emptyMass + 500f);
+        await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
+        await driver.Release(Key.S);
 
-        // Out of the yard and through a turn, over whatever the ground is there.
+        // Out of the yard at a walking pace and through a turn, over whatever the ground is there.
         await driver.Tap(Key.LeftShift);
         await driver.Tap(Key.LeftShift);
-        await driver.Hold(Key.W);
+        var (truckFrom, trailerFrom) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position));
         var worst = 0f;
+        var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
+        var onThrottle = false;
         for (var frame = 0; frame < 160; frame++)
         {
-            if (frame == 60)
+            if (frame == 50)
                 await driver.Hold(Key.D);
-            if (frame == 110)
+            if (frame == 100)
                 await driver.Release(Key.D);
+
+            var kmh = await driver.Read(() => Truck.Require<RigidBody>().Velocity.Length() * 3.6f);
+            if (onThrottle != kmh < 15f)
+                await ((onThrottle = !onThrottle) ? driver.Hold(Key.W) : driver.Release(Key.W));
 
             await driver.Pass(0.05f);
             Assert.InRange(await driver.Read(() => Coupling(Trailer(trailerId), Truck)), 0f, 0.12f);
             Assert.InRange(await driver.Read(() => Vectors.Angle(Trailer(trailerId).Transform.Up, Vector3.UnitY)), 0f, 20f);
-            var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
             worst = MathF.Max(worst, await watcher.Read(() =>
                 Coupling(Trailer(trailerId), SceneObject.FindAllInScene<NetworkVehicle>().Single(truck => truck.CarUid == carUid).Owner)));
         }
 
         await driver.Release(Key.W);
         Assert.InRange(worst, 0f, 0.12f);
-        Assert.True(await driver.Read(() => Truck.Transform.Position.XZ() != at), "the truck has moved");
+        var (truckTo, trailerTo, heading) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position, Truck.Transform.Forward));
+        Assert.True(Vector3.Distance(truckFrom, truckTo) > 15f, $"the truck came {Vector3.Distance(truckFrom, truckTo):0.0} m");
+        Assert.True(Vector3.Distance(trailerFrom, trailerTo) > 15f, $"the trailer came {Vector3.Distance(trailerFrom, trailerTo):0.0} m");
+        Assert.True(Vectors.Angle(heading with { Y = 0f }, Rotation.Yaw(yaw).Rotate(Vector3.UnitZ)) > 30f, "the truck has turned");
 
         await driver.Hold(Key.S);
         await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
@@ -110,6 +125,9 @@ public sealed class TrailerJourneys
         await driver.Click("trailer.hitch");
         await watcher.WaitUntil(() => Trailer(trailerId).IsFree && Trailer(trailerId).JacksShown);
         await driver.Release(Key.S);
+
+        // The driver goes on alone, and leaves the trailer's nose clear.
+        await driver.PlaceTruck(at, yaw);
 
         await FitSaddle(world, watcher, driver);
         var (other, turn) = await watcher.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
@@ -146,6 +164,15 @@ public sealed class TrailerJourneys
         Task<T> OnServer<T>(uint trailer, Func<NetworkTrailer, T> read) =>
             world.Server.InvokeAsync(_ => read(Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailer)!));
 
+        // The pool brings the second beside the first, as a yard with two trailers would have them.
+        var beside = TrailerPlaces.All[0].Offset(right: -9f, ahead: 0f);
+        await OnServer(second, trailer =>
+        {
+            trailer.ServerResetToSpawn(beside.Position, beside.Rotation);
+            return 0;
+        });
+        await driver.WaitUntil(() => Vector3.Distance(Trailer(second).Transform.Position, beside.Position) < 0.5f);
+
         // Between the two noses, in reach of both.
         var (at, yaw) = await driver.Read(() => InFrontOf(Trailer(first), gap: 1.5f));
         var between = await driver.Read(() => Vector2.Lerp(at, InFrontOf(Trailer(second), gap: 1.5f).At, 0.5f));
@@ -174,10 +201,172 @@ public sealed class TrailerJourneys
             scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Ledger.RescueFromUnderground();
             return 0;
         });
-        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 20f);
+        await driver.WaitUntil(() => Vector2.Distance(Truck.Transform.Position.XZ(), between) > 5f && AtASpawnPoint());
+        var landed = await driver.Read(() => Truck.Transform.Position);
         await driver.Pass(2f);
         Assert.InRange(await driver.Read(() => Coupling(Trailer(second), Truck)), 0f, 0.12f);
-        Assert.InRange(await driver.Read(() => Vector2.Distance(Truck.Transform.Position.XZ(), between)), 20f, float.MaxValue);
+        Assert.InRange(await driver.Read(() => Vector3.Distance(Truck.Transform.Position, landed)), 0f, 1f);
+    }
+
+    [Fact]
+    public async Task The_hitch_button_follows_the_saddle_at_once_and_a_trailer_is_coupled_only_while_its_truck_simulates_it()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var driver = await world.JoinAsGuestAsync();
+        await FitSaddle(world, driver);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var trailerId = await driver.Read(() => Nearest(0).NetId);
+        var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
+        var far = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 12f).At);
+
+        // In reach or out of it, the button says so in the very next frames, and never offers what the server would refuse.
+        foreach (var (at, shown) in new[] { (far, false), (near, true), (far, false), (near, true) })
+        {
+            await driver.Do(() =>
+            {
+                var body = Truck.Require<RigidBody>();
+                body.Teleport(at.AtHeight(TerrainSurface.HeightAt(at.AtHeight(0f))!.Value + 0.4f), Rotation.Yaw(yaw));
+                body.Stop();
+            });
+            await driver.Thread.Run(async () =>
+            {
+                await Delay.NextFrame();
+                await Delay.NextFrame();
+            });
+            Assert.Equal(shown, await driver.Read(() => WidgetQuery.Find("trailer.hitch") is not null));
+        }
+
+        // The server's word that the truck tows the trailer may come before the trailer is handed over: until it is, no joint
+        // ties the truck to a trailer that this client does not move.
+        var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
+        Task OnServer(Action<NetworkTrailerHitch, NetworkVehicle, NetworkTrailer> act) => world.Server.InvokeAsync(scope =>
+        {
+            var truck = scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Truck;
+            act(truck.Owner.Require<NetworkTrailerHitch>(), truck, Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailerId)!);
+            return 0;
+        });
+        await OnServer((hitch, _, _) => hitch.TrailerNetId.Value = trailerId);
+        await driver.WaitUntil(() => Hitch.IsTowing);
+        await driver.Pass(3f);
+        Assert.Null(await driver.Read(() => Hitch.Joint));
+        Assert.True(await driver.Read(() => Trailer(trailerId).Body.IsKinematic));
+
+        await OnServer((_, truck, trailer) => trailer.ServerBind(truck.NetId, truck.OwnerConnection!));
+        await driver.WaitUntil(() => Trailer(trailerId).IsOwned && Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+
+        // Taken back, the trailer stands still again, and the truck is let go in the same moment.
+        await OnServer((_, _, trailer) => trailer.ServerRelease());
+        await driver.WaitUntil(() => !Trailer(trailerId).IsOwned);
+        Assert.Null(await driver.Read(() => Hitch.Joint));
+        await OnServer((hitch, _, _) => hitch.ServerForceRelease());
+        await driver.WaitUntil(() => !Hitch.IsTowing);
+    }
+
+    [Fact]
+    public async Task A_towed_trailers_bed_is_loaded_at_one_yard_and_unloaded_at_another_once_it_stands_in_reach()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var driver = await world.JoinAsGuestAsync();
+        await FitSaddle(world, driver);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var trailerId = await driver.Read(() => Nearest(1).NetId);
+        var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
+        await driver.PlaceTruck(near, yaw);
+        await driver.Click("trailer.hitch");
+        await driver.WaitUntil(() => Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+
+        // The trailer stands this far behind the truck, along the truck's way.
+        var behind = await driver.Read(() => -Truck.Transform.InverseTransformPoint(Trailer(trailerId).Transform.Position).Z);
+        var (source, cargo) = await driver.Read(() => LoadingZone.All.SelectMany(zone => zone.Balance.AvailableCargos!
+                .Where(type => Meta.Balance.IsCargoAllowedForBody(TruckBodyType.TRAILER_FLATBED_A, type)).Select(type => (zone, type)))
+            .First(pair => UnloadingZone.All.Any(zone => zone.Balance.AcceptedCargos!.Contains(pair.type))));
+        var target = await driver.Read(() => UnloadingZone.All.First(zone => zone.Balance.AcceptedCargos!.Contains(cargo)));
+
+        // With its nose in the zone the truck is offered the trailer's bed, but the trailer stands out of the zone's reach.
+        Task DriveUp<TZone, TPoint>(Zone<TZone, TPoint> zone, float trailerFromCentre)
+            where TZone : Zone<TZone, TPoint>, new()
+            where TPoint : WorldPointBalance
+        {
+            var way = Rotation.Yaw(zone.Balance.Rot).Rotate(Vector3.UnitZ).XZ();
+            return driver.PlaceTruck(zone.WorldCenter.XZ() - way * (trailerFromCentre - behind), zone.Balance.Rot);
+        }
+
+        await DriveUp(source, ZoneTransform.RadiusTolerance * source.Radius + 1.5f);
+        await driver.Click("hud.load");
+        await driver.WaitFor("cargo.name");
+        Assert.Equal(await driver.Read(() => Strings.Get("cargo.place.trailer")), await driver.TextOf("cargo.place"));
+        var name = await driver.Read(() => Strings.Get($"cargo.{cargo}"));
+        while (await driver.TextOf("cargo.name") != name)
+            await driver.Click("cargo.next");
+
+        var farText = await driver.Read(() => Strings.Get("cargo.out_of_reach.trailer"));
+        await driver.WaitForText(farText);
+        Assert.False(await driver.Read(() => WidgetQuery.Find("cargo.load")!.IsInteractable));
+
+        await DriveUp(source, 0f);
+        await driver.WaitUntil(() => WidgetQuery.Find("cargo.load") is { IsInteractable: true } && !Player.Shows(farText));
+        await driver.Click("cargo.load");
+        await driver.WaitUntil(() => Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 1);
+        Assert.Equal(0, await driver.Read(() => Truck.Require<NetworkVehicle>().ServerCargos.Count));
+        await driver.Tap(Key.Escape);
+
+        // Unloaded where it is wanted, the trailer's cargo counts as the player's delivery.
+        var delivered = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await world.Server.InvokeAsync(_ =>
+        {
+            NetworkVehicle.OnServerCargoUnloadedAtZone += (_, zone, type) => delivered.TrySetResult($"{type} at {zone}");
+            return 0;
+        });
+        await DriveUp(target, 0f);
+        await driver.Click("hud.unload");
+        await driver.WaitFor("cargo.row");
+        await driver.Click("cargo.unload");
+        await driver.WaitUntil(() => Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 0);
+        Assert.Equal($"{cargo} at {target.BalanceId}", await delivered.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public async Task Towed_home_by_roadside_help_the_truck_leaves_its_trailer_which_goes_back_to_its_place_empty()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (driver, watcher) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        await FitSaddle(world, driver, watcher);
+        await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
+        var trailerId = await driver.Read(() => Nearest(1).NetId);
+        var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
+        await driver.PlaceTruck(near, yaw);
+        await driver.Click("trailer.hitch");
+        await driver.WaitUntil(() => Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+        await world.Server.InvokeAsync(_ =>
+        {
+            Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailerId)!.ServerCargos
+                .Add(new LoadedCargoData((int)CargoType.BARRELS, 0, 0));
+            return 0;
+        });
+        await watcher.WaitUntil(() => Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 1);
+
+        // Out on the road with it, where the truck is stranded.
+        var home = TrailerPlaces.All[1];
+        await driver.PlaceTruck(near + Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ() * 40f, yaw);
+        await driver.WaitUntil(() => Coupling(Trailer(trailerId), Truck) < 0.1f && Vector3.Distance(Trailer(trailerId).Transform.Position, home.Position) > 30f);
+
+        await driver.Click("help");
+        await driver.Click("help.evacuate.soft");
+        await driver.WaitUntil(() => !Hitch.IsTowing && AtASpawnPoint());
+        var towedTo = await driver.Read(() => Truck.Transform.Position);
+
+        foreach (var player in new[] { driver, watcher })
+        {
+            await player.WaitUntil(() => Trailer(trailerId).IsFree && Vector3.Distance(Trailer(trailerId).Transform.Position, home.Position) < 0.5f
+                && Trailer(trailerId).CargosPlaces[0].LoadedCargos.Count == 0);
+        }
+
+        // Nothing holds the truck back to where it was: it stands where the tow put it, with no joint and nothing in its charge.
+        await driver.Pass(2f);
+        Assert.Null(await driver.Read(() => Hitch.Joint));
+        Assert.InRange(await driver.Read(() => Vector3.Distance(Truck.Transform.Position, towedTo)), 0f, 1f);
+        Assert.True(await driver.Read(() => Trailer(trailerId).Body.IsKinematic && !Trailer(trailerId).IsOwned));
+        Assert.True(await world.Server.InvokeAsync(_ => TrailerPoolManager.Current!.Trailers.Single(each => each.NetId == trailerId).IsFree));
     }
 
     private static NetworkTrailer Nearest(int place) =>

@@ -1,6 +1,7 @@
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Garage.MainMenu;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Windows.Dialogs;
@@ -33,7 +34,10 @@ public sealed partial class Player
 
     public Task WaitForTruck() => WaitUntil(() => LocalVehicleRef.Vehicle is not null && SceneObject.FindInScene<LoadingWindow>() is null, "its truck");
 
-    /// <summary>Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled.</summary>
+    /// <summary>
+    /// Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled. A trailer on
+    /// its saddle comes along.
+    /// </summary>
     public async Task PlaceTruck(Vector2 point, float yaw)
     {
         await Do(() =>
@@ -41,6 +45,7 @@ public sealed partial class Player
             var body = Truck.Owner.Require<RigidBody>();
             body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), Rotation.Yaw(yaw));
             body.Stop();
+            Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
         });
         await Pass(1f);
     }

@@ -2,6 +2,7 @@ using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Hauling.Trailers;
 
 namespace Rutway.Game.Tests.World;
 
@@ -21,7 +22,7 @@ public sealed class LandTests
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var points = Zones.Select(zone => (zone.Id, At: zone.Position.ToVector3().XZ()))
             .Concat(Spots.Spawns.Select((spawn, i) => (Id: $"spawn {i}", At: spawn.Position.XZ())))
-            .Concat(Spots.Trailers.Select((trailer, i) => (Id: $"trailer {i}", At: trailer.Position.XZ())));
+            .Concat(TrailerPlaces.All.Select((trailer, i) => (Id: $"trailer {i}", At: trailer.Position.XZ())));
 
         var faults = points.Where(point =>
         {
@@ -52,7 +53,7 @@ public sealed class LandTests
                         faults.Add($"{building.Name} at {placement.Position} leaves no room in {zone.Id}");
                     if (Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), point) < 5f))
                         faults.Add($"{building.Name} at {placement.Position} stands on a spawn point");
-                    if (Spots.Trailers.Any(trailer => IsInReversingRoom(trailer, point)))
+                    if (TrailerPlaces.All.Any(trailer => IsInReversingRoom(trailer, point)))
                         faults.Add($"{building.Name} at {placement.Position} blocks a trailer");
                 }
             }

@@ -1,5 +1,6 @@
 using Rutway.Engine.Input;
 using Rutway.Game.Driving.Hud;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
 using static Rutway.Game.Driving.Hud.HudPieces;
 using static Rutway.Game.Windows.Pieces;
@@ -17,12 +18,13 @@ public sealed class CargoInteractionHUDWindow : WindowBase
     private ThemedButton _unloadButton = null!;
     private SceneObject? _vehicleGo;
     private NetworkVehicle? _networkVehicle;
+    private NetworkTrailerHitch? _hitch;
     private LoadingZone? _currentLoadingZone;
     private UnloadingZone? _currentUnloadingZone;
 
     public void Initialize(SceneObject vehicleGo, NetworkVehicle networkVehicle)
     {
-        (_vehicleGo, _networkVehicle) = (vehicleGo, networkVehicle);
+        (_vehicleGo, _networkVehicle, _hitch) = (vehicleGo, networkVehicle, vehicleGo.Get<NetworkTrailerHitch>());
         RebuildPlaces();
         _loadButton.Action = OnLoadButtonClicked;
         _unloadButton.Action = OnUnloadButtonClicked;
@@ -47,6 +49,7 @@ public sealed class CargoInteractionHUDWindow : WindowBase
         LoadingZone.OnLocalVehicleExited += OnLoadingZoneExited;
         UnloadingZone.OnLocalVehicleEntered += OnUnloadingZoneEntered;
         UnloadingZone.OnLocalVehicleExited += OnUnloadingZoneExited;
+        NetworkTrailerHitch.OnLocalHitchChanged += RebuildPlaces;
     }
 
     protected override void OnDisable()
@@ -55,16 +58,18 @@ public sealed class CargoInteractionHUDWindow : WindowBase
         LoadingZone.OnLocalVehicleExited -= OnLoadingZoneExited;
         UnloadingZone.OnLocalVehicleEntered -= OnUnloadingZoneEntered;
         UnloadingZone.OnLocalVehicleExited -= OnUnloadingZoneExited;
+        NetworkTrailerHitch.OnLocalHitchChanged -= RebuildPlaces;
     }
 
     private static ThemedButton KeyedButton(string key, Sprite icon, Key hotkey) =>
         ActionButton(key, icon).Holding(KeyCap(NameOf(hotkey))).With(new Hotkey(hotkey));
 
+    /// <summary>The truck's beds, and those of the trailer it tows.</summary>
     private void RebuildPlaces()
     {
         _placeRefs.Clear();
         if (_vehicleGo.IsAlive() && _networkVehicle is not null)
-            _placeRefs.AddRange(CargoPlaceRef.AllOf(_networkVehicle));
+            _placeRefs.AddRange(CargoPlaceRef.AllOf(_networkVehicle, _hitch.IsAlive() ? _hitch.AttachedTrailer : null));
     }
 
     private void OnLoadingZoneEntered(LoadingZone zone)

@@ -23,7 +23,7 @@ public sealed partial class CargoLoadingWindow
                     Column(_placeNameLabel = Heading().Named("cargo.place"), _vehicleNameLabel = Caption()).Spaced(0f).Grow(),
                     _placeNextButton = IconButton(Icon.ChevronRight, "cargo.place.next")),
                 _noBedMessageObject = Callout(Icon.Info, Palette.Muted, Body("cargo.no_bed")).Hidden(),
-                Row(Glyph(Icon.Truck, 18f, Palette.Faint), _slotGridParent = Row().Spaced(Space.Tiny).Grow()).Spaced(Space.Small),
+                Row(_bedGlyph = Glyph(Icon.Truck, 18f, Palette.Faint), _slotGridParent = Row().Spaced(Space.Tiny).Grow()).Spaced(Space.Small),
                 _incompatibleHintLabel = Callout(Icon.Warning, Palette.Accent, _incompatibleHintText = Body()).Hidden()),
             Spacer(),
             Actions(

@@ -1,4 +1,5 @@
 using Rutway.Engine.Localization;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
 using static Rutway.Game.Windows.Pieces;
@@ -6,8 +7,9 @@ using static Rutway.Game.Windows.Pieces;
 namespace Rutway.Game.Hauling.Cargo;
 
 /// <summary>
-/// Loading at a loading zone: the player pages through what the zone offers and through the truck's beds, picks where the
-/// cargo goes with a preview of it on the bed, and loads it or hands a loaded one back. The server's cargo list redraws it.
+/// Loading at a loading zone: the player pages through what the zone offers and through the beds of the truck and of the trailer it
+/// tows, picks where the cargo goes with a preview of it on the bed, and loads it or hands a loaded one back. The server's cargo
+/// lists redraw it.
 /// </summary>
 public sealed partial class CargoLoadingWindow : WindowBase
 {
@@ -28,11 +30,14 @@ public sealed partial class CargoLoadingWindow : WindowBase
     private Label _placeNameLabel = null!;
     private Label _vehicleNameLabel = null!;
     private Widget _noBedMessageObject = null!;
+    private Image _bedGlyph = null!;
     private Widget _slotGridParent = null!;
     private ThemedButton _loadButton = null!;
     private ThemedButton _deleteButton = null!;
 
     private string _zoneId = "";
+    private LoadingZone? _zone;
+    private bool _bedInReach;
     private List<CargoPlaceRef> _places = [];
     private NetworkVehicle? _networkVehicle;
     private List<CargoType> _availableCargos = [];
@@ -42,7 +47,12 @@ public sealed partial class CargoLoadingWindow : WindowBase
     private int _selectedSpan;
     private bool _selectedSlotIsOccupied;
 
-    private CargosPlace? Bed => _placeIndex >= 0 && _placeIndex < _places.Count ? _places[_placeIndex].Place : null;
+    private CargoPlaceRef? SelectedPlace => _placeIndex >= 0 && _placeIndex < _places.Count ? _places[_placeIndex] : null;
+
+    private CargosPlace? Bed => SelectedPlace?.Place;
+
+    /// <summary>Whether the server would take a request for the selected bed from where its truck or trailer stands now.</summary>
+    private bool IsBedInReach => SelectedPlace is { } place && _zone.IsAlive() && place.IsInRangeOf(_zone);
 
     private CargoType? Cargo => _availableCargos.Count > 0 ? _availableCargos[_cargoIndex] : null;
 
@@ -53,7 +63,7 @@ public sealed partial class CargoLoadingWindow : WindowBase
 
     public void Initialize(LoadingZone zone, List<CargoPlaceRef> places, NetworkVehicle networkVehicle)
     {
-        (_zoneId, _places, _networkVehicle) = (zone.BalanceId, places, networkVehicle);
+        (_zone, _zoneId, _places, _networkVehicle) = (zone, zone.BalanceId, places, networkVehicle);
         _availableCargos = [.. zone.Balance?.AvailableCargos ?? []];
         (_cargoIndex, _placeIndex) = (0, 0);
         RefreshAll();
@@ -72,14 +82,23 @@ public sealed partial class CargoLoadingWindow : WindowBase
     protected override void OnEnable()
     {
         NetworkVehicle.OnLocalCargosChanged += OnTruckCargosChanged;
+        NetworkTrailer.OnLocalCargosChanged += OnTrailerCargosChanged;
         Strings.OnLanguageChanged += RefreshAll;
     }
 
     protected override void OnDisable()
     {
         NetworkVehicle.OnLocalCargosChanged -= OnTruckCargosChanged;
+        NetworkTrailer.OnLocalCargosChanged -= OnTrailerCargosChanged;
         Strings.OnLanguageChanged -= RefreshAll;
         ClearPreviews();
+    }
+
+    /// <summary>A trailer swings well behind its truck, so whether its bed is in the zone's reach changes as the player drives.</summary>
+    protected override void OnUpdate()
+    {
+        if (IsBedInReach != _bedInReach)
+            RefreshActions();
     }
 
     protected override void OnCloseButtonClicked()
@@ -129,7 +148,9 @@ public sealed partial class CargoLoadingWindow : WindowBase
             return;
         }
 
-        _placeNameLabel.Text = L10n.Get("cargo.place.truck");
+        var onTrailer = SelectedPlace?.Trailer is not null;
+        _placeNameLabel.Text = L10n.Get(onTrailer ? "cargo.place.trailer" : "cargo.place.truck");
+        _bedGlyph.Sprite = onTrailer ? Icon.Trailer : Icon.Truck;
         var truck = _networkVehicle is null ? null : GameCatalogs.Shipped.TruckParameters.Find(_networkVehicle.VehicleId);
         _vehicleNameLabel.Text = string.Join(" · ", new[] { truck?.Name, bed.PlaceName }.Where(part => !string.IsNullOrEmpty(part)));
     }
@@ -199,9 +220,10 @@ public sealed partial class CargoLoadingWindow : WindowBase
     private void RefreshActions()
     {
         var isOccupied = _selectedSlotIndex >= 0 && _selectedSlotIsOccupied;
+        _bedInReach = IsBedInReach;
         (_loadButton.Visible, _deleteButton.Visible) = (!isOccupied, isOccupied);
-        _loadButton.Interactable = Bed is { } bed && Cargo is { } type && HasFreeSelection && bed.CanAddCargo(type, _selectedSlotIndex);
-        _deleteButton.Interactable = isOccupied && Bed is not null;
+        _loadButton.Interactable = _bedInReach && Bed is { } bed && Cargo is { } type && HasFreeSelection && bed.CanAddCargo(type, _selectedSlotIndex);
+        _deleteButton.Interactable = _bedInReach && isOccupied && Bed is not null;
         RefreshHint();
     }
 
@@ -216,6 +238,9 @@ public sealed partial class CargoLoadingWindow : WindowBase
                 hint = "cargo.body_too_small";
         }
 
+        if (hint is null && SelectedPlace is { } place && !_bedInReach)
+            hint = place.Trailer is null ? "cargo.out_of_reach.truck" : "cargo.out_of_reach.trailer";
+
         _incompatibleHintLabel.Visible = hint is not null;
         if (hint is not null)
             _incompatibleHintText.SetKey(hint);
@@ -227,7 +252,7 @@ public sealed partial class CargoLoadingWindow : WindowBase
             return;
 
         ClearPreviews();
-        _places[_placeIndex].RequestLoad(_zoneId, (int)type, _selectedSlotIndex);
+        SelectedPlace!.Value.RequestLoad(_zoneId, (int)type, _selectedSlotIndex);
         ClearSelection();
         RefreshGrid();
         RefreshActions();
@@ -239,7 +264,7 @@ public sealed partial class CargoLoadingWindow : WindowBase
             return;
 
         ClearPreviews();
-        _places[_placeIndex].RequestRemove(_zoneId, _selectedSlotIndex);
+        SelectedPlace!.Value.RequestRemove(_zoneId, _selectedSlotIndex);
         ClearSelection();
         RefreshGrid();
         RefreshActions();
@@ -273,9 +298,19 @@ public sealed partial class CargoLoadingWindow : WindowBase
 
     private void OnTruckCargosChanged(NetworkVehicle truck)
     {
-        if (truck != _networkVehicle)
-            return;
+        if (truck == _networkVehicle)
+            Redraw();
+    }
 
+    private void OnTrailerCargosChanged(NetworkTrailer trailer)
+    {
+        if (_places.Exists(place => place.Trailer == trailer))
+            Redraw();
+    }
+
+    /// <summary>After a change of cargo: the selectors stay as they are.</summary>
+    private void Redraw()
+    {
         ClearPreviews();
         SelectDefaultSlot();
         RefreshGrid();

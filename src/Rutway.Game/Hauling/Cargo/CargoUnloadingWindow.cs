@@ -1,9 +1,13 @@
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Hauling.Cargo;
 
-/// <summary>The cargo on the truck that an unloading zone takes, each with its own Unload button. It stays open between unloads.</summary>
+/// <summary>
+/// The cargo on the truck and on the trailer it tows that an unloading zone takes, each with its own Unload button. It stays open
+/// between unloads.
+/// </summary>
 public sealed class CargoUnloadingWindow : WindowBase
 {
     [Inject] private CargosService _cargosService = null!;
@@ -11,8 +15,11 @@ public sealed class CargoUnloadingWindow : WindowBase
     private Label _zoneNameLabel = null!;
     private ScrollView _listParent = null!;
     private Widget _emptyState = null!;
+    private Widget _outOfReach = null!;
+    private Label _outOfReachText = null!;
     private UnloadingZone? _zone;
     private List<CargoPlaceRef> _places = [];
+    private readonly List<(LoadedCargoRow Row, CargoPlaceRef Place)> _rows = [];
 
     public void Initialize(UnloadingZone zone, List<CargoPlaceRef> places)
     {
@@ -26,15 +33,43 @@ public sealed class CargoUnloadingWindow : WindowBase
         SidePanel(Icon.Download, "cargo.unloading.title", out closeButton,
             _zoneNameLabel = Caption(),
             _emptyState = EmptyState(Icon.Cargo, "cargo.unloading.empty").Hidden(),
+            _outOfReach = Callout(Icon.Info, Palette.Muted, _outOfReachText = Body()).Hidden(),
             _listParent = ScrollList().Grow());
 
-    protected override void OnEnable() => NetworkVehicle.OnLocalCargosChanged += OnTruckCargosChanged;
+    protected override void OnEnable()
+    {
+        NetworkVehicle.OnLocalCargosChanged += OnTruckCargosChanged;
+        NetworkTrailer.OnLocalCargosChanged += OnTrailerCargosChanged;
+    }
 
-    protected override void OnDisable() => NetworkVehicle.OnLocalCargosChanged -= OnTruckCargosChanged;
+    protected override void OnDisable()
+    {
+        NetworkVehicle.OnLocalCargosChanged -= OnTruckCargosChanged;
+        NetworkTrailer.OnLocalCargosChanged -= OnTrailerCargosChanged;
+    }
+
+    /// <summary>The server unloads only what stands in the zone's reach, and a trailer swings well behind its truck.</summary>
+    protected override void OnUpdate()
+    {
+        string? far = null;
+        foreach (var (row, place) in _rows)
+        {
+            var inReach = _zone.IsAlive() && place.IsInRangeOf(_zone);
+            row.SetUnloadable(inReach);
+            if (!inReach)
+                far ??= place.Trailer is null ? "cargo.out_of_reach.truck" : "cargo.out_of_reach.trailer";
+        }
+
+        if (far is not null)
+            _outOfReachText.SetKey(far);
+
+        _outOfReach.Visible = far is not null;
+    }
 
     private void BuildList()
     {
         _listParent.Clear();
+        _rows.Clear();
         var rows = 0;
         if (_zone is { Balance: { } point })
         {
@@ -49,6 +84,7 @@ public sealed class CargoUnloadingWindow : WindowBase
                     var row = WindowsService.Instantiate(LoadedCargoRow.Create, _listParent);
                     row.Init(cargo.Balance.Type, cargo.Balance.Size, _cargosService.GetParameterOrNull(cargo.Balance.Type)?.Icon,
                         () => place.RequestUnload(zoneId, start));
+                    _rows.Add((row, place));
                     rows++;
                 }
             }
@@ -61,7 +97,13 @@ public sealed class CargoUnloadingWindow : WindowBase
 
     private void OnTruckCargosChanged(NetworkVehicle truck)
     {
-        if (_places.Exists(place => place.Vehicle == truck))
+        if (_places.Exists(place => place.Trailer is null && place.Vehicle == truck))
+            BuildList();
+    }
+
+    private void OnTrailerCargosChanged(NetworkTrailer trailer)
+    {
+        if (_places.Exists(place => place.Trailer == trailer))
             BuildList();
     }
 }

@@ -3,7 +3,7 @@ using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Hauling.Cargo;
 
-/// <summary>One cargo on the truck that an unloading zone takes, with the button that unloads it.</summary>
+/// <summary>One cargo on the truck or its trailer that an unloading zone takes, with the button that unloads it.</summary>
 public sealed class LoadedCargoRow : Component
 {
     private Label _label = null!;
@@ -25,4 +25,7 @@ public sealed class LoadedCargoRow : Component
         (_icon.Sprite, _icon.Visible) = (icon, icon is not null);
         _unloadButton.Action = onUnload;
     }
+
+    /// <summary>Whether the cargo stands in the zone's reach, so that the server would take it.</summary>
+    public void SetUnloadable(bool isInReach) => _unloadButton.Interactable = isInReach;
 }

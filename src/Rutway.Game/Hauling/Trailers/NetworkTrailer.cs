@@ -83,6 +83,9 @@ public sealed partial class NetworkTrailer : NetworkComponent
 
     public bool JacksShown => _jacksVisual?.ActiveSelf ?? false;
 
+    /// <summary>This client has begun or ceased to simulate the trailer; the body is already dynamic, or kinematic again.</summary>
+    internal event Action? SimulationChanged;
+
     public Action<Vector3, Quaternion> CmdSendRelativePose { get; }
 
     public Action<WheelTransformData> CmdSendWheelState { get; }
@@ -123,9 +126,14 @@ public sealed partial class NetworkTrailer : NetworkComponent
         (_vehicle.Enabled, _vehicle.Body.IsKinematic) = (true, false);
         _remoteInterpolator?.Enabled = false;
         _wheelSyncTimer = _relSyncTimer = 0f;
+        SimulationChanged?.Invoke();
     }
 
-    protected override void OnStopAuthority() => SetupPassive();
+    protected override void OnStopAuthority()
+    {
+        SetupPassive();
+        SimulationChanged?.Invoke();
+    }
 
     protected override void OnFixedUpdate()
     {

@@ -10,19 +10,36 @@ public sealed partial class NetworkTrailerHitch
         if (Identity.World?.Find<NetworkTrailer>(TrailerNetId.Value) is not { } trailer)
             return;
 
+        if (_attachedTrailer != trailer)
+            ForgetAttached();
+
         _attachedTrailer = trailer;
         StopRoutine(ref _parkMonitorRoutine);
-        StopRoutine(ref _attachRoutine);
-        _attachRoutine = StartRoutine(async cancel =>
-        {
-            var deadline = Time.Now + AttachAuthorityTimeout;
-            while (!trailer.IsOwned && Time.Now < deadline)
-                await Delay.NextFrame(cancel);
+        trailer.SimulationChanged += CoupleWhileSimulated;
+        CoupleWhileSimulated();
+    }
 
-            _attachRoutine = null;
-            if (trailer == _attachedTrailer && trailer.IsAlive())
-                CreateJoint(trailer);
-        });
+    /// <summary>
+    /// Only the client with authority simulates the trailer; elsewhere it is kinematic, and a joint to it would hold the truck
+    /// fast. So the joint is there exactly while this client has authority over the trailer, whichever of the two news comes first.
+    /// </summary>
+    private void CoupleWhileSimulated()
+    {
+        if (AttachedTrailer is not { } trailer)
+            return;
+
+        if (!trailer.IsOwned)
+            RemoveJoint();
+        else if (Joint is null)
+            CreateJoint(trailer);
+    }
+
+    private void ForgetAttached()
+    {
+        if (_attachedTrailer.IsAlive())
+            _attachedTrailer.SimulationChanged -= CoupleWhileSimulated;
+
+        _attachedTrailer = null;
     }
 
     private void CreateJoint(NetworkTrailer trailer)
@@ -34,7 +51,7 @@ public sealed partial class NetworkTrailerHitch
         var body = trailer.Body;
         body.Teleport(body.Position + (saddle.Position - trailer.HitchPoint.Position), body.Rotation);
         (body.Velocity, body.AngularVelocity) = (_rb.Velocity, Vector3.Zero);
-        _joint?.Remove();
+        RemoveJoint();
         _joint = Owner.Add(new HitchJoint
         {
             ConnectedBody = body,
@@ -46,15 +63,19 @@ public sealed partial class NetworkTrailerHitch
         });
     }
 
-    private void DetachOnOwner()
+    private void RemoveJoint()
     {
-        StopRoutine(ref _attachRoutine);
         if (_joint.IsAlive())
             _joint.Remove();
 
         _joint = null;
+    }
+
+    private void DetachOnOwner()
+    {
+        RemoveJoint();
         var former = AttachedTrailer;
-        _attachedTrailer = null;
+        ForgetAttached();
         if (former is null || !former.IsOwned)
             return;
 

@@ -19,6 +19,28 @@ public sealed partial class NetworkTrailerHitch
         _pendingReleaseNetId = 0;
     }
 
+    /// <summary>
+    /// The truck leaves without its trailer, as when it is towed home: the trailer goes back to its place, empty and free for
+    /// anyone, and one that was still rolling to a stop behind the truck is let go where it stands.
+    /// </summary>
+    public void ServerSendTrailerHome()
+    {
+        if (!RequireServer())
+            return;
+
+        if (_pendingReleaseNetId != 0)
+            ServerReleasePending();
+
+        var towed = FindTrailer(TrailerNetId.Value);
+        TrailerNetId.Value = 0;
+        if (towed is null)
+            return;
+
+        towed.ServerRelease();
+        if (TrailerPoolManager.Current is { } pool)
+            pool.SendHome(towed);
+    }
+
     /// <summary>Frees the trailer that was waiting to be parked, if it is still this truck's.</summary>
     public void ServerReleasePending()
     {

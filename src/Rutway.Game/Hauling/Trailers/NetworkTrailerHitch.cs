@@ -12,7 +12,6 @@ namespace Rutway.Game.Hauling.Trailers;
 /// </summary>
 public sealed partial class NetworkTrailerHitch : NetworkComponent
 {
-    public const float AttachAuthorityTimeout = 2f;
     public const float ReleaseFallbackSeconds = 35f;
     public const float ParkVelocitySqrThreshold = 0.04f;
     public const float ParkAngularSqrThreshold = 0.01f;
@@ -26,7 +25,7 @@ public sealed partial class NetworkTrailerHitch : NetworkComponent
     private HitchJoint? _joint;
     private NetworkTrailer? _attachedTrailer;
     private Transform? _hitchAnchor;
-    private Routine? _attachRoutine, _parkMonitorRoutine, _releaseFallback;
+    private Routine? _parkMonitorRoutine, _releaseFallback;
     private uint _pendingReleaseNetId;
 
     public NetworkTrailerHitch()
@@ -72,9 +71,9 @@ public sealed partial class NetworkTrailerHitch : NetworkComponent
     /// On the owning client, after the truck has been put down somewhere else: its trailer comes along, straight behind it on the
     /// saddle, rather than being dragged over the world by the joint.
     /// </summary>
-    internal void CarryTrailer()
+    public void CarryTrailer()
     {
-        if (AttachedTrailer is not { } trailer || !IsOwned || FindHitchAnchor() is not { } saddle)
+        if (AttachedTrailer is not { IsOwned: true } trailer || !IsOwned || FindHitchAnchor() is not { } saddle)
             return;
 
         var body = trailer.Body;

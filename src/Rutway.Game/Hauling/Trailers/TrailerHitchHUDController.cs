@@ -4,18 +4,18 @@ using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.Hauling.Trailers;
 
-/// <summary>The hitch button of the driving display: it shows when a free trailer's kingpin is near the saddle, and while towing.</summary>
+/// <summary>
+/// The hitch button of the driving display: it shows when a free trailer's kingpin is near the saddle, and while towing. The few
+/// trailers are looked at every frame, so the button comes and goes with the reach of the saddle and never offers a trailer out of it.
+/// </summary>
 public sealed class TrailerHitchHUDController(ThemedButton button) : Component
 {
-    public const float ScanInterval = 0.5f;
-
     /// <summary>How near to the saddle a kingpin must be for the button to offer its trailer, in metres.</summary>
     public const float AnchorProximity = 3f;
 
     private readonly ThemedButton _button = button;
     private NetworkTrailerHitch? _localHitch;
     private NetworkTrailer? _nearestFree;
-    private float _scanTimer;
 
     /// <summary>The button, in a holder that stays active while the button hides, so that the search goes on.</summary>
     public static Widget Create()
@@ -82,11 +82,6 @@ public sealed class TrailerHitchHUDController(ThemedButton button) : Component
         if (_localHitch is not { IsTowing: false } hitch)
             return;
 
-        _scanTimer += Time.Delta;
-        if (_scanTimer < ScanInterval)
-            return;
-
-        _scanTimer = 0f;
         var nearest = FindNearestFree(hitch);
         if (nearest == _nearestFree)
             return;
@@ -97,7 +92,7 @@ public sealed class TrailerHitchHUDController(ThemedButton button) : Component
 
     private void OnLocalVehicle(SceneObject truck)
     {
-        (_localHitch, _nearestFree, _scanTimer) = (truck.Get<NetworkTrailerHitch>(), null, 0f);
+        (_localHitch, _nearestFree) = (truck.Get<NetworkTrailerHitch>(), null);
         Refresh();
     }
 
@@ -117,14 +112,5 @@ public sealed class TrailerHitchHUDController(ThemedButton button) : Component
         _button.Caption.SetKey(towing ? "trailer.unhitch" : "trailer.hitch");
     }
 
-    private void OnClicked()
-    {
-        if (_localHitch is not { } hitch)
-            return;
-
-        if (hitch.IsTowing)
-            hitch.CmdRequestUnhitch();
-        else if (_nearestFree.IsAlive())
-            hitch.CmdRequestHitch(_nearestFree.NetId);
-    }
+    private void OnClicked() => ActionFor(_localHitch)?.Invoke();
 }

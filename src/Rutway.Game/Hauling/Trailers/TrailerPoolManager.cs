@@ -76,6 +76,18 @@ public sealed class TrailerPoolManager(GameNetworkManager network, ServerRoom ro
 
     public void OnTrailerFreed(uint netId) => _idleTracker.MarkFree(netId, NetworkTime.Now);
 
+    /// <summary>Brings a free trailer back to its place at once, empty, as its idle time would in the end.</summary>
+    public void SendHome(NetworkTrailer trailer)
+    {
+        if (trailer.IsFree && _trailerToSpawnIndex.TryGetValue(trailer.NetId, out var index))
+        {
+            var home = _spawnPoints[index].Transform;
+            trailer.ServerResetToSpawn(home.Position, home.Rotation);
+        }
+
+        OnTrailerFreed(trailer.NetId);
+    }
+
     /// <summary>A player is leaving: the trailer that their truck tows stays where it is, free for anyone.</summary>
     public void OnOwnerDisconnected(NetworkTrailerHitch? hitch)
     {

@@ -1,3 +1,4 @@
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Zones;
 
@@ -100,9 +101,10 @@ internal sealed class TruckServiceDesk(NetworkVehicle truck, TruckLedger ledger,
                 ledger.Wash();
                 break;
             default:
-                // As from the menu, the tow truck takes no cargo along: it would be a delivery without the drive. A hitched
-                // trailer is to be unhitched here, or brought along with the truck, once trucks tow trailers.
+                // As from the menu, the tow truck takes no cargo along: it would be a delivery without the drive. Nor does it
+                // take the trailer, which goes back to its place and is emptied there, as an abandoned trailer is in the end.
                 truck.ServerCargos.Clear();
+                truck.Owner.Get<NetworkTrailerHitch>()?.ServerSendTrailerHome();
                 ledger.TeleportToSpawn();
                 break;
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Rutway.Engine.Graphics;
 
 namespace Rutway.Game.World.Zones;
@@ -18,6 +19,11 @@ public static class ZoneMarker
     private const float BeamRadius = 0.6f;
     private const int BeamSides = 4;
 
+    /// <summary>Made once and shared by every visit to the world, which would otherwise leave its own copies with the device.</summary>
+    private static readonly Mesh BeamMesh = Beam();
+
+    private static readonly ConcurrentDictionary<float, Mesh> Fences = new();
+
     public static SceneObject AddTo(SceneObject zone, float radius, Color color)
     {
         var marker = zone.AddChild("Marker");
@@ -30,8 +36,8 @@ public static class ZoneMarker
             CastsShadows = false,
         };
         material.SetColor(Material.BaseColor, color);
-        marker.Add(new MeshRenderer(Fence(radius), material));
-        marker.AddChild("Beam").Add(new MeshRenderer(Beam(), material)).Owner.Add<BeamSwitch>();
+        marker.Add(new MeshRenderer(Fences.GetOrAdd(radius, Fence), material));
+        marker.AddChild("Beam").Add(new MeshRenderer(BeamMesh, material)).Owner.Add<BeamSwitch>();
         return marker;
     }
 

@@ -49,8 +49,22 @@ public sealed class HostileTests : IDisposable
             }
         }
 
+        // The same calls, addressed to the honest player's truck, are dropped unheard.
+        var victim = (_victim.OnServer.Truck, _victim.OnServer.Truck.Transform.Position);
+        var state = TruckState(victim.Truck);
+        var calls = Record(attacker).Where(packet => packet[0] == CallFrame && packet[1] <= 240 && packet[2] == attacker.Truck.NetId).ToList();
+        Assert.True(calls.Count > 100, $"Only {calls.Count} calls were recorded.");
+        foreach (var call in calls)
+        {
+            call[2] = (byte)_victim.Truck.NetId;
+            Throw(attacker, call);
+            _bench.Test.Step();
+        }
+
         // Every service request is answered exactly once, so that its bill has been settled when the count is reached.
         _bench.WaitUntil(() => answers() >= sent);
+        Assert.Equal(state, TruckState(victim.Truck));
+        Assert.Equal(victim.Position, victim.Truck.Transform.Position);
         Assert.True(attacker.IsConnected);
         AssertTheRoomPlaysOn();
         AssertNoWalletHasGrown();
@@ -121,6 +135,13 @@ public sealed class HostileTests : IDisposable
             Console.WriteLine($"hostile_rate {thrown / clock.Elapsed.TotalSeconds:0} packets/s");
         }
     }
+
+    private const byte CallFrame = 6, PoseFrameKind = 8;
+
+    /// <summary>What a command could change of a truck, as the server holds it.</summary>
+    private static string TruckState(NetworkVehicle truck) =>
+        $"fuel {truck.Fuel} durability {truck.Durability} dirt {string.Join(',', truck.BodyDirt.ToArray())}/{truck.WheelDirt} "
+        + $"cargo {truck.ServerCargos.Count} rope {truck.Owner.Require<NetworkWinch>().RopeLength.Value}";
 
     private static bool IsService(string name) =>
         name.Contains("Request") && (name.Contains("Refuel") || name.Contains("Repair") || name.Contains("Wash") || name.Contains("Help"));
@@ -281,7 +302,7 @@ public sealed class HostileTests : IDisposable
             body.WriteInt16(component);
 
         var frame = new NetWriter();
-        frame.WriteByte(8);
+        frame.WriteByte(PoseFrameKind);
         frame.WriteUnsigned((ulong)body.Length);
         frame.WriteBytes(body.Written);
         return frame.Written.ToArray();

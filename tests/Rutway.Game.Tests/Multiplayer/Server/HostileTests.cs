@@ -88,7 +88,7 @@ public sealed class HostileTests : IDisposable
 
         // The first never signs in; the others do, and come back on new connections once turned away.
         var attackers = new BareClient?[8];
-        var (thrown, closed, steps) = (0, 0, 0);
+        var (thrown, closed, steps, lastThrow) = (0, 0, 0, 0);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (thrown < PacketCount)
         {
@@ -101,6 +101,7 @@ public sealed class HostileTests : IDisposable
                         break;
                     case { IsConnected: false } attacker:
                         (attackers[i], closed) = (null, closed + 1);
+                        attacker.Discard();
                         if (attacker.Account is { } account)
                             _turnedAway.Enqueue(account);
                         break;
@@ -111,7 +112,7 @@ public sealed class HostileTests : IDisposable
                         break;
                     case var attacker when (i == 0 || attacker.HasTruck) && seeds.Count > 0:
                         Throw(attacker, Mutate(seeds[random.Next(seeds.Count)], seeds, random));
-                        thrown++;
+                        (thrown, lastThrow) = (thrown + 1, steps);
                         break;
                     case { Account: null } attacker when i > 0:
                         SignIn(attacker);
@@ -123,6 +124,7 @@ public sealed class HostileTests : IDisposable
             _bench.Test.Step();
             if (++steps % 500 == 0)
                 AssertTheRoomPlaysOn();
+            Assert.True(steps - lastThrow < 20_000, $"No attacker has got in since packet {thrown}.");
         }
 
         AssertTheRoomPlaysOn();

@@ -2,7 +2,9 @@ using System.Reflection;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer.Messages;
+using Rutway.Engine.Particles;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Exhaust;
 using Rutway.Game.World.Zones;
 using Rutway.Net.Connections;
 using Rutway.Net.Objects;
@@ -78,6 +80,26 @@ public sealed class HostileTests : IDisposable
 
         // The game server checks what it passes on: the backend has had no request of its to call bad.
         Assert.DoesNotContain(_bench.Test.Log, entry => entry.Message.Contains("(400)"));
+    }
+
+    [Fact]
+    public void A_stream_of_forged_puffs_reaches_the_others_as_one()
+    {
+        var attacker = Join();
+        var puff = (Action)typeof(NetworkExhaust).GetField("_cmdLaunchBurst", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(attacker.Truck.Owner.Require<NetworkExhaust>())!;
+        var copy = _victim.Network.ClientObjects!.Find(attacker.Truck.NetId)!.Owner;
+        var pipes = copy.GetAllInChildren<ParticleSystem>(includeInactive: true);
+        var most = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            puff();
+            _bench.Test.Step();
+            most = Math.Max(most, pipes.Max(pipe => pipe.Count));
+        }
+
+        _bench.WaitUntil(() => (most = Math.Max(most, pipes.Max(pipe => pipe.Count))) > 0);
+        Assert.InRange(most, 1, copy.Require<MyExhaust>().LaunchBurstCount);
     }
 
     [Fact]

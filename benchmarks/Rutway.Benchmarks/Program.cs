@@ -12,6 +12,7 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     ClientBenchmarks.Drive(),
     GroundBenchmarks.Ground(),
     GarageBenchmarks.Garage(),
+    RoundsBenchmarks.Rounds(),
     ProcessBenchmarks.Launch(),
     ServerBenchmarks.Server(),
 };

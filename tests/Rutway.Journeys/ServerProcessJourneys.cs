@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rutway.Art.Landscape.Plan;
+using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Windows.Dialogs;
 
@@ -11,7 +12,7 @@ public sealed class ServerProcessJourneys
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public async Task A_server_stopped_by_its_host_saves_every_player_and_one_that_dies_sends_them_to_the_menu_with_a_notice()
+    public async Task A_server_stopped_by_its_host_saves_every_player_and_one_that_dies_loses_no_more_than_the_last_save_and_gives_a_notice()
     {
         await using var world = await LocalWorld.StartAsync();
         using var home = new TempFolder();
@@ -37,9 +38,20 @@ public sealed class ServerProcessJourneys
             for (var i = 0; i < players.Length; i++)
                 Assert.True(Vector3.Distance(left[i], found[i]) < 0.5f, $"Player {i + 1} left the truck at {left[i]} and found it at {found[i]}.");
 
+            // Driven on, and saved on the way: the kill loses only what was driven since.
+            await players[0].PlaceTruck(Sites.Quarry.Center.Position.XZ(), 90f);
+            left[0] = await PositionOf(players[0]);
+            await WaitUntilSaved(players[0], left[0]);
             server.Kill();
             await Task.WhenAll(players.Select(AcknowledgeLostConnection));
             await Task.WhenAll(players.Select(player => player.WaitFor("start")));
+        }
+
+        using (await StartServer(world, home))
+        {
+            await LocalWorld.EnterAsync(players[0]);
+            var found = await PositionOf(players[0]);
+            Assert.True(Vector3.Distance(left[0], found) < 0.5f, $"The truck was saved at {left[0]} and found at {found}.");
         }
     }
 
@@ -82,6 +94,20 @@ public sealed class ServerProcessJourneys
         var server = new GameProcess(home, ["server", "--backend", world.Backend.Url, "--port", "0"], ("RUTWAY_SERVER_TOKEN", world.Backend.GameServerToken));
         await server.WaitForLine("Listening on");
         return server;
+    }
+
+    /// <summary>Asks the backend, as the player, until it has the truck where it stands.</summary>
+    private static async Task WaitUntilSaved(Player player, Vector3 position)
+    {
+        for (var waited = Stopwatch.StartNew(); ; await Task.Delay(250))
+        {
+            var cars = (await player.Thread.Run(() => Services.Instance.Progress.LoadPlayer())).Cars;
+            var saved = cars.Single().Data.Status.Location.Pos;
+            if (saved is { } at && Vector3.Distance(at, position) < 0.5f)
+                return;
+
+            Assert.True(waited.Elapsed < Patience, $"The truck stands at {position}, and is saved at {saved}.");
+        }
     }
 
     private static async Task AcknowledgeLostConnection(Player player)

@@ -30,6 +30,8 @@ public sealed partial class Player : IAsyncDisposable
 
     public DesktopWindow Window => _window ?? throw new InvalidOperationException("This client has no window.");
 
+    public bool HasWindow => _window is not null;
+
     public static async Task<Player> StartAsync(string name, RuntimeOptions options, ClientSettings settings, string? language = null)
     {
         var player = new Player(name, options);

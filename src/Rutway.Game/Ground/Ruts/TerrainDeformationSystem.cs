@@ -230,7 +230,7 @@ public sealed class TerrainDeformationSystem : Component
         ShaderValues.Global.SetVector(DeformGeomFade, new Vector4(fadeEnd, 1f / (fadeEnd - Config.GeometryFadeStart), Config.GeometryBlurMip, 0f));
     }
 
-    private RenderTexture CreateWindow() => new(Config.RtResolution, Config.RtResolution, TextureFormat.R8) { HasMipmaps = true };
+    private RenderTexture CreateWindow() => new(Config.RtResolution, Config.RtResolution, TextureFormat.R8) { HasMipmaps = true, Name = "Rut window" };
 
     /// <summary>How far each texel of a terrain is raised, from 0 to 1 of the highest layer, from its layer weights.</summary>
     private RenderTexture Bake(GroundMaps maps, Vector2 size)
@@ -238,7 +238,7 @@ public sealed class TerrainDeformationSystem : Component
         const int steps = 4;
         var step = RaiseRampLength / steps;
         _bake!.SetVector(RaiseRamp, new Vector4(step / MathF.Max(size.X, 1f), step / MathF.Max(size.Y, 1f), 1f / steps, 0f));
-        var raise = new RenderTexture(maps.Control0.Width, maps.Control0.Height, TextureFormat.R8);
+        var raise = new RenderTexture(maps.Control0.Width, maps.Control0.Height, TextureFormat.R8) { Name = "Rut raise" };
         Config.FillNormalizedHeights(_heights);
         _bake!.SetVector(Heights0, new Vector4(_heights[0], _heights[1], _heights[2], _heights[3]));
         _bake.SetVector(Heights1, new Vector4(_heights[4], _heights[5], _heights[6], _heights[7]));

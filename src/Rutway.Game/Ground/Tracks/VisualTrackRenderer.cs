@@ -97,7 +97,7 @@ public sealed class VisualTrackRenderer : Component
         }
 
         SceneInstance<VisualTrackRenderer>.Current.Value = this;
-        _track = new RenderTexture(Math.Max(Resolution, Tiles), Math.Max(Resolution, Tiles), TextureFormat.R8);
+        _track = new RenderTexture(Math.Max(Resolution, Tiles), Math.Max(Resolution, Tiles), TextureFormat.R8) { Name = "Tracks" };
         RenderPasses.Clear(_track);
         _paint = new Material("Track paint", PaintShader) { Blend = BlendMode.Additive };
         _fade = new Material("Track fade", FadeShader) { Blend = BlendMode.Subtract };
@@ -118,11 +118,12 @@ public sealed class VisualTrackRenderer : Component
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        // A second one, which destroyed itself at once, made nothing to undo. The instance cannot tell: a destroyed one is no instance.
+        if (_track is null)
             return;
 
         PushGlobals(on: false);
-        _track?.Destroy();
+        _track.Destroy();
         (_track, _paint, _fade, _markCount) = (null, null, null, 0);
         SceneInstance<VisualTrackRenderer>.Current.Value = null;
     }

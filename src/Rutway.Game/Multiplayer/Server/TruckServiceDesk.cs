@@ -40,6 +40,8 @@ internal sealed class TruckServiceDesk(NetworkVehicle truck, TruckLedger ledger,
 
     private void Sell(TruckService service, CurrencyType currency, string? refusal, int liters = 0)
     {
+        // Only a forged request names a currency that nothing is priced in; the backend need not be asked.
+        refusal ??= currency is CurrencyType.SOFT or CurrencyType.HARD or CurrencyType.AD ? null : ServiceErrors.NoSuchPrice;
         refusal ??= _chargeInFlight.IsCompleted ? null : ServiceErrors.Busy;
         if (refusal is null)
             BillAsync(service, currency, liters).Forget();

@@ -13,6 +13,7 @@ public sealed class NetworkExhaust : NetworkComponent
     private readonly Action<byte, bool> _cmdSetState;
     private readonly Action _cmdLaunchBurst;
     private Period _sendPeriod = new(SendInterval);
+    private double _lastBurst = double.NegativeInfinity;
 
     public NetworkExhaust(MyExhaust exhaust)
     {
@@ -21,7 +22,16 @@ public sealed class NetworkExhaust : NetworkComponent
         _engineRunning = Sync<bool>(onChanged: OnEngineRunningChanged);
         _cmdSetState = Command<byte, bool>((intensity, isRunning) => (_intensity.Value, _engineRunning.Value) = (intensity, isRunning));
         var rpcLaunchBurst = ObserverCall(exhaust.EmitLaunchBurst);
-        _cmdLaunchBurst = Command(rpcLaunchBurst);
+        _cmdLaunchBurst = Command(() =>
+        {
+            // An exhaust puffs no more often than its cool-down lets it, give or take the link's jitter; a stream of forged
+            // puffs would smoke up every other player's screen.
+            if (NetworkTime.Now - _lastBurst < exhaust.LaunchCooldown / 2f)
+                return;
+
+            _lastBurst = NetworkTime.Now;
+            rpcLaunchBurst();
+        });
     }
 
     protected override void OnStartClient() => _exhaust.Mode = IsOwned ? MyExhaust.SourceMode.Local : MyExhaust.SourceMode.Remote;

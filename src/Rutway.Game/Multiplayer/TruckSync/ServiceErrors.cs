@@ -9,6 +9,7 @@ public static class ServiceErrors
     public const string TooFarFromZone = "Слишком далеко от зоны";
     public const string InvalidLiters = "Некорректное количество литров";
     public const string NotEnoughCurrency = "Недостаточно средств";
+    public const string NoSuchPrice = "Эту услугу так не оплатить";
     public const string AdNotConfirmed = "Просмотр рекламы не подтверждён";
     public const string NothingToDo = "Эта услуга сейчас не нужна";
     public const string Busy = "Предыдущий запрос ещё выполняется";
@@ -21,6 +22,7 @@ public static class ServiceErrors
         TooFarFromZone => Strings.Get("service.error.too_far"),
         InvalidLiters => Strings.Get("service.error.invalid_liters"),
         NotEnoughCurrency => Strings.Get("service.error.not_enough_currency"),
+        NoSuchPrice => Strings.Get("service.error.no_such_price"),
         AdNotConfirmed => Strings.Get("service.error.ad_not_confirmed"),
         NothingToDo => Strings.Get("service.error.nothing_to_do"),
         Busy => Strings.Get("service.error.busy"),
@@ -32,6 +34,7 @@ public static class ServiceErrors
     {
         ErrorCodes.NotEnoughCurrency => NotEnoughCurrency,
         ErrorCodes.AdNotConfirmed => AdNotConfirmed,
+        ErrorCodes.PriceNotFound => NoSuchPrice,
         ErrorCodes.NothingToDo => NothingToDo,
         _ => Unavailable,
     };

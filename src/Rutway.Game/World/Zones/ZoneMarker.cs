@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Rutway.Engine.Graphics;
 using Rutway.Game.World.Decor;
 
@@ -25,6 +26,11 @@ public static class ZoneMarker
     /// <summary>Metres of beam that one band covers; the beam's bands rise faster, as they have further to go.</summary>
     private const float BeamBand = 6f;
 
+    /// <summary>Made once and shared by every visit to the world, which would otherwise leave its own copies with the device.</summary>
+    private static readonly Mesh BeamMesh = Beam();
+
+    private static readonly ConcurrentDictionary<float, Mesh> Fences = new();
+
     /// <summary>
     /// Marks a zone in its colour. All zones share one material, whose bands of light one controller, on the zones' parent,
     /// sets rising; each renderer carries its own colour.
@@ -38,10 +44,10 @@ public static class ZoneMarker
         if (yard.Get<TriggerZoneMaterialController>() is null)
             yard.Add(new TriggerZoneMaterialController(material));
 
-        marker.Add(new MeshRenderer(Fence(radius), material));
+        marker.Add(new MeshRenderer(Fences.GetOrAdd(radius, Fence), material));
         marker.Add(new TriggerZoneColorSetter { Color = color });
         var beam = marker.AddChild("Beam");
-        beam.Add(new MeshRenderer(Beam(), material));
+        beam.Add(new MeshRenderer(BeamMesh, material));
         beam.Add(new TriggerZoneColorSetter { Color = color });
         beam.Add<BeamSwitch>();
         return marker;

@@ -1,4 +1,3 @@
-using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Server;
@@ -18,7 +17,6 @@ internal sealed class BareClient
         Network = new SceneObject("Client").Add<NetworkManager>();
         NetworkTruck.RegisterTemplates(Network);
         TrailerTemplate.Register(Network);
-        NetworkVehicle.OnLocalVehicleSpawned += truck => truck.Require<RigidBody>().IsKinematic = true;
         Network.StartClient("127.0.0.1", bench.Network.Server!.Port);
 
         var client = Network.Client!;
@@ -70,6 +68,9 @@ internal sealed class BareClient
         Truck.Transform.Position = position;
         _bench.WaitUntil(() => OnServer.Truck.Transform.Position == position);
     }
+
+    /// <summary>Takes the client's manager out of the scene, once its connection has ended.</summary>
+    public void Discard() => Network.Owner.Destroy();
 
     public void Leave()
     {

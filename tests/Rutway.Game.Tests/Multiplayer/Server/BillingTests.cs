@@ -85,7 +85,7 @@ public sealed class BillingTests : IDisposable
         _truck.CmdRequestHelpRefuel(CurrencyType.AD);
         Assert.Equal([ServiceErrors.AdNotConfirmed], Answers(1));
         _truck.CmdRequestHelpRefuel((CurrencyType)99);
-        Assert.Equal([ServiceErrors.Unavailable], Answers(1));
+        Assert.Equal([ServiceErrors.NoSuchPrice], Answers(1));
         _truck.CmdSendWheelDirt(200);
         _truck.CmdRequestHelpWash(Soft);
         Assert.Equal([$"wash for {wash}"], Answers(1));

@@ -50,6 +50,35 @@ public sealed class SavingTests : IDisposable
         Assert.Equal((410, 1), (statistics.DistanceMeters, statistics.SessionsPlayed));
     }
 
+    [Fact]
+    public void A_backend_that_dies_mid_drive_misses_no_driving_once_it_is_back_and_the_player_drives_on_meanwhile()
+    {
+        var client = _bench.Join();
+        var start = client.Truck.Transform.Position;
+        client.JumpTo(start + Vector3.UnitX * 40f);
+        _bench.Test.Advance(TruckLedger.PersistInterval);
+        _bench.WaitUntil(() => client.Saved.Location.Pos == start + Vector3.UnitX * 40f);
+        foreach (var route in (string[])[GameServerRoutes.SaveTruck, GameServerRoutes.EndSession, GameServerRoutes.Heartbeat])
+            _bench.Link.Set(route, UnreliableLink.Fault.Unreachable);
+
+        // Saves fail for two periods, while the room plays on.
+        for (var leg = 2; leg <= 3; leg++)
+        {
+            var attempts = _bench.Link.Attempts(GameServerRoutes.SaveTruck);
+            client.JumpTo(start + Vector3.UnitX * (40f * leg));
+            _bench.Test.Advance(TruckLedger.PersistInterval);
+            _bench.WaitUntil(() => _bench.Link.Attempts(GameServerRoutes.SaveTruck) > attempts);
+        }
+
+        Assert.True(client.IsConnected);
+        Assert.Equal(start + Vector3.UnitX * 40f, client.Saved.Location.Pos);
+
+        foreach (var route in (string[])[GameServerRoutes.SaveTruck, GameServerRoutes.EndSession, GameServerRoutes.Heartbeat])
+            _bench.Link.Set(route, UnreliableLink.Fault.None);
+        _bench.WaitUntil(() => client.Saved.Location.Pos == start + Vector3.UnitX * 120f);
+        Assert.Equal(120, client.Saved.OdometerMeters);
+    }
+
     [Theory]
     [InlineData(true, VehicleLocationType.GARAGE)]
     [InlineData(false, VehicleLocationType.WORLD)]

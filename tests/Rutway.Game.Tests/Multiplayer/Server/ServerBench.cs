@@ -1,8 +1,10 @@
 using Rutway.Backend;
+using Rutway.Engine.Physics;
 using Rutway.Engine.Scopes;
 using Rutway.Game.Api.Http;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Multiplayer.TruckSync;
 
 namespace Rutway.Game.Tests.Multiplayer.Server;
 
@@ -32,6 +34,9 @@ internal sealed class ServerBench : IDisposable
             ChargeSeconds = LimitSeconds,
             LastSaveSeconds = LimitSeconds,
         }));
+
+        // The clients' own trucks share the scene with the server's copies, and are moved by hand.
+        NetworkVehicle.OnLocalVehicleSpawned += truck => truck.Require<RigidBody>().IsKinematic = true;
     }
 
     public UnreliableLink Link { get; } = new();

@@ -1,0 +1,46 @@
+using System.Reflection;
+
+namespace Rutway.Pilot;
+
+/// <summary>
+/// What a client holds, counted, so that two visits to the world can be compared: each should leave nothing behind.
+/// Counts, not times: the machine's other work does not move them.
+/// </summary>
+/// <param name="Components">Components in the client's scene, the inactive ones too.</param>
+/// <param name="GpuObjects">Meshes, textures and frame buffers that the device holds; zero without a window.</param>
+/// <param name="Subscribers">Handlers of the events of the engine's systems, where a destroyed object that forgot to leave lives on.</param>
+/// <param name="ManagedBytes">The whole process's managed heap after a full collection; the game server and backend of the test share it.</param>
+public readonly record struct Holdings(int Components, int GpuObjects, int Subscribers, long ManagedBytes)
+{
+    private static readonly FieldInfo Systems = typeof(Runtime).GetField("_systems", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    /// <summary>Counts on the client's thread, in the menu once the world has gone.</summary>
+    public static Task<Holdings> Of(Player player) => player.Read(() =>
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return new Holdings(
+            SceneObject.FindAllInScene<Component>(includeInactive: true).Count,
+            player.HasWindow ? player.Window.Statistics.GpuObjects : 0,
+            ((EngineSystem[])Systems.GetValue(Runtime.Current)!).Sum(SubscribersOf),
+            GC.GetTotalMemory(forceFullCollection: true));
+    });
+
+    /// <summary>Goes from the menu into the world, waits for the truck, and goes back the way a player does.</summary>
+    public static async Task VisitTheWorld(Player player)
+    {
+        await LocalWorld.EnterAsync(player);
+        await player.Click("exit");
+        await player.Click("modal.yes");
+        await player.ReachMenu();
+
+        // The world's last objects go at the end of the frame that loaded the menu.
+        await player.Pass(0.5f);
+    }
+
+    private static int SubscribersOf(EngineSystem system) => system.GetType()
+        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .Where(field => typeof(Delegate).IsAssignableFrom(field.FieldType))
+        .Sum(field => (field.GetValue(system) as Delegate)?.GetInvocationList().Length ?? 0);
+}

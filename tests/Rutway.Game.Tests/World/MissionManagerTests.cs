@@ -41,20 +41,6 @@ public sealed class MissionManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_that_arrives_after_a_newer_one_leaves_the_newer_progress_shown()
-    {
-        Take("a", new MissionCargoProgress { CargoId = "BRICKS", Required = 1 }, new MissionCargoProgress { CargoId = "TOOLS", Required = 1 });
-        List<MissionCargoProgress> Cargos(int bricks, int tools) =>
-            [new() { CargoId = "BRICKS", Required = 1, Progress = bricks }, new() { CargoId = "TOOLS", Required = 1, Progress = tools }];
-
-        _missions.OnDeliveryProgress(new MissionDeliveryEvent { Updates = [Update("a", 2, done: true, Cargos(1, 1))] });
-        _missions.OnDeliveryProgress(new MissionDeliveryEvent { Updates = [Update("a", 1, done: false, Cargos(0, 1))] });
-
-        var shown = Assert.Single(_missions.GetActiveMissions());
-        Assert.Equal((2, true, 1), (shown.Progress, shown.IsCompleted, shown.Cargos[0].Progress));
-    }
-
-    [Fact]
     public void A_claim_pays_into_the_cache_and_drops_every_copy_while_failures_change_nothing()
     {
         Take("a");

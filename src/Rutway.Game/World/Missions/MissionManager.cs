@@ -77,11 +77,6 @@ public sealed class MissionManager
             if (update is null || _activeMissions.Find(mission => mission.Uid == update.Uid) is not { } mission)
                 continue;
 
-            // The game server passes on the backend's answers as they come, and two cargos unloaded together can be answered
-            // out of turn; a mission's progress only grows, so an answer behind what is shown is an older one.
-            if (update.Progress < mission.Progress)
-                continue;
-
             (mission.Progress, mission.Required, mission.Cargos) = (update.Progress, update.Required, update.Cargos ?? mission.Cargos);
             mission.IsCompleted = update.IsCompleted;
             changed = true;

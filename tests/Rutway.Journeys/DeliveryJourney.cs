@@ -54,11 +54,15 @@ public sealed class DeliveryJourney
             }
         }
 
-        // A loaded cargo that is tapped can be handed back.
+        // A loaded cargo that is tapped can be handed back. The first slot holds the first kind, which is loaded again.
         await driver.Click("cargo.slot#1");
         await driver.WaitFor("cargo.remove");
         await driver.Click("cargo.remove");
         await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == total - 1);
+        var first = await driver.Read(() => Strings.Get($"cargo.{cargos[0].Type}"));
+        while (await driver.TextOf("cargo.name") != first)
+            await driver.Click("cargo.next");
+
         await driver.Click("cargo.load");
         await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == total);
         await driver.Tap(Key.Escape);

@@ -1,5 +1,6 @@
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.Hauling.Trailers;
 
@@ -62,6 +63,7 @@ public sealed class TrailerPoolManager(GameNetworkManager network, ServerRoom ro
             var point = _spawnPoints[i].Transform;
             var root = network.Instantiate(TrailerTemplate.Name, point.Position, point.Rotation)!;
             network.ServerObjects!.Spawn(root);
+            ServerVehicleStripper.Strip(root);
             var trailer = root.Require<NetworkTrailer>();
             _trailers.Add(trailer);
             _trailerToSpawnIndex[trailer.NetId] = i;

@@ -2,7 +2,10 @@ using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Audio;
+using Rutway.Game.Truck.Drivetrain;
 using Rutway.Vehicles;
+using Rutway.Vehicles.Controls;
+using Rutway.Vehicles.Wheels;
 
 namespace Rutway.Game.Multiplayer.TruckSync;
 
@@ -24,12 +27,19 @@ internal sealed class TruckRig : Component
     /// <summary>Fits the modules that the server has named.</summary>
     public void Assemble() => Owner.Require<VehicleBuilder>().Rebuild(ContractJson.Deserialize<List<VehicleModule>>(_state.ModulesJson.Value));
 
-    /// <summary>The server needs the truck's colliders and beds, and nothing that is only seen or heard.</summary>
+    /// <summary>
+    /// The server needs the truck's colliders and beds, and nothing that is only seen or heard. It moves the truck by its owner's
+    /// poses alone, so nothing drives it here either.
+    /// </summary>
     public void BecomeServerCopy()
     {
         Assemble();
-        foreach (var component in Owner.GetAllInChildren<Component>())
-            component.Enabled &= component is NetworkObject or NetworkComponent or RigidBody or Collider;
+        ServerVehicleStripper.Strip(Owner);
+        ServerVehicleStripper.Disable<KeyboardInputProvider>(Owner);
+        ServerVehicleStripper.Disable<FuelTank>(Owner);
+        ServerVehicleStripper.Disable<EngineDamageEffects>(Owner);
+        ServerVehicleStripper.Disable<FlippedWheelFriction>(Owner);
+        ServerVehicleStripper.Disable<WheelController>(Owner);
     }
 
     public void BecomeRemoteCopy() => Owner.Add(new RemoteTruckPlayback(_state, _vehicle));

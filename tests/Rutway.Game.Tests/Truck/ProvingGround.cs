@@ -13,8 +13,10 @@ internal sealed class ProvingGround : IDisposable
     /// <param name="layer">What all of the ground is made of.</param>
     /// <param name="height">By X and Z, from -150 to 150; level by default.</param>
     /// <param name="size">The side of the square round the origin. A larger one has coarser cells.</param>
-    public ProvingGround(GroundLayer layer = GroundLayer.Gravel, Func<float, float, float>? height = null, float size = 128f)
+    /// <param name="drawn">Whether the trucks get their models, as on a screen; the simulation alone by default.</param>
+    public ProvingGround(GroundLayer layer = GroundLayer.Gravel, Func<float, float, float>? height = null, float size = 128f, bool drawn = false)
     {
+        Runtime = new TestRuntime(options => options with { IsHeadless = !drawn });
         Land = new TerrainData(new Vector3(-size / 2f, -150f, -size / 2f), size, 300f, size / 256f);
         Land.Heights.Fill(height ?? ((_, _) => 0f));
         Land.Layers.Fill(layer);
@@ -25,7 +27,7 @@ internal sealed class ProvingGround : IDisposable
 
     public static TheoryData<int> TruckIds => [.. GameCatalogs.Shipped.TruckParameters.Entries.Select(truck => truck.TruckId)];
 
-    public TestRuntime Runtime { get; } = new();
+    public TestRuntime Runtime { get; }
 
     public TerrainData Land { get; }
 

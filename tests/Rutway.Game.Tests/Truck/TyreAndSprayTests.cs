@@ -106,4 +106,56 @@ public sealed class TyreAndSprayTests
 
         Assert.All(truck.Wheels.Zip(fitted), pair => Assert.Equal(0.8f * pair.Second, pair.First.Radius, 0.005f));
     }
+
+    [Fact]
+    public void ARestingTruckSitsOnFlattenedTyresThatGiveMoreUnderCargoAndKeepTheFlatUnderTheHubAsTheyTurn()
+    {
+        using var ground = new ProvingGround(drawn: true);
+        var truck = ground.Spawn(1);
+        var fitted = truck.Wheels.Select(wheel => wheel.Radius).ToList();
+        TruckGroundKit.EquipDirt(ground.Builder, isOwner: true, fullTyreDetail: true);
+        var solvers = truck.Wheels.Select(wheel => wheel.Owner.Require<WheelContactPatchSolver>()).ToList();
+        ground.Runtime.Advance(3f);
+
+        // The hub rides lower by the squash, and the tread gives exactly that where it meets the ground: it neither sinks nor floats.
+        var empty = Squashes();
+        Assert.All(empty, squash => Assert.InRange(squash, 0.07f, 0.13f));
+        AssertTheFlatMeetsTheGround();
+
+        ground.LoadFully();
+        ground.Runtime.Advance(3f);
+        var loaded = Squashes();
+        Assert.True(loaded.Average() > empty.Average() + 0.02f, $"Empty {empty.Average():P1}, loaded {loaded.Average():P1}.");
+        Assert.All(loaded, squash => Assert.InRange(squash, 0f, TyreSquash.SquashShare + 0.005f));
+
+        // Rolling on, the flat stays where the tyre meets the ground, whatever way round the wheel has turned.
+        ground.GetReady();
+        ground.Pull(3f);
+        Assert.True(ground.Kmh > 3f, $"The truck makes {ground.Kmh:0.0} km/h.");
+        for (var step = 0; step < 40; step++)
+        {
+            ground.Runtime.Step();
+            AssertTheFlatMeetsTheGround();
+        }
+
+        List<float> Squashes() => [.. truck.Wheels.Zip(fitted, (wheel, radius) => 1f - wheel.Radius / radius)];
+
+        void AssertTheFlatMeetsTheGround()
+        {
+            foreach (var (solver, i) in solvers.Select((solver, i) => (solver, i)))
+            {
+                Assert.NotEmpty(solver.TireMaterials);
+                foreach (var material in solver.TireMaterials)
+                {
+                    Assert.Equal(1f, material.GetFloat("_IsGrounded"));
+                    var forward = material.GetVector("_WheelForwardWS");
+                    Assert.InRange(Vector3.Dot(new Vector3(forward.X, forward.Y, forward.Z), truck.Transform.Forward), 0.98f, 1.01f);
+                }
+
+                var down = solver.Hits[0];
+                Assert.InRange(Vector3.Dot(new Vector3(down.X, down.Y, down.Z), truck.Transform.Forward), -0.02f, 0.02f);
+                Assert.Equal(fitted[i] - truck.Wheels[i].Radius, down.W, 0.015f);
+            }
+        }
+    }
 }

@@ -58,6 +58,8 @@ public sealed class TruckBodyDirtConfig
     {
         SurfaceDirtRate = 0.08f,
         WheelSprayRate = 0.15f,
+        // A stuck truck's automatic box sits in first at the limiter, where the wheels turn a little under 8 rad/s: they throw mud.
+        WheelSprayAngularThreshold = 6f,
         WheelFrontZThreshold = 1.6f,
         WheelRearZThreshold = 1.4f,
         FastPhaseThreshold = 0.55f,

@@ -6,8 +6,14 @@ namespace Rutway.Game.Truck.Tyres;
 /// <summary>Fits a truck's tyres with what makes them look loaded: a contact patch on every wheel, and a squash of the rolling radius.</summary>
 public static class TyreSquash
 {
-    /// <summary>The share of the radius that a tyre loses under twice its share of the truck's weight.</summary>
-    private const float SquashShare = 0.05f;
+    /// <summary>
+    /// The share of the radius that a tyre loses under twice its share of the truck's weight: a tenth at rest, more with cargo. The hub
+    /// rides that much lower, and the contact patch flattens the tread by as much where it meets the ground.
+    /// </summary>
+    public const float SquashShare = 0.2f;
+
+    /// <summary>The load, in shares of the truck's weight per wheel, that squashes a tyre the whole <see cref="SquashShare"/>.</summary>
+    public const float FullLoadShares = 2f;
 
     /// <param name="fullDetail">For the player's own trucks, which are always seen close.</param>
     public static void Fit(VehicleController vehicle, bool fullDetail)
@@ -22,7 +28,7 @@ public static class TyreSquash
         if (vehicle.Owner.Get<WheelsDeformation>() is null)
         {
             var share = vehicle.Body.Mass * 9.81f / Math.Max(1, vehicle.Wheels.Count);
-            vehicle.Owner.Add(new WheelsDeformation { MaxWheelLoad = 2f * share, RadiusDiffPercent = SquashShare, SpeedUpdate = 6f, LoadSpeedUpdate = 4f });
+            vehicle.Owner.Add(new WheelsDeformation { MaxWheelLoad = FullLoadShares * share, RadiusDiffPercent = SquashShare, SpeedUpdate = 6f, LoadSpeedUpdate = 4f });
         }
 
         vehicle.Owner.Require<WheelsDeformation>().Init();

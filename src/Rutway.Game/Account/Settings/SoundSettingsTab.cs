@@ -1,5 +1,4 @@
 using Rutway.Engine.Audio;
-using Rutway.Engine.Storage;
 using Rutway.Game.App.Sound;
 
 namespace Rutway.Game.Account.Settings;
@@ -7,10 +6,6 @@ namespace Rutway.Game.Account.Settings;
 /// <summary>Volumes and vibration. Each change takes effect and is stored at once.</summary>
 public sealed class SoundSettingsTab : Component
 {
-    public const string KeyMasterVolume = "sound_master_volume";
-    public const string KeySfxVolume = "sound_sfx_volume";
-    public const string KeyVibrationEnabled = "sound_vibration_enabled";
-
     [Inject] private BackgroundMusicService? _musicService = null;
     [Inject] private UISoundService? _soundService = null;
 
@@ -24,7 +19,7 @@ public sealed class SoundSettingsTab : Component
 
     protected override void OnCreate()
     {
-        MasterVolume.SetWithoutNotify(Preferences.GetFloat(KeyMasterVolume, 1f));
+        MasterVolume.SetWithoutNotify(StoredVolume.Master.Value);
         AudioListener.Volume = MasterVolume.Value;
         MasterVolume.ValueChanged += OnMasterVolumeChanged;
         if (VibrationToggle is { } toggle)
@@ -52,7 +47,6 @@ public sealed class SoundSettingsTab : Component
     private static void OnMasterVolumeChanged(float value)
     {
         AudioListener.Volume = value;
-        Preferences.SetFloat(KeyMasterVolume, value);
-        Preferences.Save();
+        StoredVolume.Master.Value = value;
     }
 }

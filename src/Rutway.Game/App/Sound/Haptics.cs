@@ -8,7 +8,7 @@ public static class Haptics
 {
     private const string KeyEnabled = "sound_vibration_enabled";
 
-    public static bool Enabled => Preferences.GetInt(KeyEnabled, 1) == 1;
+    public static bool Enabled => Preferences.GetBool(KeyEnabled, true);
 
     public static void SetEnabled(bool value)
     {

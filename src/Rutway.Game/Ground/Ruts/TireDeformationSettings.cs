@@ -9,7 +9,7 @@ public static class TireDeformationSettings
 
     public static event Action<bool>? OnChanged;
 
-    public static bool Enabled => Preferences.GetInt(Key, 1) == 1;
+    public static bool Enabled => Preferences.GetBool(Key, true);
 
     public static void Save(bool enabled)
     {

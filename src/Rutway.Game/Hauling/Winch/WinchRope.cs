@@ -25,8 +25,6 @@ public sealed class WinchRope : Component
 
     public IReadOnlyList<Vector3> Nodes => _positions;
 
-    public int SegmentCount => _segmentCount;
-
     /// <summary>A rope of steel wire, dark and a finger thick.</summary>
     public static WinchRope Create(Transform? parent = null)
     {
@@ -56,8 +54,6 @@ public sealed class WinchRope : Component
         Length = MathF.Max(newLength, WinchPull.ShortestRope);
         _segmentRestLength = Length / Math.Max(_segmentCount, 2);
     }
-
-    public float GetCurrentLength() => Length;
 
     protected override void OnCreate() => _line = Owner.Require<LineRenderer>();
 

@@ -13,7 +13,7 @@ public static class TerrainDeformationSettings
 
     public static void Save(bool enabled)
     {
-        Preferences.SetInt(Key, enabled ? 1 : 0);
+        Preferences.SetBool(Key, enabled);
         Preferences.Save();
         OnChanged?.Invoke(enabled);
     }

@@ -19,7 +19,8 @@ public sealed class RadialMenuTests
         using var game = new TestRuntime();
         int? chosen = null;
         var menu = new Canvas().Add(new RadialMenu("radial.systems", Icon.Truck, "LB"));
-        menu.SetItems([.. Enumerable.Range(0, 4).Select(i => new RadialMenuItemData("radial.map", null, () => chosen = i, Enabled: i != 2))]);
+        RadialMenuItemData[] items = [.. Enumerable.Range(0, 4).Select(i => new RadialMenuItemData("radial.map", null, () => chosen = i, Enabled: i != 2))];
+        menu.SetItemsProvider(() => items);
         game.Step();
 
         game.PointerDown(menu.ScreenRect.Center);

@@ -19,8 +19,7 @@ public sealed class RadialMenuTests
         using var game = new TestRuntime();
         int? chosen = null;
         var menu = new Canvas().Add(new RadialMenu("radial.systems", Icon.Truck, "LB"));
-        RadialMenuItemData[] items = [.. Enumerable.Range(0, 4).Select(i => new RadialMenuItemData("radial.map", null, () => chosen = i, Enabled: i != 2))];
-        menu.SetItemsProvider(() => items);
+        menu.SetItems([.. Enumerable.Range(0, 4).Select(i => new RadialMenuItemData("radial.map", null, () => chosen = i, Enabled: i != 2))]);
         game.Step();
 
         game.PointerDown(menu.ScreenRect.Center);

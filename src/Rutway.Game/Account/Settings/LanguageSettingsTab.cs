@@ -23,6 +23,9 @@ public sealed class LanguageSettingsTab : Component
 
     public IReadOnlyList<LanguageOption> Options { get; init; } = ShippedOptions;
 
+    public static IReadOnlyList<string> GetMissingCodes(IReadOnlyList<LanguageOption> options, IReadOnlyList<string> expected) =>
+        [.. expected.Where(code => options.All(option => option.LocaleCode != code))];
+
     public void Init()
     {
         BuildItems();

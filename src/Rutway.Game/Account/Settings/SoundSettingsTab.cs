@@ -6,6 +6,10 @@ namespace Rutway.Game.Account.Settings;
 /// <summary>Volumes and vibration. Each change takes effect and is stored at once.</summary>
 public sealed class SoundSettingsTab : Component
 {
+    public const string KeyMasterVolume = "sound_master_volume";
+    public const string KeySfxVolume = "sound_sfx_volume";
+    public const string KeyVibrationEnabled = "sound_vibration_enabled";
+
     [Inject] private BackgroundMusicService? _musicService = null;
     [Inject] private UISoundService? _soundService = null;
 

@@ -37,6 +37,12 @@ public abstract class CinematicMotionBase : Component
         Play();
     }
 
+    public void StopPlaying() => IsPlaying = false;
+
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
+
     public void TogglePause() => IsPaused = !IsPaused;
 
     protected abstract void Tick(float deltaTime);

@@ -29,6 +29,8 @@ public sealed partial class RadialMenu : Control
 
     public void SetItemsProvider(Func<IReadOnlyList<RadialMenuItemData>> provider) => _itemsProvider = provider;
 
+    public void SetItems(IReadOnlyList<RadialMenuItemData> items) => _itemsProvider = () => items;
+
     public void Open()
     {
         if (IsOpen)

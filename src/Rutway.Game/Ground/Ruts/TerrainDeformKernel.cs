@@ -14,6 +14,8 @@ public static class TerrainDeformKernel
     public static bool NeedsRecenter(Vector2 vehicleXZ, Vector2 origin, float windowSize, float threshold) =>
         Vector2.DistanceSquared(vehicleXZ, origin + new Vector2(windowSize / 2f)) > threshold * threshold;
 
+    public static Vector2 WorldToWindowUV(Vector2 worldXZ, Vector2 origin, float windowSize) => (worldXZ - origin) / windowSize;
+
     public static Vector2 ScrollDeltaUV(Vector2 oldOrigin, Vector2 newOrigin, float windowSize) => (newOrigin - oldOrigin) / windowSize;
 
     /// <summary>The turn about the window's normal that points a stamp's length along the travel.</summary>

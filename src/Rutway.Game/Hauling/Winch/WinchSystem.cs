@@ -76,6 +76,8 @@ public sealed class WinchSystem : Component
 
     public Transform? TargetAnchor => _targetAnchor;
 
+    public int TruckAnchorCount => _truckAnchorPoints.Count;
+
     /// <summary>The anchors of its truck; their order numbers them on the wire.</summary>
     public void AddTruckAnchor(Transform anchor) => _truckAnchorPoints.Add(anchor);
 

@@ -21,6 +21,8 @@ public sealed class PlayersService
 
     public int TotalPlayers => Players.Count;
 
+    public int FreeSlots => Math.Max(0, Capacity - TotalPlayers);
+
     public void ApplyRoster(int capacity, PlayerEntry[]? entries)
     {
         var players = Array.ConvertAll(entries ?? [], ToInfo);

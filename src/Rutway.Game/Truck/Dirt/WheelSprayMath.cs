@@ -23,6 +23,9 @@ public static class WheelSprayMath
         return (int)MathF.Min(whole, maxPerEmit);
     }
 
+    public static WheelEffectType ResolveEffectType(bool submerged, float dirty, WheelEffectsConfig config) =>
+        submerged ? WheelEffectType.Water : config.GetEffectFromDirty(dirty);
+
     /// <summary>A particle thrown off a tyre that spins about its axle.</summary>
     /// <param name="positionAngle">Degrees from the contact, in the direction of spin, where it leaves.</param>
     /// <param name="velocityAngle">Degrees from the contact of the tyre point whose motion it takes.</param>

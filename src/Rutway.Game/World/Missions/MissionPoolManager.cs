@@ -37,6 +37,8 @@ public sealed class MissionPoolManager(GameNetworkManager network, ServerRoom ro
 
     public void Initialize() => KeepPoolAsync(_cts.Token).Forget();
 
+    public MissionPool? GetCurrentPool() => _currentPool;
+
     /// <summary>Nothing before the first pool has come; it goes to everybody then.</summary>
     public void SendCurrentPoolTo(Connection connection)
     {

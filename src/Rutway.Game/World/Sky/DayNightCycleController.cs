@@ -58,6 +58,8 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
 
     public void ClearFogDensityOverride() => _fogDensityOverride = null;
 
+    public void SetPaused(bool paused) => _paused = paused;
+
     public void SetHour(float hour) => (HourOfDay, _jump, _lastShadowStep) = (DayNightTime.Wrap(hour), null, -1);
 
     public void JumpToHour(float targetHour, float fadeSeconds, bool pauseAfter)

@@ -49,9 +49,6 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip plays; one-shots do not count.</summary>
     public bool IsPlaying => _voice is { IsOver: false };
 
-    /// <summary>Seconds into the clip; 0 when it does not play.</summary>
-    public float PlaybackTime => _voice is { IsOver: false } voice ? (float)voice.Elapsed : 0f;
-
     /// <summary>Starts the clip anew, the given number of seconds in.</summary>
     public void Play(float fromSeconds = 0f)
     {

@@ -2,8 +2,6 @@ namespace Rutway.Engine.Input;
 
 public static class Touchscreen
 {
-    public static bool IsPresent => InputQueue.Host.HasTouchscreen || !Touches.IsEmpty;
-
     /// <summary>The fingers that are down or were lifted in this frame, oldest first.</summary>
     public static ReadOnlySpan<Touch> Touches => InputState.Current.Touches;
 }

@@ -61,8 +61,6 @@ public static class Mathf
     public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float seconds) =>
         SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, seconds);
 
-    public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1f, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
-
     /// <summary>Rounds halves to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 

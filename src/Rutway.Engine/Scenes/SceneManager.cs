@@ -19,8 +19,6 @@ public sealed class SceneManager : EngineSystem
 
     public string? ActiveName { get; private set; }
 
-    public bool IsLoading => _request is not null;
-
     /// <summary>Before the other systems, so that they finish the frame with the new scene.</summary>
     public override int Order => int.MinValue;
 

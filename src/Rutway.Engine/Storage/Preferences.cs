@@ -17,7 +17,8 @@ public static class Preferences
     public static float GetFloat(string key, float fallback = 0f) =>
         float.TryParse(File.Get(key), CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : fallback;
 
-    public static bool GetBool(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) != 0;
+    /// <summary>True where the stored integer is 1, as <see cref="SetBool"/> writes it.</summary>
+    public static bool GetBool(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) == 1;
 
     public static void SetString(string key, string value) => File.Set(key, value);
 

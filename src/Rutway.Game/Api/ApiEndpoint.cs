@@ -10,7 +10,7 @@ public static class ApiEndpoint
     public static ApiSettings Settings =>
         Runtime.Current.Get<State>().Settings ?? throw new InvalidOperationException("The backend's address has not been configured.");
 
-    public static bool IsRelay => Preferences.GetInt(RelayKey) == 1;
+    public static bool IsRelay => Preferences.GetBool(RelayKey);
 
     /// <summary>The base address in force, without a trailing slash.</summary>
     public static string Current => ((IsRelay ? Settings.RelayUrl : null) ?? Settings.BackendUrl).AbsoluteUri.TrimEnd('/');

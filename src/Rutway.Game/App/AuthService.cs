@@ -17,8 +17,6 @@ public sealed class AuthService : Component
     /// <summary>What the player chose on the sign-in screen.</summary>
     public AuthToken? CurrentAuthToken { get; private set; }
 
-    public AuthTokenType CurrentAuthMethod => CurrentAuthToken?.Type ?? AuthTokenType.UNKNOWN;
-
     /// <summary>A guest account's only credential: a secret of this profile that outlives every sign-out.</summary>
     public static string GetDeviceId()
     {

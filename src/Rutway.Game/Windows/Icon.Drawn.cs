@@ -47,11 +47,6 @@ public static partial class Icon
     public static readonly Sprite Suspension = Drawn(
         new VectorShape("M7 2.5h10M12 2.5v2.3L17 7 7 10.3l10 3.4L7 17l5 2.2v2.3M7 21.5h10", 2f));
 
-    public static readonly Sprite Snorkel = Drawn(
-        new("M4 20.5h3a3 3 0 0 0 3-3V6", 3.4f),
-        new("M8.3 7.5V4.5a3 3 0 0 1 3-3H17v6z"),
-        new("M19.5 3h3M19.5 6h3M14.5 17q2-2 4 0t4 0M14.5 21q2-2 4 0t4 0", 1.5f));
-
     public static readonly Sprite Coin = Drawn(
         new(Circle(12f, 12f, 11.5f)) { Color = Color.Hex(0x8A5A0A) },
         new(Circle(12f, 12f, 10.5f)) { Color = Palette.Gold },

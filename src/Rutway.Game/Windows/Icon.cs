@@ -11,11 +11,8 @@ public static partial class Icon
     public static readonly Sprite ArrowDown = new GlyphSprite(0xF063);
     public static readonly Sprite ChevronLeft = new GlyphSprite(0xF053);
     public static readonly Sprite ChevronRight = new GlyphSprite(0xF054);
-    public static readonly Sprite ChevronUp = new GlyphSprite(0xF077);
-    public static readonly Sprite ChevronDown = new GlyphSprite(0xF078);
     public static readonly Sprite Check = new GlyphSprite(0xF00C);
     public static readonly Sprite Plus = new GlyphSprite(0x2B);
-    public static readonly Sprite Minus = new GlyphSprite(0xF068);
     public static readonly Sprite Edit = new GlyphSprite(0xF304);
     public static readonly Sprite Search = new GlyphSprite(0xF002);
     public static readonly Sprite Copy = new GlyphSprite(0xF0C5);
@@ -42,12 +39,10 @@ public static partial class Icon
     public static readonly Sprite Error = new GlyphSprite(0xF06A);
     public static readonly Sprite Success = new GlyphSprite(0xF058);
     public static readonly Sprite Lock = new GlyphSprite(0xF023);
-    public static readonly Sprite Unlock = new GlyphSprite(0xF3C1);
     public static readonly Sprite Clock = new GlyphSprite(0xF017);
     public static readonly Sprite Timer = new GlyphSprite(0xF2F2);
     public static readonly Sprite Bell = new GlyphSprite(0xF0F3);
     public static readonly Sprite Offline = new GlyphSprite(0xE560);
-    public static readonly Sprite Signal = new GlyphSprite(0xF012);
     public static readonly Sprite Battery = new GlyphSprite(0xF241);
     public static readonly Sprite Eye = new GlyphSprite(0xF06E);
 
@@ -58,9 +53,7 @@ public static partial class Icon
     public static readonly Sprite AddFriend = new GlyphSprite(0xF234);
     public static readonly Sprite Chat = new GlyphSprite(0xF4AD);
     public static readonly Sprite Crown = new GlyphSprite(0xF521);
-    public static readonly Sprite Trophy = new GlyphSprite(0xF091);
     public static readonly Sprite Star = new GlyphSprite(0xF005);
-    public static readonly Sprite Medal = new GlyphSprite(0xF5A2);
     public static readonly Sprite Statistics = new GlyphSprite(0xE473);
     public static readonly Sprite Picture = new GlyphSprite(0xF03E);
     public static readonly Sprite Shield = new GlyphSprite(0xF3ED);
@@ -78,7 +71,6 @@ public static partial class Icon
 
     // Settings
     public static readonly Sprite Settings = new GlyphSprite(0xF013);
-    public static readonly Sprite Sliders = new GlyphSprite(0xF1DE);
     public static readonly Sprite Sound = new GlyphSprite(0xF028);
     public static readonly Sprite Music = new GlyphSprite(0xF001);
     public static readonly Sprite Display = new GlyphSprite(0xE163);

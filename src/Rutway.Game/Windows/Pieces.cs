@@ -32,12 +32,6 @@ public static partial class Pieces
     /// <summary>A column that scrolls when it is short of room.</summary>
     public static ScrollView ScrollList(params ReadOnlySpan<Widget?> children) => new ScrollView { Gap = Space.Small }.Holding(children);
 
-    public static ScrollView ScrollRow(params ReadOnlySpan<Widget?> children) =>
-        new ScrollView { IsHorizontal = true, Layout = Layout.Row, Gap = Space.Small }.Holding(children);
-
-    public static ScrollView ScrollGrid(int columns, params ReadOnlySpan<Widget?> children) =>
-        new ScrollView { Layout = new GridLayout { Columns = columns }, Gap = Space.Medium }.Holding(children);
-
     /// <summary>A slate plate that lies on the scene and keeps the pointer from it. Its children form a column.</summary>
     public static Box Panel(params ReadOnlySpan<Widget?> children) =>
         Surface(new Box { CatchesPointer = true }, Palette.Panel).Holding(children);

@@ -114,13 +114,6 @@ public sealed class MissionManagerTests : IDisposable
     [InlineData(null, "missions.error.network")]
     public void Backend_codes_have_their_own_messages(string? code, string key) => Assert.Equal(key, MissionsWindow.MapErrorKey(code));
 
-    [Theory]
-    [InlineData(26 * 3600_000L + 5_000, "26:00:05")]
-    [InlineData(59 * 60_000L, "00:59:00")]
-    [InlineData(-5_000, "00:00:00")]
-    public void The_countdown_shows_whole_hours_beyond_a_day(long remainingMs, string shown) =>
-        Assert.Equal(shown, MissionsWindow.FormatRemaining(remainingMs));
-
     private static MissionProgressUpdate Update(string uid, int progress, bool done, List<MissionCargoProgress>? cargos = null) =>
         new() { Uid = uid, Progress = progress, Required = 2, IsCompleted = done, Cargos = cargos! };
 

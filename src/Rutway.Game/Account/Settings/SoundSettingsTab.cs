@@ -1,5 +1,4 @@
 using Rutway.Engine.Audio;
-using Rutway.Engine.Storage;
 using Rutway.Game.App.Sound;
 
 namespace Rutway.Game.Account.Settings;
@@ -24,7 +23,7 @@ public sealed class SoundSettingsTab : Component
 
     protected override void OnCreate()
     {
-        MasterVolume.SetWithoutNotify(Preferences.GetFloat(KeyMasterVolume, 1f));
+        MasterVolume.SetWithoutNotify(StoredVolume.Master.Value);
         AudioListener.Volume = MasterVolume.Value;
         MasterVolume.ValueChanged += OnMasterVolumeChanged;
         if (VibrationToggle is { } toggle)
@@ -52,7 +51,6 @@ public sealed class SoundSettingsTab : Component
     private static void OnMasterVolumeChanged(float value)
     {
         AudioListener.Volume = value;
-        Preferences.SetFloat(KeyMasterVolume, value);
-        Preferences.Save();
+        StoredVolume.Master.Value = value;
     }
 }

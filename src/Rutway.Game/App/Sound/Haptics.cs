@@ -1,18 +1,17 @@
 using Rutway.Engine.Input;
 using Rutway.Engine.Storage;
+using Rutway.Game.Account.Settings;
 
 namespace Rutway.Game.App.Sound;
 
 /// <summary>Feedback for the hands: a rumble of the gamepad, where there is one.</summary>
 public static class Haptics
 {
-    private const string KeyEnabled = "sound_vibration_enabled";
-
-    public static bool Enabled => Preferences.GetInt(KeyEnabled, 1) == 1;
+    public static bool Enabled => Preferences.GetBool(SoundSettingsTab.KeyVibrationEnabled, true);
 
     public static void SetEnabled(bool value)
     {
-        Preferences.SetBool(KeyEnabled, value);
+        Preferences.SetBool(SoundSettingsTab.KeyVibrationEnabled, value);
         Preferences.Save();
     }
 

@@ -1,15 +1,16 @@
 using Rutway.Engine.Storage;
+using Rutway.Game.Account.Settings;
 
 namespace Rutway.Game.App.Sound;
 
 /// <summary>One of the player's volume settings, from 0 to 1. It reads the preferences each time, so it follows their wipe too.</summary>
 public sealed class StoredVolume(string key)
 {
-    public static StoredVolume Master { get; } = new("sound_master_volume");
+    public static StoredVolume Master { get; } = new(SoundSettingsTab.KeyMasterVolume);
 
     public static StoredVolume Music { get; } = new("sound_music_volume");
 
-    public static StoredVolume Effects { get; } = new("sound_sfx_volume");
+    public static StoredVolume Effects { get; } = new(SoundSettingsTab.KeySfxVolume);
 
     public float Value
     {

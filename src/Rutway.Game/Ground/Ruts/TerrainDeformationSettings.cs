@@ -9,11 +9,11 @@ public static class TerrainDeformationSettings
 
     public static event Action<bool>? OnChanged;
 
-    public static bool Enabled => Preferences.GetInt(Key, 1) == 1;
+    public static bool Enabled => Preferences.GetBool(Key, true);
 
     public static void Save(bool enabled)
     {
-        Preferences.SetInt(Key, enabled ? 1 : 0);
+        Preferences.SetBool(Key, enabled);
         Preferences.Save();
         OnChanged?.Invoke(enabled);
     }

@@ -37,8 +37,6 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
     /// <summary>The trees are looked for again only once the truck has moved this far, in metres.</summary>
     public float MoveThreshold { get; init; } = 2f;
 
-    public IReadOnlyList<Transform> Anchors => _anchors;
-
     protected override void OnCreate()
     {
         var pool = Owner.AddChild("TreeAnchorPool");

@@ -25,8 +25,6 @@ public sealed class WinchRope : Component
 
     public IReadOnlyList<Vector3> Nodes => _positions;
 
-    public int SegmentCount => _segmentCount;
-
     /// <summary>A rope of steel wire, dark and a finger thick.</summary>
     public static WinchRope Create(Transform? parent = null)
     {

@@ -50,10 +50,6 @@ public sealed class TruckBodyDirt : Component
         }
     }
 
-    internal IReadOnlyList<Material> PaintMaterials => _paintMaterials;
-
-    internal IReadOnlyList<Material> FrameMaterials => _frameMaterials;
-
     internal IReadOnlyList<DirtyWheel?> DirtyWheels => _dirtyWheels;
 
     /// <summary>Set before <see cref="Configure"/>: only the owner's machine gathers dirt.</summary>

@@ -16,8 +16,6 @@ public sealed class TreeBendSolver(float stiffness, float damping, float maxBend
 
     public Slot GetSlot(int i) => _slots[i];
 
-    public int ActiveCount => _slots.Count(slot => slot.Active);
-
     public void Impulse(int treeIndex, Vector3 position, Vector2 dirXZ, float strength)
     {
         if (AcquireSlot(treeIndex, position) is { } i)

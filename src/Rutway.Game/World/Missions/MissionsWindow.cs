@@ -1,4 +1,5 @@
 using Rutway.Engine.Localization;
+using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Catalogs;
 
 namespace Rutway.Game.World.Missions;
@@ -35,13 +36,6 @@ public sealed partial class MissionsWindow : WindowBase
     };
 
     public static bool IsActive(IEnumerable<ActiveMission> active, string uid) => active.Any(mission => mission.Uid == uid);
-
-    /// <summary>Hours, minutes and seconds; the hours are not limited to a day.</summary>
-    public static string FormatRemaining(long remainingMs)
-    {
-        var seconds = Math.Max(0L, remainingMs) / 1000;
-        return $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}";
-    }
 
     protected override void OnEnable()
     {
@@ -147,7 +141,7 @@ public sealed partial class MissionsWindow : WindowBase
     {
         _poolTimerRoot.Visible = _poolExpiresAtMs > 0;
         if (_poolExpiresAtMs > 0)
-            _poolTimerText.Text = FormatRemaining(_poolExpiresAtMs - Time.UtcNow.ToUnixTimeMilliseconds());
+            _poolTimerText.Text = Countdown.Format(Countdown.Until(_poolExpiresAtMs));
     }
 
     private async Task ConfirmCancelAsync(ActiveMission mission)

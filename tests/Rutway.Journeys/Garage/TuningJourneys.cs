@@ -53,6 +53,14 @@ public sealed class TuningJourneys
             await player.Click(tab == "tuning.tab.engine" ? "tuning.tab.body" : "tuning.tab.engine");
             await player.WaitUntil(() => Shows(player, kind.EffectiveModule(Car(player), Vehicle(player))!));
             await player.Click(tab);
+
+            // The body and wheel pages open on what is installed; their part is chosen again to be bought.
+            if (kind == TuningKinds.Body || kind == TuningKinds.Wheel)
+            {
+                await player.Click($"{kind.Type}.{variant}");
+                await player.WaitUntil(() => Shows(player, kind.MakeModule(Car(player), variant)));
+            }
+
             if (kind == TuningKinds.Wheel)
                 await player.WaitForText($"{(soft - Parts * PartPrice).ToFormattedNumber()} + ");
 

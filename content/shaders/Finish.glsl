@@ -30,9 +30,10 @@ vec4 smoothed(vec2 uv)
     vec2 offset = along * reach * _Texel;
 
     // Most of the picture has no edge, and a loop that no pixel of a block enters costs nothing there, where an if would.
+    // Faint grain reaches less than a twentieth of a pixel, which no eye sees blurred, so it leaves its block out too.
     vec4 color = tap(uv);
     vec4 blurred = color * 3.0;
-    for (int i = 0; i < int(reach > 0.0); i++)
+    for (int i = 0; i < int(reach > 0.05); i++)
         blurred = tap(uv - offset) + color + tap(uv + offset);
     return blurred / 3.0;
 }

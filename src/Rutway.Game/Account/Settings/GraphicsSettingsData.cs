@@ -78,6 +78,10 @@ public static class GraphicsSettingsData
     {
         var (data, values, quality) = (Current.Data, Current.Values, QualitySettings.Current);
         quality.RenderScale = values.ResolutionScale;
+
+        // A picture drawn smaller than the window is stretched with filtering, which already softens its steps; smoothing them
+        // again would cost as much as the sky, where the lowest preset can least afford it.
+        quality.SmoothsEdges = values.ResolutionScale >= 1f;
         quality.ShadowDistance = values.ShadowDistance;
         var shadowIndex = IndexOf(data.ShadowDistance.Parameters, values.ShadowDistance);
         if (shadowIndex >= 0)

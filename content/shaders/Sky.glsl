@@ -29,23 +29,6 @@ void skyVertex(vec3 direction)
 const float SunRadius = 0.021;
 const float MoonRadius = 0.03;
 
-vec3 hash(vec3 cell)
-{
-    vec3 h = fract(cell * vec3(0.1137, 0.1379, 0.1193));
-    h += dot(h, h.zxy + 27.17);
-    return fract((h.xyz + h.yzx) * h.zxy);
-}
-
-// At most one star in each cell of a grid through which the sky's sphere passes.
-vec3 stars(vec3 direction)
-{
-    vec3 point = direction * 70.0;
-    vec3 random = hash(floor(point));
-    float spot = saturate(1.0 - length(fract(point) - 0.25 - 0.5 * random) * 5.5);
-    float twinkle = 0.8 + 0.2 * abs(fract(uTime * 0.4 + random.y * 9.0) * 4.0 - 2.0);
-    return mix(vec3(0.7, 0.8, 1.0), vec3(1.0, 0.9, 0.75), random.z) * (spot * spot * twinkle * (0.25 + 4.0 * random.x * random.x * random.x));
-}
-
 vec3 withMoon(vec3 light, vec3 direction)
 {
     vec3 toMoon = vec3(_SkySunDirection.x, -_SkySunDirection.y, _SkySunDirection.z);
@@ -66,11 +49,7 @@ vec3 withMoon(vec3 light, vec3 direction)
 vec3 sky(vec3 direction)
 {
     vec3 up = vec3(direction.x, max(direction.y, 0.0), direction.z);
-    vec3 light = vClear.rgb;
-    // The stars are out only by night: in daylight no block of pixels enters this loop, and their hashing costs nothing.
-    for (int i = 0; i < int(vClear.a > 0.0); i++)
-        light += stars(direction) * vClear.a;
-    light = withMoon(light, direction);
+    vec3 light = withMoon(vClear.rgb, direction);
 
     // A cloud is lit where there is less of it a step towards the light, and towards the zenith, where its near side rises.
     // Only where some cloud covers the sky is the second look ahead taken.
@@ -84,6 +63,7 @@ vec3 sky(vec3 direction)
         float lit = saturate(0.62 + (depth - ahead) * 6.0 - depth * 2.8);
         light = mix(light, mix(vCloudShadow, vCloudLight, lit * lit), cover * 0.96);
     }
+    skyStarlight = vClear.a * (1.0 - cover * 0.96);
 
     float disc = 1.0 - smoothstep(0.8, 1.0, distance(direction, _SkySunDirection) / SunRadius);
     return light + highSunlight() * (disc * 14.0 * (1.0 - cover) * (1.0 - cover) * smoothstep(-0.005, 0.03, direction.y));

@@ -1,5 +1,6 @@
 // The frame of a sky. Include it, then define sky() under FRAGMENT: the linear light that comes from a unit direction.
 // It is drawn on a grid over the picture, so what changes only slowly can go into varyings: define skyVertex() under VERTEX.
+// A camera draws it into a picture of half its size, and lays that behind what it has drawn (SkyPicture.glsl).
 #include "include/fog.glsl"
 
 VARYING vec3 vDirection;
@@ -18,13 +19,15 @@ void main()
 
 #else
 
+// How brightly the stars show through, where sky() lets them; they are drawn at full size when the picture is laid.
+float skyStarlight = 0.0;
+
 vec3 sky(vec3 direction);
 
 void main()
 {
-    // Half a level of noise hides the bands of a slow gradient.
-    float dither = fract(dot(gl_FragCoord.xy, vec2(0.754877, 0.569840))) - 0.5;
-    fragColor = vec4(toDisplay(sky(normalize(vDirection))) + dither / 255.0, 1.0);
+    vec3 light = sky(normalize(vDirection));
+    fragColor = vec4(toDisplay(light), skyStarlight);
 }
 
 #endif

@@ -2,12 +2,13 @@ using Silk.NET.OpenGL;
 
 namespace Rutway.Desktop.Rendering;
 
-/// <summary>Draws what one camera sees: shadows, opaque things, the sky and blended things, then smooths it into its destination.</summary>
+/// <summary>Draws what one camera sees: shadows, the sky's picture, opaque things, the sky and blended things, then smooths it into its destination.</summary>
 internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter, RenderWorld world) : IDisposable
 {
     private const int Multisamples = 4;
 
     private static readonly Matrix4x4 QuadToPicture = Matrix4x4.CreateScale(2f);
+    private static readonly Matrix4x4 QuadToFarPlane = QuadToPicture * Matrix4x4.CreateTranslation(0f, 0f, 1f);
     private static readonly ShaderProperty Texel = "_Texel";
     private static readonly ShaderProperty Vignette = "_Vignette";
     private static readonly Shader Plain = new("Finish");
@@ -17,6 +18,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private readonly RenderView _view = new();
     private readonly DrawOrder _order = new();
     private readonly Material _finish = new("Finish", Plain) { TestsDepth = false };
+    private readonly Material _skyPicture = new("Sky picture", new Shader("SkyPicture"));
 
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
@@ -35,12 +37,13 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
 
         var size = Vector2.Max(Vector2.Round(camera.PixelSize * scale), Vector2.One);
         var multisamples = QualitySettings.Current is { SmoothsEdges: true } quality && (quality.Multisamples ?? !cache.IsSoftware);
+        painter.SetView(uniforms);
+        var sky = camera.ShowsSky && settings.Skybox is { } skybox ? DrawSky(skybox, size, uniforms) : null;
         var buffer = cache.GetBuffer((int)size.X, (int)size.Y, multisamples ? Multisamples : 0);
         buffer.Bind();
         painter.State.Clear((camera.Background * camera.Background.A) with { A = camera.Background.A });
-        painter.SetView(uniforms);
         painter.SetReflection(settings.Reflection);
-        DrawScene(camera.ShowsSky ? settings.Skybox : null);
+        DrawScene(sky);
         Finish(buffer.Resolve(), camera.Target, settings.Vignette);
     }
 
@@ -52,7 +55,43 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
 
     public void Dispose() => _shadows.Dispose();
 
-    private void DrawScene(Material? sky)
+    /// <summary>
+    /// Draws the sky at half the size of the scene, where each of its pixels costs a quarter. Its light changes slowly across the
+    /// picture, and what is small in it (the sun, the moon, the stars) is still some pixels wide there. The land covers what lies
+    /// well below the horizon, so only the rows above that are drawn.
+    /// </summary>
+    private RenderTexture DrawSky(Material sky, Vector2 sceneSize, in ViewUniforms view)
+    {
+        var size = Vector2.Max(Vector2.Round(sceneSize * 0.5f), Vector2.One);
+        var buffer = cache.GetBuffer((int)size.X, (int)size.Y, 0);
+        buffer.Bind();
+        painter.State.Clear(default);
+        var firstRow = (int)MathF.Floor((LowestSkyRow(view) + 1f) * 0.5f * size.Y);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(0, firstRow, (uint)size.X, (uint)Math.Max((int)size.Y - firstRow, 0));
+        painter.Draw(SkyGrid.Mesh, sky, Matrix4x4.Identity);
+        gl.Disable(EnableCap.ScissorTest);
+        return buffer.Resolve();
+    }
+
+    /// <summary>
+    /// A quarter of the picture below the lowest point of the horizon across it, from -1 at the bottom to 1 at the top; the
+    /// bottom itself when the camera is tipped so far that the horizon does not cross the picture from side to side.
+    /// </summary>
+    private static float LowestSkyRow(in ViewUniforms view)
+    {
+        const float Margin = 0.5f;
+        var upward = view.CameraUp.Y * view.HalfExtents.Y;
+        if (upward < 0.05f)
+            return -1f;
+
+        // A ray through (x, y) of the picture rises by forward.y + right.y * x * halfWidth + up.y * y * halfHeight.
+        var tilt = MathF.Abs(view.CameraRight.Y * view.HalfExtents.X);
+        var lowest = -(view.CameraForward.Y + tilt) / upward;
+        return Math.Clamp(lowest - Margin, -1f, 1f);
+    }
+
+    private void DrawScene(RenderTexture? sky)
     {
         _order.Sort(_view);
         painter.SetInstances(_view.Instances);
@@ -60,7 +99,10 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
             painter.Draw(_view.Items[_order[i]]);
 
         if (sky is not null)
-            painter.Draw(SkyGrid.Mesh, sky, Matrix4x4.Identity);
+        {
+            _skyPicture.SetTexture(RenderPasses.MainTexture, sky);
+            painter.Draw(Primitives.Quad, _skyPicture, QuadToFarPlane);
+        }
 
         for (var i = _order.OpaqueCount; i < _view.Items.Length; i++)
             painter.Draw(_view.Items[_order[i]]);

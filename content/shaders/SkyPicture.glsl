@@ -1,6 +1,7 @@
-// Lays a sky, drawn at half the size, behind what the camera has drawn, and adds its stars at full size where the picture's
+// Lays a sky, drawn at half the size, behind what the camera has drawn. STARS adds its stars at full size where the picture's
 // alpha lets them show. It lies on the far plane, so that the depth test turns away every pixel that something covers before
 // its colour is worked out.
+#pragma keywords STARS
 #include "include/pass.glsl"
 #include "include/stars.glsl"
 
@@ -10,7 +11,8 @@ vec4 pixel(vec2 uv)
 {
     vec4 sky = textureLod(_MainTex, uv, 0.0);
 
-    // By day no block of pixels enters this loop, and the stars cost nothing.
+#ifdef STARS
+    // Under clouds, and low in the haze, no block of pixels enters this loop.
     for (int i = 0; i < int(sky.a > 0.0); i++)
     {
         vec2 corner = uv * 2.0 - 1.0;
@@ -18,6 +20,7 @@ vec4 pixel(vec2 uv)
         vec3 star = toDisplay(stars(direction) * sky.a);
         sky.rgb += star * (1.0 - sky.rgb);
     }
+#endif
 
     // Half a level of noise hides the bands of a slow gradient.
     float dither = fract(dot(gl_FragCoord.xy, vec2(0.754877, 0.569840))) - 0.5;

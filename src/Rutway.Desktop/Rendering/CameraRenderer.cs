@@ -18,7 +18,10 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private readonly RenderView _view = new();
     private readonly DrawOrder _order = new();
     private readonly Material _finish = new("Finish", Plain) { TestsDepth = false };
-    private readonly Material _skyPicture = new("Sky picture", new Shader("SkyPicture"));
+    private static readonly Shader SkyPicture = new("SkyPicture");
+    private static readonly Shader SkyPictureWithStars = SkyPicture.With("STARS");
+
+    private readonly Material _skyPicture = new("Sky picture", SkyPicture);
 
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
@@ -43,6 +46,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         buffer.Bind();
         painter.State.Clear((camera.Background * camera.Background.A) with { A = camera.Background.A });
         painter.SetReflection(settings.Reflection);
+        _skyPicture.Shader = settings.SkyHasStars ? SkyPictureWithStars : SkyPicture;
         DrawScene(sky);
         Finish(buffer.Resolve(), camera.Target, settings.Vignette);
     }
@@ -75,12 +79,12 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     }
 
     /// <summary>
-    /// A quarter of the picture below the lowest point of the horizon across it, from -1 at the bottom to 1 at the top; the
+    /// A seventh of the picture below the lowest point of the horizon across it, from -1 at the bottom to 1 at the top; the
     /// bottom itself when the camera is tipped so far that the horizon does not cross the picture from side to side.
     /// </summary>
     private static float LowestSkyRow(in ViewUniforms view)
     {
-        const float Margin = 0.5f;
+        const float Margin = 0.3f;
         var upward = view.CameraUp.Y * view.HalfExtents.Y;
         if (upward < 0.05f)
             return -1f;

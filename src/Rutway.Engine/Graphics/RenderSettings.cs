@@ -13,6 +13,9 @@ public sealed record RenderSettings
     /// <summary>Drawn behind everything, by a shader that includes skybox.glsl.</summary>
     public Material? Skybox { get; set; }
 
+    /// <summary>Whether the sky's stars may be out, which are drawn at full size as the sky is laid behind the scene.</summary>
+    public bool SkyHasStars { get; set; }
+
     /// <summary>The directional light that counts. Unset, it is the brightest one that the camera sees.</summary>
     public Light? Sun { get; set; }
 

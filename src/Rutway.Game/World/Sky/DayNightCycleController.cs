@@ -134,6 +134,9 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
         SkyProperties.Water.Write(globals, look, to.SkyCubemap, blend);
         globals.SetFloat(SkyProperties.WaterSkyValid, 1f);
         globals.SetVector(SkyProperties.SunDirection, new Vector4(-sunForward, 0f));
+
+        // The sky's shader lights the stars only while the sun is below the horizon.
+        Settings.SkyHasStars = sunForward.Y > 0f;
         globals.SetColor(SkyProperties.SunColor, look.SunColor);
 
         PlaceLights(look, sunForward);

@@ -41,8 +41,11 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         var size = Vector2.Max(Vector2.Round(camera.PixelSize * scale), Vector2.One);
         var multisamples = QualitySettings.Current is { SmoothsEdges: true } quality && (quality.Multisamples ?? !cache.IsSoftware);
         painter.SetView(uniforms);
-        var sky = camera.ShowsSky && settings.Skybox is { } skybox ? DrawSky(skybox, size, uniforms) : null;
         var buffer = cache.GetBuffer((int)size.X, (int)size.Y, multisamples ? Multisamples : 0);
+        var sky = camera.ShowsSky && settings.Skybox is { } skybox ? DrawSky(skybox, buffer, uniforms) : null;
+        if (sky is null)
+            buffer.ReleaseSky();
+
         buffer.Bind();
         painter.State.Clear((camera.Background * camera.Background.A) with { A = camera.Background.A });
         painter.SetReflection(settings.Reflection);
@@ -64,18 +67,16 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     /// picture, and what is small in it (the sun, the moon, the stars) is still some pixels wide there. The land covers what lies
     /// well below the horizon, so only the rows above that are drawn.
     /// </summary>
-    private RenderTexture DrawSky(Material sky, Vector2 sceneSize, in ViewUniforms view)
+    private RenderTexture DrawSky(Material sky, SceneBuffer buffer, in ViewUniforms view)
     {
-        var size = Vector2.Max(Vector2.Round(sceneSize * 0.5f), Vector2.One);
-        var buffer = cache.GetBuffer((int)size.X, (int)size.Y, 0);
-        buffer.Bind();
+        var picture = buffer.BindSky();
         painter.State.Clear(default);
-        var firstRow = (int)MathF.Floor((LowestSkyRow(view) + 1f) * 0.5f * size.Y);
+        var firstRow = (int)MathF.Floor((LowestSkyRow(view) + 1f) * 0.5f * picture.Height);
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(0, firstRow, (uint)size.X, (uint)Math.Max((int)size.Y - firstRow, 0));
+        gl.Scissor(0, firstRow, (uint)picture.Width, (uint)Math.Max(picture.Height - firstRow, 0));
         painter.Draw(SkyGrid.Mesh, sky, Matrix4x4.Identity);
         gl.Disable(EnableCap.ScissorTest);
-        return buffer.Resolve();
+        return picture;
     }
 
     /// <summary>

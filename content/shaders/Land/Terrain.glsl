@@ -83,7 +83,8 @@ void surface(inout Surface s)
     // Rock is seen from the side as much as from above, so its grain is sheared by height, and larger.
     vec4 grain = texture(_Grain0, point / GrainSize);
     vec4 stones = texture(_Grain1, point / GrainSize);
-    if (hard.b > 0.0)
+    // Most of the ground has no rock, and a loop that no pixel of a block enters reads nothing there, where an if would.
+    for (int i = 0; i < int(hard.b > 0.0); i++)
         stones.b = texture(_Grain1, (point + s.position.y * vec2(0.55, 1.25)) / 17.0).b;
 
     // Wheels wear two marks into a road; on a dirt track grass survives between them.

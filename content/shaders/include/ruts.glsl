@@ -28,20 +28,22 @@ float rutWindowFade(vec2 uv)
 
 Rut rutAt(vec2 point, float lod)
 {
+    // Ruts may be off, and most of the ground lies outside their window: a loop that no pixel of a block enters costs nothing
+    // there, where an if would still read every texture.
     Rut rut = Rut(0.0, 0.0, 0.0);
-    if (_GameDeformParams.y <= 0.0)
-        return rut;
-
-    rut.raise = textureLod(_TerrainRaiseMap, (point - _TerrainDeformPosSize.xy) * _TerrainDeformPosSize.zw, 0.0).r * _GameDeformParams.x;
-    vec2 uv = rutWindowUv(point);
-    float fade = rutWindowFade(uv);
-    if (fade <= 0.0)
-        return rut;
-
-    float worked = textureLod(_GameDeformRT, uv, lod).r * fade;
-    float around = textureLod(_GameDeformRT, uv, lod + 2.0).r * fade;
-    rut.depth = saturate(worked * 1.7);
-    rut.rim = saturate(around * 1.6 - worked * 1.2) * (1.0 - rut.depth);
+    for (int on = 0; on < int(_GameDeformParams.y > 0.0); on++)
+    {
+        rut.raise = textureLod(_TerrainRaiseMap, (point - _TerrainDeformPosSize.xy) * _TerrainDeformPosSize.zw, 0.0).r * _GameDeformParams.x;
+        vec2 uv = rutWindowUv(point);
+        float fade = rutWindowFade(uv);
+        for (int inside = 0; inside < int(fade > 0.0); inside++)
+        {
+            float worked = textureLod(_GameDeformRT, uv, lod).r * fade;
+            float around = textureLod(_GameDeformRT, uv, lod + 2.0).r * fade;
+            rut.depth = saturate(worked * 1.7);
+            rut.rim = saturate(around * 1.6 - worked * 1.2) * (1.0 - rut.depth);
+        }
+    }
     return rut;
 }
 

@@ -5,12 +5,11 @@ uniform vec4 _TrackWindow;  // the world X and Z of the texture's corner, 1 / it
 
 float trackAt(vec2 point)
 {
-    if (_TrackWindow.z <= 0.0)
-        return 0.0;
-
+    // Outside the window a loop that no pixel of a block enters reads nothing, where an if would.
     vec2 uv = (point - _TrackWindow.xy) * _TrackWindow.zw;
-    if (any(lessThan(uv, vec2(0.0))) || any(greaterThan(uv, vec2(1.0))))
-        return 0.0;
-
-    return texture(_TrackRT, uv).r;
+    bool inside = _TrackWindow.z > 0.0 && all(greaterThanEqual(uv, vec2(0.0))) && all(lessThanEqual(uv, vec2(1.0)));
+    float track = 0.0;
+    for (int i = 0; i < int(inside); i++)
+        track = texture(_TrackRT, uv).r;
+    return track;
 }

@@ -20,10 +20,28 @@ public sealed class LodGroup : Component
 
     internal bool IsPinnedToFinest { get; set; }
 
-    /// <summary>The index of the level to show, or the number of levels when none is.</summary>
+    /// <summary>
+    /// How many times farther a thing seems to a shadow map than to the camera when its level is chosen. A shadow is a flat shape
+    /// on the ground, so it gives nothing away when it comes from a coarser mesh than the thing itself.
+    /// </summary>
+    private const float ShadowStretch = 3f;
+
+    /// <summary>
+    /// The index of the level to show, or the number of levels when none is. A shadow map takes coarser levels sooner, but never
+    /// loses a thing that the camera still shows.
+    /// </summary>
     internal int LevelFor(RenderView view)
     {
-        var distance = IsPinnedToFinest ? 0f : Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
+        if (IsPinnedToFinest)
+            return 0;
+
+        var distance = Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
+        var level = LevelAt(distance);
+        return view.IsShadow && level < Levels.Count ? Math.Min(LevelAt(distance * ShadowStretch), Levels.Count - 1) : level;
+    }
+
+    private int LevelAt(float distance)
+    {
         var level = 0;
         while (level < Levels.Count && distance > Levels[level].MaxDistance)
             level++;

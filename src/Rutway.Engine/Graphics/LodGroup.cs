@@ -22,22 +22,19 @@ public sealed class LodGroup : Component
 
     /// <summary>
     /// How many times farther a thing seems to a shadow map than to the camera when its level is chosen. A shadow is a flat shape
-    /// on the ground, so it gives nothing away when it comes from a coarser mesh than the thing itself.
+    /// on the ground, so it gives nothing away when it comes from a coarser mesh than the thing itself; and a part that is only
+    /// shown near, such as a spring under a truck, stops casting a shadow into that of the whole well before it goes from sight.
     /// </summary>
     private const float ShadowStretch = 3f;
 
-    /// <summary>
-    /// The index of the level to show, or the number of levels when none is. A shadow map takes coarser levels sooner, but never
-    /// loses a thing that the camera still shows.
-    /// </summary>
+    /// <summary>The index of the level to show, or the number of levels when none is.</summary>
     internal int LevelFor(RenderView view)
     {
         if (IsPinnedToFinest)
             return 0;
 
         var distance = Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
-        var level = LevelAt(distance);
-        return view.IsShadow && level < Levels.Count ? Math.Min(LevelAt(distance * ShadowStretch), Levels.Count - 1) : level;
+        return LevelAt(view.IsShadow ? distance * ShadowStretch : distance);
     }
 
     private int LevelAt(float distance)

@@ -32,8 +32,8 @@ public sealed class ViewTests
     [InlineData(5f, 1f, 0f, true, "Fine")]
     [InlineData(10f, 1f, 0f, true, "Coarse")]
     [InlineData(10f, 2f, 0f, true, "Fine")]
-    [InlineData(70f, 1f, 0f, true, "Coarse")]
-    [InlineData(90f, 1f, 0f, true, null)]
+    [InlineData(25f, 1f, 0f, true, "Coarse")]
+    [InlineData(30f, 1f, 0f, true, null)]
     public void A_view_collects_the_one_level_that_its_distance_quality_and_layer_allow(
         float z, float bias, float layerLimit, bool isShadow, string? shown)
     {

@@ -20,10 +20,25 @@ public sealed class LodGroup : Component
 
     internal bool IsPinnedToFinest { get; set; }
 
+    /// <summary>
+    /// How many times farther a thing seems to a shadow map than to the camera when its level is chosen. A shadow is a flat shape
+    /// on the ground, so it gives nothing away when it comes from a coarser mesh than the thing itself; and a part that is only
+    /// shown near, such as a spring under a truck, stops casting a shadow into that of the whole well before it goes from sight.
+    /// </summary>
+    private const float ShadowStretch = 3f;
+
     /// <summary>The index of the level to show, or the number of levels when none is.</summary>
     internal int LevelFor(RenderView view)
     {
-        var distance = IsPinnedToFinest ? 0f : Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
+        if (IsPinnedToFinest)
+            return 0;
+
+        var distance = Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
+        return LevelAt(view.IsShadow ? distance * ShadowStretch : distance);
+    }
+
+    private int LevelAt(float distance)
+    {
         var level = 0;
         while (level < Levels.Count && distance > Levels[level].MaxDistance)
             level++;

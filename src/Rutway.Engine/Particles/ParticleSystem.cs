@@ -95,6 +95,16 @@ public sealed class ParticleSystem : Renderer
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for this many particles, up to <see cref="MaxParticles"/>, so that emitting them later allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        count = Math.Min(count, MaxParticles);
+        if (count > _particles.Length)
+            Array.Resize(ref _particles, count);
+        if (count > _instances.Length)
+            _instances = new MeshInstance[count];
+    }
+
     /// <summary>Emits from the cone at once.</summary>
     public void Emit(int count, float? size = null, Color? color = null)
     {
@@ -119,9 +129,9 @@ public sealed class ParticleSystem : Renderer
         if (Count >= MaxParticles)
             return;
 
-        // Most systems never hold more than a few, so the store grows as it fills.
+        // Most systems never hold more than a few, so the store grows as it fills: at once to what a steady rate keeps alive.
         if (Count == _particles.Length)
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(MinimumStore, 2 * Count)));
+            Reserve(Math.Max(Math.Max(MinimumStore, 2 * Count), (int)MathF.Ceiling(Rate * StartLifetime)));
 
         _particles[Count++] = new Particle
         {

@@ -23,13 +23,19 @@ public sealed class ViewTests
     }
 
     [Theory]
-    [InlineData(10f, 1f, 0f, "Fine")]
-    [InlineData(30f, 1f, 0f, "Coarse")]
-    [InlineData(30f, 2f, 0f, "Fine")]
-    [InlineData(90f, 1f, 0f, null)]
-    [InlineData(30f, 1f, 25f, null)]
-    [InlineData(-10f, 1f, 0f, null)]
-    public void A_view_collects_the_one_level_that_its_distance_quality_and_layer_allow(float z, float bias, float layerLimit, string? shown)
+    [InlineData(10f, 1f, 0f, false, "Fine")]
+    [InlineData(30f, 1f, 0f, false, "Coarse")]
+    [InlineData(30f, 2f, 0f, false, "Fine")]
+    [InlineData(90f, 1f, 0f, false, null)]
+    [InlineData(30f, 1f, 25f, false, null)]
+    [InlineData(-10f, 1f, 0f, false, null)]
+    [InlineData(5f, 1f, 0f, true, "Fine")]
+    [InlineData(10f, 1f, 0f, true, "Coarse")]
+    [InlineData(10f, 2f, 0f, true, "Fine")]
+    [InlineData(25f, 1f, 0f, true, "Coarse")]
+    [InlineData(30f, 1f, 0f, true, null)]
+    public void A_view_collects_the_one_level_that_its_distance_quality_and_layer_allow(
+        float z, float bias, float layerLimit, bool isShadow, string? shown)
     {
         using var engine = new TestRuntime();
         var camera = new SceneObject("Camera").Add<Camera>();
@@ -40,7 +46,7 @@ public sealed class ViewTests
         rock.Add(new LodGroup(new LodLevel(20f, Level("Fine")), new LodLevel(80f, Level("Coarse"))));
 
         var view = new RenderView();
-        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members, isShadow);
 
         Assert.Equal(shown, view.Items.ToArray().SingleOrDefault().Material?.Name);
     }

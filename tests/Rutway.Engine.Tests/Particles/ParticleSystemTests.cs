@@ -31,4 +31,20 @@ public sealed class ParticleSystemTests
         Assert.Equal(50, smoke.Count);
         Assert.All(smoke.Particles.ToArray(), each => Assert.InRange(Vectors.Angle(each.Velocity - Vector3.UnitX * 5f, Vector3.UnitY), 0f, 20.1f));
     }
+
+    [Fact]
+    public void A_reserved_store_fills_to_its_cap_without_allocating()
+    {
+        using var engine = new TestRuntime();
+        var spray = new SceneObject("Wheel").Add(new ParticleSystem { MaxParticles = 400, StartLifetime = 100f });
+        spray.Reserve(1000);
+        engine.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+            spray.Emit(Vector3.Zero, Vector3.UnitY);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(400, spray.Count);
+    }
 }

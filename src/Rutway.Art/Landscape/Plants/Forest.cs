@@ -6,20 +6,37 @@ internal sealed class Forest
     /// <summary>In metres.</summary>
     private const float StandSize = 64f;
 
+    /// <summary>The stands along each side of a block.</summary>
+    private const int BlockSize = 4;
+
     private readonly Dictionary<(int, int), Stand> _bySquare;
+    private readonly Dictionary<(int, int), StandBlock> _blocks;
 
     public Forest(TerrainTrees trees)
     {
         Trees = trees;
         _bySquare = Enumerable.Range(0, trees.Count).GroupBy(SquareOf).ToDictionary(square => square.Key, square => new Stand(trees, square));
         Stands = [.. _bySquare.Values];
+        _blocks = _bySquare.GroupBy(pair => BlockOf(pair.Key)).ToDictionary(block => block.Key, block => new StandBlock([.. block.Select(pair => pair.Value)]));
+        Blocks = [.. _blocks.Values];
         Parallel.ForEach(Stands, stand => _ = stand.Pictures);
-        trees.VisibilityChanged += tree => _bySquare[SquareOf(tree)].Invalidate();
+        Parallel.ForEach(Blocks, block => _ = block.Pictures);
+        trees.VisibilityChanged += tree =>
+        {
+            _bySquare[SquareOf(tree)].Invalidate();
+            _blocks[BlockOf(SquareOf(tree))].Invalidate();
+        };
     }
 
     public TerrainTrees Trees { get; }
 
     public Stand[] Stands { get; }
+
+    /// <summary>The stands, gathered into blocks of a few on each side.</summary>
+    public StandBlock[] Blocks { get; }
+
+    private static (int, int) BlockOf((int X, int Z) square) =>
+        (Mathf.FloorToInt(square.X / (float)BlockSize), Mathf.FloorToInt(square.Z / (float)BlockSize));
 
     private (int, int) SquareOf(int tree)
     {

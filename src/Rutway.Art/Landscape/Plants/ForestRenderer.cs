@@ -3,7 +3,10 @@ using Rutway.Engine.Graphics;
 
 namespace Rutway.Art.Landscape.Plants;
 
-/// <summary>Draws the trees and the undergrowth: meshes near the camera, nearest first, and pictures beyond them.</summary>
+/// <summary>
+/// Draws the trees and the undergrowth: meshes near the camera, nearest first, and pictures beyond them, a block of stands at once
+/// where the whole block is far away and in sight.
+/// </summary>
 internal sealed class ForestRenderer(Forest forest) : Renderer
 {
     /// <summary>No undergrowth shows beyond this, in metres at mesh quality 1.</summary>
@@ -18,24 +21,56 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     protected override void Submit(RenderView view)
     {
         ReadOnlySpan<MeshInstance> quality = [new(Matrix4x4.Identity, new Vector4(view.LodBias))];
-        foreach (var stand in forest.Stands)
+        foreach (var block in forest.Blocks)
         {
-            if (!view.IsVisible(stand.Bounds))
+            if (!view.IsVisible(block.Bounds))
                 continue;
 
-            var range = view.DistanceTo(stand.Bounds) / view.LodBias;
-            if (range < _meshRange)
-                Gather(view, stand);
-            if (view.IsShadow)
+            // A block that the view cuts is drawn stand by stand, so that joining costs no triangles out of sight.
+            var range = view.DistanceTo(block.Bounds) / view.LodBias;
+            if (range >= _meshRange && (view.IsShadow || IsWhollyVisible(view, block)))
+            {
+                if (!view.IsShadow)
+                    DrawPictures(view, block.Pictures, block.Bounds, range, quality);
                 continue;
+            }
 
-            view.DrawInstanced(stand.Pictures, _pictures, quality, stand.Bounds);
-            if (range < UndergrowthRange)
-                view.DrawInstanced(stand.Pictures, _pictures, quality, stand.Bounds, submesh: 1);
+            foreach (var stand in block.Stands)
+                Submit(view, stand, quality);
         }
 
         foreach (var batch in _batches)
             batch.Flush(view, _meshes);
+    }
+
+    private static bool IsWhollyVisible(RenderView view, StandBlock block)
+    {
+        foreach (var stand in block.Stands)
+        {
+            if (!view.IsVisible(stand.Bounds))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Submit(RenderView view, Stand stand, ReadOnlySpan<MeshInstance> quality)
+    {
+        if (!view.IsVisible(stand.Bounds))
+            return;
+
+        var range = view.DistanceTo(stand.Bounds) / view.LodBias;
+        if (range < _meshRange)
+            Gather(view, stand);
+        if (!view.IsShadow)
+            DrawPictures(view, stand.Pictures, stand.Bounds, range, quality);
+    }
+
+    private void DrawPictures(RenderView view, Mesh pictures, in Bounds bounds, float range, ReadOnlySpan<MeshInstance> quality)
+    {
+        view.DrawInstanced(pictures, _pictures, quality, bounds);
+        if (range < UndergrowthRange)
+            view.DrawInstanced(pictures, _pictures, quality, bounds, submesh: 1);
     }
 
     private void Gather(RenderView view, Stand stand)

@@ -44,6 +44,8 @@ public sealed class WheelSprayPool : Component
         holder.Layer = Layers.Effects;
         var system = holder.Add(template());
         system.Rate = 0f;
+        // The wheels fill it in bursts while the truck drives, so it is made full size at once rather than grown on the way.
+        system.Reserve(system.MaxParticles);
         system.Play();
         return system;
     }

@@ -94,9 +94,10 @@ public sealed class AmbientAudioMixer(AudioClip? globalDayClip, AudioClip? globa
         _toRelease.Clear();
         _toRelease.AddRange(_voices.Keys);
 
-        var strongest = 0f;
-        foreach (var zone in AmbientZoneRegistry.Active)
+        var (strongest, zones) = (0f, AmbientZoneRegistry.Active);
+        for (var i = 0; i < zones.Count; i++)
         {
+            var zone = zones[i];
             if (!zone.IsAlive() || zone.DayClip is null)
                 continue;
 

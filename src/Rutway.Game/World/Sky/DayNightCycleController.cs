@@ -159,13 +159,19 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
         if (!UpdateEnvironmentGI)
             return;
 
+        _environment = AmbientOf(look, next, blend);
+        EnvironmentRefreshes++;
+    }
+
+    // Kept out of StepLighting: a closure over its parameters would be made on every call, before the early return.
+    private static (Color Sky, Color Equator, Color Ground) AmbientOf(in SkyboxState look, Cubemap next, float blend)
+    {
         var (from, exposure, tint, rotation) = (look.SkyCubemap, look.SkyboxExposure, look.SkyboxTint, Rotation.Yaw(-look.CubemapRotation));
-        _environment = EnvironmentLighting.Ambient(direction =>
+        return EnvironmentLighting.Ambient(direction =>
         {
             var turned = rotation.Rotate(direction);
             return Color.Lerp(from.Sample(turned), next.Sample(turned), blend) * tint * exposure;
         });
-        EnvironmentRefreshes++;
     }
 
     private void PlaceLights(in SkyboxState look, Vector3 sunForward)

@@ -14,7 +14,8 @@ namespace Rutway.Benchmarks.Client;
 
 /// <summary>
 /// Watches a client, once a frame on its thread, on its way from the menu's start button to a drivable truck: when each step is first
-/// seen, and which frames stalled it.
+/// seen, and which frames stalled it. The time counts from the click, which the pilot gives in the frame before the one that starts
+/// the search; its wait for the button to stand still before it clicks is not the game's.
 /// </summary>
 internal sealed class JoinTimeline
 {
@@ -36,6 +37,11 @@ internal sealed class JoinTimeline
     private readonly List<(TimeSpan At, TimeSpan Update, TimeSpan Drawing)> _longFrames = [];
     private readonly long _start = Stopwatch.GetTimestamp();
     private int _next;
+
+    /// <summary>When the last frame's step ended, and with it the frame in which the pilot clicked.</summary>
+    private TimeSpan _stepEnded;
+
+    private TimeSpan? _clicked;
 
     /// <summary>Follows the player's join from now until the returned task ends; it prints the timeline and its figures then.</summary>
     public static async Task FollowAsync(Player player, Func<Task> join)
@@ -66,30 +72,37 @@ internal sealed class JoinTimeline
     {
         var now = Stopwatch.GetElapsedTime(_start);
         while (_next < _steps.Length && _steps[_next].Reached())
+        {
+            _clicked ??= _stepEnded;
             _marks.Add((_steps[_next++].Name, now));
+        }
     }
 
     private void Frame(FrameCost frame)
     {
+        var now = Stopwatch.GetElapsedTime(_start);
+        _stepEnded = now - frame.BetweenFrames;
         if (frame.Total > LongFrame)
-            _longFrames.Add((Stopwatch.GetElapsedTime(_start) - frame.Total, frame.Update, frame.BetweenFrames));
+            _longFrames.Add((now - frame.Total, frame.Update, frame.BetweenFrames));
     }
 
-    private void Print(TimeSpan total)
+    private void Print(TimeSpan end)
     {
-        var lines = _marks.Select(mark => (mark.At, $"{mark.Name}"))
+        var clicked = _clicked ?? TimeSpan.Zero;
+        var lines = _marks.Select(mark => (At: mark.At, What: mark.Name))
+            .Append((At: clicked, What: "click"))
             .Concat(_longFrames.Select(frame => (frame.At, $"  frame of {frame.Update.TotalMilliseconds:0} ms update, {frame.Drawing.TotalMilliseconds:0} ms drawing")))
             .OrderBy(line => line.At);
         foreach (var (at, what) in lines)
-            Console.Error.WriteLine($"{at.TotalSeconds,6:0.000} s  {what}");
+            Console.Error.WriteLine($"{(at - clicked).TotalSeconds,6:0.000} s  {what}");
 
-        var previous = TimeSpan.Zero;
+        var previous = clicked;
         foreach (var (name, at) in _marks)
         {
             Figures.Print($"join.{name}", (at - previous).TotalSeconds, "s");
             previous = at;
         }
 
-        Figures.Print("join", total.TotalSeconds, "s");
+        Figures.Print("join", (end - clicked).TotalSeconds, "s");
     }
 }

@@ -5,8 +5,11 @@ namespace Rutway.Desktop.Rendering;
 /// for sRGB colour. A software driver makes its own slowly, and compiles a program for each format the first time. It keeps every
 /// level, so that a change to a part of the texture remakes only the texels above that part.
 /// </summary>
-internal sealed class MipChain
+internal sealed unsafe class MipChain
 {
+    /// <summary>A region of more texels than this is shared out among the processors, a row to each.</summary>
+    private const int ParallelTexels = 1 << 15;
+
     private static readonly float[] ToLinear = [.. Enumerable.Range(0, 256).Select(value => SrgbToLinear(value / 255f))];
     private static readonly byte[] FromLinear = [.. Enumerable.Range(0, LinearSteps + 1).Select(step => Color.ToByte(LinearToSrgb(step / (float)LinearSteps)))];
 
@@ -60,35 +63,45 @@ internal sealed class MipChain
             var below = level == 1 ? full : _levels[level - 2];
             var (belowWidth, belowHeight) = SizeOf(level - 1);
             var (belowLength, length) = (belowWidth * belowHeight * _channels, width * height * _channels);
-            for (var layer = 0; layer < Layers; layer++)
+            var region = new PixelRegion(x0, y0, x1 - x0, y1 - y0);
+            fixed (byte* belowLayers = below, levelLayers = _levels[level - 1])
             {
-                Halve(below.Slice(layer * belowLength, belowLength), belowWidth, belowHeight,
-                    _levels[level - 1].AsSpan(layer * length, length), width, new PixelRegion(x0, y0, x1 - x0, y1 - y0));
+                for (var layer = 0; layer < Layers; layer++)
+                {
+                    var source = belowLayers + layer * belowLength;
+                    var target = levelLayers + layer * length;
+                    if (region.Width * region.Height < ParallelTexels)
+                    {
+                        for (var y = region.Y; y < region.Y + region.Height; y++)
+                            HalveRow(source, belowWidth, belowHeight, target, width, region, y);
+                    }
+                    else
+                    {
+                        Parallel.For(region.Y, region.Y + region.Height, y => HalveRow(source, belowWidth, belowHeight, target, width, region, y));
+                    }
+                }
             }
 
             remade(level, new PixelRegion(x0, y0, x1 - x0, y1 - y0));
         }
     }
 
-    private void Halve(ReadOnlySpan<byte> below, int belowWidth, int belowHeight, Span<byte> level, int width, PixelRegion region)
+    private void HalveRow(byte* below, int belowWidth, int belowHeight, byte* level, int width, PixelRegion region, int y)
     {
-        for (var y = region.Y; y < region.Y + region.Height; y++)
+        // A side of one texel stays one, so the pair beneath it may be a single row or column.
+        var (row0, row1) = (Math.Min(2 * y, belowHeight - 1), Math.Min(2 * y + 1, belowHeight - 1));
+        for (var x = region.X; x < region.X + region.Width; x++)
         {
-            // A side of one texel stays one, so the pair beneath it may be a single row or column.
-            var (row0, row1) = (Math.Min(2 * y, belowHeight - 1), Math.Min(2 * y + 1, belowHeight - 1));
-            for (var x = region.X; x < region.X + region.Width; x++)
+            var (column0, column1) = (Math.Min(2 * x, belowWidth - 1), Math.Min(2 * x + 1, belowWidth - 1));
+            var (a, b, c, d) = ((row0 * belowWidth + column0) * _channels, (row0 * belowWidth + column1) * _channels,
+                (row1 * belowWidth + column0) * _channels, (row1 * belowWidth + column1) * _channels);
+            var target = (y * width + x) * _channels;
+            for (var channel = 0; channel < _channels; channel++)
             {
-                var (column0, column1) = (Math.Min(2 * x, belowWidth - 1), Math.Min(2 * x + 1, belowWidth - 1));
-                var (a, b, c, d) = ((row0 * belowWidth + column0) * _channels, (row0 * belowWidth + column1) * _channels,
-                    (row1 * belowWidth + column0) * _channels, (row1 * belowWidth + column1) * _channels);
-                var target = (y * width + x) * _channels;
-                for (var channel = 0; channel < _channels; channel++)
-                {
-                    level[target + channel] = _isSrgb && channel < 3
-                        ? FromLinear[(int)((ToLinear[below[a + channel]] + ToLinear[below[b + channel]] + ToLinear[below[c + channel]]
-                            + ToLinear[below[d + channel]]) * (LinearSteps / 4f) + 0.5f)]
-                        : (byte)((below[a + channel] + below[b + channel] + below[c + channel] + below[d + channel] + 2) >> 2);
-                }
+                level[target + channel] = _isSrgb && channel < 3
+                    ? FromLinear[(int)((ToLinear[below[a + channel]] + ToLinear[below[b + channel]] + ToLinear[below[c + channel]]
+                        + ToLinear[below[d + channel]]) * (LinearSteps / 4f) + 0.5f)]
+                    : (byte)((below[a + channel] + below[b + channel] + below[c + channel] + below[d + channel] + 2) >> 2);
             }
         }
     }

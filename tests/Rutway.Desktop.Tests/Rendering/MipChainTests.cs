@@ -30,18 +30,22 @@ public sealed class MipChainTests
     [Fact]
     public void A_changed_texel_remakes_only_what_lies_above_it_and_the_same_as_making_all_anew()
     {
-        var pixels = new byte[16 * 8 * 4];
+        // Large enough that a whole level is shared out among the processors, which a single texel's change is not.
+        var (width, height) = (512, 256);
+        var pixels = new byte[width * height * 4];
         new Random(7).NextBytes(pixels);
-        var kept = new MipChain(16, 8, layers: 1, channels: 4, isSrgb: true);
-        kept.Update(pixels, new PixelRegion(0, 0, 16, 8), (_, _) => { });
+        var kept = new MipChain(width, height, layers: 1, channels: 4, isSrgb: true);
+        kept.Update(pixels, new PixelRegion(0, 0, width, height), (_, _) => { });
 
-        pixels.AsSpan((3 * 16 + 9) * 4, 4).Fill(255);
+        pixels.AsSpan((3 * width + 9) * 4, 4).Fill(255);
         var remade = new List<(int, PixelRegion)>();
         kept.Update(pixels, new PixelRegion(9, 3, 1, 1), (level, region) => remade.Add((level, region)));
-        var fresh = new MipChain(16, 8, layers: 1, channels: 4, isSrgb: true);
-        fresh.Update(pixels, new PixelRegion(0, 0, 16, 8), (_, _) => { });
+        var fresh = new MipChain(width, height, layers: 1, channels: 4, isSrgb: true);
+        fresh.Update(pixels, new PixelRegion(0, 0, width, height), (_, _) => { });
 
-        Assert.Equal([(1, new(4, 1, 1, 1)), (2, new(2, 0, 1, 1)), (3, new(1, 0, 1, 1)), (4, new(0, 0, 1, 1))], remade);
+        Assert.Equal([(1, new(4, 1, 1, 1)), (2, new(2, 0, 1, 1)), (3, new(1, 0, 1, 1))], remade.Take(3));
+        Assert.Equal(Enumerable.Range(1, kept.Count), remade.Select(each => each.Item1));
+        Assert.All(remade.Skip(3), each => Assert.Equal(new PixelRegion(0, 0, 1, 1), each.Item2));
         for (var level = 1; level <= fresh.Count; level++)
             Assert.Equal(fresh.Level(level).ToArray(), kept.Level(level).ToArray());
     }

@@ -82,8 +82,10 @@ public static class WorldLand
                 // The buildings, boats, trailers and the events' obstacles are drawn only in a window, and are made meanwhile.
                 var models = options.IsHeadless
                     ? Task.CompletedTask
-                    : Task.WhenAll(new Action[] { Settlements.PrepareModels, MooredBoats.Prepare, TrailerTemplate.Prepare, EventTemplates.Prepare }
-                        .Select(Task.Run));
+                    : Task.WhenAll(new Action[]
+                    {
+                        Settlements.PrepareModels, MooredBoats.Prepare, WeatherVane.Prepare, TrailerTemplate.Prepare, EventTemplates.Prepare,
+                    }.Select(Task.Run));
                 var terrain = LandGenerator.LoadOrGenerate(options.CacheFolder);
                 var looks = options.IsHeadless ? null : new LandLooks(terrain);
                 await models;

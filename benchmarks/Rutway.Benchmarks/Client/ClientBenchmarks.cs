@@ -42,10 +42,11 @@ internal static class ClientBenchmarks
         var player = await world.LaunchAsync(windowed: true);
         player.DrawsEveryFrame = true;
         await player.ReachMenu();
-        var joining = Stopwatch.StartNew();
-        await player.Click("start");
-        await player.WaitForTruck();
-        Figures.Print("join", joining.Elapsed.TotalSeconds, "s");
+        await JoinTimeline.FollowAsync(player, async () =>
+        {
+            await player.Click("start");
+            await player.WaitForTruck();
+        });
 
         await DriveOff(player, Key.D);
         await player.Pass(3f);

@@ -16,6 +16,9 @@ internal static class MovingParts
     private static readonly Lazy<Material> GlowMaterial = new(CreateGlowMaterial);
     private static readonly Lazy<Mesh> GlowQuad = new(() => Quad("Glow", new(-0.5f, -0.5f, 0f), Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, Vector2.One));
 
+    /// <summary>Builds the models of the parts ahead of the first building that shows them, on any thread.</summary>
+    public static void Prepare() => Parallel.Invoke(BrushModel.Prepare, () => _ = CupsModel[Detail.Near]);
+
     /// <summary>A wash brush that stands upright at <paramref name="foot"/> and turns the way <paramref name="speed"/> says.</summary>
     // It is drawn along its own X axis and stood up, so that it rolls about that axis.
     public static BuildingPart Brush(Vector3 foot, float speed) =>

@@ -72,9 +72,9 @@ public static class Settlements
     }
 
     /// <summary>Makes every level of every building's model, on all processors, so that placing them later costs nothing. Any thread.</summary>
-    public static void PrepareModels() =>
+    public static void PrepareModels() => Parallel.Invoke(MovingParts.Prepare, () =>
         Parallel.ForEach(All.Select(each => each.Building).Distinct().SelectMany(_ => Enum.GetValues<Detail>(), (building, detail) => (building, detail)),
-            static each => _ = ModelOf(each.building)[each.detail]);
+            static each => _ = ModelOf(each.building)[each.detail]));
 
     private static DetailedModel ModelOf(Building building) =>
         Models.GetOrAdd(building, static building => new DetailedModel(building.Draw, creaseReach: 0.8f, onGround: true)

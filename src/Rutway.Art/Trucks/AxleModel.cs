@@ -23,6 +23,12 @@ public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Sp
         (Shaft.LocalRotation, Shaft.LocalScale) = (Rotation.Look(reach), new Vector3(1f, 1f, reach.Length()));
     }
 
+    /// <summary>Builds the beams and springs of a chassis's axles ahead of its first model, on any thread.</summary>
+    internal static void Prepare(ChassisDimensions chassis) =>
+        Parallel.ForEach(chassis.Axles, axle => Parallel.Invoke(
+            () => BeamOf(chassis, axle).Prepare(),
+            () => _ = PackOf(axle)[Detail.Near]));
+
     internal static AxleModel[] AddAllTo(SceneObject model, ChassisDimensions chassis) =>
         [.. Enumerable.Range(0, chassis.Axles.Count).Select(axle => AddTo(model, chassis, axle))];
 
@@ -30,8 +36,7 @@ public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Sp
     {
         var axle = chassis.Axles[index];
         var beam = model.AddChild($"Axle {index}", chassis.WheelCentre(index, 0));
-        Beams.GetOrAdd((chassis, axle.Steers), _ => new(m => RunningGear.DrawAxle(m, chassis, axle.Steers), creaseReach: 0.2f))
-            .AddTo(beam, VehicleMaterials.Unpainted);
+        BeamOf(chassis, axle).AddTo(beam, VehicleMaterials.Unpainted);
         var result = new AxleModel(beam.Transform, [AddSpring(-1), AddSpring(1)], chassis is TruckDimensions truck ? AddShaft(truck) : null);
         result.AimShaft();
         return result;
@@ -46,8 +51,7 @@ public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Sp
         LeafSpringModel AddSpring(int side)
         {
             var spring = model.AddChild("Leaf spring", chassis.SpringMount(index, side, 0));
-            var pack = Packs.GetOrAdd(axle.SpringLength, length => new(m => RunningGear.DrawLeafSpring(m, length), creaseReach: 0f));
-            pack.AddNearTo(spring, VehicleMaterials.Unpainted);
+            PackOf(axle).AddNearTo(spring, VehicleMaterials.Unpainted);
             return new LeafSpringModel(
                 spring,
                 spring.AddChild("Front mount", Vector3.UnitZ * axle.SpringLength / 2f).Transform,
@@ -55,4 +59,10 @@ public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Sp
                 beam.AddChild("Spring seat", chassis.SpringSeat(index, side) - beam.Transform.LocalPosition).Transform);
         }
     }
+
+    private static DetailedModel BeamOf(ChassisDimensions chassis, AxleDimensions axle) =>
+        Beams.GetOrAdd((chassis, axle.Steers), key => new(m => RunningGear.DrawAxle(m, key.Item1, key.Item2), creaseReach: 0.2f));
+
+    private static DetailedModel PackOf(AxleDimensions axle) =>
+        Packs.GetOrAdd(axle.SpringLength, length => new(m => RunningGear.DrawLeafSpring(m, length), creaseReach: 0f));
 }

@@ -14,8 +14,8 @@ public sealed record TrailerModel(BedModel Bed, IReadOnlyList<AxleModel> Axles, 
     private static readonly DetailedModel Deck = new(SemiTrailer.Draw, creaseReach: 0.4f);
     private static readonly DetailedModel Legs = new(SemiTrailer.DrawJacks, creaseReach: 0.2f);
 
-    /// <summary>Builds the deck and the legs ahead of the first trailer, on any thread.</summary>
-    public static void Prepare() => Parallel.Invoke(Deck.Prepare, Legs.Prepare);
+    /// <summary>Builds the deck, the legs and the axles ahead of the first trailer, on any thread.</summary>
+    public static void Prepare() => Parallel.Invoke(Deck.Prepare, Legs.Prepare, () => AxleModel.Prepare(TrailerDimensions.SemiTrailer));
 
     /// <summary>Builds the model under the trailer's root.</summary>
     public static TrailerModel AddTo(SceneObject root)

@@ -18,6 +18,13 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
         new ITruckCab[] { new LorryCab(), new ScoutCab(), new CabOverCab(), new HeavyCab() }
             .ToFrozenDictionary(cab => cab.Truck, cab => new Design(cab));
 
+    /// <summary>Builds every level of a truck's model ahead of the first that stands in a scene, on any thread.</summary>
+    public static void Prepare(TruckDimensions truck)
+    {
+        var design = Designs[truck];
+        Parallel.Invoke(design.Chassis.Prepare, () => _ = design.Driver[Detail.Near], () => AxleModel.Prepare(truck));
+    }
+
     /// <summary>Builds the model under the truck's root.</summary>
     public static TruckModel AddTo(SceneObject root, TruckDimensions truck)
     {

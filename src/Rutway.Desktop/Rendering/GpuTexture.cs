@@ -13,6 +13,9 @@ internal sealed unsafe class GpuTexture : GpuObject
     private int _version = -1;
     private int _baseLevel;
 
+    /// <summary>The smaller levels of a texture of bytes, kept while its pixels may change in part.</summary>
+    private MipChain? _chain;
+
     /// <param name="filtersFinely">Blends between mipmaps and sharpens slanted surfaces, which only a graphics card does cheaply.</param>
     public GpuTexture(GL gl, Texture texture, bool filtersFinely)
     {
@@ -48,8 +51,9 @@ internal sealed unsafe class GpuTexture : GpuObject
         if (_version != pixels.Version)
         {
             SetBaseLevel(0);
-            Upload(pixels);
-            GenerateMipmaps();
+            var changed = Upload(pixels);
+            if (pixels.HasMipmaps)
+                UploadMipmaps(pixels, changed);
         }
 
         if (pixels is { HasMipmaps: true } and not Cubemap)
@@ -118,8 +122,10 @@ internal sealed unsafe class GpuTexture : GpuObject
         GenerateMipmaps();
     }
 
-    private void Upload(PixelTexture pixels)
+    /// <returns>The region of the full-size level that it changed.</returns>
+    private PixelRegion Upload(PixelTexture pixels)
     {
+        var region = new PixelRegion(0, 0, pixels.Width, pixels.Height);
         var (stored, channels, type) = Layout;
         var (width, height) = ((uint)pixels.Width, (uint)pixels.Height);
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
@@ -129,9 +135,9 @@ internal sealed unsafe class GpuTexture : GpuObject
             switch (pixels)
             {
                 case Texture2D flat when _version >= 0:
-                    var changed = flat.ChangedSince(_version);
-                    var first = bytes + (changed.Y * pixels.Width + changed.X) * pixels.BytesPerPixel;
-                    _gl.TexSubImage2D(_target, 0, changed.X, changed.Y, (uint)changed.Width, (uint)changed.Height, channels, type, first);
+                    region = flat.ChangedSince(_version);
+                    var first = bytes + (region.Y * pixels.Width + region.X) * pixels.BytesPerPixel;
+                    _gl.TexSubImage2D(_target, 0, region.X, region.Y, (uint)region.Width, (uint)region.Height, channels, type, first);
                     break;
                 case Texture2D:
                     _gl.TexImage2D(_target, 0, stored, width, height, 0, channels, type, bytes);
@@ -149,5 +155,53 @@ internal sealed unsafe class GpuTexture : GpuObject
 
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         _version = pixels.Version;
+        return region;
+    }
+
+    /// <summary>Makes the smaller levels of a texture of bytes itself, and leaves those of other formats to the driver.</summary>
+    private void UploadMipmaps(PixelTexture pixels, PixelRegion changed)
+    {
+        if (pixels.Format is not (TextureFormat.Rgba8 or TextureFormat.Srgba8 or TextureFormat.R8))
+        {
+            GenerateMipmaps();
+            return;
+        }
+
+        var isNew = _chain is null;
+        var chain = _chain ?? new MipChain(pixels.Width, pixels.Height, pixels.Layers, pixels.BytesPerPixel, pixels.Format == TextureFormat.Srgba8);
+        if (isNew)
+            changed = new PixelRegion(0, 0, pixels.Width, pixels.Height);
+
+        _chain = pixels is Texture2D ? chain : null;
+        var (stored, channels, type) = Layout;
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        chain.Update(pixels.Bytes, changed, (level, region) =>
+        {
+            var (width, height) = chain.SizeOf(level);
+            var faceLength = width * height * pixels.BytesPerPixel;
+            _gl.PixelStore(PixelStoreParameter.UnpackRowLength, width);
+            fixed (byte* bytes = chain.Level(level))
+            {
+                switch (pixels)
+                {
+                    case TextureArray:
+                        _gl.TexImage3D(_target, level, stored, (uint)width, (uint)height, (uint)pixels.Layers, 0, channels, type, bytes);
+                        break;
+                    case Cubemap:
+                        for (var face = 0; face < pixels.Layers; face++)
+                            _gl.TexImage2D(TextureTarget.TextureCubeMapPositiveX + face, level, stored, (uint)width, (uint)height, 0, channels, type, bytes + face * faceLength);
+
+                        break;
+                    case Texture2D when isNew:
+                        _gl.TexImage2D(_target, level, stored, (uint)width, (uint)height, 0, channels, type, bytes);
+                        break;
+                    default:
+                        _gl.TexSubImage2D(_target, level, region.X, region.Y, (uint)region.Width, (uint)region.Height, channels, type,
+                            bytes + (region.Y * width + region.X) * pixels.BytesPerPixel);
+                        break;
+                }
+            }
+        });
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
     }
 }

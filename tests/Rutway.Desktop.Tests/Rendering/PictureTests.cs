@@ -30,6 +30,38 @@ public sealed class PictureTests : WindowTest
     }
 
     [Fact]
+    public void From_afar_a_texture_shows_the_mean_of_its_pixels_and_follows_their_changes()
+    {
+        var stripes = new Texture2D(64, 64) { HasMipmaps = true };
+        Paint(Color.White);
+        var far = new Vector3(0f, 0f, 40f);
+        Place(Primitives.Quad, Showing(stripes), far);
+        AssertColor(ColorAt(Near(new Vector3(2f, 0f, 5f), 188, 188, 188)), ColorAt(far));
+
+        Paint(Red);
+        stripes.Apply(new PixelRegion(0, 0, 64, 64));
+        AssertColor(ColorAt(Near(new Vector3(-2f, 0f, 5f), 188, 0, 0)), ColorAt(far));
+
+        // Every other column lit, so that each smaller level is half lit; 188 is half of full light in sRGB.
+        void Paint(Color lit)
+        {
+            for (var x = 0; x < 64; x++)
+            {
+                for (var y = 0; y < 64; y++)
+                    stripes.SetPixel(x, y, x % 2 == 0 ? lit : Color.Black);
+            }
+        }
+
+        static Vector3 Near(Vector3 at, byte red, byte green, byte blue)
+        {
+            var solid = new Texture2D(1, 1) { IsSmooth = false };
+            solid.SetPixel(0, 0, new Color(red / 255f, green / 255f, blue / 255f));
+            Place(Primitives.Quad, Showing(solid), at);
+            return at;
+        }
+    }
+
+    [Fact]
     public void Backs_are_hidden_and_a_mirrored_mesh_still_shows_its_front()
     {
         var quad = Place(Primitives.Quad, Material.Unlit("Quad", Red), Ahead, new Vector3(-1f, 1f, 1f));

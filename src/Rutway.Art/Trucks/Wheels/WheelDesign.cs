@@ -91,6 +91,9 @@ public sealed class WheelDesign
     /// <summary>Shared by all wheels of this design; a truck paints a copy.</summary>
     public Material RimMaterial { get; }
 
+    /// <summary>Builds the wheel's model ahead of the first that stands in a scene, on any thread.</summary>
+    public void Prepare() => Parallel.Invoke(_model.Prepare, () => _ = _mud[Detail.Near]);
+
     public SceneObject Create()
     {
         var wheel = new SceneObject("Wheel");

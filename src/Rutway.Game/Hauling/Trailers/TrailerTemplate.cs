@@ -18,7 +18,13 @@ public static class TrailerTemplate
     /// <summary>The child whose position a truck's saddle takes.</summary>
     public const string HitchPointName = "Kingpin";
 
+    /// <summary>The stock wheel, as on a truck that nobody has tuned.</summary>
+    private static WheelParameter? StockWheel => GameCatalogs.Shipped.WheelParameters.Entries is [var stock, ..] ? stock : null;
+
     public static void Register(NetworkManager network) => network.RegisterTemplate(Name, Create);
+
+    /// <summary>Builds the trailer's models ahead of the first trailer, on any thread.</summary>
+    public static void Prepare() => Parallel.Invoke(TrailerModel.Prepare, () => StockWheel?.Prepare());
 
     public static SceneObject Create()
     {
@@ -38,10 +44,9 @@ public static class TrailerTemplate
         return root;
     }
 
-    /// <summary>The stock wheel, as on a truck that nobody has tuned.</summary>
     private static void FitWheels(VehicleController vehicle)
     {
-        if (GameCatalogs.Shipped.WheelParameters.Entries is not [var stock, ..] || stock.AxleFor(WheelAxleType.REAR) is not { } looks)
+        if (StockWheel?.AxleFor(WheelAxleType.REAR) is not { } looks)
             return;
 
         foreach (var (index, wheel) in vehicle.Wheels.Index())

@@ -12,6 +12,18 @@ namespace Rutway.Game.Truck.Assembly;
 /// <summary>The template of a truck: a bare chassis that its <see cref="VehicleBuilder"/> completes from modules.</summary>
 public static class TruckTemplate
 {
+    /// <summary>
+    /// Builds the models of every truck and wheel in the catalog, so that another player's truck of any kind comes into view without
+    /// a stall; any thread.
+    /// </summary>
+    public static void PrepareModels()
+    {
+        var catalogs = GameCatalogs.Shipped;
+        Parallel.Invoke(
+            () => Parallel.ForEach(catalogs.TruckParameters.Entries, truck => TruckModel.Prepare(truck.Dimensions)),
+            () => Parallel.ForEach(catalogs.WheelParameters.Entries, wheel => wheel.Prepare()));
+    }
+
     /// <exception cref="ArgumentException">The catalog has no such truck.</exception>
     public static VehicleBuilder Create(int truckId)
     {

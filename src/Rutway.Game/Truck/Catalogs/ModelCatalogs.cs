@@ -72,7 +72,10 @@ internal static class ModelCatalogs
             return wheel;
         }
 
-        return new(id, [new(WheelAxleType.FRONT, Create), new(WheelAxleType.REAR, Create)], design.RimMaterial, CatalogIcons.Wheel(design));
+        return new(id, [new(WheelAxleType.FRONT, Create), new(WheelAxleType.REAR, Create)], design.RimMaterial, CatalogIcons.Wheel(design))
+        {
+            Prepare = design.Prepare,
+        };
     }
 
     private static CargoParameter Cargo(CargoType type, CargoDesign design) => new(type, design.Create, CatalogIcons.Cargo(design));

@@ -10,6 +10,9 @@ public sealed record WheelParameter(int Id, IReadOnlyList<WheelParameter.Axle> A
 {
     public string Name => Strings.Get($"tuning.wheel.name.{Id}");
 
+    /// <summary>Builds the wheel's model ahead of the first that stands in a scene; any thread.</summary>
+    public Action Prepare { get; init; } = static () => { };
+
     /// <summary>The template for a kind of axle; failing that the first one, and null when there is none.</summary>
     public Axle? AxleFor(WheelAxleType type) => Axles.FirstOrDefault(axle => axle.Type == type) ?? (Axles.Count > 0 ? Axles[0] : null);
 

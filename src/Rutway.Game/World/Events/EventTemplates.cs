@@ -18,6 +18,8 @@ public static class EventTemplates
     private static readonly Lazy<(Art.Modelling.Model, IReadOnlyList<(Vector3, Vector3, float)>)> Trunks = new(Obstacles.FallenTrees);
     private static readonly Lazy<(Art.Modelling.Model, IReadOnlyList<(Vector3, Vector3)>)> Gully = new(Obstacles.WashedOutCrossing);
     private static readonly Lazy<Art.Modelling.Model> Triangle = new(Obstacles.WarningTriangle);
+    private static readonly TruckDimensions WreckedTruck = TruckDimensions.CabOver;
+    private static readonly WheelDesign WreckWheels = WheelDesign.Road;
 
     public static DynamicEventCatalog Catalog { get; } = new(
     [
@@ -26,6 +28,15 @@ public static class EventTemplates
         new(WashedOutCrossing, CreateWashedOutCrossing),
         new(Wreck, CreateWreck),
     ]);
+
+    /// <summary>Builds every event's models ahead of the first event that a client is shown, on any thread.</summary>
+    public static void Prepare() => Parallel.Invoke(
+        () => _ = Rocks.Value,
+        () => _ = Trunks.Value,
+        () => _ = Gully.Value,
+        () => _ = Triangle.Value,
+        () => TruckModel.Prepare(WreckedTruck),
+        WreckWheels.Prepare);
 
     private static SceneObject CreateRockfall()
     {
@@ -66,10 +77,10 @@ public static class EventTemplates
     private static SceneObject CreateWreck()
     {
         var root = new SceneObject("Wreck");
-        var truck = ParkedTruck.Create(TruckDimensions.CabOver, WheelDesign.Road).Transform;
+        var truck = ParkedTruck.Create(WreckedTruck, WreckWheels).Transform;
         truck.SetParent(root.Transform);
 
-        foreach (var box in TruckDimensions.CabOver.Colliders)
+        foreach (var box in WreckedTruck.Colliders)
             truck.Owner.AddChild("Body", box.Center).Add(new BoxCollider { Size = box.Size });
         truck.LocalPosition = new Vector3(0f, -0.12f, 0f);
         truck.LocalRotation = Rotation.Euler(0f, 72f, -3f);

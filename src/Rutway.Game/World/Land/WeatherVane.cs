@@ -8,6 +8,9 @@ internal static class WeatherVane
 {
     private static readonly Lazy<Model> Shape = new(WindVane.Create);
 
+    /// <summary>Builds the vane's model ahead of the scene, on any thread.</summary>
+    public static void Prepare() => _ = Shape.Value;
+
     public static void AddTo(SceneObject land)
     {
         var station = Settlements.All.First(each => each.Building.Name == "Weather station").Placement;

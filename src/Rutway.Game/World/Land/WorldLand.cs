@@ -1,5 +1,4 @@
 using Rutway.Art.Buildings;
-using Rutway.Art.Trucks;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
@@ -7,7 +6,10 @@ using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Ground.Mud;
+using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Decor;
+using Rutway.Game.World.Events;
 
 namespace Rutway.Game.World.Land;
 
@@ -77,10 +79,14 @@ public static class WorldLand
             var options = Runtime.Current.Options;
             Land = Task.Run(async () =>
             {
-                // The buildings, boats and trailers are drawn only in a window, and are made meanwhile.
+                // The buildings, boats, trucks, trailers and the events' obstacles are drawn only in a window, and are made meanwhile.
                 var models = options.IsHeadless
                     ? Task.CompletedTask
-                    : Task.WhenAll(Task.Run(Settlements.PrepareModels), Task.Run(MooredBoats.Prepare), Task.Run(TrailerModel.Prepare));
+                    : Task.WhenAll(new Action[]
+                    {
+                        Settlements.PrepareModels, MooredBoats.Prepare, WeatherVane.Prepare, TruckTemplate.PrepareModels, TrailerTemplate.Prepare,
+                        EventTemplates.Prepare,
+                    }.Select(Task.Run));
                 var terrain = LandGenerator.LoadOrGenerate(options.CacheFolder);
                 var looks = options.IsHeadless ? null : new LandLooks(terrain);
                 await models;

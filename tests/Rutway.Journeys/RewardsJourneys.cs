@@ -27,8 +27,10 @@ public sealed class RewardsJourneys
         // The offer closes, and beneath it the day is claimed and the wait for the next one begins.
         await player.Click("close");
         var soft = await Soft(player);
+        Assert.False(await player.Read(() => WidgetShows("daily.countdown.clock")));
         await player.Click("daily.claim");
         await player.WaitForText("Next reward in");
+        Assert.True(await player.Read(() => WidgetShows("daily.countdown.clock")));
         Assert.Equal(soft + 500, await Soft(player));
         Assert.True(await player.Read(() => Menu<DailyRewardsManager>().State is { CanClaim: false, Days: [{ Claimed: true }, ..] }));
         await player.Click("daily.claim");

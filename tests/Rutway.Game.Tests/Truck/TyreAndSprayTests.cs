@@ -46,6 +46,23 @@ public sealed class TyreAndSprayTests
     }
 
     [Fact]
+    public void AWheelWadingThroughAFordThrowsWaterUpFromTheSurfaceOutOfItsFlankAndOnWithIt()
+    {
+        // The hub is under water: the riverbed is at 0, the surface at 0.7.
+        var hub = new Vector3(2f, 0.5f, 3f);
+        var wading = new Vector3(0f, 0f, 6f);
+        foreach (var side in new[] { -1.2f, 1.2f })
+        {
+            var emit = WheelSprayMath.Splash(hub, Vector3.UnitX, 0.2f, surface: 0.7f, wading, side, share: 0.5f, rise: 3f, fan: 1.4f);
+
+            Assert.Equal(0.7f, emit.Position.Y, 0.001f);
+            Assert.Equal(MathF.Sign(side), MathF.Sign(emit.Position.X - hub.X));
+            Assert.Equal(MathF.Sign(side), MathF.Sign(emit.Velocity.X));
+            Assert.True(emit.Velocity.Y >= 3f && emit.Velocity.Z > 2f, $"It flies at {emit.Velocity}.");
+        }
+    }
+
+    [Fact]
     public void AnotherPlayersWheelIsReadOffItsPoseAsTheSimulationMovesIt()
     {
         using var ground = new ProvingGround();

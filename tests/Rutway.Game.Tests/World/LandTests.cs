@@ -68,6 +68,46 @@ public sealed class LandTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>A new driver holds the throttle first and looks for the road after: the ground ahead of every spawn must let them.</summary>
+    [Fact]
+    public void A_truck_that_leaves_any_spawn_straight_ahead_meets_no_tree_building_or_parked_truck_for_forty_metres()
+    {
+        const float length = 40f, halfWidth = 1.6f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var trunks = new List<(Vector2 At, float Radius)>();
+        for (var tree = 0; tree < land.Trees.Count; tree++)
+        {
+            if (land.Trees.TrunkRadius(tree) > 0f)
+                trunks.Add((land.Trees.Instances[tree].Position.XZ(), land.Trees.TrunkRadius(tree)));
+        }
+
+        var solids = Settlements.All.SelectMany(each =>
+        {
+            var world = Matrix4x4.CreateFromQuaternion(each.Placement.Rotation) * Matrix4x4.CreateTranslation(each.Placement.Position);
+            return each.Building.Solids.SelectMany(solid => Grid(solid.Min.XZ(), solid.Max.XZ()))
+                .Select(local => (each.Building.Name, At: Vector3.Transform(local.AtHeight(0f), world).XZ()));
+        }).ToList();
+
+        var faults = new List<string>();
+        foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
+        {
+            var from = spawn.Position.XZ();
+            var ahead = spawn.Rotation.Rotate(Vector3.UnitZ).XZ();
+            (float Along, float Across) Local(Vector2 point) =>
+                (Vector2.Dot(point - from, ahead), MathF.Abs(Vector2.Dot(point - from, new Vector2(ahead.Y, -ahead.X))));
+            bool InCorridor(Vector2 point, float reach) => Local(point) is var (along, across) && along is > 0f and < length && across < halfWidth + reach;
+
+            if (trunks.FirstOrDefault(trunk => InCorridor(trunk.At, trunk.Radius)) is { Radius: > 0f } tree)
+                faults.Add($"spawn {i} drives into a tree {Local(tree.At).Along:0} m ahead");
+            if (solids.FirstOrDefault(solid => InCorridor(solid.At, 0f)) is { Name: { } building } hit)
+                faults.Add($"spawn {i} drives into the {building} {Local(hit.At).Along:0} m ahead");
+            if (Spots.Spawns.Where((_, other) => other != i).Any(other => InCorridor(other.Position.XZ(), 1.3f) && Local(other.Position.XZ()).Along > 5f))
+                faults.Add($"spawn {i} drives into the truck of another spawn");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // A trailer is some 13 m long behind its kingpin, and a truck needs the length of a truck and more ahead of it to back onto it.
     private static bool IsInReversingRoom(Placement trailer, Vector2 point)
     {

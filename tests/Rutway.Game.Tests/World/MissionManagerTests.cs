@@ -25,6 +25,20 @@ public sealed class MissionManagerTests : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
+    [Theory]
+    [InlineData("Quarry Yard", "METAL_PIPES", "Landing Stage")]
+    [InlineData("Village", "BRICKS,TOOLS,CABLE_REEL", "Quarry,Depot")]
+    [InlineData("Sawmill Yard", "SHORT_LOGS", "Sawmill")]
+    [InlineData("Village", "NO_SUCH_CARGO", "")]
+    [InlineData("No such yard", "TOOLS", "Depot")]
+    public void A_mission_names_for_each_cargo_the_loading_point_nearest_its_delivery_that_offers_it(string delivery, string cargos, string sources)
+    {
+        var found = MissionSources.For(BalanceLoader.ReadBuiltIn(), delivery, cargos.Split(','));
+
+        Assert.Equal(sources, string.Join(",", found));
+        Assert.Empty(MissionSources.For(null, delivery, cargos.Split(',')));
+    }
+
     [Fact]
     public void Progress_updates_apply_to_known_missions_in_order_and_announce_once()
     {

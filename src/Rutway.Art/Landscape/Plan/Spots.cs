@@ -12,6 +12,16 @@ public static class Spots
            select Sites.Base.At(side * (row.Inset + 7f * bay), row.Ahead),
     ];
 
+    /// <summary>
+    /// Whether a point lies on the meadow ahead of the base's yard, which the spawn rows face and where no tree grows: a driver who
+    /// leaves a spawn with the throttle down has open ground before them until they see the road and turn onto it.
+    /// </summary>
+    public static bool IsOnWayOut(Vector2 point) =>
+        Sites.Base.ToLocal(point) is var local && MathF.Abs(local.X) <= Sites.Base.HalfSize.X && local.Y > 0f
+        && local.Y <= Sites.Base.HalfSize.Y + WayOutLength;
+
+    private const float WayOutLength = 32f;
+
     /// <summary>Where free trailers stand, each with open yard ahead of it for a truck to reverse in.</summary>
     public static IReadOnlyList<Placement> Trailers { get; } =
     [

@@ -47,6 +47,8 @@ internal static class Forester
             return null;
         if (terrain.NormalAt(foot).Y < 0.8f || !Scatter.IsClear(seed.Position, clearance))
             return null;
+        if (Prototypes[(int)kind].TrunkRadius > 0f && Spots.IsOnWayOut(seed.Position))
+            return null;
 
         // Wind on the ridge and wet feet in the marsh both stunt a tree.
         var vigour = 1f - 0.3f * MathF.Max(Mathf.SmoothStep(138f, 158f, foot.Y), Marshiness(seed.Position));

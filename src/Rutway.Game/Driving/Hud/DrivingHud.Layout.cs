@@ -52,7 +52,7 @@ public sealed partial class DrivingHud
         var controls = OnScreenControls(shiftedByWheel: systems);
 
         panels.Holding(
-            PlayerStrip().At(Anchor.TopLeft, Edge),
+            _strip = PlayerStrip().At(Anchor.TopLeft, Edge),
             Row(Stack(controls.ArrowsRoot, controls.WheelRoot, controls.SliderRoot).Aligned(Align.End), SwitchPanel(controls.HornButton))
                 .Aligned(Align.End).At(Anchor.BottomLeft, Edge),
             Row(Column(WarningLamps(), dial).Spaced(Space.Tiny), HudGearShifter.Create(Vehicle, out var lever), Pedals(controls))

@@ -6,6 +6,7 @@ public sealed partial class DrivingHud : Component
     private readonly Dictionary<HudSlot, Widget> _slots = [];
     private readonly Dictionary<Widget, int> _orders = [];
     private Canvas _canvas = null!;
+    private Widget _strip = null!;
 
     private DrivingHud() { }
 
@@ -42,6 +43,27 @@ public sealed partial class DrivingHud : Component
     }
 
     public void Construct(IResolver resolver) => resolver.InjectTree(_canvas.Owner);
+
+    /// <summary>
+    /// Adds the screen rectangles of what the display shows along its top edge, the player's strip and each widget of the upper
+    /// slots, so that what floats over the world can keep clear of them.
+    /// </summary>
+    public void AddUpperBoxes(List<Rect> boxes)
+    {
+        if (!IsShown)
+            return;
+
+        if (_strip.Owner.ActiveInHierarchy)
+            boxes.Add(_strip.ScreenRect);
+        foreach (var slot in (ReadOnlySpan<HudSlot>)[HudSlot.Toolbar, HudSlot.Feed, HudSlot.Missions, HudSlot.Notices])
+        {
+            foreach (var child in _slots[slot].Transform.Children)
+            {
+                if (child.IsAlive() && child.Owner.ActiveInHierarchy && child.Owner.Get<Widget>() is { Opacity: > 0f } widget)
+                    boxes.Add(widget.ScreenRect);
+            }
+        }
+    }
 
     protected override void OnCreate() => Runtime.Current.Get<Holder>().Hud = this;
 

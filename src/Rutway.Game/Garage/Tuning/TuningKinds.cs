@@ -23,7 +23,7 @@ public static class TuningKinds
     public static readonly TuningKind Transmission = new TuningKind<TransmissionType>(ModuleType.TRANSMISSION, "tuning.category.transmission",
         modules => modules.Transmissions.Select(entry => (entry.Type, (AvailableModuleBase)entry)),
         (type, _, catalogs) => Describe(catalogs.TransmissionParameters.Find(type), type, part => part.Name, part => part.Icon,
-            part => [L10n.Get(part.HasLowRange ? "tuning.stat.low_range.yes" : "tuning.stat.low_range.no")]),
+            GearboxStats),
         (car, vehicle) => car.GetEffectiveTransmission(vehicle),
         items => items.Transmissions,
         (_, type) => new TransmissionModule(type),
@@ -135,6 +135,20 @@ public static class TuningKinds
                 car.Data.Configuration.Modules.Add(new WheelModule(id));
         },
     };
+
+    /// <summary>
+    /// What sets one gearbox apart from the next: how much the low range multiplies the pull, and how the high range moves the top
+    /// speed, which a higher final ratio lowers.
+    /// </summary>
+    private static string[] GearboxStats(TransmissionParameter part)
+    {
+        if (!part.HasLowRange)
+            return [L10n.Get("tuning.stat.low_range.no")];
+
+        var lowRange = L10n.Get("tuning.stat.low_range.yes", Number(part.LowRangeMultiplier));
+        var topSpeed = (int)MathF.Round((1f / part.HighRangeMultiplier - 1f) * 100f);
+        return topSpeed == 0 ? [lowRange] : [lowRange, L10n.Get("tuning.stat.top_speed", $"{topSpeed:+0;−0}")];
+    }
 
     private static string Number(float value) => value.ToString("0.#", CultureInfo.CurrentCulture);
 

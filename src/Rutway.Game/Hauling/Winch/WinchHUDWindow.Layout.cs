@@ -12,8 +12,12 @@ public sealed partial class WinchHUDWindow
 
     protected override Widget Build() => Stack(
         _controls = Docked(HudSlot.Equipment, Row(
-            _windIn = HeldButton(Glyph(Icon.ArrowDown, 26f), "winch.wind", "Q", () => Winding(windIn: true)),
-            _payOut = HeldButton(Glyph(Icon.ArrowUp, 26f), "winch.relax", "E", () => Winding(windIn: false)))),
+            Captioned("winch.wind", _windIn = HeldButton(Glyph(Icon.ArrowDown, 26f), "winch.wind", "Q", () => Winding(windIn: true))),
+            Captioned("winch.relax", _payOut = HeldButton(Glyph(Icon.ArrowUp, 26f), "winch.relax", "E", () => Winding(windIn: false))))),
         _selectHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.select"))),
         _dragHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.drag"))));
+
+    /// <summary>An arrow alone does not say which way the rope goes: each button is named above it, as the radial menus are.</summary>
+    private static Widget Captioned(string key, Widget button) =>
+        Column(Text(key).Named($"{key}.caption").TextSize(13f).Bold().Centered().OnScene(), button).Spaced(Space.Tiny).Aligned(Align.Center);
 }

@@ -71,8 +71,10 @@ public sealed partial class DailyRewardsWindow : WindowBase
         ApplyButtonMode(state.CanClaim && !state.Finished);
     }
 
+    /// <summary>The clock shows only beside a countdown: on a day whose reward waits, the row holds the button alone.</summary>
     private void UpdateCountdown()
     {
+        _countdownGlyph.Visible = false;
         if (_finished)
         {
             _nextRewardText.SetKey("daily.error.finished");
@@ -89,6 +91,7 @@ public sealed partial class DailyRewardsWindow : WindowBase
         }
 
         _nextRewardText.Text = L10n.Get("daily.next_in", Countdown.Format(TimeSpan.FromMilliseconds(remaining)));
+        _countdownGlyph.Visible = true;
     }
 
     private async Task RefreshAfterResetAsync()

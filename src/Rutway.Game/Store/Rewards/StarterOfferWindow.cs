@@ -50,8 +50,10 @@ public sealed partial class StarterOfferWindow : WindowBase
         _buyButton.Clicked += OnBuyClicked;
     }
 
+    /// <summary>The store may connect after the window opens: its price then replaces the plain caption.</summary>
     protected override void OnEnable()
     {
+        _iapService.OnReady += Refresh;
         if (_service is null)
             return;
 
@@ -59,7 +61,11 @@ public sealed partial class StarterOfferWindow : WindowBase
         Refresh();
     }
 
-    protected override void OnDisable() => _service?.Changed -= OnChanged;
+    protected override void OnDisable()
+    {
+        _iapService.OnReady -= Refresh;
+        _service?.Changed -= OnChanged;
+    }
 
     protected override void OnStart() => Refresh();
 

@@ -88,6 +88,21 @@ public sealed class WheelEffectsConfig
 
     public float ArcSizeScale { get; init; } = 0.7f;
 
+    /// <summary>Speed through water at which a tyre throws its fullest splash, in metres per second.</summary>
+    public float SplashFullSpeed { get; init; } = 4f;
+
+    /// <summary>Upward speed of a splash as the tyre leaves it, at full splash, in metres per second.</summary>
+    public float SplashRise { get; init; } = 3.2f;
+
+    /// <summary>Outward speed of a splash, away from the tyre's flank, in metres per second.</summary>
+    public float SplashFan { get; init; } = 1.4f;
+
+    /// <summary>The share of the wheel's speed that a splash keeps.</summary>
+    public float SplashCarry { get; init; } = 0.5f;
+
+    /// <summary>Start size of a splash particle, in metres.</summary>
+    public float SplashSize { get; init; } = 0.55f;
+
     /// <summary>Period of dirt changes and water tests, in seconds.</summary>
     public float DetectionIntervalSec { get; init; } = 0.1f;
 

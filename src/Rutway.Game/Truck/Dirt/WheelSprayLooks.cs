@@ -67,15 +67,16 @@ public static class WheelSprayLooks
         AlphaOverLife = Curve.Linear((0f, 0f), (0.15f, 1f), (1f, 0f)),
     };
 
+    /// <summary>Churned water is white with foam against the dark river, and a sheet of it spreads as it falls.</summary>
     private static ParticleSystem Water() => new()
     {
-        MaxParticles = 500,
-        StartColor = new Color(0.62f, 0.68f, 0.7f, 0.45f),
-        StartLifetime = 0.8f,
+        MaxParticles = 700,
+        StartColor = new Color(0.86f, 0.92f, 0.95f, 0.75f),
+        StartLifetime = 0.85f,
         GravityScale = 1f,
-        Drag = 0.6f,
+        Drag = 0.5f,
         Variation = 0.5f,
-        SizeOverLife = Curve.Linear((0f, 0.5f), (1f, 1.6f)),
-        AlphaOverLife = Curve.Linear((0f, 1f), (1f, 0f)),
+        SizeOverLife = Curve.Linear((0f, 0.7f), (0.4f, 1.2f), (1f, 1.9f)),
+        AlphaOverLife = Curve.Linear((0f, 1f), (0.6f, 0.8f), (1f, 0f)),
     };
 }

@@ -15,7 +15,7 @@ public sealed class WheelSurfaceEffects : Component
     private RigidBody? _body;
     private DirtyWheel? _dirtyWheel;
     private WheelSprayPool? _pool;
-    private float _stepTimer, _dirtTimer, _emitAccumulator;
+    private float _stepTimer, _dirtTimer, _emitAccumulator, _surface;
     private bool _initialized, _running, _submerged;
     private RemoteWheelMotion _remote;
 
@@ -101,7 +101,8 @@ public sealed class WheelSurfaceEffects : Component
         var contact = motion.Contact;
         if (detect)
         {
-            _submerged = WaterZoneRegistry.IsSubmerged(contact);
+            _surface = WaterZoneRegistry.SurfaceAt(contact) ?? float.NegativeInfinity;
+            _submerged = contact.Y <= _surface;
             if (_submerged)
                 Wash(config);
         }
@@ -130,9 +131,38 @@ public sealed class WheelSurfaceEffects : Component
 
         var slip = motion.Slip;
         var intensity = WheelSprayMath.ResolveIntensity(speed, slip.X, slip.Y, config.RefSpeed, config.RollWeight, config.SlipWeight);
+        if (_submerged)
+        {
+            var wading = (motion.CenterVelocity with { Y = 0f }).Length() / config.SplashFullSpeed;
+            intensity = Mathf.Clamp01(MathF.Max(wading, intensity));
+        }
+
         var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
-        if (count > 0)
-            Burst(config, motion, _submerged ? WheelEffectType.Water : type, motion.Center, contact, count);
+        if (count <= 0)
+            return;
+
+        if (_submerged)
+            Splash(config, motion, intensity, count);
+        else
+            Burst(config, motion, type, motion.Center, contact, count);
+    }
+
+    /// <summary>A tyre in a ford throws its water from the surface, where it can be seen, not from the riverbed under it.</summary>
+    private void Splash(WheelEffectsConfig config, in WheelMotion motion, float intensity, int count)
+    {
+        _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
+        if (_pool is null)
+            return;
+
+        var rise = config.SplashRise * (0.4f + 0.6f * intensity);
+        for (var i = 0; i < count; i++)
+        {
+            var side = (_random.NextSingle() * 2f - 1f) * 1.4f;
+            var emit = WheelSprayMath.Splash(motion.Center, motion.Right, _wheel.Width * 0.5f + 0.05f, _surface, motion.CenterVelocity,
+                side, config.SplashCarry * _random.NextSingle(), rise * (0.6f + 0.4f * _random.NextSingle()), config.SplashFan * intensity);
+            var spread = _random.InsideUnitSphere() * (0.3f * rise);
+            _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + spread, config.SplashSize * (0.7f + 0.6f * _random.NextSingle()), 0f);
+        }
     }
 
     private void AirStep(WheelEffectsConfig config, in WheelMotion motion, float dt, bool detect)

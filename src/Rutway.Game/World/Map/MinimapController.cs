@@ -181,7 +181,7 @@ public sealed class MinimapController : Component
             _yaw += Mouse.Delta.X * RotateSpeed;
     }
 
-    /// <summary>The first held finger, else the left mouse button.</summary>
+    /// <summary>The first held finger, else the left mouse button, counted down for the frame in which it went down even if it came up again.</summary>
     private static (Vector2 Position, bool Pressed) PrimaryPointer()
     {
         foreach (var touch in Touchscreen.Touches)
@@ -190,7 +190,7 @@ public sealed class MinimapController : Component
                 return (touch.Position, true);
         }
 
-        return (Mouse.Position, Mouse.IsHeld(MouseButton.Left));
+        return (Mouse.Position, Mouse.IsHeld(MouseButton.Left) || Mouse.WasPressed(MouseButton.Left));
     }
 
     private void Tap()

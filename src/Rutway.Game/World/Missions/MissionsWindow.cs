@@ -109,8 +109,13 @@ public sealed partial class MissionsWindow : WindowBase
     private void FillActive(MissionItemView card, ActiveMission mission)
     {
         card.SetTexts(PointText(mission.UnloadPointId), RewardText(mission.Rewards), mission.Difficulty);
-        foreach (var cargo in mission.Cargos ?? [])
+        var cargos = mission.Cargos ?? [];
+        foreach (var cargo in cargos)
             card.AddCargoCell().Set(GetCargoIcon(cargo.CargoId), GetCargoName(cargo.CargoId), $"{cargo.Progress}/{cargo.Required}");
+
+        card.SetSource(mission.IsCompleted
+            ? null
+            : SourceText(mission.UnloadPointId, cargos.Where(cargo => cargo.Progress < cargo.Required).Select(cargo => cargo.CargoId)));
 
         if (mission.IsCompleted)
             card.SetAction("missions.claim", interactable: true, () => _missionManager?.ClaimReward(mission.Uid), ButtonKind.Go);
@@ -124,6 +129,18 @@ public sealed partial class MissionsWindow : WindowBase
         card.SetAction("missions.take", interactable: true, () => _missionManager?.ActivateMission(mission.Uid), ButtonKind.Primary);
         foreach (var cargo in mission.Cargos ?? [])
             card.AddCargoCell().Set(GetCargoIcon(cargo.CargoId), GetCargoName(cargo.CargoId), $"×{cargo.Count}");
+
+        card.SetSource(SourceText(mission.UnloadPointId, (mission.Cargos ?? []).Select(cargo => cargo.CargoId)));
+    }
+
+    /// <summary>
+    /// Where the cargo of a mission is loaded: for each kind, the loading point nearest the delivery that offers it. Null when the
+    /// balance names none, so that a card never sends a driver nowhere.
+    /// </summary>
+    internal static string? SourceText(string unloadPointId, IEnumerable<string> cargoIds)
+    {
+        var sources = MissionSources.For(Meta.BalanceOrNull, unloadPointId, cargoIds);
+        return sources.Count == 0 ? null : L10n.Get("missions.source", string.Join(", ", sources.Select(Hauling.Cargo.CargoZones.PointName)));
     }
 
     private static string PointText(string pointId) => L10n.Get("missions.point", Hauling.Cargo.CargoZones.PointName(pointId));

@@ -19,6 +19,7 @@ public sealed class ZonePins : Component
     private readonly List<(Label Label, Func<string> Name)> _names = [];
     private readonly List<(float Metres, Box Pin, Vector2 Point)> _shown = [];
     private readonly List<Rect> _placed = [];
+    private readonly List<Rect> _covered = [];
     private Canvas _canvas = null!;
 
     /// <summary>Metres above a zone's origin.</summary>
@@ -80,12 +81,16 @@ public sealed class ZonePins : Component
 
     /// <summary>
     /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate
-    /// stands where its yard is, and each farther one that would touch it rises above it.
+    /// stands where its yard is, and each farther one that would touch it rises above it. A plate that would then lie on the
+    /// driving display's top edge, its toolbar or its missions, does not show until the view turns it clear, lest the two be read
+    /// as one.
     /// </summary>
     private void StackShown()
     {
         _shown.Sort(static (a, b) => a.Metres.CompareTo(b.Metres));
         _placed.Clear();
+        _covered.Clear();
+        Driving.Hud.DrivingHud.Current?.AddUpperBoxes(_covered);
         foreach (var (_, pin, point) in _shown)
         {
             var size = pin.ActualSize * (pin.Scale * Canvas.ScaleFactor);
@@ -95,6 +100,8 @@ public sealed class ZonePins : Component
 
             _placed.Add(box);
             pin.CenterOn(box.Center);
+            if (_covered.Exists(box.Overlaps))
+                pin.Opacity = 0f;
         }
     }
 

@@ -72,6 +72,23 @@ public sealed class MapCameraTests
         Assert.True(Vector3.Distance(grabbed, under) < 0.5f, $"The grabbed ground {grabbed} slid to {under}.");
     }
 
+    /// <summary>A quick click, or a tap on a touchpad, goes down and up between two frames of a slow machine.</summary>
+    [Fact]
+    public void A_click_that_goes_down_and_up_within_one_frame_is_a_tap()
+    {
+        using var engine = new TestRuntime();
+        var map = OpenMap(Vector3.Zero);
+        Vector2? tapped = null;
+        map.OnTap += at => tapped = at;
+
+        InputQueue.PushPointer(Middle, down: true);
+        InputQueue.PushPointer(Middle, down: false);
+        engine.Step();
+        engine.Step();
+
+        Assert.Equal(Middle, tapped);
+    }
+
     [Fact]
     public void A_right_button_drag_turns_the_map_and_a_press_on_the_interface_neither_pans_nor_taps()
     {

@@ -1,0 +1,30 @@
+namespace Rutway.Game.World.Missions;
+
+/// <summary>Where the cargo of a delivery is to be had.</summary>
+public static class MissionSources
+{
+    /// <summary>
+    /// For each cargo kind in turn, the loading point nearest the delivery point that offers it; each point once, in the order of the
+    /// kinds. Kinds that no point offers, and unknown ids, add nothing.
+    /// </summary>
+    public static IReadOnlyList<string> For(BalanceData? balance, string unloadPointId, IEnumerable<string> cargoIds)
+    {
+        if (balance is null)
+            return [];
+
+        var target = balance.UnloadingPoints.FirstOrDefault(point => point.Id == unloadPointId)?.Position.ToVector3();
+        var sources = new List<string>();
+        foreach (var id in cargoIds)
+        {
+            if (!EnumNames.TryParse<CargoType>(id, out var cargo))
+                continue;
+
+            var offering = balance.LoadingPoints.Where(point => point.AvailableCargos?.Contains(cargo) == true);
+            var nearest = target is { } at ? offering.MinBy(point => Vector3.Distance(point.Position.ToVector3(), at)) : offering.FirstOrDefault();
+            if (nearest is not null && !sources.Contains(nearest.Id))
+                sources.Add(nearest.Id);
+        }
+
+        return sources;
+    }
+}

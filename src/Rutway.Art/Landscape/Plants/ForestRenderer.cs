@@ -9,6 +9,9 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     /// <summary>No undergrowth shows beyond this, in metres at mesh quality 1.</summary>
     public const float UndergrowthRange = 260f;
 
+    /// <summary>How far the branches reach from the trunk, as a share of the plant's bounding radius.</summary>
+    private const float CrownReach = 0.4f;
+
     private readonly PlantModel[] _models = Flora.Shared.Models;
     private readonly float _meshRange = Flora.Shared.Models.Max(model => model.Ranges.Middle);
     private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle) })];
@@ -47,9 +50,20 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
             if (range >= model.Ranges.Middle || (view.IsShadow && !model.CastsShadows))
                 continue;
 
-            if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index))
+            if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index) && (view.IsShadow || !Surrounds(plant, view.Position)))
                 _batches[2 * plant.Kind + (range < model.Ranges.Near && !view.IsShadow ? 0 : 1)].Add(plant, range);
         }
+    }
+
+    /// <summary>
+    /// Whether the eye is among a plant's branches, where it would see nothing but the inside of the crown: the plant is left out of
+    /// the picture then, though not out of the shadows.
+    /// </summary>
+    private static bool Surrounds(in Plant plant, Vector3 eye)
+    {
+        var offset = eye - plant.Instance.Matrix.Translation;
+        return offset.Y < plant.Center.Y - plant.Instance.Matrix.Translation.Y + plant.Radius
+            && offset.X * offset.X + offset.Z * offset.Z < CrownReach * CrownReach * plant.Radius * plant.Radius;
     }
 
     private sealed class Batch(Mesh mesh)

@@ -9,8 +9,8 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     /// <summary>No undergrowth shows beyond this, in metres at mesh quality 1.</summary>
     public const float UndergrowthRange = 260f;
 
-    /// <summary>How far the branches reach from the trunk, as a share of the plant's bounding radius.</summary>
-    private const float CrownReach = 0.4f;
+    /// <summary>How close to the tips of a plant's branches the eye may come before the plant is left out, in metres.</summary>
+    private const float CrownMargin = 1f;
 
     private readonly PlantModel[] _models = Flora.Shared.Models;
     private readonly float _meshRange = Flora.Shared.Models.Max(model => model.Ranges.Middle);
@@ -56,14 +56,15 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     }
 
     /// <summary>
-    /// Whether the eye is among a plant's branches, where it would see nothing but the inside of the crown: the plant is left out of
-    /// the picture then, though not out of the shadows.
+    /// Whether the eye is among a plant's branches, or so close to them that they would fill the view: the plant is left out of the
+    /// picture then, though not out of the shadows.
     /// </summary>
     private static bool Surrounds(in Plant plant, Vector3 eye)
     {
         var offset = eye - plant.Instance.Matrix.Translation;
-        return offset.Y < plant.Center.Y - plant.Instance.Matrix.Translation.Y + plant.Radius
-            && offset.X * offset.X + offset.Z * offset.Z < CrownReach * CrownReach * plant.Radius * plant.Radius;
+        var reach = plant.Reach + CrownMargin;
+        return offset.Y < 2f * (plant.Center.Y - plant.Instance.Matrix.Translation.Y) + CrownMargin
+            && offset.X * offset.X + offset.Z * offset.Z < reach * reach;
     }
 
     private sealed class Batch(Mesh mesh)

@@ -62,9 +62,12 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     private static bool Surrounds(in Plant plant, Vector3 eye)
     {
         var offset = eye - plant.Instance.Matrix.Translation;
+        var across = offset.X * offset.X + offset.Z * offset.Z;
+        if (across > (plant.Radius + CrownMargin) * (plant.Radius + CrownMargin))
+            return false;
+
         var reach = plant.Reach + CrownMargin;
-        return offset.Y < 2f * (plant.Center.Y - plant.Instance.Matrix.Translation.Y) + CrownMargin
-            && offset.X * offset.X + offset.Z * offset.Z < reach * reach;
+        return across < reach * reach && offset.Y < 2f * (plant.Center.Y - plant.Instance.Matrix.Translation.Y) + CrownMargin;
     }
 
     private sealed class Batch(Mesh mesh)

@@ -12,6 +12,9 @@ public sealed record Building(string Name, Vector2 HalfSize, IReadOnlyList<Bound
     /// <summary>What of it moves, each on a child object of its own.</summary>
     public IReadOnlyList<BuildingPart> Parts { get; init; } = [];
 
+    /// <summary>Whether it stands on the ground at its origin, which then darkens its foot.</summary>
+    public bool OnGround { get; init; } = true;
+
     /// <summary>A building that is solid as a whole, from the ground to <paramref name="height"/>.</summary>
     public static Building Block(string name, Vector2 halfSize, float height, Action<Modeller> draw) =>
         new(name, halfSize, [new Bounds(new(-halfSize.X, -1f, -halfSize.Y), new(halfSize.X, height, halfSize.Y))], draw);

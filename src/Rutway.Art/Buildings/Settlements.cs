@@ -45,6 +45,9 @@ public static class Settlements
         .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft)),
     ];
 
+    /// <summary>What stands outside the yards: the bridge over the river.</summary>
+    public static IReadOnlyList<(Building Building, Placement Placement)> Crossings { get; } = [(IronBridge.Building, IronBridge.Placement)];
+
     /// <summary>
     /// Stands every building in the land, each with its colliders; without a window, the colliders alone. Each moving part gets
     /// an object of its own, which <paramref name="setGoing"/> is given to set it going.
@@ -52,7 +55,7 @@ public static class Settlements
     public static void AddTo(SceneObject parent, Action<SceneObject, BuildingPart>? setGoing = null)
     {
         var root = parent.AddChild("Buildings");
-        foreach (var (building, placement) in All)
+        foreach (var (building, placement) in All.Concat(Crossings))
         {
             var placed = root.AddChild(building.Name, placement.Position);
             placed.Transform.LocalRotation = placement.Rotation;
@@ -73,11 +76,11 @@ public static class Settlements
 
     /// <summary>Makes every level of every building's model, on all processors, so that placing them later costs nothing. Any thread.</summary>
     public static void PrepareModels() => Parallel.Invoke(MovingParts.Prepare, () =>
-        Parallel.ForEach(All.Select(each => each.Building).Distinct().SelectMany(_ => Enum.GetValues<Detail>(), (building, detail) => (building, detail)),
+        Parallel.ForEach(All.Concat(Crossings).Select(each => each.Building).Distinct().SelectMany(_ => Enum.GetValues<Detail>(), (building, detail) => (building, detail)),
             static each => _ = ModelOf(each.building)[each.detail]));
 
     private static DetailedModel ModelOf(Building building) =>
-        Models.GetOrAdd(building, static building => new DetailedModel(building.Draw, creaseReach: 0.8f, onGround: true)
+        Models.GetOrAdd(building, static building => new DetailedModel(building.Draw, creaseReach: 0.8f, building.OnGround)
         {
             Ranges = (60f, 170f, 700f),
         });

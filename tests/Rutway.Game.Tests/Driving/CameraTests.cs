@@ -60,6 +60,21 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void The_view_rides_a_bump_behind_the_truck_but_takes_a_move_to_a_new_place_at_once()
+    {
+        var truck = FollowTruck();
+        var height = _camera.Transform.Position.Y;
+        truck.Position -= Vector3.UnitY * 0.3f;
+        _runtime.Step();
+        Assert.InRange(height - _camera.Transform.Position.Y, 0.01f, 0.25f);
+        _runtime.AdvanceUntil(() => MathF.Abs(height - 0.3f - _camera.Transform.Position.Y) < 0.01f, withinSeconds: 0.6f);
+
+        truck.Position += new Vector3(200f, 30f, 0f);
+        _runtime.Step();
+        Assert.Equal(height + 29.7f, _camera.Transform.Position.Y, 0.01f);
+    }
+
+    [Fact]
     public void The_garage_orbit_stops_at_its_limit_and_springs_back()
     {
         var pivot = new SceneObject("pivot");

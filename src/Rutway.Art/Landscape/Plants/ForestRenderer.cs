@@ -12,6 +12,9 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     /// <summary>No undergrowth shows beyond this, in metres at mesh quality 1.</summary>
     public const float UndergrowthRange = 260f;
 
+    /// <summary>How close to the tips of a plant's branches the eye may come before the plant is left out, in metres.</summary>
+    private const float CrownMargin = 1f;
+
     private readonly PlantModel[] _models = Flora.Shared.Models;
     private readonly float _meshRange = Flora.Shared.Models.Max(model => model.Ranges.Middle);
     private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle) })];
@@ -82,9 +85,24 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
             if (range >= model.Ranges.Middle || (view.IsShadow && !model.CastsShadows))
                 continue;
 
-            if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index))
+            if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index) && (view.IsShadow || !Surrounds(plant, view.Position)))
                 _batches[2 * plant.Kind + (range < model.Ranges.Near && !view.IsShadow ? 0 : 1)].Add(plant, range);
         }
+    }
+
+    /// <summary>
+    /// Whether the eye is among a plant's branches, or so close to them that they would fill the view: the plant is left out of the
+    /// picture then, though not out of the shadows.
+    /// </summary>
+    private static bool Surrounds(in Plant plant, Vector3 eye)
+    {
+        var offset = eye - plant.Instance.Matrix.Translation;
+        var across = offset.X * offset.X + offset.Z * offset.Z;
+        if (across > (plant.Radius + CrownMargin) * (plant.Radius + CrownMargin))
+            return false;
+
+        var reach = plant.Reach + CrownMargin;
+        return across < reach * reach && offset.Y < 2f * (plant.Center.Y - plant.Instance.Matrix.Translation.Y) + CrownMargin;
     }
 
     private sealed class Batch(Mesh mesh)

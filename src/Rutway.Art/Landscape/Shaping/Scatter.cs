@@ -23,5 +23,13 @@ internal static class Scatter
 
     /// <summary>Whether a point keeps a distance from every road and yard.</summary>
     public static bool IsClear(Vector2 point, float clearance) =>
-        RoadIndex.EdgeDistance(point) > clearance && Sites.Nearest(point).Distance > clearance;
+        RoadIndex.EdgeDistance(point) > clearance && Sites.Nearest(point).Distance > clearance && BridgeEdgeDistance(point) > clearance;
+
+    // The bridge is no road of the ground, which runs on beneath it, but nothing may grow where it meets the banks.
+    private static float BridgeEdgeDistance(Vector2 point)
+    {
+        var (from, to) = (Roads.Bridge.Points[0].XZ(), Roads.Bridge.Points[^1].XZ());
+        var along = Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0f, 1f);
+        return Vector2.Distance(point, Vector2.Lerp(from, to, along)) - Roads.Bridge.HalfWidth - 2f;
+    }
 }

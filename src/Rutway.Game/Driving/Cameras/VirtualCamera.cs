@@ -5,9 +5,15 @@ namespace Rutway.Game.Driving.Cameras;
 /// <summary>Aims the scene's main camera: from an offset behind one target at another, with roll, hand-held sway and jolts.</summary>
 public sealed class VirtualCamera : Component
 {
+    /// <summary>A jump of the follow target further than this, in metres, is a move to a new place, which the view takes at once.</summary>
+    private const float SnapDistance = 4f;
+
     private Camera? _camera;
     private Vector3 _jolt;
     private Vector3 _joltVelocity;
+    private Transform? _followed;
+    private float _height;
+    private float _heightVelocity;
 
     public Transform? Follow { get; set; }
 
@@ -31,6 +37,12 @@ public sealed class VirtualCamera : Component
     /// <summary>In hertz.</summary>
     public float NoiseFrequency { get; init; } = 0.7f;
 
+    /// <summary>
+    /// How long the view takes to follow the target up and down, in seconds. It rides over bumps a little behind the truck, so that
+    /// the truck is seen to pitch and bounce on the ground instead of the ground shaking around a truck fixed in the picture.
+    /// </summary>
+    public float HeightSmoothTime { get; init; } = 0.12f;
+
     /// <summary>How fast the view springs back from a jolt, in radians per second.</summary>
     public float JoltFrequency { get; init; } = 18f;
 
@@ -48,11 +60,20 @@ public sealed class VirtualCamera : Component
             return;
 
         SettleJolt(Time.Delta);
-        var position = Follow.TransformPoint(FollowOffset);
+        var position = Follow.TransformPoint(FollowOffset) + Vector3.UnitY * (FollowHeight(Follow) - Follow.Position.Y);
         var phase = Time.Now * NoiseFrequency;
         var sway = new Vector2(Noise.Signed(phase, 0.3f), Noise.Signed(phase, 7.6f)) * (NoiseAngle * NoiseGain);
         _camera.Transform.SetPose(position + _jolt, Rotation.Look(LookAt.Position - position) * Rotation.Euler(sway.X, sway.Y, Dutch));
         _camera.FieldOfView = FieldOfView;
+    }
+
+    private float FollowHeight(Transform follow)
+    {
+        var target = follow.Position.Y;
+        if (follow != _followed || MathF.Abs(target - _height) > SnapDistance)
+            (_followed, _height, _heightVelocity) = (follow, target, 0f);
+
+        return _height = Mathf.SmoothDamp(_height, target, ref _heightVelocity, HeightSmoothTime, Time.Delta);
     }
 
     /// <summary>The exact motion of a critically damped spring, which is the same at any frame rate.</summary>

@@ -64,5 +64,7 @@ public sealed class TruckBodyDirtConfig
         WheelRearZThreshold = 1.4f,
         FastPhaseThreshold = 0.55f,
         SlowPhaseRateMultiplier = 0.3f,
+        // A truck wading through a ford comes out of it streaked rather than rinsed at a stroke; the wash cleans it whole.
+        WashRate = 0.2f,
     };
 }

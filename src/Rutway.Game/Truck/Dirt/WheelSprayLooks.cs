@@ -44,7 +44,8 @@ public static class WheelSprayLooks
     {
         Material = Clod,
         MaxParticles = 500,
-        StartColor = new Color(0.3f, 0.2f, 0.11f, 1f),
+        // The grey brown of the churned mud in the pits, not the orange of dry earth.
+        StartColor = new Color(0.27f, 0.22f, 0.16f, 1f),
         StartLifetime = 0.7f,
         GravityScale = 1f,
         Drag = 0.4f,

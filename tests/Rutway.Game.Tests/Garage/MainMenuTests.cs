@@ -22,7 +22,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.False(Find("tuning").IsInteractable);
         Assert.True(Find("garage").IsInteractable);
-        _client.WaitForText("Bring the truck back to the garage");
+        _client.WaitForText("Drive it into the garage, or tow it home");
         _client.WaitForText("Left out in the world");
     }
 

@@ -14,6 +14,7 @@ public sealed partial class StarterOfferWindow : WindowBase
     private StarterOfferService? _service;
     private long _lastShownSeconds = -1;
     private bool _buying;
+    private IapService? _listenedStore;
 
     public void Setup(StarterOfferService service)
     {
@@ -50,10 +51,9 @@ public sealed partial class StarterOfferWindow : WindowBase
         _buyButton.Clicked += OnBuyClicked;
     }
 
-    /// <summary>The store may connect after the window opens: its price then replaces the plain caption.</summary>
     protected override void OnEnable()
     {
-        _iapService.OnReady += Refresh;
+        ListenToStore();
         if (_service is null)
             return;
 
@@ -63,11 +63,29 @@ public sealed partial class StarterOfferWindow : WindowBase
 
     protected override void OnDisable()
     {
-        _iapService.OnReady -= Refresh;
+        _listenedStore?.OnReady -= Refresh;
+        _listenedStore = null;
         _service?.Changed -= OnChanged;
     }
 
-    protected override void OnStart() => Refresh();
+    protected override void OnStart()
+    {
+        ListenToStore();
+        Refresh();
+    }
+
+    /// <summary>
+    /// The store may connect after the window opens: its price then replaces the plain caption. A window is first enabled before
+    /// its services are injected, so it begins to listen at its start too.
+    /// </summary>
+    private void ListenToStore()
+    {
+        if (_listenedStore is not null || _iapService is null)
+            return;
+
+        _listenedStore = _iapService;
+        _listenedStore.OnReady += Refresh;
+    }
 
     protected override void OnUpdate()
     {

@@ -17,7 +17,7 @@ public sealed class MissionStubItem : Component
         var cargos = Row().Spaced(Space.Small);
         var row = HudPieces.Plate(new Box()).Padded(12f, Space.Tiny).Spaced(Space.Small)
             .Set(it => (it.Layout, it.AlignItems, it.MinHeight, it.CatchesPointer) = (Layout.Row, Align.Center, 36f, false))
-            .Holding(Glyph(Icon.Flag, 16f, Palette.Accent), target, Spacer(), cargos, complete).Named("mission.stub");
+            .Holding(Glyph(Icon.Flag, 16f, Palette.Accent), target, cargos, complete).Named("mission.stub");
         return row.Owner.Add(new MissionStubItem { _targetName = target, _complete = complete, _cargoContainer = cargos });
     }
 

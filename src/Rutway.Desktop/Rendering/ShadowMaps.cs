@@ -10,6 +10,11 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
 
     private const float NormalBiasTexels = 1.3f;
 
+    /// <summary>In metres: a cascade whose texels are wider shows none of the finest levels' details, and its casters give them up sooner.</summary>
+    private const float CoarseTexel = 0.05f;
+
+    private const float CoarseCascadeDetail = 0.5f;
+
     private readonly ShadowCascade[] _screenCascades = NewCascades();
     private readonly ShadowCascade[] _otherCascades = NewCascades();
     private readonly RenderView _view = new();
@@ -46,7 +51,7 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
             uniforms.ShadowBiases[i] = cascade.TexelSize * NormalBiasTexels;
 
             gl.Viewport(tile.X, tile.Y, (uint)resolution, (uint)resolution);
-            _view.Collect(camera, cascade.ViewProjection, renderers, isShadow: true);
+            _view.Collect(camera, cascade.ViewProjection, renderers, isShadow: true, detail: cascade.TexelSize > CoarseTexel ? CoarseCascadeDetail : 1f);
             painter.SetView(uniforms with { ViewProjection = cascade.ViewProjection, ShadowDistance = 0f });
             painter.SetInstances(_view.Instances);
             foreach (ref readonly var item in _view.Items)

@@ -4,7 +4,8 @@ namespace Rutway.Engine.Graphics;
 
 /// <summary>
 /// Collects what one camera, or one of its shadow maps, is to draw in this frame. Distances and levels of detail always go by the
-/// camera, so that a thing and its shadow agree.
+/// camera, so that a thing and its shadow agree; only a coarse shadow map, whose texels are larger than the finer levels' details,
+/// gives them up sooner.
 /// </summary>
 public sealed class RenderView
 {
@@ -66,13 +67,14 @@ public sealed class RenderView
     }
 
     /// <summary>Forgets the last collection, and asks the renderers that the camera sees within a projection.</summary>
-    public void Collect(Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false)
+    /// <param name="detail">Multiplies the mesh quality, for a shadow map too coarse to show the finer levels.</param>
+    public void Collect(Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f)
     {
         _items.Clear();
         _instances.Clear();
         _frustum = new Frustum(viewProjection);
         (Camera, Position, Rotation) = (camera, camera.Transform.Position, camera.Transform.Rotation);
-        (IsShadow, LodBias) = (isShadow, QualitySettings.Current.LodBias);
+        (IsShadow, LodBias) = (isShadow, QualitySettings.Current.LodBias * detail);
 
         foreach (var renderer in renderers)
         {

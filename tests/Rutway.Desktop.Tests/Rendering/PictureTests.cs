@@ -130,6 +130,24 @@ public sealed class PictureTests : WindowTest
     }
 
     [Fact]
+    public void The_sky_fills_only_what_nothing_covers_and_its_picture_goes_with_it()
+    {
+        RenderSettings.Current.Skybox = new Material("Sky", new Shader("Sky"));
+        var upward = Ahead + new Vector3(0f, 1.5f, 0f);
+        Place(Primitives.Quad, Material.Unlit("Wall", Red), Ahead);
+
+        AssertColor(Red, ColorAt(Ahead));
+        Assert.True(Vector3.Distance(ColorAt(upward).Rgb, Color.Black.Rgb) > 0.04f, "The sky does not show above the wall.");
+        var withSky = Window.Statistics.GpuObjects;
+
+        // The sky's mesh stays in the cache a while, as any mesh does; its picture goes at once.
+        RenderSettings.Current.Skybox = null;
+        AssertColor(Color.Black, ColorAt(upward));
+        RunFrame();
+        Assert.Equal(withSky - 1, Window.Statistics.GpuObjects);
+    }
+
+    [Fact]
     public void What_is_destroyed_leaves_the_device()
     {
         RunFrame();

@@ -109,19 +109,25 @@ internal static class ClientBenchmarks
             result.Frames.Add(frame);
             result.Work.Add(window.Statistics);
         };
+        var raster = RasterTime.Now();
         await Task.Delay(measured);
         player.Thread.Measured = null;
         player.Thread.BetweenFrames = draw;
         await player.Do(() => { });
+        result.Raster = RasterTime.Now() - raster;
         return result;
     }
 
-    /// <summary>The median frame, and the median work of one, which load on the machine does not change.</summary>
+    /// <summary>
+    /// The median frame, the median work of one, which load on the machine does not change, and the rasteriser's threads' time
+    /// a frame, which it changes little.
+    /// </summary>
     private static void Print(string preset, Measurement measurement)
     {
         Figures.Print($"frame_{preset}", Median(measurement.Frames.Select(frame => frame.Total.TotalMilliseconds)), "ms");
         Figures.Print($"draw_calls_{preset}", Median(measurement.Work.Select(work => (double)work.DrawCalls)), "");
         Figures.Print($"triangles_{preset}", Median(measurement.Work.Select(work => work.Triangles / 1000.0)), "k");
+        Figures.Print($"raster_{preset}", measurement.Raster.TotalMilliseconds / Math.Max(measurement.Frames.Count, 1), "ms");
     }
 
     private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);
@@ -146,5 +152,8 @@ internal static class ClientBenchmarks
 
         /// <summary>What drawing, a part of the frames' allocation, took.</summary>
         public long DrawingBytes { get; set; }
+
+        /// <summary>The time of software OpenGL's rasteriser threads over the whole stretch.</summary>
+        public TimeSpan Raster { get; set; }
     }
 }

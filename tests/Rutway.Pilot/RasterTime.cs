@@ -1,10 +1,10 @@
-namespace Rutway.Benchmarks.Client;
+namespace Rutway.Pilot;
 
 /// <summary>
 /// The processor time that the threads of software OpenGL's rasteriser have spent, summed: what the pixels of a stretch of frames
 /// cost, which the machine's other work moves far less than it moves the frame's length. Zero where there are no such threads.
 /// </summary>
-internal static class RasterTime
+public static class RasterTime
 {
     private const string ThreadName = "llvmpipe-";
 

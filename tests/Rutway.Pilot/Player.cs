@@ -82,6 +82,7 @@ public sealed partial class Player : IAsyncDisposable
     public Task<string> MeasureDrawing(int frames) => Read(() =>
     {
         var times = new double[Math.Max(frames, 1)];
+        var raster = RasterTime.Now();
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -89,10 +90,11 @@ public sealed partial class Player : IAsyncDisposable
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        var rasterised = (RasterTime.Now() - raster).TotalMilliseconds / times.Length;
         Array.Sort(times);
         var work = Window.Statistics;
         return FormattableString.Invariant(
-            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles");
+            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles, rasteriser {rasterised:F1} ms");
     });
 
     public ValueTask DisposeAsync() => Thread.DisposeAsync();

@@ -128,6 +128,11 @@ public sealed class Tour(LocalWorld world, string folder)
             var before = Roads.Between("depot_fork", "camp_fork").At(0.1f);
             return StandAt(player, before.Position.XZ(), before.Yaw);
         }),
+        new("sight-bridge", Place.World, player =>
+        {
+            var before = Roads.Between("crossroads", "bridge_west").At(0.75f);
+            return StandAt(player, before.Position.XZ(), before.Yaw);
+        }),
         // Some fuel has been burnt by now, so that a refuel is no needless help. The radial menu that opens help wants a stick.
         new("advertisement", Place.World, async player =>
         {

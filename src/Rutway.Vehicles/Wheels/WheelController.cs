@@ -78,6 +78,9 @@ public sealed class WheelController : Component, IShaft
     /// <summary>What the tyre last stood on.</summary>
     public RaycastHit Hit { get; private set; }
 
+    /// <summary>Whether the tyre stands on a terrain's ground, rather than on a deck, a trailer or a log above it.</summary>
+    public bool IsOnTerrain => IsGrounded && Hit.Collider is TerrainCollider;
+
     /// <summary>The layer with the largest share under the tyre. Whatever is not a terrain's ground counts as rock.</summary>
     public GroundLayer Surface { get; private set; }
 

@@ -1,5 +1,6 @@
 using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Tests.Truck;
@@ -80,6 +81,25 @@ public sealed class RutTests
         proving.Body.Teleport(proving.Body.Position with { Z = middle - wheel.Transform.LocalPosition.Z }, proving.Body.Rotation);
         proving.Runtime.Advance(1f);
         Assert.True(wheel.Hit.Point.Y < parked.Height - 0.005f, $"The wheel stands at {wheel.Hit.Point.Y:0.000} m in a rut down to {rut:0.000} m.");
+    }
+
+    [Fact]
+    public void ATruckOnADeckLeavesTheGroundBeneathItUntouched()
+    {
+        using var ground = new Ground(GroundLayer.Dirt, RutDepths.Shipped);
+        var proving = ground.Proving;
+        var level = proving.Land.HeightAt(Vector3.Zero);
+        new SceneObject("Deck").Add(BoxCollider.Filling(new Bounds(new(-10f, level - 0.2f, -40f), new(10f, level + 0.02f, 40f))));
+        var before = proving.Land.Heights.Raw.ToArray();
+        proving.Spawn(1, new Vector2(0f, -20f));
+        TruckGroundKit.EquipWheels(proving.Truck, worksGround: true);
+        proving.GetReady();
+        proving.Runtime.Advance(1f);
+
+        proving.Cruise(8f, 6f);
+        Assert.True(proving.Truck.Wheels.All(wheel => wheel.IsGrounded && !wheel.IsOnTerrain));
+        Assert.True(proving.Body.Position.Z > -14f, $"The truck came to {proving.Body.Position.Z:0.0} m.");
+        Assert.True(before.AsSpan().SequenceEqual(proving.Land.Heights.Raw), "The ground under the deck was rutted.");
     }
 
     [Fact]

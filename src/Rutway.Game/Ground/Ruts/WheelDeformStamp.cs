@@ -17,7 +17,7 @@ public sealed class WheelDeformStamp : Component
 
         var body = _wheel.Body;
         system.ReportVehiclePosition(body.Position);
-        if (!_wheel.IsGrounded)
+        if (!_wheel.IsOnTerrain)
         {
             _lastStamp = null;
             return;

@@ -34,7 +34,7 @@ public sealed class WheelTerrainImprint : Component
         if (FixedSkip > 0 && _step++ % (FixedSkip + 1) != 0)
             return;
 
-        if (!_wheel.IsGrounded || (RequireSpinToDeform && !WheelSpinGate.Passes(_wheel)))
+        if (!_wheel.IsOnTerrain || (RequireSpinToDeform && !WheelSpinGate.Passes(_wheel)))
             return;
 
         var point = _wheel.Hit.Point;

@@ -21,7 +21,7 @@ public sealed class WheelVisualTrack : Component
 
     protected override void OnFixedUpdate()
     {
-        if (VisualTrackRenderer.Instance is not { } renderer || !_wheel.IsGrounded)
+        if (VisualTrackRenderer.Instance is not { } renderer || !_wheel.IsOnTerrain)
             return;
 
         _body ??= _wheel.Body ?? Owner.GetInParent<RigidBody>();

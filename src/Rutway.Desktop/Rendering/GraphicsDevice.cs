@@ -24,6 +24,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         _painter = new MeshPainter(gl, _cache, world.Globals);
         _cameras = new CameraRenderer(gl, _cache, _painter, world);
         gl.Enable(EnableCap.TextureCubeMapSeamless);
+        WarmMipmaps(gl);
     }
 
     public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.Count);
@@ -72,6 +73,20 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         _painter.Dispose();
         _cache.Dispose();
         _interface.Dispose();
+    }
+
+    /// <summary>
+    /// A software driver compiles its program for a format's mipmaps when it is first asked for them. The ground's ruts draw into a
+    /// target of one channel and ask in the world's first frame, so that is asked once here, while the window opens.
+    /// </summary>
+    private static unsafe void WarmMipmaps(GL gl)
+    {
+        var texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.R8, 4, 4, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
+        gl.GenerateMipmap(TextureTarget.Texture2D);
+        gl.BindTexture(TextureTarget.Texture2D, 0);
+        gl.DeleteTexture(texture);
     }
 
     private void RunPasses()

@@ -20,6 +20,11 @@ public sealed class ServiceStationJourneys
         var player = await world.JoinAsGuestAsync();
 
         await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
+        await player.Click("zone.wash");
+        await player.WaitFor("wash.clean");
+        Assert.False(await player.Read(() => WidgetQuery.Find("wash.confirm")!.IsInteractable), "A clean truck was sold a wash.");
+        await player.Click("close");
+
         await player.MuddyWheels();
         await player.Do(() => Player.Truck.Owner.Require<TruckBodyDirt>().SetInitial([230, 90, 180, 180, 120, 160]));
         await player.Click("zone.wash");
@@ -91,6 +96,7 @@ public sealed class ServiceStationJourneys
         await player.Click("close");
 
         await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
+        await player.MuddyWheels();
         await player.Click("zone.wash");
         await player.Click("wash.confirm");
         await player.WaitFor("topup.message");

@@ -40,6 +40,10 @@ public sealed class DailyRewardCell : Box
         var scale = state == DailyDayState.Available ? AvailableScale : 1f;
         (Width, Height) = (NormalSize.X * scale, NormalSize.Y * scale);
         (_icon.Sprite, _icon.Visible) = (rewards is [var first, ..] ? first.Icon : null, rewards is [{ Icon: not null }, ..]);
+
+        // A day of several rewards adds a row of small icons and a second line of text: its main icon gives them the room.
+        var iconSize = rewards is { Count: > 1 } ? 36f : 48f;
+        (_icon.Width, _icon.Height) = (iconSize, iconSize);
         _amountText.SetText(BuildAmountText(rewards));
         _dayText.SetText(dayLabel);
         _dayText.Color = state == DailyDayState.Available ? Palette.Accent : Palette.Muted;

@@ -7,7 +7,7 @@ internal sealed class DrawOrder
 {
     private const int IndexBits = 20;
 
-    private ulong[] _keys = [];
+    private ulong[] _keys = new ulong[1024];
 
     public int OpaqueCount { get; private set; }
 

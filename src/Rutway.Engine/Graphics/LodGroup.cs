@@ -27,6 +27,10 @@ public sealed class LodGroup : Component
     /// </summary>
     private const float ShadowStretch = 3f;
 
+    /// <summary>Whether the camera is too far away for any level to show: work that only shapes what is drawn can wait.</summary>
+    public bool IsOutOfSight(Camera camera) =>
+        !IsPinnedToFinest && Vector3.Distance(camera.Transform.Position, Transform.Position) / QualitySettings.Current.LodBias > Levels[^1].MaxDistance;
+
     /// <summary>The index of the level to show, or the number of levels when none is.</summary>
     internal int LevelFor(RenderView view)
     {

@@ -9,8 +9,9 @@ namespace Rutway.Engine.Graphics;
 /// </summary>
 public sealed class RenderView
 {
-    private readonly List<DrawItem> _items = [];
-    private readonly List<MeshInstance> _instances = [];
+    // Made as large as a busy view of the world needs, so that they do not grow while the player drives into one.
+    private readonly List<DrawItem> _items = new(1024);
+    private readonly List<MeshInstance> _instances = new(8192);
     private Frustum _frustum;
 
     public Camera Camera { get; private set; } = null!;

@@ -62,6 +62,25 @@ public sealed class AxleTests : IDisposable
         Assert.Equal(version, renderer.Mesh.Version);
     }
 
+    [Fact]
+    public void ASpringOutOfSightOfTheCameraIsNotBentUntilTheCameraComesNear()
+    {
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var (renderer, seat, _) = CreateSpring(followSpeed: 0f, lift: 0f);
+        renderer.Owner.Add(new LodGroup(new LodLevel(30f, renderer)));
+        camera.Transform.Position = new Vector3(0f, 0f, -100f);
+        _runtime.Step();
+
+        var version = renderer.Mesh!.Version;
+        seat.LocalPosition = -Vector3.UnitY * 0.3f;
+        _runtime.Step();
+        Assert.Equal(version, renderer.Mesh.Version);
+
+        camera.Transform.Position = new Vector3(0f, 0f, -20f);
+        _runtime.Step();
+        Assert.Equal(-0.3f, renderer.Mesh.Positions[2].Y, 1e-4f);
+    }
+
     private static (MeshRenderer, Transform, ThreePointSpringMeshDeformer) CreateSpring(float followSpeed, float lift)
     {
         var spring = new SceneObject("Spring");

@@ -4,7 +4,7 @@ namespace Rutway.Game.Truck.Axles;
 
 /// <summary>
 /// Bends a mesh that lies straight between two mounts so that its middle passes through a point on the axle. It works in its own space,
-/// so the truck's travel neither drags the middle behind nor costs any work.
+/// so the truck's travel neither drags the middle behind nor costs any work; nor does an axle that moves too far away to be seen.
 /// </summary>
 public sealed class ThreePointSpringMeshDeformer(MeshRenderer renderer, Transform mountA, Transform mountB, Transform axlePoint) : Component
 {
@@ -45,6 +45,10 @@ public sealed class ThreePointSpringMeshDeformer(MeshRenderer renderer, Transfor
 
     private void Deform()
     {
+        // A spring that no camera can make out keeps its last shape; it bends again as soon as one comes near.
+        if (_shown is not null && Camera.Main is { } camera && renderer.Owner.Get<LodGroup>() is { } lods && lods.IsOutOfSight(camera))
+            return;
+
         var toLocal = Transform.WorldToLocal;
         var (a, b) = (Vector3.Transform(mountA.Position, toLocal), Vector3.Transform(mountB.Position, toLocal));
         if (Vector3.Distance(a, b) < Tolerance || renderer.Mesh is not { Positions.Length: > 0 } source)

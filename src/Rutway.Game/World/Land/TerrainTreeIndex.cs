@@ -11,10 +11,12 @@ public sealed class TerrainTreeIndex : Component
     /// <summary>Kinds of tree, by prototype index, that are left out: growth that a truck drives through.</summary>
     public IReadOnlyList<int> ExcludePrototypes { get; init; } = [];
 
-    /// <summary>Built at the first question and kept.</summary>
+    /// <summary>Built as the world starts, with the land in place, and kept: built at the first question, it would stall a drive.</summary>
     public TreeGridIndex Index => field ??= Build();
 
     public static bool IsExcluded(int prototypeIndex, IReadOnlyList<int>? excluded) => excluded?.Contains(prototypeIndex) ?? false;
+
+    protected override void OnStart() => _ = Index;
 
     public TreeGridIndex Build()
     {

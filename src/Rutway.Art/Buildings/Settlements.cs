@@ -40,7 +40,7 @@ public static class Settlements
             (RedHouse, -22f, 24f, FacingRight), (LogHouse, -22f, 44f, FacingRight), (RedHouse, 24f, -34f, FacingLeft),
             (LogHouse, 24f, 30f, FacingLeft), (RedHouse, 24f, 48f, FacingLeft), (Kiosk, 24f, -14f, FacingLeft),
             (Garden, -30f, -33f, 0f), (Garden, -30f, 14f, 0f), (Garden, 30f, 39f, 0f)),
-        .. At(Sites.Landing, (Jetty, -20f, 0f, FacingLeft), (Boathouse, -16f, -20f, FacingLeft), (Cabin, 16f, 10f, FacingLeft),
+        .. At(Sites.Landing, (Jetty, -20f, 0f, FacingLeft), (Boathouse, -16f, -25f, FacingLeft), (Cabin, 16f, 10f, FacingLeft),
             (Containers, 16f, -16f, 90f)),
         .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft)),
     ];

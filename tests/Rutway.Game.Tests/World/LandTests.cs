@@ -114,8 +114,12 @@ public sealed class LandTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>Trucks turn and stand all over a cargo yard, and its fence would run through a wall.</summary>
-    private static IEnumerable<WorldPointBalance> CargoYards => [.. Balance.LoadingPoints, .. Balance.UnloadingPoints];
+    /// <summary>
+    /// Trucks turn and stand all over a cargo yard, and its fence would run through a wall. The depot's yard is the warehouse's
+    /// dock, which trucks back up to, so its fence meets the building.
+    /// </summary>
+    private static IEnumerable<WorldPointBalance> CargoYards =>
+        [.. Balance.LoadingPoints.Where(point => point.Id != "Depot"), .. Balance.UnloadingPoints];
 
     /// <summary>The fence that a zone draws is the square of its trigger, turned with it.</summary>
     private static bool IsInFence(WorldPointBalance zone, Vector2 point)

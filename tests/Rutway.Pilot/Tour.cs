@@ -160,9 +160,9 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.Wheel(-10f);
             await player.Pass(0.5f);
         }),
-        // From the road in, at the edge of the yard, so that the buildings on both sides are in sight.
+        // Just inside the near end of the yard, where the ground is level, so that the buildings on both sides are in sight.
         .. Sites.All.Select(site => new Stop($"sight-{site.Id.Replace('_', '-')}", Place.World, player =>
-            StandAt(player, site.Center.Offset(0f, -(site.HalfSize.Y + 6f)).Position.XZ(), site.Center.Yaw))),
+            StandAt(player, site.Center.Offset(0f, 4f - site.HalfSize.Y).Position.XZ(), site.Center.Yaw))),
 
         // Last, for the lights stay on.
         new("sight-night", Place.World, async player =>

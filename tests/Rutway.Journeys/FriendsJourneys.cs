@@ -27,7 +27,7 @@ public sealed class FriendsJourneys
         await friend.Click("menu.friends");
         await friend.Click("friends.tab.requests#1");
         await friend.Click("friends.request.accept");
-        await friend.WaitForText("No requests.");
+        await friend.WaitForText("No requests. When a driver asks");
 
         // A new look and name before setting off.
         await friend.Click("close");

@@ -8,6 +8,7 @@ using Rutway.Game.Windows;
 using Rutway.Game.Windows.Dialogs;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Help;
+using Rutway.Game.World.Zones;
 using Rutway.Game.World.Sky;
 using Rutway.Vehicles.Controls;
 
@@ -48,7 +49,7 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.Click("profile.avatar");
         }),
         new("settings-graphics", Place.Menu, player => player.Click("menu.settings")),
-        .. new[] { "game", "sound", "language" }.Select(page => new Stop($"settings-{page}", Place.Menu, async player =>
+        .. new[] { "game", "sound", "language", "account" }.Select(page => new Stop($"settings-{page}", Place.Menu, async player =>
         {
             await player.Click("menu.settings");
             await player.Click($"settings.tab.{page}#1");
@@ -56,6 +57,11 @@ public sealed class Tour(LocalWorld world, string folder)
         new("daily-rewards", Place.Menu, player => player.Click("daily.open"), Settle: 1f),
         new("starter-offer", Place.Menu, player => player.Click("offer.open"), Settle: 1f),
         new("friends", Place.Menu, player => player.Click("menu.friends")),
+        .. new[] { "requests", "search" }.Select(page => new Stop($"friends-{page}", Place.Menu, async player =>
+        {
+            await player.Click("menu.friends");
+            await player.Click($"friends.tab.{page}#1");
+        })),
         new("social-rewards", Place.Menu, player => player.Click("menu.social")),
         new("promo-code", Place.Menu, player => player.Click("menu.promo")),
         new("roadside-help", Place.Menu, player => player.Click("help")),
@@ -82,6 +88,11 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.WaitFor("sandbox.pay");
         }),
         new("tuning", Place.Menu, player => player.Click("tuning")),
+        .. new[] { "equipment", "body", "wheels", "paint", "rims" }.Select(page => new Stop($"tuning-{page}", Place.Menu, async player =>
+        {
+            await player.Click("tuning");
+            await player.Click($"tuning.tab.{page}#1");
+        }, Settle: 1f)),
         new("shop", Place.Menu, player => player.Click("shop")),
         new("loading", Place.Menu, async player =>
         {
@@ -140,14 +151,18 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.Click("help.refuel.ad");
             await player.WaitFor("ads.sandbox.countdown");
         }),
+        new("refuel", Place.World, player => Service<FuelZone, FuelPointBalance>(player, "zone.refuel")),
+        new("repair", Place.World, player => Service<RepairZone, RepairPointBalance>(player, "zone.repair")),
+        new("wash", Place.World, player => Service<WashZone, RepairPointBalance>(player, "zone.wash")),
         new("sight-map-whole", Place.World, async player =>
         {
             await player.Tap(Key.M);
             await player.Wheel(-10f);
             await player.Pass(0.5f);
         }),
+        // Just inside the near end of the yard, where the ground is level, so that the buildings on both sides are in sight.
         .. Sites.All.Select(site => new Stop($"sight-{site.Id.Replace('_', '-')}", Place.World, player =>
-            StandAt(player, site.Center.Offset(0f, -25f).Position.XZ(), site.Center.Yaw))),
+            StandAt(player, site.Center.Offset(0f, 4f - site.HalfSize.Y).Position.XZ(), site.Center.Yaw))),
 
         // Last, for the lights stay on.
         new("sight-night", Place.World, async player =>
@@ -157,6 +172,9 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.Tap(KeyboardInputProvider.LowBeamsKey);
             await player.Pass(1f);
         }),
+
+        // The menu as a driver comes back to it, with the truck left out in the world.
+        new("menu-after-drive", Place.Menu, _ => Task.CompletedTask, Settle: 1f),
     ];
 
     private HashSet<WindowBase> _placeWindows = [];
@@ -279,6 +297,17 @@ public sealed class Tour(LocalWorld world, string folder)
         await player.Click("garage.right");
         await player.Click("garage.action");
         await player.WaitForWindow<BuyVehicleWindow>();
+    }
+
+    /// <summary>Stands in the first zone of a service and opens its window with the zone's button.</summary>
+    private static async Task Service<TZone, TPoint>(Player player, string button)
+        where TZone : Zone<TZone, TPoint>, new()
+        where TPoint : WorldPointBalance
+    {
+        var zone = await player.Read(() => Zone<TZone, TPoint>.All.First());
+        await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
+        await player.Click(button);
+        await player.WaitUntil(() => player.Service<WindowsService>().OpenWindows.Any(window => window is ServiceWindow<TZone, TPoint>));
     }
 
     private static async Task StandAt(Player player, Vector2 point, float yaw)

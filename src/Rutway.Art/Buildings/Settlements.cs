@@ -30,7 +30,7 @@ public static class Settlements
         .. At(Sites.Sawmill, (SawShed, -26f, 6f, FacingRight), (LogStack, -22f, -12f, 0f), (LogStack, -22f, -18f, 0f),
             (LogStack, -23f, -24f, 4f), (Timber, 26f, 14f, 0f), (Timber, 30f, 22f, 0f), (Cabin, 28f, -8f, FacingLeft),
             (LogStack, 26f, 28f, 90f)),
-        .. At(Sites.LoggingCamp, (LogStack, 21f, -8f, 0f), (LogStack, 21f, 8f, 0f), (LogStack, 22f, 14f, 6f),
+        .. At(Sites.LoggingCamp, (LogStack, 23f, -8f, 0f), (LogStack, 23f, 8f, 0f), (LogStack, 22f, 14f, 6f),
             (Cabin, -20f, 8f, FacingRight), (Cabin, -20f, -4f, FacingRight)),
         .. At(Sites.Quarry, (Crusher, -22f, -12f, 0f), (GravelHeap, -24f, 12f, 0f), (SandHeap, 28f, -10f, 0f),
             (Cabin, 28f, -26f, FacingLeft), (GravelHeap, 30f, 30f, 0f)),
@@ -40,7 +40,7 @@ public static class Settlements
             (RedHouse, -22f, 24f, FacingRight), (LogHouse, -22f, 44f, FacingRight), (RedHouse, 24f, -34f, FacingLeft),
             (LogHouse, 24f, 30f, FacingLeft), (RedHouse, 24f, 48f, FacingLeft), (Kiosk, 24f, -14f, FacingLeft),
             (Garden, -30f, -33f, 0f), (Garden, -30f, 14f, 0f), (Garden, 30f, 39f, 0f)),
-        .. At(Sites.Landing, (Jetty, -20f, 0f, FacingLeft), (Boathouse, -16f, -20f, FacingLeft), (Cabin, 16f, 10f, FacingLeft),
+        .. At(Sites.Landing, (Jetty, -20f, 0f, FacingLeft), (Boathouse, -14f, -24f, FacingLeft), (Cabin, 16f, 10f, FacingLeft),
             (Containers, 16f, -16f, 90f)),
         .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft)),
     ];

@@ -31,10 +31,9 @@ public static partial class Pieces
     public static Widget WideDialog(Sprite icon, string titleKey, out Button close, params ReadOnlySpan<Widget?> content) =>
         Backdrop(Sheet(Header(icon, Title(titleKey), close = CloseButton()), content).Sized(WideDialogWidth, WideDialogHeight).At(Anchor.Center));
 
-    /// <summary>A panel down the right edge that leaves the scene in sight and in reach.</summary>
+    /// <summary>A panel down the right edge that leaves the scene in sight and in reach. It is solid as a dialog is, for it lies over the driving display.</summary>
     public static Box SidePanel(Sprite icon, string titleKey, out Button close, params ReadOnlySpan<Widget?> content) =>
-        Sheet(Header(icon, Title(titleKey), close = CloseButton()), content)
-            .Wide(SidePanelWidth).At(Anchor.RightEdge, Space.Medium).Set(it => it.Fill = Palette.Panel);
+        Sheet(Header(icon, Title(titleKey), close = CloseButton()), content).Wide(SidePanelWidth).At(Anchor.RightEdge, Space.Medium);
 
     /// <summary>A window that takes the whole screen. <paramref name="corner"/> sits at the right end of its top bar.</summary>
     public static Widget Page(Sprite icon, string titleKey, out Button close, Widget? corner, params ReadOnlySpan<Widget?> content) =>

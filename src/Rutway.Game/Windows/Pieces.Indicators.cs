@@ -55,8 +55,8 @@ public static partial class Pieces
         AsRow(new Box { Fill = Palette.Ink.WithAlpha(0.7f), Border = Palette.Outline, Radius = Space.CompactControl })
             .Tall(Space.CompactControl).Padded(new Insets(10f, 0f, 14f, 0f)).Holding(children);
 
-    /// <summary>A tinted box with an icon and running text: a warning, an error, a piece of advice.</summary>
+    /// <summary>A tinted box with an icon and running text: a warning, an error, a piece of advice. Opaque, so that it reads alike in a panel and over the scene.</summary>
     public static Box Callout(Sprite icon, Color color, Label text) =>
         ListRow(Glyph(icon, 20f, color), text.TextSize(15f).Wrapped().Grow())
-            .Set(it => (it.Fill, it.Border, it.MinHeight) = (color.WithAlpha(0.1f), color.WithAlpha(0.35f), Space.Control));
+            .Set(it => (it.Fill, it.Border, it.MinHeight) = (Color.Lerp(Palette.SolidPanel, color, 0.1f), color.WithAlpha(0.35f), Space.Control));
 }

@@ -54,7 +54,7 @@ public static partial class Pieces
     public static Widget OptionPicker(string name, out OptionSlider slider, params string[] options)
     {
         var picker = slider = ThemedSlider(new OptionSlider { Name = name, Options = options });
-        var caption = Text().Wide(112f).RightAligned();
+        var caption = SettingFigure();
         return Row(picker.Grow(), caption).With(new Watcher<string>(() => picker.SelectedOption, option =>
         {
             if (Strings.Has(option))
@@ -63,6 +63,9 @@ public static partial class Pieces
                 caption.Text = option;
         }));
     }
+
+    /// <summary>What a slider is set to, written beside it: alike for stepped and free sliders.</summary>
+    public static Label SettingFigure() => Text().Set(it => it.EvenFigures = true).Wide(112f).RightAligned();
 
     /// <summary>A few options side by side, of which one is chosen.</summary>
     public static SegmentedChoice Choice(params string[] keys) => new(keys);

@@ -49,12 +49,12 @@ public sealed class LabelTests : UiTest
     public void A_composed_text_follows_the_language_in_its_arguments_and_parts()
     {
         var label = Show(new Label());
-        label.SetText(LocalText.Join(" + ", [LocalText.Plain("2.500"), LocalText.Of("customization.banner", 4)]));
+        label.SetText(LocalText.Join(" + ", [LocalText.Plain("2.500"), LocalText.Of("daily.week", 4)]));
         var nested = Show(new Label());
         nested.SetKey("daily.next_in", LocalText.Of("daily.day", 3));
-        Assert.Equal(("2.500 + Banner #4", "Next reward in Day 3"), (label.Text, nested.Text));
+        Assert.Equal(("2.500 + Week 4", "Next reward in Day 3"), (label.Text, nested.Text));
 
         Strings.Language = "ru";
-        Assert.Equal(("2.500 + Баннер №4", "Следующая награда через День 3"), (Show(label).PlainText, Show(nested).PlainText));
+        Assert.Equal(("2.500 + Неделя 4", "Следующая награда через День 3"), (Show(label).PlainText, Show(nested).PlainText));
     }
 }

@@ -16,6 +16,6 @@ public sealed class LanguageChangeTests
         Strings.Language = "ru";
         client.WaitForText("День 7");
         client.WaitForText("Неделя 1");
-        client.WaitForText("Аватар №");
+        client.WaitForText("Аватар");
     }
 }

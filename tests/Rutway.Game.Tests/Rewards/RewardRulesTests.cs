@@ -113,10 +113,10 @@ public sealed class RewardRulesTests
             new ExpReward { Amount = 1500 },
             new CustomizationReward { CustomizationType = CustomizationType.BANNER, CustomizationId = 4 },
         ];
-        Assert.Equal("<sprite name=SOFT> 12.500\n#99\n+1.500 XP\nBanner #4", RewardTextBuilder.BuildMessage(rewards, null));
+        Assert.Equal("<sprite name=SOFT> 12.500\n#99\n+1.500 XP\nBanner", RewardTextBuilder.BuildMessage(rewards, null));
 
         var views = RewardViewMapper.BuildAll(rewards, null, null);
-        Assert.Equal(["12.500", "#99", "1.500", "Banner #4"], views.Select(view => view.Label.ToString()));
+        Assert.Equal(["12.500", "#99", "1.500", "Banner"], views.Select(view => view.Label.ToString()));
         Assert.Null(views[1].Icon);
         Assert.Null(views[3].Icon);
         Assert.Equal("12.500 + #99", DailyRewardCell.BuildAmountText(views[..2]).ToString());

@@ -37,7 +37,7 @@ public sealed class LandTests
 
     /// <summary>Whatever of a building is solid must leave room for a truck to stand in a zone, to enter the world and to reverse to a trailer.</summary>
     [Fact]
-    public void Buildings_leave_the_roads_zones_spawns_and_trailer_places_free_and_stand_in_their_yards()
+    public void Buildings_leave_the_roads_zones_cargo_fences_spawns_and_trailer_places_free_and_stand_in_their_yards()
     {
         var faults = new List<string>();
         foreach (var (building, placement) in Settlements.All)
@@ -56,6 +56,12 @@ public sealed class LandTests
                     if (TrailerPlaces.All.Any(trailer => IsInReversingRoom(trailer, point)))
                         faults.Add($"{building.Name} at {placement.Position} blocks a trailer");
                 }
+            }
+
+            foreach (var point in Grid(-building.HalfSize, building.HalfSize).Select(local => Vector3.Transform(local.AtHeight(0f), world).XZ()))
+            {
+                if (CargoYards.FirstOrDefault(yard => IsInFence(yard, point)) is { } yard)
+                    faults.Add($"{building.Name} at {placement.Position} stands in the fence of {yard.Id}");
             }
 
             var (site, distance) = Sites.Nearest(placement.Position.XZ());
@@ -106,6 +112,20 @@ public sealed class LandTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Trucks turn and stand all over a cargo yard, and its fence would run through a wall. The depot's yard is the warehouse's
+    /// dock, which trucks back up to, so its fence meets the building.
+    /// </summary>
+    private static IEnumerable<WorldPointBalance> CargoYards =>
+        [.. Balance.LoadingPoints.Where(point => point.Id != "Depot"), .. Balance.UnloadingPoints];
+
+    /// <summary>The fence that a zone draws is the square of its trigger, turned with it.</summary>
+    private static bool IsInFence(WorldPointBalance zone, Vector2 point)
+    {
+        var local = Rotation.Yaw(-zone.Rot).Rotate((point - zone.Position.ToVector3().XZ()).AtHeight(0f));
+        return MathF.Abs(local.X) < zone.Radius && MathF.Abs(local.Z) < zone.Radius;
     }
 
     // A trailer is some 13 m long behind its kingpin, and a truck needs the length of a truck and more ahead of it to back onto it.

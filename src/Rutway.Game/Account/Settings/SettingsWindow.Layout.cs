@@ -54,7 +54,7 @@ public sealed partial class SettingsWindow
 
     private static Widget WithFigure(Slider slider, Func<string> figure)
     {
-        var caption = Value().Wide(112f).RightAligned();
+        var caption = SettingFigure();
         return Row(slider.Grow(), caption).With(new Watcher<string>(figure, text => caption.Text = text));
     }
 

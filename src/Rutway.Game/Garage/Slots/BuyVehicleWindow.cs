@@ -27,12 +27,19 @@ public sealed partial class BuyVehicleWindow : WindowBase
         _buttons.ForEach(button => button.SetSelected(button.VehicleId == vehicleId));
         _buyButtonsSeparator.Visible = entry?.Prices.Count > 1;
         var prices = Meta.Balance.GetVehicleOrNull(vehicleId)?.Prices;
+        // The first price that the player can pay is the screen's one primary button; one beyond the purse is plain and red.
+        var primaryShown = false;
         foreach (var (button, priceText, currency) in _buyButtons)
         {
             var price = prices?.Find(price => price.Type == currency);
             button.Visible = price is not null;
-            if (price is not null)
-                priceText.SetPrice(price.Type, price.Amount, _progress.GetPlayerCurrency(currency) >= price.Amount);
+            if (price is null)
+                continue;
+
+            var affordable = _progress.GetPlayerCurrency(currency) >= price.Amount;
+            priceText.SetPrice(price.Type, price.Amount, affordable);
+            button.Kind = affordable && !primaryShown ? ButtonKind.Primary : ButtonKind.Secondary;
+            primaryShown |= affordable;
         }
 
         _titleText.Text = _vehicles.Catalogs.TruckParameters.Find(vehicleId)?.Name ?? "";

@@ -11,7 +11,8 @@ public sealed class TuningItemBase
 
     private readonly Image _iconImage = Picture(null, 48f).Wide(64f);
     private readonly Label _nameLabel = Heading().Literal();
-    private readonly Label[] _statLines = [Caption(), Caption(), Caption()];
+    // One text that wraps, so that a long figure in a longer language keeps the size of the others.
+    private readonly Label _statsLabel = Caption().Wrapped(maxLines: 2).Named("stats");
     private readonly Widget _levelBlock;
     private readonly Label _levelLabel = Caption();
     private readonly Label _currencyLabel = PriceLabel();
@@ -23,18 +24,13 @@ public sealed class TuningItemBase
         _levelBlock = Chip(Glyph(Icon.Lock, 14f, Palette.Muted), _levelLabel).Named("level");
         _button = RowButton($"{moduleType}.{offer.Variant}",
                 _iconImage,
-                Column(_nameLabel, Row(_statLines).Spaced(Space.Medium)).Spaced(2f).Grow(),
+                Column(_nameLabel, _statsLabel).Spaced(2f).Grow(),
                 Column(_currencyLabel, _levelBlock).Aligned(Align.End).Spaced(Space.Tiny))
             .OnClick(() => onClick(this));
 
         _nameLabel.Text = offer.Name;
         (_iconImage.Sprite, _iconImage.Visible) = (offer.Icon, offer.Icon is not null);
-        for (var i = 0; i < _statLines.Length; i++)
-        {
-            _statLines[i].Visible = i < offer.Stats.Count;
-            if (_statLines[i].Visible)
-                _statLines[i].Text = offer.Stats[i];
-        }
+        (_statsLabel.Text, _statsLabel.Visible) = (string.Join(" · ", offer.Stats), offer.Stats.Count > 0);
 
         _levelBlock.Visible = playerLevel < offer.Balance.RequiredLevel;
         // Compared as stored, from 0; shown as the player panel counts, from 1.

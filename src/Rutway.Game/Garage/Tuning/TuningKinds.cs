@@ -13,7 +13,7 @@ public static class TuningKinds
         modules => modules.Engines.Select(entry => (entry.Id, (AvailableModuleBase)entry)),
         (id, _, catalogs) => catalogs.EngineParameters.Find(id) is { } engine
             ? (string.IsNullOrEmpty(engine.Name) ? L10n.Get("tuning.engine.unnamed", id) : engine.Name, engine.Icon,
-                [L10n.Get("tuning.stat.power", engine.Power), L10n.Get("tuning.stat.consumption", Number(engine.FuelConsumption))])
+                [L10n.Get("tuning.stat.power", engine.Power), L10n.Get("tuning.stat.consumption", Tenths(engine.FuelConsumption))])
             : (L10n.Get("tuning.engine.unnamed", id), null, []),
         (car, vehicle) => car.GetEffectiveEngineId(vehicle) is var id and >= 0 ? id : null,
         items => items.Engines,
@@ -151,6 +151,9 @@ public static class TuningKinds
     }
 
     private static string Number(float value) => value.ToString("0.#", CultureInfo.CurrentCulture);
+
+    /// <summary>With its tenths always written, so that the figures of a list line up: 2.0 beside 1.6.</summary>
+    private static string Tenths(float value) => value.ToString("0.0", CultureInfo.CurrentCulture);
 
     /// <summary>A variant that the catalogs do not know is listed by its balance name, without a picture or figures.</summary>
     private static (string Name, Sprite? Icon, IReadOnlyList<string> Stats) Describe<TPart, TEnum>(

@@ -1,3 +1,5 @@
+using Rutway.Game.World.Help;
+
 namespace Rutway.Game.Store.Ads;
 
 /// <summary>
@@ -18,7 +20,10 @@ public sealed partial class SandboxAdWindow : WindowBase
     public Task<bool> PlayAsync(string placement, Func<Task> onWatched)
     {
         (_watched, _onWatched, _shown) = (new TaskCompletionSource<bool>(), onWatched, 0f);
-        _placementText.SetKey("ads.sandbox.placement", placement);
+        var help = Enum.GetValues<HelpAction>().Where(action => HelpPrices.PlacementFor(action) == placement).Select(action => (HelpAction?)action).FirstOrDefault();
+        _placementText.Visible = help is not null;
+        if (help is { } action)
+            _placementText.SetText(L10n.Text("ads.sandbox.reward", L10n.Text($"help.{action.ToString().ToLowerInvariant()}")));
         ShowRunning(true);
         Show();
         return _watched.Task;

@@ -21,8 +21,9 @@ public sealed class DailyRewardCell : Box
             (Layout.Column, Space.Tiny, Align.Center, Align.Center, Space.Small, Space.Corner, 2f);
         Name = "daily.cell";
         _dayText = Add(Caption().Bold().Named("daily.cell.day"));
-        _icon = Add(Glyph(null, 48f));
-        _extraIcons = Add(Row().Spaced(Space.Tiny));
+        // What comes with the main reward stands beside its picture, so that two lines of amount still fit the cell.
+        _extraIcons = Row().Spaced(Space.Tiny);
+        Add(Row(_icon = Glyph(null, 48f), _extraIcons).Spaced(Space.Tiny).Aligned(Align.Center));
         _amountText = Add(Value().Named("daily.cell.amount").Centered().Wrapped(maxLines: 2));
         _claimedOverlay = Add(new Box { Fill = Palette.Ink.WithAlpha(0.8f), Radius = Space.Corner, Layout = Layout.Column, Justify = Align.Center, AlignItems = Align.Center }
             .At(Engine.Ui.Anchor.Fill).Holding(Glyph(Icon.Success, 32f, Palette.Go)));

@@ -17,9 +17,9 @@ public static class RewardViewMapper
         _ => new(Icon.Coin, ""),
     };
 
-    /// <summary>Such as "Avatar #6", in the player's language.</summary>
+    /// <summary>"Avatar" or "Banner", in the player's language: the picture beside it tells which.</summary>
     public static LocalText NameOf(CustomizationReward look) =>
-        L10n.Text(look.CustomizationType == CustomizationType.BANNER ? "customization.banner" : "customization.avatar", look.CustomizationId);
+        L10n.Text(look.CustomizationType == CustomizationType.BANNER ? "customization.banner" : "customization.avatar");
 
     public static List<RewardView> BuildAll(IEnumerable<Reward>? rewards, TruckParameters? trucks, CustomizationService? customization) =>
         [.. (rewards ?? []).Select(reward => Build(reward, trucks, customization))];

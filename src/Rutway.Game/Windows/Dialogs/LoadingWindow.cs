@@ -9,6 +9,9 @@ public sealed class LoadingWindow : WindowBase
     private Box _curtain = null!;
     private bool _closing;
 
+    /// <summary>The most of the fade that one frame takes, in seconds.</summary>
+    private const float MaxFadeStep = 1f / 30f;
+
     /// <summary>In seconds.</summary>
     public float FadeOutDuration { get; set; } = 0.3f;
 
@@ -33,9 +36,12 @@ public sealed class LoadingWindow : WindowBase
 
     private async Task FadeOut()
     {
+        // The frame that brings the truck is a long one, and its camera takes its place in the next: counted whole, that frame
+        // would end the fade before it was seen, on a view from nowhere.
+        await Delay.NextFrame(DestroyToken);
         for (var elapsed = 0f; elapsed < FadeOutDuration;)
         {
-            elapsed += Time.UnscaledDelta;
+            elapsed += MathF.Min(Time.UnscaledDelta, MaxFadeStep);
             _curtain.Opacity = 1f - Mathf.Clamp01(elapsed / FadeOutDuration);
             await Delay.NextFrame(DestroyToken);
         }

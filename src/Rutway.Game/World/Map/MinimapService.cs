@@ -105,6 +105,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
 
         _hud.IsShown = false;
         SetWorldLabelsShown(false);
+        // The hills beyond the edge stay in sight, so that the land does not end in nothing.
         _dayNight.SetFogDensityOverride(MapFogDensity);
         _overriddenTerrains.Clear();
         foreach (var surface in TerrainSurface.Active)
@@ -113,7 +114,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             surface.Data.BaseMapDistance = MapBaseMapDistance;
         }
 
-        SetHorizonShown(false);
         markerCanvas.Visible = true;
         foreach (var marker in _vehicleMarkers.Values)
             marker.SetVisible(true);
@@ -143,7 +143,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         foreach (var (terrain, saved) in _overriddenTerrains)
             terrain.BaseMapDistance = saved;
         _overriddenTerrains.Clear();
-        SetHorizonShown(true);
         if (_suspendedMainCamera.IsAlive())
             _suspendedMainCamera!.Enabled = true;
         _suspendedMainCamera = null;
@@ -424,12 +423,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     /// The hills beyond the edge, made to be seen from the land, would stand as a flat wall in a view from above, and the river that
     /// runs on into them would hang over the dark; the map shows the land alone.
     /// </summary>
-    private static void SetHorizonShown(bool shown)
-    {
-        foreach (var hills in SceneObject.FindAllInScene<FarHillsRenderer>(includeInactive: true))
-            hills.Owner.SetActive(shown);
-    }
-
     /// <summary>Nameplates and zone pins follow the view's camera, which over the map would be the map's own.</summary>
     private void SetWorldLabelsShown(bool shown)
     {

@@ -10,6 +10,9 @@ public sealed class ZonePins : Component
     /// <summary>Between plates that stand one above the other, in interface units.</summary>
     private const float StackGap = 4f;
 
+    /// <summary>Between a plate and the edge of the screen, in interface units.</summary>
+    private const float EdgeMargin = 8f;
+
     private const int NotShown = int.MinValue;
 
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
@@ -60,7 +63,8 @@ public sealed class ZonePins : Component
             var camera = Camera.Main;
             var point = camera?.WorldToScreenPoint(anchor) ?? default;
             var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
-            pin.Opacity = camera is null || point.Z <= 0f || metres > MaxDistance ? 0f : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
+            var inView = camera is not null && point.Z > 0f && Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2());
+            pin.Opacity = !inView || metres > MaxDistance ? 0f : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
             if (pin.Opacity <= 0f)
                 continue;
 
@@ -81,9 +85,9 @@ public sealed class ZonePins : Component
 
     /// <summary>
     /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate
-    /// stands where its yard is, and each farther one that would touch it rises above it. A plate that would then lie on the
-    /// driving display's top edge, its toolbar or its missions, does not show until the view turns it clear, lest the two be read
-    /// as one.
+    /// stands where its yard is, and each farther one that would touch it rises above it. A plate whose yard lies near the edge of the
+    /// screen is kept whole on it. A plate that would then lie on the driving display's top edge, its toolbar or its missions, does
+    /// not show until the view turns it clear, lest the two be read as one.
     /// </summary>
     private void StackShown()
     {
@@ -91,18 +95,27 @@ public sealed class ZonePins : Component
         _placed.Clear();
         _covered.Clear();
         Driving.Hud.DrivingHud.Current?.AddUpperBoxes(_covered);
+        var margin = EdgeMargin * Canvas.ScaleFactor;
         foreach (var (_, pin, point) in _shown)
         {
             var size = pin.ActualSize * (pin.Scale * Canvas.ScaleFactor);
-            var box = Rect.FromCenter(point, size);
+            var box = KeptOnScreen(Rect.FromCenter(point, size), margin);
             for (var tries = 0; tries < _shown.Count && HighestOverlap(box) is { } top; tries++)
-                box = box with { Y = top + StackGap * Canvas.ScaleFactor };
+                box = KeptOnScreen(box with { Y = top + StackGap * Canvas.ScaleFactor }, margin);
 
             _placed.Add(box);
             pin.CenterOn(box.Center);
             if (_covered.Exists(box.Overlaps))
                 pin.Opacity = 0f;
         }
+    }
+
+    /// <summary>The box moved the least that leaves it wholly on the screen, a margin from its edges.</summary>
+    private static Rect KeptOnScreen(Rect box, float margin)
+    {
+        var least = new Vector2(margin);
+        var most = Vector2.Max(least, Screen.Size - box.Size - least);
+        return box with { X = Math.Clamp(box.X, least.X, most.X), Y = Math.Clamp(box.Y, least.Y, most.Y) };
     }
 
     /// <summary>The lowest edge below which a placed plate overlapping the box reaches; null when none overlaps it.</summary>

@@ -1,0 +1,33 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Ui;
+using Rutway.Game.Windows;
+using Rutway.Game.World.Zones;
+
+namespace Rutway.Game.Tests.World;
+
+public sealed class ZonePinTests
+{
+    /// <summary>A yard at the very edge of the view keeps its whole plate on the screen; one beside the view or behind it shows none.</summary>
+    [Fact]
+    public void A_plate_stays_whole_on_the_screen_and_a_yard_out_of_sight_shows_none()
+    {
+        using var runtime = new TestRuntime();
+        var scene = new SceneObject("scene");
+        var camera = scene.AddChild("eye").Add(new Camera());
+        var pins = ZonePins.AddTo(scene);
+        runtime.Step();
+
+        // The farthest point to the left, 40 m ahead, whose pin still projects onto the screen.
+        var edge = Enumerable.Range(0, 400).Select(step => new Vector3(-0.5f * step, 0f, 40f))
+            .Last(point => camera.WorldToScreenPoint(point + Vector3.UnitY * pins.AnchorHeight).X >= 1f);
+        foreach (var point in (Vector3[])[edge, new(-200f, 0f, 40f), new(0f, 0f, -40f)])
+            pins.Add(point, Icon.Upload, Palette.Go, () => "Sawmill yard");
+        runtime.Advance(0.2f);
+
+        var plates = pins.Owner.Transform.Children.ToArray().Select(child => child.Owner.Require<Box>()).ToArray();
+        var seen = plates[0].ScreenRect;
+        Assert.True(seen.Min.X >= 0f && seen.Max.X <= Screen.Width && seen.Min.Y >= 0f && seen.Max.Y <= Screen.Height, $"{seen}");
+        Assert.Equal(1f, plates[0].Opacity);
+        Assert.Equal([0f, 0f], plates[1..].Select(plate => plate.Opacity));
+    }
+}

@@ -30,6 +30,13 @@ public static class RasterTime
         return TimeSpan.FromSeconds(ticks / (double)TicksPerSecond);
     }
 
+    /// <summary>
+    /// The processor time of the calling thread alone. On the client's thread it is what the game's update and the submission of
+    /// its drawing cost, software OpenGL's setup of every triangle included, without the time that the thread waited or stood aside.
+    /// </summary>
+    public static TimeSpan OfThisThread() =>
+        TimeSpan.FromSeconds(TicksOf(File.ReadAllText("/proc/thread-self/stat")) / (double)TicksPerSecond);
+
     /// <summary>Its user and system time, the 14th and 15th fields, counted after the name in brackets, which may hold spaces.</summary>
     private static long TicksOf(string stat)
     {

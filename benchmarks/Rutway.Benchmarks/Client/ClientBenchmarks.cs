@@ -110,18 +110,18 @@ internal static class ClientBenchmarks
             result.Frames.Add(frame);
             result.Work.Add(window.Statistics);
         };
-        var raster = RasterTime.Now();
+        var (raster, main) = (RasterTime.Now(), await player.Read(RasterTime.OfThisThread));
         await Task.Delay(measured);
         player.Thread.Measured = null;
         player.Thread.BetweenFrames = draw;
-        await player.Do(() => { });
+        result.Main = await player.Read(RasterTime.OfThisThread) - main;
         result.Raster = RasterTime.Now() - raster;
         return result;
     }
 
     /// <summary>
-    /// The median frame, the median work of one, which load on the machine does not change, and the rasteriser's threads' time
-    /// a frame, which it changes little.
+    /// The median frame, the median work of one, which load on the machine does not change, and the processor time a frame of the
+    /// rasteriser's threads and of the client's own, which it changes little.
     /// </summary>
     private static void Print(string preset, Measurement measurement)
     {
@@ -129,6 +129,7 @@ internal static class ClientBenchmarks
         Figures.Print($"draw_calls_{preset}", Median(measurement.Work.Select(work => (double)work.DrawCalls)), "");
         Figures.Print($"triangles_{preset}", Median(measurement.Work.Select(work => work.Triangles / 1000.0)), "k");
         Figures.Print($"raster_{preset}", measurement.Raster.TotalMilliseconds / Math.Max(measurement.Frames.Count, 1), "ms");
+        Figures.Print($"main_{preset}", measurement.Main.TotalMilliseconds / Math.Max(measurement.Frames.Count, 1), "ms");
     }
 
     private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);
@@ -153,6 +154,9 @@ internal static class ClientBenchmarks
 
         /// <summary>What drawing, a part of the frames' allocation, took.</summary>
         public long DrawingBytes { get; set; }
+
+        /// <summary>The processor time of the client's own thread over the whole stretch.</summary>
+        public TimeSpan Main { get; set; }
 
         /// <summary>The time of software OpenGL's rasteriser threads over the whole stretch.</summary>
         public TimeSpan Raster { get; set; }

@@ -13,6 +13,9 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
     private readonly uint _indices = gl.GenBuffer();
     private int _version = -1;
 
+    /// <summary>Where the array's instance attributes point: the buffer and the first copy, or none yet.</summary>
+    private (uint Buffer, int First)? _instances;
+
     /// <summary>Sets what a shader reads from the arrays that a mesh lacks.</summary>
     public static void SetDefaultAttributes(GL gl)
     {
@@ -33,14 +36,7 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
     public void DrawInstances(Submesh range, uint instanceBuffer, int first, int count)
     {
         Bind();
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
-        for (var i = 0u; i < InstanceAttributes; i++)
-        {
-            var offset = first * sizeof(MeshInstance) + i * sizeof(Vector4);
-            gl.EnableVertexAttribArray(FirstInstanceAttribute + i);
-            gl.VertexAttribDivisor(FirstInstanceAttribute + i, 1);
-            gl.VertexAttribPointer(FirstInstanceAttribute + i, 4, VertexAttribPointerType.Float, false, (uint)sizeof(MeshInstance), (void*)offset);
-        }
+        PointAtInstances(instanceBuffer, first);
 
         var indices = (void*)(range.FirstIndex * sizeof(int));
         gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)range.IndexCount, DrawElementsType.UnsignedInt, indices, (uint)count);
@@ -73,6 +69,32 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
         Upload(2, mesh.Colors, ref offset);
         Upload(3, mesh.Uvs, ref offset);
         Upload(4, mesh.Extras, ref offset);
+    }
+
+    /// <summary>
+    /// Points the array's instance attributes at the copies from the first on. The array keeps them, and each change makes the
+    /// driver check its arrays anew at the next draw, so they change only when the copies do: the parts of one mesh that share
+    /// their copies, such as a tree's trunk and crown, find them set.
+    /// </summary>
+    private void PointAtInstances(uint buffer, int first)
+    {
+        var isFirst = _instances is null;
+        if (_instances == (buffer, first))
+            return;
+
+        _instances = (buffer, first);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        for (var i = 0u; i < InstanceAttributes; i++)
+        {
+            var offset = first * sizeof(MeshInstance) + i * sizeof(Vector4);
+            if (isFirst)
+            {
+                gl.EnableVertexAttribArray(FirstInstanceAttribute + i);
+                gl.VertexAttribDivisor(FirstInstanceAttribute + i, 1);
+            }
+
+            gl.VertexAttribPointer(FirstInstanceAttribute + i, 4, VertexAttribPointerType.Float, false, (uint)sizeof(MeshInstance), (void*)offset);
+        }
     }
 
     private void Upload<T>(uint attribute, T[] values, ref nint offset) where T : unmanaged

@@ -16,6 +16,9 @@ internal sealed class LocalLighting(GL gl)
     private readonly List<Influence> _lamps = [];
     private readonly List<Influence> _occluders = [];
 
+    /// <summary>What each program's arrays last received, the count of vectors first, so that an unchanged set is not sent again.</summary>
+    private readonly Dictionary<(GpuProgram Program, int Location), Vector4[]> _sent = [];
+
     public void Gather(RenderWorld world, RenderView view)
     {
         Clear();
@@ -40,8 +43,8 @@ internal sealed class LocalLighting(GL gl)
 
     public void Send(GpuProgram program, in Bounds bounds)
     {
-        Send(program.Lamps, _lamps, MaxLamps, bounds);
-        Send(program.Occluders, _occluders, MaxOccluders, bounds);
+        Send(program, program.Lamps, _lamps, MaxLamps, bounds);
+        Send(program, program.Occluders, _occluders, MaxOccluders, bounds);
     }
 
     /// <summary>Keeps the list in the order of distance from the camera, so that the far ones are left out first.</summary>
@@ -95,7 +98,7 @@ internal sealed class LocalLighting(GL gl)
             new Vector4(occluder.Transform.Forward, half.Y));
     }
 
-    private void Send((int Count, int Data) uniforms, List<Influence> influences, int limit, in Bounds bounds)
+    private void Send(GpuProgram program, (int Count, int Data) uniforms, List<Influence> influences, int limit, in Bounds bounds)
     {
         if (uniforms.Count < 0)
             return;
@@ -108,6 +111,13 @@ internal sealed class LocalLighting(GL gl)
                 (data[used++], data[used++], data[used++]) = (each.First, each.Second, each.Third);
         }
 
+        if (!_sent.TryGetValue((program, uniforms.Count), out var held))
+            _sent[(program, uniforms.Count)] = held = [new Vector4(-1f), .. new Vector4[limit * 3]];
+        else if ((int)held[0].X == used && data[..used].SequenceEqual(held.AsSpan(1, used)))
+            return;
+
+        held[0].X = used;
+        data[..used].CopyTo(held.AsSpan(1));
         gl.Uniform1(uniforms.Count, used / 3);
         if (used > 0)
             gl.Uniform4(uniforms.Data, (uint)used, MemoryMarshal.Cast<Vector4, float>(data));

@@ -119,9 +119,29 @@ public sealed class PictureTests : WindowTest
         var aside = Ahead + Vector3.UnitX * 3f;
         Place(Primitives.Quad, Material.Lit("Wall", Color.Gray(0.5f)), Ahead, new Vector3(20f));
         var unlit = ColorAt(aside);
-        new SceneObject("Lamp").Add(new Light(LightKind.Spot) { SpotAngle = 40f, Range = 30f, Intensity = 3f });
+        var lamp = new SceneObject("Lamp").Add(new Light(LightKind.Spot) { SpotAngle = 40f, Range = 30f, Intensity = 3f });
         Assert.True(ColorAt(Ahead).G > unlit.G + 0.2f);
         AssertColor(unlit, ColorAt(aside));
+
+        lamp.Intensity = 0f;
+        AssertColor(unlit, ColorAt(Ahead));
+    }
+
+    [Fact]
+    public void Copies_of_meshes_stand_where_each_frame_puts_them()
+    {
+        var (left, middle, right) = (Ahead - Vector3.UnitX * 2f, Ahead, Ahead + Vector3.UnitX * 2f);
+        var copies = new SceneObject("Copies").Add(new Copies(Material.Unlit("Red", Red), Material.Unlit("Green", Green)));
+        copies.Quads.AddRange([left, middle]);
+        copies.Cubes.Add(right);
+        AssertColor(Red, ColorAt(middle));
+        AssertColor(Green, ColorAt(right));
+
+        // The cubes' copies now begin one earlier in the frame's list.
+        copies.Quads.RemoveAt(1);
+        AssertColor(Color.Black, ColorAt(middle));
+        AssertColor(Green, ColorAt(right));
+        AssertColor(Red, ColorAt(left));
     }
 
     [Fact]
@@ -219,6 +239,20 @@ public sealed class PictureTests : WindowTest
             RunFrame();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Copies(Material quads, Material cubes) : Renderer
+    {
+        public List<Vector3> Quads { get; } = [];
+
+        public List<Vector3> Cubes { get; } = [];
+
+        protected override void Submit(RenderView view)
+        {
+            var everywhere = new Bounds(new Vector3(-100f), new Vector3(100f));
+            view.DrawInstanced(Primitives.Quad, quads, [.. Quads.Select(at => new MeshInstance(Matrix4x4.CreateTranslation(at)))], everywhere);
+            view.DrawInstanced(Primitives.Cube, cubes, [.. Cubes.Select(at => new MeshInstance(Matrix4x4.CreateTranslation(at)))], everywhere);
+        }
     }
 
     private static Material Showing(Texture texture)

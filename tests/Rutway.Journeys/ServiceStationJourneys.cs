@@ -62,6 +62,7 @@ public sealed class ServiceStationJourneys
         await player.Click("refuel.confirm");
         await player.WaitForText("80 / 80");
         await player.WaitUntil(() => !WidgetQuery.Find("refuel.confirm")!.IsInteractable);
+        await player.WaitFor("refuel.full");
         Assert.Equal(soft - price, await player.Soft());
         await player.Click("close");
 

@@ -9,8 +9,8 @@ public sealed class LoadingWindow : WindowBase
     private Box _curtain = null!;
     private bool _closing;
 
-    /// <summary>The most of the fade that one frame takes, in seconds.</summary>
-    private const float MaxFadeStep = 1f / 30f;
+    /// <summary>The most of the fade that the first frame behind it takes, in seconds.</summary>
+    private const float FirstFadeStep = 1f / 30f;
 
     /// <summary>In seconds.</summary>
     public float FadeOutDuration { get; set; } = 0.3f;
@@ -36,13 +36,16 @@ public sealed class LoadingWindow : WindowBase
 
     private async Task FadeOut()
     {
-        // The frame that brings the truck is a long one, and its camera takes its place in the next: counted whole, that frame
-        // would end the fade before it was seen, on a view from nowhere.
+        // The frame that brings the truck is a long one, and its camera takes its place in the next, whose delta is that long
+        // frame: counted whole, it would end the fade before it was seen, on a view from nowhere. After it the fade keeps time, so
+        // that a slow machine does not keep the player waiting behind it.
         await Delay.NextFrame(DestroyToken);
-        for (var elapsed = 0f; elapsed < FadeOutDuration;)
+        for (var elapsed = MathF.Min(Time.UnscaledDelta, FirstFadeStep); ; elapsed += Time.UnscaledDelta)
         {
-            elapsed += MathF.Min(Time.UnscaledDelta, MaxFadeStep);
             _curtain.Opacity = 1f - Mathf.Clamp01(elapsed / FadeOutDuration);
+            if (elapsed >= FadeOutDuration)
+                break;
+
             await Delay.NextFrame(DestroyToken);
         }
 

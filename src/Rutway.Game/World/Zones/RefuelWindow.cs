@@ -6,7 +6,7 @@ namespace Rutway.Game.World.Zones;
 
 /// <summary>
 /// Sells fuel in whole portions above what is in the tank: the slider snaps to them, and a last short step to a full tank is billed
-/// as a whole portion. It opens with a full tank chosen, and stays open after a refuel to sell more.
+/// as a whole portion. It opens with a full tank chosen, stays open after a refuel to sell more, and says so when the tank is full.
 /// </summary>
 public sealed partial class RefuelWindow : ServiceWindow<FuelZone, FuelPointBalance>
 {
@@ -45,6 +45,7 @@ public sealed partial class RefuelWindow : ServiceWindow<FuelZone, FuelPointBala
         _portionText.SetKey("window.refuel.portion", _portion);
         RebuildTotalPrices(billed);
         ShowPrice(_totalPrices, _priceText);
+        _fullNote.Visible = _current >= _capacity;
         _confirmButton.Interactable = !IsBusy && Target > _current;
     }
 

@@ -4,7 +4,8 @@ using Rutway.Vehicles;
 
 namespace Rutway.Game.World.Zones;
 
-/// <summary>Mends all the damage of the truck, at a price for each missing point of durability. It closes once the truck is mended.</summary>
+/// <summary>Mends all the damage of the truck, at a price for each missing point of durability. It closes once the truck is mended, and says so
+/// when there is nothing to mend.</summary>
 public sealed partial class RepairWindow : ServiceWindow<RepairZone, RepairPointBalance>
 {
     private List<PriceModel> _totalPrices = [];
@@ -28,6 +29,7 @@ public sealed partial class RepairWindow : ServiceWindow<RepairZone, RepairPoint
         _durabilityText.Text = $"{durability}%";
         _durabilityBar.FillAmount = durability / 100f;
         ShowPrice(_totalPrices, _priceText);
+        _wholeNote.Visible = _missingPoints == 0;
         _confirmButton.Interactable = !IsBusy && _missingPoints > 0;
     }
 

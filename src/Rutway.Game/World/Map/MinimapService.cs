@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Rutway.Engine.Graphics;
-using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Terrain;

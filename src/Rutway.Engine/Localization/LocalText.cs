@@ -23,7 +23,8 @@ public sealed class LocalText : IEquatable<LocalText>
 
     public static LocalText Join(string separator, IEnumerable<LocalText> parts) => new(null, separator, [.. parts]);
 
-    public static implicit operator LocalText(string text) => Plain(text);
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(text))]
+    public static implicit operator LocalText?(string? text) => text is null ? null : Plain(text);
 
     /// <summary>The text in the selected language.</summary>
     public override string ToString() => _key is not null ? Strings.Get(_key, _parts)

@@ -28,6 +28,11 @@ public static partial class Icon
         new("M6.5 7.5c3 0 4.6 2 4.6 4.5s-1.6 4.5-4.6 4.5zM17.5 7.5c-3 0-4.6 2-4.6 4.5s1.6 4.5 4.6 4.5z"),
         new("M4 8.5L1.2 7M4 12H1M4 15.5L1.2 17M20 8.5L22.8 7M20 12h3M20 15.5l2.8 1.5", 1.6f));
 
+    /// <summary>An arrowhead that points up, notched at its foot and edged dark so that it stands out on any ground.</summary>
+    public static readonly Sprite HeadingArrow = Drawn(
+        new("M12 2L21 21L12 16.5L3 21z", 3f) { Color = Palette.Ink },
+        new("M12 2L21 21L12 16.5L3 21z"));
+
     public static readonly Sprite Hazard = Drawn(new("M12 2.8L22.5 21h-21z", 2f), new("M12 10.5l4 7H8z", 1.6f));
 
     public static readonly Sprite AllWheelDrive = Drawn(

@@ -2,26 +2,26 @@ using Rutway.Engine.Localization;
 
 namespace Rutway.Game.Windows;
 
-// The texts given to a dialog are already in the player's language.
+// A dialog's texts follow a change of language when they are given as texts of keys; plain strings stay as they are.
 public sealed partial class WindowsService
 {
     private Task _modalQueue = Task.CompletedTask;
 
     /// <summary>Shows a notice with one button, after those asked for earlier, and ends when it is dismissed.</summary>
-    public Task ShowModalAsync(string header, string message, string? confirmLabel = null) =>
+    public Task ShowModalAsync(LocalText header, LocalText message, LocalText? confirmLabel = null) =>
         _modalQueue = ShowModalAfter(_modalQueue, header, message, confirmLabel);
 
     /// <summary>Asks a question. Closing the dialog, or another question taking it over, answers no.</summary>
-    public async Task<bool> ShowYesNoModalAsync(string header, string message, string? yesLabel = null, string? noLabel = null) =>
+    public async Task<bool> ShowYesNoModalAsync(LocalText header, LocalText message, LocalText? yesLabel = null, LocalText? noLabel = null) =>
         await GetOrCreateModalWindow<YesNoModalWindow>()
-            .ShowAsync(header, message, yesLabel ?? Strings.Get("button.yes"), noLabel ?? Strings.Get("button.no"));
+            .ShowAsync(header, message, yesLabel ?? LocalText.Of("button.yes"), noLabel ?? LocalText.Of("button.no"));
 
     /// <summary>Asks for a line of text. Closing the dialog, or another request taking it over, gives null.</summary>
-    public async Task<string?> ShowInputModalAsync(string header, string message, string? placeholder = null, string? confirmLabel = null) =>
+    public async Task<string?> ShowInputModalAsync(LocalText header, LocalText message, LocalText? placeholder = null, LocalText? confirmLabel = null) =>
         await GetOrCreateModalWindow<InputModalWindow>()
-            .ShowAsync(header, message, placeholder ?? Strings.Get("input.placeholder.default"), confirmLabel ?? Strings.Get("button.confirm"));
+            .ShowAsync(header, message, placeholder ?? LocalText.Of("input.placeholder.default"), confirmLabel ?? LocalText.Of("button.confirm"));
 
-    private async Task ShowModalAfter(Task predecessor, string header, string message, string? confirmLabel)
+    private async Task ShowModalAfter(Task predecessor, LocalText header, LocalText message, LocalText? confirmLabel)
     {
         await predecessor.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         if (this.IsAlive())

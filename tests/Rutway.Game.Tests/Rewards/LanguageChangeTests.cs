@@ -18,4 +18,16 @@ public sealed class LanguageChangeTests
         client.WaitForText("Неделя 1");
         client.WaitForText("Аватар");
     }
+
+    [Fact]
+    public void The_nickname_prompt_of_a_new_player_rewrites_its_texts_in_the_new_language()
+    {
+        using var client = TestClient.SignedIn();
+        client.WaitForText("Welcome to Rutway");
+
+        Strings.Language = "ru";
+        client.WaitForText("Добро пожаловать в Rutway");
+        client.WaitForText("Выберите имя");
+        client.WaitForText("Сохранить");
+    }
 }

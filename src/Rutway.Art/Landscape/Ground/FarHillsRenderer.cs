@@ -7,7 +7,7 @@ namespace Rutway.Art.Landscape.Ground;
 /// <summary>Draws the hills that surround the land, as four sides of ever wider square rings.</summary>
 public sealed class FarHillsRenderer : Renderer
 {
-    private const int Columns = 65;
+    private const int Columns = 129;
 
     /// <summary>How far beyond the edge each ring lies, in metres. The first is tucked under the terrain.</summary>
     private static readonly float[] Rings = [-6f, 2f, 25f, 60f, 110f, 180f, 260f, 350f, 450f, 560f, 680f, 810f, 950f, 1100f, 1300f];

@@ -85,7 +85,7 @@ public sealed class MainMenuStartupPipeline : IDisposable
         for (var attempt = 0; attempt < NicknameTries && !HasEnded; attempt++)
         {
             var typed = await _windows.ShowInputModalAsync(
-                L10n.Get("modal.welcome.title"), L10n.Get("modal.nickname.prompt"), L10n.Get("modal.nickname.placeholder"), L10n.Get("button.save"));
+                LocalText.Of("modal.welcome.title"), LocalText.Of("modal.nickname.prompt"), LocalText.Of("modal.nickname.placeholder"), LocalText.Of("button.save"));
             if (string.IsNullOrWhiteSpace(typed) || HasEnded)
                 return;
 
@@ -113,7 +113,7 @@ public sealed class MainMenuStartupPipeline : IDisposable
         }
     }
 
-    private Task ShowNicknameErrorAsync(string key) => _windows.ShowModalAsync(L10n.Get("nickname.confirm.title"), L10n.Get(key), L10n.Get("button.ok"));
+    private Task ShowNicknameErrorAsync(string key) => _windows.ShowModalAsync(LocalText.Of("nickname.confirm.title"), LocalText.Of(key), LocalText.Of("button.ok"));
 
     /// <summary>A bonus verified before this step waits in the store; one verified later is shown when it comes.</summary>
     private Task ShowPreRegistrationRewards()

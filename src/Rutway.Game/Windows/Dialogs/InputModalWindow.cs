@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Game.App.Sound;
 using static Rutway.Game.Windows.Pieces;
 
@@ -8,9 +9,11 @@ public sealed class InputModalWindow : ModalWindow
 {
     private TextField _inputField = null!;
 
-    public Task<string?> ShowAsync(string header, string message, string placeholder, string confirmLabel)
+    public Task<string?> ShowAsync(LocalText header, LocalText message, LocalText placeholder, LocalText confirmLabel)
     {
-        (button.Caption.Text, _inputField.Text, _inputField.Placeholder.Text) = (confirmLabel, "", placeholder);
+        button.Caption.SetText(confirmLabel);
+        _inputField.Placeholder.SetText(placeholder);
+        _inputField.Text = "";
         var answer = Ask<string?>(header, message, dismissed: null, (button, () => _inputField.Text));
         _inputField.Focus();
         return answer;

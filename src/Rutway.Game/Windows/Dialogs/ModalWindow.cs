@@ -8,9 +8,9 @@ public partial class ModalWindow : WindowBase
     /// <summary>Gives the waiting request the answer of a dialog that was closed.</summary>
     private Action? _dismiss;
 
-    public Task ShowAsync(string header, string message, string? confirmLabel)
+    public Task ShowAsync(LocalText header, LocalText message, LocalText? confirmLabel)
     {
-        button.Caption.Text = confirmLabel ?? Strings.Get("button.ok");
+        button.Caption.SetText(confirmLabel ?? LocalText.Of("button.ok"));
         return Ask(header, message, dismissed: false, (button, () => true));
     }
 
@@ -33,7 +33,7 @@ public partial class ModalWindow : WindowBase
     }
 
     /// <summary>Starts a request that each of the buttons can answer. One still waiting on this window is dismissed.</summary>
-    protected Task<T> Ask<T>(string header, string message, T dismissed, params (ThemedButton Button, Func<T> Result)[] answers)
+    protected Task<T> Ask<T>(LocalText header, LocalText message, T dismissed, params (ThemedButton Button, Func<T> Result)[] answers)
     {
         var request = new TaskCompletionSource<T>();
         var dismissEarlier = TakeRequest();
@@ -41,8 +41,9 @@ public partial class ModalWindow : WindowBase
         foreach (var (source, result) in answers)
             source.Action = () => Finish(request, result());
 
-        (_headerText.Text, _messageText.Text) = (header, message);
-        _messageText.Visible = message.Length > 0;
+        _headerText.SetText(header);
+        _messageText.SetText(message);
+        _messageText.Visible = message.ToString().Length > 0;
         Show();
 
         // Last, because the earlier caller resumes inside this call and may ask again at once.

@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Game.App.Sound;
 using static Rutway.Game.Windows.Pieces;
 
@@ -8,9 +9,10 @@ public sealed class YesNoModalWindow : ModalWindow
 {
     private ThemedButton _noButton = null!;
 
-    public Task<bool> ShowAsync(string header, string message, string yesLabel, string noLabel)
+    public Task<bool> ShowAsync(LocalText header, LocalText message, LocalText yesLabel, LocalText noLabel)
     {
-        (button.Caption.Text, _noButton.Caption.Text) = (yesLabel, noLabel);
+        button.Caption.SetText(yesLabel);
+        _noButton.Caption.SetText(noLabel);
         return Ask(header, message, dismissed: false, (button, () => true), (_noButton, () => false));
     }
 

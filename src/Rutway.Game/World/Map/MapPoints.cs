@@ -13,8 +13,7 @@ public static class MapPoints
     {
         var map = root.AddChild("Map");
         var rig = map.AddChild("MapCamera");
-        // Beyond the edge of the land lies the dark of the map's own table rather than the sky.
-        rig.Add(new Camera { FieldOfView = 50f, NearClip = 2f, FarClip = 6000f, Priority = 10, ShowsSky = false });
+        rig.Add(new Camera { FieldOfView = 50f, NearClip = 2f, FarClip = 6000f, Priority = 10 });
         var controller = rig.Add(new MinimapController());
         var markers = new Canvas { Name = "Map markers", SortOrder = SortOrders.WorldMarkers };
         markers.Transform.SetParent(map.Transform);

@@ -15,10 +15,18 @@ public sealed class MinimapMarker : Widget
     /// <summary>From the pin's centre down to its caption's, in interface units at a size scale of 1.</summary>
     private const float CaptionDrop = BaseSize * 0.8f;
 
+    /// <summary>The same below a pin with a heading arrow, which may point down past the rim.</summary>
+    private const float CaptionDropBelowArrow = BaseSize * 1.25f;
+
     /// <summary>In seconds: how long a pin takes to appear or go.</summary>
     private const float FadeTime = 0.15f;
 
+    /// <summary>In metres ahead of the truck: the point whose place on the screen sets where the heading arrow points.</summary>
+    private const float HeadingReach = 10f;
+
     private readonly Box _pin;
+    private readonly Widget _heading;
+    private readonly Image _arrow;
     private readonly Image _icon;
     private readonly Image _avatar;
     private readonly Label _label;
@@ -26,6 +34,10 @@ public sealed class MinimapMarker : Widget
     public MinimapMarker()
     {
         (Name, IgnoresPointer, Visible) = ("mapMarker", true, false);
+
+        // A ring as large as the pin that turns about its centre, with the arrow standing just outside its rim.
+        _heading = Add(new Widget { Name = "mapMarker.heading", Visible = false }.Sized(BaseSize));
+        _arrow = _heading.Add(Glyph(Icon.HeadingArrow, BaseSize * 0.5f).At(Engine.Ui.Anchor.Top).Set(it => it.Offset = new(0f, BaseSize * 0.45f)));
         _pin = Add(new Box { Fill = Palette.Glass, Border = Palette.Outline, BorderWidth = 2f, Radius = BaseSize / 2f }.Sized(BaseSize));
         _icon = _pin.Add(Glyph(null, BaseSize * 0.55f).At(Engine.Ui.Anchor.Center));
         _avatar = _pin.Add(Portrait(null, BaseSize - 6f).At(Engine.Ui.Anchor.Center).Set(it => it.Radius = (BaseSize - 6f) / 2f));
@@ -44,6 +56,20 @@ public sealed class MinimapMarker : Widget
 
     public string Label => _label.Text;
 
+    /// <summary>Whether an arrow on the pin's rim shows which way the target faces.</summary>
+    public bool ShowsHeading
+    {
+        get => _heading.Visible;
+        init
+        {
+            _heading.Visible = value;
+            _label.Offset = new(0f, -(value ? CaptionDropBelowArrow : CaptionDrop));
+        }
+    }
+
+    /// <summary>The way the target faces on the screen, in degrees counter-clockwise from straight up, as of the last <see cref="Tick"/>.</summary>
+    public float ScreenHeading => _heading.Rotation;
+
     /// <summary>The screen point of the pin's centre after the last <see cref="Tick"/>, with its depth; behind the camera when z ≤ 0.</summary>
     public Vector3 ScreenPoint { get; private set; }
 
@@ -56,7 +82,7 @@ public sealed class MinimapMarker : Widget
     /// <summary>The caption under the pin on the screen, or an empty box without a caption.</summary>
     public Rect CaptionBox => _label.Text.Length == 0
         ? default
-        : Rect.FromCenter(ScreenPoint.AsVector2() - new Vector2(0f, CaptionDrop * ScreenSize / BaseSize), _label.ActualSize * (ScreenSize / BaseSize));
+        : Rect.FromCenter(ScreenPoint.AsVector2() + _label.Offset * (ScreenSize / BaseSize), _label.ActualSize * (ScreenSize / BaseSize));
 
     /// <summary>Whether the pin stands before the camera.</summary>
     public bool InView => ScreenPoint.Z > 0f;
@@ -74,6 +100,7 @@ public sealed class MinimapMarker : Widget
         (_avatar.Sprite, _avatar.Visible) = (isAvatar ? icon : null, isAvatar && icon is not null);
         (_icon.Sprite, _icon.Color, _icon.Visible) = (isAvatar ? null : icon, tint, !isAvatar && icon is not null);
         _pin.Border = isAvatar ? tint : tint.WithAlpha(0.7f);
+        _arrow.Color = tint;
     }
 
     public void SetLabel(string? label) => _label.Text = label ?? "";
@@ -86,11 +113,18 @@ public sealed class MinimapMarker : Widget
         if (Target is not { } target || !target.IsAlive())
             return;
 
-        var point = camera.WorldToScreenPoint(target.Position + WorldOffset);
+        var anchor = target.Position + WorldOffset;
+        var point = camera.WorldToScreenPoint(anchor);
         var size = SizeScale * screenFraction * Canvas.Size.Y;
         Scale = size / BaseSize;
         ScreenSize = size * Canvas.ScaleFactor;
         MoveTo(point.AsVector2() + new Vector2(0f, LiftFactor * ScreenSize), point.Z);
+        if (ShowsHeading)
+        {
+            var ahead = target.Forward with { Y = 0f };
+            if (ahead.LengthSquared() > 1e-6f)
+                _heading.Rotation = MinimapMath.ScreenHeading(point.AsVector2(), camera.WorldToScreenPoint(anchor + Vector3.Normalize(ahead) * HeadingReach).AsVector2(), _heading.Rotation);
+        }
     }
 
     /// <summary>Stands the pin's centre on a screen point, as the map lays out pins that would cover each other.</summary>

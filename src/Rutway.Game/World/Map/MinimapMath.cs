@@ -36,6 +36,16 @@ public static class MinimapMath
         return best;
     }
 
+    /// <summary>
+    /// The turn, in degrees counter-clockwise, of an arrow drawn pointing up so that it points from one screen point to another;
+    /// the last turn when the two coincide, as they do for a truck seen from straight above its nose.
+    /// </summary>
+    public static float ScreenHeading(Vector2 from, Vector2 to, float last)
+    {
+        var way = to - from;
+        return way.LengthSquared() < 1e-4f ? last : MathF.Atan2(way.Y, way.X) * (180f / MathF.PI) - 90f;
+    }
+
     /// <summary>The signed smallest turn from one angle to another, in degrees, within (-180, 180].</summary>
     public static float DeltaAngle(float from, float to)
     {

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Rutway.Engine.Graphics;
-using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Terrain;
@@ -342,7 +341,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         if (!truck.IsAlive() || truck.Get<NetworkVehicle>() is not { } vehicle || _vehicleMarkers.ContainsKey(vehicle))
             return;
 
-        var marker = markerCanvas.Add(new MinimapMarker { SizeScale = VehicleMarkerScale });
+        var marker = markerCanvas.Add(new MinimapMarker { SizeScale = VehicleMarkerScale, ShowsHeading = true });
         marker.Configure(vehicle.Transform, null, null, Color.White, VehicleOffset);
         _vehicleMarkers[vehicle] = marker;
         Describe(vehicle, marker, isLocal);

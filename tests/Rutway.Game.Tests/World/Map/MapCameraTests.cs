@@ -118,6 +118,26 @@ public sealed class MapCameraTests
         panel.Destroy();
     }
 
+    /// <summary>The map opens turned by 70°: a truck that faces the way the camera looks points up the screen, whatever it shows.</summary>
+    [Theory]
+    [InlineData(70f, 0f)]
+    [InlineData(160f, -90f)]
+    [InlineData(-20f, 90f)]
+    [InlineData(250f, 180f)]
+    public void A_truck_marker_points_its_arrow_the_way_the_truck_faces_on_the_screen(float truckYaw, float arrow)
+    {
+        using var engine = new TestRuntime();
+        var map = OpenMap(Vector3.Zero);
+        var truck = new SceneObject("Truck");
+        truck.Transform.Rotation = Rotation.Yaw(truckYaw);
+        var marker = new Canvas().Add(new MinimapMarker { ShowsHeading = true });
+        marker.Configure(truck.Transform, null, "", Color.White, Vector3.Zero);
+        engine.Step();
+
+        marker.Tick(map.Camera, 0.04f);
+        Assert.Equal(0f, MinimapMath.DeltaAngle(arrow, marker.ScreenHeading), 0.5f);
+    }
+
     private static MinimapController OpenMap(Vector3 truck)
     {
         var rig = new SceneObject("Map camera");

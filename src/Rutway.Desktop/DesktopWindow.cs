@@ -44,6 +44,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>What the last frame drew, and what the device holds.</summary>
     public RenderStatistics Statistics => _graphics.Statistics;
 
+    /// <summary>The objects that the device holds, one line each, as counted in <see cref="RenderStatistics.GpuObjects"/>.</summary>
+    public List<string> DescribeGpuObjects() => _graphics.DescribeGpuObjects();
+
     /// <summary>Opens the window on the runtime's thread.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display, or it offers no OpenGL 3.3.</exception>
     public static DesktopWindow Open(string title = "Rutway", int width = 1280, int height = 720)

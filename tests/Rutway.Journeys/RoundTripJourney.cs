@@ -24,15 +24,28 @@ public sealed class RoundTripJourney
         for (var round = 1; round < WarmingRounds; round++)
             await Holdings.VisitTheWorld(player);
 
-        var warm = await Holdings.Of(player);
+        var (warm, warmDevice) = (await Holdings.Of(player), await GpuObjectsOf(player));
         for (var round = 0; round < MeasuredRounds; round++)
         {
             await Holdings.VisitTheWorld(player);
             var now = await Holdings.Of(player);
             Assert.True(now.Components <= warm.Components, $"Components grew from {warm} to {now}.");
             Assert.True(now.Subscribers <= warm.Subscribers, $"Event handlers grew from {warm} to {now}.");
-            Assert.True(now.GpuObjects <= warm.GpuObjects, $"GPU objects grew from {warm} to {now}.");
+            Assert.True(now.GpuObjects <= warm.GpuObjects,
+                $"GPU objects grew from {warm} to {now}; the device now holds {Remaining(await GpuObjectsOf(player), warmDevice)} more and "
+                + $"{Remaining(warmDevice, await GpuObjectsOf(player))} fewer.");
             Assert.True(now.ManagedBytes <= warm.ManagedBytes + SlackBytes, $"The heap grew from {warm} to {now}.");
         }
+    }
+
+    private static Task<List<string>> GpuObjectsOf(Player player) =>
+        player.Read(() => player.HasWindow ? player.Window.DescribeGpuObjects() : []);
+
+    /// <summary>What the first list holds beyond the second, each entry counted as often as it comes.</summary>
+    private static string Remaining(List<string> held, List<string> than)
+    {
+        var left = held.ToList();
+        than.ForEach(entry => left.Remove(entry));
+        return left.Count == 0 ? "nothing" : string.Join(", ", left);
     }
 }

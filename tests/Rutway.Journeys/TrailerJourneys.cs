@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks.Bodies;
 using Rutway.Contracts.Trucks;
@@ -95,37 +96,46 @@ public sealed class TrailerJourneys
         await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
         await driver.Release(Key.S);
 
-        // Out of the yard at a walking pace and through a turn, over whatever the ground is there.
+        // Out of the yard at a walking pace, through a turn and on, over whatever the ground is there. Each leg ends where the truck
+        // has come to, not after a count of frames, which a busy machine stretches into circles.
         await driver.Tap(Key.LeftShift);
         await driver.Tap(Key.LeftShift);
         var (truckFrom, trailerFrom) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position));
-        var worst = 0f;
         var carUid = await driver.Read(() => Truck.Require<NetworkVehicle>().CarUid);
-        var onThrottle = false;
-        for (var frame = 0; frame < 160; frame++)
+        var (worst, onThrottle) = (0f, false);
+        float Turned() => Vectors.Angle(Truck.Transform.Forward with { Y = 0f }, Rotation.Yaw(yaw).Rotate(Vector3.UnitZ));
+        float CameFrom(Vector3 from) => Vector3.Distance(from, Truck.Transform.Position);
+        async Task DriveUntil(Func<bool> done, string what)
         {
-            if (frame == 50)
-                await driver.Hold(Key.D);
-            if (frame == 100)
-                await driver.Release(Key.D);
+            for (var waited = Stopwatch.StartNew(); !await driver.Read(done);)
+            {
+                Assert.True(waited.Elapsed < driver.Thread.Patience && await driver.Read(() => CameFrom(truckFrom)) < 150f,
+                    $"drove in vain until {what}: turned {await driver.Read(Turned):0} degrees, {await driver.DescribeTruck()}");
+                var kmh = await driver.Read(() => Truck.Require<RigidBody>().Velocity.Length() * 3.6f);
+                if (onThrottle != kmh < 15f)
+                    await ((onThrottle = !onThrottle) ? driver.Hold(Key.W) : driver.Release(Key.W));
 
-            var kmh = await driver.Read(() => Truck.Require<RigidBody>().Velocity.Length() * 3.6f);
-            if (onThrottle != kmh < 15f)
-                await ((onThrottle = !onThrottle) ? driver.Hold(Key.W) : driver.Release(Key.W));
-
-            await driver.Pass(0.05f);
-            Assert.InRange(await driver.Read(() => Coupling(Trailer(trailerId), Truck)), 0f, 0.12f);
-            Assert.InRange(await driver.Read(() => Vectors.Angle(Trailer(trailerId).Transform.Up, Vector3.UnitY)), 0f, 20f);
-            worst = MathF.Max(worst, await watcher.Read(() =>
-                Coupling(Trailer(trailerId), SceneObject.FindAllInScene<NetworkVehicle>().Single(truck => truck.CarUid == carUid).Owner)));
+                await driver.Pass(0.05f);
+                Assert.InRange(await driver.Read(() => Coupling(Trailer(trailerId), Truck)), 0f, 0.12f);
+                Assert.InRange(await driver.Read(() => Vectors.Angle(Trailer(trailerId).Transform.Up, Vector3.UnitY)), 0f, 20f);
+                worst = MathF.Max(worst, await watcher.Read(() =>
+                    Coupling(Trailer(trailerId), SceneObject.FindAllInScene<NetworkVehicle>().Single(truck => truck.CarUid == carUid).Owner)));
+            }
         }
+
+        await DriveUntil(() => CameFrom(truckFrom) > 12f, "the truck has left the yard");
+        await driver.Hold(Key.D);
+        await DriveUntil(() => Turned() > 45f, "the truck has turned");
+        await driver.Release(Key.D);
+        var turnedAt = await driver.Read(() => Truck.Transform.Position);
+        await DriveUntil(() => CameFrom(turnedAt) > 8f, "the truck has come out of the turn");
 
         await driver.Release(Key.W);
         Assert.InRange(worst, 0f, 0.12f);
-        var (truckTo, trailerTo, heading) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position, Truck.Transform.Forward));
+        var (truckTo, trailerTo, turned) = await driver.Read(() => (Truck.Transform.Position, Trailer(trailerId).Transform.Position, Turned()));
         Assert.True(Vector3.Distance(truckFrom, truckTo) > 15f, $"the truck came {Vector3.Distance(truckFrom, truckTo):0.0} m");
         Assert.True(Vector3.Distance(trailerFrom, trailerTo) > 15f, $"the trailer came {Vector3.Distance(trailerFrom, trailerTo):0.0} m");
-        Assert.True(Vectors.Angle(heading with { Y = 0f }, Rotation.Yaw(yaw).Rotate(Vector3.UnitZ)) > 30f, "the truck has turned");
+        Assert.True(turned > 30f, $"the truck has turned {turned:0} degrees");
 
         await driver.Hold(Key.S);
         await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);

@@ -17,6 +17,11 @@ public readonly record struct Holdings(int Components, int GpuObjects, int Subsc
     /// <summary>Counts on the client's thread, in the menu once the world has gone.</summary>
     public static Task<Holdings> Of(Player player) => player.Read(() =>
     {
+        // The device makes its copies as it draws and lets the spent ones go at the end of a drawn frame, and the pilot draws only
+        // a few frames a second: a picture drawn now counts what the menu holds as it stands, not as some earlier frame left it.
+        if (player.HasWindow)
+            player.Window.Draw();
+
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

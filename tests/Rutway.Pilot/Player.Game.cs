@@ -23,7 +23,7 @@ public sealed partial class Player
             string? step = null;
             // A greeting that comes late would cover the menu again: the menu counts only once all of them have been shown.
             await WaitUntil(() => (step = Array.Find(steps, name => WidgetQuery.Find(name) is { IsInteractable: true, IsReachable: true }
-                && (name != "start" || SceneObject.FindInScene<MainMenu>() is not { HasGreeted: false }))) is not null, "the menu");
+                && (name != "start" || SceneObject.FindInScene<MainMenu>() is { HasGreeted: true }))) is not null, "the menu");
             if (step == "start")
                 return;
 

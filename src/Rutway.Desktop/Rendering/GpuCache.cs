@@ -17,6 +17,14 @@ internal sealed class GpuCache(GL gl) : IDisposable
 
     public int Count => _meshes.Count + _textures.Count + _buffers.Count;
 
+    /// <summary>What each held object copies, by kind and name, to tell which of them a leak left behind.</summary>
+    public List<string> Describe() =>
+    [
+        .. _meshes.Keys.Select(mesh => FormattableString.Invariant($"mesh {mesh.Name} of {mesh.TriangleCount} triangles, {mesh.Bounds.Size.X:0.00} x {mesh.Bounds.Size.Y:0.00} x {mesh.Bounds.Size.Z:0.00} m")),
+        .. _textures.Keys.Select(texture => $"{texture.GetType().Name} {texture.Name} {texture.Width}x{texture.Height}"),
+        .. _buffers.Keys.Select(size => $"scene buffer {size.Width}x{size.Height}x{size.Samples}"),
+    ];
+
     public GpuMesh Get(Mesh mesh) => Used(_meshes.GetValueOrDefault(mesh) ?? (_meshes[mesh] = new GpuMesh(gl, mesh)));
 
     public GpuTexture Get(Texture texture) => Used(Find(texture) ?? (_textures[texture] = new GpuTexture(gl, texture, !IsSoftware)));

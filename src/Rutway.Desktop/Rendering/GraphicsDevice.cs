@@ -29,6 +29,8 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
     public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.Count);
 
+    public List<string> DescribeGpuObjects() => _cache.Describe();
+
     public SKImage? ImageOf(RenderTexture texture) => _cache.Find(texture) is { } held ? held.Image ??= _interface.Wrap(texture, held.Handle) : null;
 
     public void DrawFrame()

@@ -96,11 +96,19 @@ public sealed class RewardFaultTests
     public void APreRegistrationThatTheStoreHolds_IsGrantedOnceAndShown()
     {
         using var client = new TestClient(preRegistered: true);
+        client.Wire.Holds = "purchase/verify";
         client.Click("auth.guest");
         client.WaitForMenu();
         client.Click("modal.cancel");
 
-        client.Runtime.WaitUntil(() => client.Windows.Find<PromoCodeResultWindow>() is { IsActiveAndEnabled: true });
+        // The bonus is one of the greetings, however slowly the backend verifies it: they have not all been shown without it, and
+        // it does not come over the menu after them.
+        client.Runtime.WaitUntil(() => client.Windows.Find<DailyRewardsWindow>() is { IsActiveAndEnabled: true } && client.Wire.CountOf("purchase/verify") == 1);
+        client.Runtime.Advance(1f);
+        Assert.False(SceneObject.FindInScene<MainMenu>()!.HasGreeted);
+        client.Wire.Release();
+        client.Runtime.WaitUntil(() => SceneObject.FindInScene<MainMenu>() is { HasGreeted: true });
+        Assert.True(client.Windows.Find<PromoCodeResultWindow>() is { IsActiveAndEnabled: true });
         client.WaitForText("Thank you for signing up early");
         Assert.Contains(7, client.Progress.Progress.Profile.Customization.GetOrCreate(CustomizationType.BANNER).OwnedIds);
 

@@ -6,12 +6,16 @@ namespace Rutway.Game.Garage.MainMenu;
 
 /// <summary>
 /// What greets the player on each arrival in the menu, one after another, while the menu stays usable beneath: why the world was
-/// left, a first nickname, the daily reward, the pre-registration bonus and the starter offer. It ends with the menu's scope, so
-/// that nothing it would still open follows the player into the world, and with a sign-out, so that nothing greets the sign-in screen.
+/// left, a first nickname, the daily reward, the pre-registration bonus once the store has handed over its orders, and the starter
+/// offer. It ends with the menu's scope, so that nothing it would still open follows the player into the world, and with a
+/// sign-out, so that nothing greets the sign-in screen.
 /// </summary>
 public sealed class MainMenuStartupPipeline : IDisposable
 {
     private const int NicknameTries = 3;
+
+    /// <summary>How long the greeting waits for a store that does not answer, in seconds of real time.</summary>
+    private const double StoreWaitSeconds = 10;
 
     private readonly CancellationTokenSource _lifetime = new();
     private readonly List<Func<Task>> _steps = [];
@@ -115,13 +119,16 @@ public sealed class MainMenuStartupPipeline : IDisposable
 
     private Task ShowNicknameErrorAsync(string key) => _windows.ShowModalAsync(LocalText.Of("nickname.confirm.title"), LocalText.Of(key), LocalText.Of("button.ok"));
 
-    /// <summary>A bonus verified before this step waits in the store; one verified later is shown when it comes.</summary>
-    private Task ShowPreRegistrationRewards()
+    /// <summary>
+    /// Waits for the orders that the store holds at its connection, so that a bonus among them is shown in its turn and not over the
+    /// menu later; one that the store hands over only after that is shown when it comes.
+    /// </summary>
+    private async Task ShowPreRegistrationRewards()
     {
         _iap.OnPreRegistrationGranted += ShowPreRegistrationIfPending;
         _listensForPreRegistration = true;
+        await Task.WhenAny(_iap.Settled, Delay.RealSeconds(StoreWaitSeconds, _lifetime.Token));
         ShowPreRegistrationIfPending();
-        return Task.CompletedTask;
     }
 
     private void ShowPreRegistrationIfPending()

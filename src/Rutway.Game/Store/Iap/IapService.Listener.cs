@@ -16,6 +16,7 @@ public sealed partial class IapService : IStoreListener
     {
         _connected = false;
         Log.Info($"[IAP] OnStoreDisconnected: {message}");
+        Settle();
     }
 
     void IStoreListener.OnProductsFetched(IReadOnlyList<StoreProduct> products)
@@ -27,14 +28,24 @@ public sealed partial class IapService : IStoreListener
         {
             _productsFetched = true;
             _store.FetchPurchases();
+
+            // After the orders that the store has just handed over.
+            _verifyQueue.Enqueue(() =>
+            {
+                Settle();
+                return Task.CompletedTask;
+            });
         }
 
         if (IsReady)
             OnReady?.Invoke();
     }
 
-    void IStoreListener.OnProductsFetchFailed(IReadOnlyList<string> productIds, string reason) =>
+    void IStoreListener.OnProductsFetchFailed(IReadOnlyList<string> productIds, string reason)
+    {
         Log.Warning($"[IAP] OnProductsFetchFailed: {reason} | products: {string.Join(',', productIds)}");
+        Settle();
+    }
 
     void IStoreListener.OnPurchasePending(StoreOrder order) => _verifyQueue.Enqueue(() => VerifyAsync(order));
 

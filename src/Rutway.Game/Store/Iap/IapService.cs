@@ -11,6 +11,7 @@ public sealed partial class IapService : Component
     private readonly SequentialTaskQueue _verifyQueue = new();
     private IStore _store = null!;
     private ProgressService _progress = null!;
+    private readonly TaskCompletionSource _settled = new();
     private List<Reward>? _preRegistrationRewards;
     private bool _initStarted;
 
@@ -27,6 +28,12 @@ public sealed partial class IapService : Component
 
     public bool IsReady => _connected && _productsFetched;
 
+    /// <summary>
+    /// Completes once the run's first connection has come to an end: the orders that the store held then have been verified, or
+    /// there is no store to ask.
+    /// </summary>
+    public Task Settled => _settled.Task;
+
     public void Construct(IStore store, ProgressService progress) => (_store, _progress) = (store, progress);
 
     /// <summary>Connects to the store. Only the run's first call that finds something to sell does anything.</summary>
@@ -38,6 +45,7 @@ public sealed partial class IapService : Component
         if (Meta.BalanceOrNull?.Store is not { Count: > 0 })
         {
             Log.Warning("[IAP] Нет store в балансе — инициализация пропущена.");
+            Settle();
             return;
         }
 
@@ -49,6 +57,7 @@ public sealed partial class IapService : Component
         catch (Exception exception)
         {
             Log.Error($"[IAP] store.Connect() упал: {exception}");
+            Settle();
         }
     }
 
@@ -88,7 +97,13 @@ public sealed partial class IapService : Component
         return rewards;
     }
 
-    protected override void OnDestroy() => _store?.Detach();
+    protected override void OnDestroy()
+    {
+        _store?.Detach();
+        Settle();
+    }
+
+    private void Settle() => _settled.TrySetResult();
 
     private async Task VerifyAsync(StoreOrder order)
     {

@@ -1,3 +1,4 @@
+using Rutway.Engine.Physics;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Truck.Dirt;
@@ -88,6 +89,36 @@ public sealed class TyreAndSprayTests
         Assert.Equal(ground.Body.Velocity.Length(), moving.ContactVelocity.Length(), 0.5f);
         Assert.Equal(wheel.AngularVelocity, moving.AngularVelocity, MathF.Abs(wheel.AngularVelocity) * 0.15f);
         Assert.InRange(MathF.Abs(wheel.AngularVelocity), 5f, 20f);
+    }
+
+    [Fact]
+    public void AnotherPlayersWheelOnADeckHighAboveTheGroundRollsOnTheDeck()
+    {
+        using var ground = new ProvingGround();
+        new SceneObject("Surface").Add(new TerrainSurface(ground.Land));
+        var level = ground.Land.HeightAt(Vector3.Zero);
+        var top = level + 2f;
+        new SceneObject("Deck").Add(BoxCollider.Filling(new Bounds(new(-10f, top - 0.3f, -40f), new(10f, top, 40f))));
+        ground.Spawn(1, new Vector2(0f, -20f));
+        ground.Body.Teleport(ground.Body.Position + Vector3.UnitY * 2.2f, ground.Body.Rotation);
+        ground.GetReady();
+        ground.Runtime.Advance(1f);
+        var copies = new RemoteWheelMotion[ground.Truck.Wheels.Count];
+        var seen = new WheelMotion[copies.Length];
+
+        ground.Cruise(10f, 3f, () =>
+        {
+            for (var i = 0; i < copies.Length; i++)
+                seen[i] = copies[i].Follow(ground.Truck.Wheels[i], ground.Body, Time.Delta);
+        });
+
+        Assert.True(ground.Kmh > 5f && ground.Truck.Wheels.All(wheel => wheel.IsGrounded && !wheel.IsOnTerrain), "The truck is not driving on the deck.");
+        Assert.All(seen, motion =>
+        {
+            Assert.True(motion.IsGrounded, "A wheel on the deck reads as in the air.");
+            Assert.Equal(GroundLayer.Rock, motion.Surface);
+            Assert.InRange(motion.Contact.Y, top - 0.1f, top + 0.1f);
+        });
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Rutway.Game.Truck.Dirt;
 
 /// <summary>
 /// The motion of another player's wheel, read off its synchronised pose: its travel from where it stood at the last step, its spin
-/// from how far it turned about its axle, and the ground from the terrain beneath it.
+/// from how far it turned about its axle, and the ground from what lies beneath it: a bridge deck, a trailer or a log it rolls on,
+/// or else the terrain, into whose mud it may have sunk.
 /// </summary>
 internal struct RemoteWheelMotion
 {
@@ -39,14 +40,28 @@ internal struct RemoteWheelMotion
 
         (_lastCenter, _lastTurn, _started) = (center, turn, true);
         var bottom = center - up * wheel.Radius;
+        var forward = Vector3.Cross(right, up);
+        var rolling = Vector3.Dot(_velocity, forward);
+        var slip = new Vector2(_spin * wheel.Radius - rolling, Vector3.Dot(_velocity, right));
+        var (grounded, contact, layer) = GroundUnder(center, bottom, body);
+        return new WheelMotion(grounded, center, contact, _velocity, _velocity, _spin, slip, layer, right, up);
+    }
+
+    /// <summary>
+    /// What the tyre stands on. Whatever solid lies just under it and is not the truck itself counts first, as it does for the
+    /// owner's wheel, which reads anything but the terrain as rock; the terrain's height is asked when nothing else is there,
+    /// since a tyre sunk into mud has its bottom below the ground that a cast would meet.
+    /// </summary>
+    private static (bool Grounded, Vector3 Contact, GroundLayer Layer) GroundUnder(Vector3 center, Vector3 bottom, RigidBody? body)
+    {
+        var others = new QueryFilter(LayerMask.All, Ignore: body);
+        if (PhysicsQuery.Raycast(center, -Vector3.UnitY, out var hit, center.Y - bottom.Y + GroundReach, others) && hit.Collider is not TerrainCollider)
+            return (true, hit.Point, GroundLayer.Rock);
+
         var surface = TerrainSurface.At(center);
         var ground = surface?.Data.HeightAt(center);
         var grounded = ground is { } height && bottom.Y <= height + GroundReach;
         var contact = grounded ? bottom with { Y = MathF.Min(bottom.Y, ground!.Value) } : bottom;
-        var forward = Vector3.Cross(right, up);
-        var rolling = Vector3.Dot(_velocity, forward);
-        var slip = new Vector2(_spin * wheel.Radius - rolling, Vector3.Dot(_velocity, right));
-        return new WheelMotion(grounded, center, contact, _velocity, _velocity, _spin, slip,
-            surface?.Data.LayerAt(center) ?? GroundLayer.Gravel, right, up);
+        return (grounded, contact, surface?.Data.LayerAt(center) ?? GroundLayer.Gravel);
     }
 }

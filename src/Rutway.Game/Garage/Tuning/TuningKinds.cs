@@ -100,8 +100,10 @@ public static class TuningKinds
         (type, _, catalogs) =>
         {
             var body = Meta.Balance.GetTruckBodyOrNull(type)!;
+            // A saddle carries nothing of its own: what it offers is the trailer it tows.
+            var carries = Meta.Balance.IsTrailerHitchBody(type) ? L10n.Get("tuning.stat.tows") : L10n.Get("tuning.stat.cargo", body.CargoSize);
             return (L10n.Get($"tuning.body.{type}"), catalogs.TruckBodyParameters.Find(type)?.Icon,
-                type == TruckBodyType.NONE ? [] : [L10n.Get("tuning.stat.mass", Number(body.Weight?.Mass ?? 0f)), L10n.Get("tuning.stat.cargo", body.CargoSize)]);
+                type == TruckBodyType.NONE ? [] : [L10n.Get("tuning.stat.mass", Number(body.Weight?.Mass ?? 0f)), carries]);
         },
         (car, vehicle) => car.GetEffectiveBodyType(vehicle),
         items => items.Body,

@@ -3,10 +3,14 @@ using Rutway.Game.Multiplayer.TruckSync;
 
 namespace Rutway.Game.Multiplayer.Players;
 
-/// <summary>Keeps a nameplate above every other player's truck.</summary>
+/// <summary>
+/// Keeps a nameplate above every other player's truck. A plate that would lie on the driving display's top edge hides until the
+/// view turns it clear, as the yards' pins do, lest it be read as part of the display.
+/// </summary>
 public sealed class PlayerNameplatesController(Canvas canvas) : Component
 {
     private readonly List<(NetworkVehicle Truck, PlayerNameplate Plate)> _plates = [];
+    private readonly List<Rect> _covered = [];
 
     [Inject] private PlayersService _playersService = null!;
     [Inject] private PlayerPictures _pictures = null!;
@@ -42,6 +46,8 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
 
     protected override void OnLateUpdate()
     {
+        _covered.Clear();
+        Driving.Hud.DrivingHud.Current?.AddUpperBoxes(_covered);
         for (var i = _plates.Count - 1; i >= 0; i--)
         {
             var (truck, plate) = _plates[i];
@@ -55,6 +61,9 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
                 var anchor = truck.Transform.Position + Vector3.UnitY * AnchorHeight;
                 var (point, distance) = (camera.WorldToScreenPoint(anchor), Vector3.Distance(camera.Transform.Position, anchor));
                 plate.Place(point.AsVector2(), NameplateMath.Evaluate(point.Z, distance, NearDistance, MaxDistance, FadeDistance, MinScale));
+                var box = Rect.FromCenter(point.AsVector2(), plate.ActualSize * (plate.Scale * Canvas.ScaleFactor));
+                if (plate.Opacity > 0f && _covered.Exists(box.Overlaps))
+                    plate.Opacity = 0f;
             }
         }
     }

@@ -1,5 +1,6 @@
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
+using Rutway.Game.Hauling.Trailers;
 using static Rutway.Game.Driving.Cameras.LiveVehicleCameraMath;
 
 namespace Rutway.Game.Driving.Cameras;
@@ -8,6 +9,12 @@ namespace Rutway.Game.Driving.Cameras;
 public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transform lookAtTarget, LiveCameraSettings settings) : Component
 {
     private const float StartPitch = 15f;
+
+    /// <summary>
+    /// The share of a towed trailer's reach behind the saddle by which the camera stands back, as it stands back by most of the
+    /// truck's own length, so that the rig fills the view and the trailer is not a wall before the lens.
+    /// </summary>
+    private const float TowedReachShare = 0.9f;
 
     private Transform _pivot = null!;
     private OrbitInput _input = null!;
@@ -18,6 +25,7 @@ public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transf
     private float _lastInputTime;
     private float _lateralVelocity;
     private float _lateralAcceleration;
+    private NetworkTrailerHitch? _hitch;
 
     /// <summary>Before whatever is placed by where the camera is, such as nameplates.</summary>
     protected override int ExecutionOrder => -100;
@@ -66,12 +74,25 @@ public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transf
 
         _yaw.FollowAngle(TruckYaw, settings.HeadingSmoothTime);
         _pitch.FollowAngle(_pitchTarget, settings.PitchSmoothTime);
-        _distance.Follow(_targetDistance, settings.ZoomSmoothTime);
+        _distance.Follow(_targetDistance + TowedReach() * TowedReachShare, settings.ZoomSmoothTime);
         PlaceBoom();
         AnswerToMotion();
     }
 
     protected override void OnDestroy() => _pivot.Owner.Destroy();
+
+    /// <summary>How far the trailer on the saddle reaches behind it, to its farthest wheel, in metres; nothing without one.</summary>
+    private float TowedReach()
+    {
+        _hitch ??= truck.Owner.Get<NetworkTrailerHitch>();
+        if (_hitch?.AttachedTrailer is not { } trailer)
+            return 0f;
+
+        var (reach, kingpin, wheels) = (0f, trailer.HitchPoint.Position, trailer.Vehicle.Wheels);
+        for (var i = 0; i < wheels.Count; i++)
+            reach = MathF.Max(reach, Vector3.Distance(kingpin, wheels[i].Transform.Position));
+        return reach;
+    }
 
     private void Orbit()
     {

@@ -1,6 +1,7 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks.Bodies;
 using Rutway.Contracts.Trucks;
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Engine.Localization;
@@ -52,6 +53,9 @@ public sealed class TrailerJourneys
     /// <summary>Where the server puts a truck that it brings back, as after a rescue or a tow.</summary>
     private static bool AtASpawnPoint() => Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), Truck.Transform.Position.XZ()) < 2f);
 
+    /// <summary>How far behind the truck the driving camera stands, along the ground.</summary>
+    private static float CameraGap() => Vector2.Distance(Camera.Main!.Transform.Position.XZ(), Truck.Transform.Position.XZ());
+
     private static float Coupling(NetworkTrailer trailer, SceneObject truck) =>
         Vector3.Distance(trailer.HitchPoint.Position, truck.Transform.FindDescendant(BodyModel.HitchPointName)!.Position);
 
@@ -72,8 +76,12 @@ public sealed class TrailerJourneys
         await driver.WaitFor("trailer.hitch");
         await driver.Release(Key.W);
         await driver.Hold(Key.S);
+        var alone = await driver.Read(CameraGap);
         await driver.Click("trailer.hitch");
         await driver.WaitUntil(() => Hitch.IsTowing && Hitch.Joint is not null && Coupling(Trailer(trailerId), Truck) < 0.1f);
+
+        // The camera stands back to take the trailer in too.
+        await driver.WaitUntil(() => CameraGap() > alone + 4f);
         await watcher.WaitUntil(() => !Trailer(trailerId).IsFree && !Trailer(trailerId).JacksShown);
 
         var emptyMass = await driver.Read(() => Trailer(trailerId).Body.Mass);

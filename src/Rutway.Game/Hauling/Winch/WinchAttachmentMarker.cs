@@ -5,10 +5,12 @@ namespace Rutway.Game.Hauling.Winch;
 /// <summary>A bright ball on a truck anchor, a target or the point that ends the winching. It keeps about the same size on screen.</summary>
 public sealed class WinchAttachmentMarker : Component
 {
-    private static readonly Material TruckMaterial = Glowing("Winch marker: truck", Color.Hex(0xFF8A25));
+    // The truck's own anchors sit low on its bumpers, where the cab or the body stands between them and the chase camera:
+    // their markers, and the one held while dragging, show through the truck so that every anchor can be found and pressed.
+    private static readonly Material TruckMaterial = Glowing("Winch marker: truck", Color.Hex(0xFF8A25), showsThrough: true);
     private static readonly Material TargetMaterial = Glowing("Winch marker: target", Color.Hex(0x5FBF6B));
     private static readonly Material CancelMaterial = Glowing("Winch marker: cancel", Color.Hex(0xE5534B));
-    private static readonly Material SelectedMaterial = Glowing("Winch marker: selected", Color.Hex(0xFFF1C2));
+    private static readonly Material SelectedMaterial = Glowing("Winch marker: selected", Color.Hex(0xFFF1C2), showsThrough: true);
 
     private MeshRenderer _mesh = null!;
     private Vector3 _baseScale;
@@ -85,10 +87,12 @@ public sealed class WinchAttachmentMarker : Component
 
     private void ApplyMaterial() => _mesh.Material = IsHighlighted ? SelectedMaterial : MaterialForType(MarkerType);
 
-    private static Material Glowing(string name, Color color)
+    private static Material Glowing(string name, Color color, bool showsThrough = false)
     {
         var material = Material.Unlit(name, color);
         material.CastsShadows = false;
+        if (showsThrough)
+            (material.Blend, material.TestsDepth, material.Order) = (BlendMode.Alpha, false, 1000);
         return material;
     }
 }

@@ -1,3 +1,5 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Winch;
 
 namespace Rutway.Game.Tests.Hauling;
@@ -13,6 +15,21 @@ public sealed class WinchSystemTests
         var stake = new SceneObject("Stake").Transform;
         stake.Position = new Vector3(0f, 1f, 15f);
         return (winch, anchor, stake);
+    }
+
+    /// <summary>A camera behind and above the truck, looking down its length as the chase camera does.</summary>
+    private static Camera ChaseCamera()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
+        camera.Transform.Position = new Vector3(0f, 4f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
+        return camera;
+    }
+
+    private static Vector2 OnScreen(Camera camera, Vector3 world)
+    {
+        var point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
     }
 
     private static int Ropes => SceneObject.FindAllInScene<WinchRope>().Count;
@@ -60,5 +77,42 @@ public sealed class WinchSystemTests
         winch.DetachNetworked();
         runtime.Step();
         Assert.Equal((0, WinchState.Idle), (Ropes, winch.State));
+    }
+
+    [Theory]
+    [InlineData(true, WinchDropMiss.NoTargetThere)]
+    [InlineData(false, WinchDropMiss.NothingInReach)]
+    public void A_rope_let_go_on_no_target_comes_back_to_the_anchors_and_says_why_until_the_next_drag(bool stakeInReach, WinchDropMiss said)
+    {
+        using var runtime = new TestRuntime();
+        var (winch, anchor, stake) = Rig();
+        if (stakeInReach)
+        {
+            (stake.Owner.Layer, stake.Owner.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
+            stake.Owner.Add(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        }
+
+        var camera = ChaseCamera();
+        var changes = new List<(WinchState, WinchDropMiss)>();
+        winch.OnStateChanged += state => changes.Add((state, winch.LastDropMiss));
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+
+        runtime.PointerDown(OnScreen(camera, anchor.Position));
+        Assert.Equal((WinchState.AttachFromTruck, stakeInReach ? 2 : 1), (winch.State, winch.Markers.Count));
+        runtime.PointerMove(new Vector2(5f, 5f));
+        runtime.PointerUp(new Vector2(5f, 5f));
+        Assert.Equal((WinchState.Selecting, said), (winch.State, winch.LastDropMiss));
+        Assert.Equal((WinchState.Selecting, said), changes[^1]);
+
+        // Taking the anchor again starts afresh; a drop on the stake hooks the rope on and leaves nothing to say.
+        runtime.PointerDown(OnScreen(camera, anchor.Position));
+        Assert.Equal((WinchState.AttachFromTruck, WinchDropMiss.None), (winch.State, winch.LastDropMiss));
+        if (!stakeInReach)
+            return;
+
+        runtime.PointerUp(OnScreen(camera, stake.Position));
+        Assert.Equal((WinchState.Attached, WinchDropMiss.None), (winch.State, winch.LastDropMiss));
     }
 }

@@ -10,7 +10,13 @@ public sealed class WinchAttachmentMarker : Component
     private static readonly Material CancelMaterial = Glowing("Winch marker: cancel", Color.Hex(0xE5534B));
     private static readonly Material SelectedMaterial = Glowing("Winch marker: selected", Color.Hex(0xFFF1C2));
 
-    private MeshRenderer _mesh = null!;
+    // The truck's own anchors sit low on its bumpers, where the cab or the body stands between them and the chase camera. Their
+    // markers, and the one held while dragging, have a paler twin that shows through the truck: every anchor can be found and
+    // pressed, and one that is hidden still reads as behind.
+    private static readonly Material TruckThroughMaterial = ShowingThrough("Winch marker: truck, hidden", Color.Hex(0xFF8A25, 0.7f));
+    private static readonly Material SelectedThroughMaterial = ShowingThrough("Winch marker: selected, hidden", Color.Hex(0xFFF1C2, 0.7f));
+
+    private MeshRenderer _mesh = null!, _through = null!;
     private Vector3 _baseScale;
 
     /// <summary>Camera distance, in metres, at which the marker has its own size.</summary>
@@ -34,7 +40,10 @@ public sealed class WinchAttachmentMarker : Component
         var marker = new SceneObject("Winch marker") { Layer = Layers.Effects };
         marker.Transform.LocalScale = new Vector3(0.5f);
         marker.Add(new MeshRenderer(Primitives.Sphere, TruckMaterial) { CastsShadows = false });
-        return marker.Add<WinchAttachmentMarker>();
+        var through = marker.AddChild("Through").Add(new MeshRenderer(Primitives.Sphere, TruckThroughMaterial) { CastsShadows = false });
+        var component = marker.Add<WinchAttachmentMarker>();
+        component._through = through;
+        return component;
     }
 
     public static Material MaterialForType(MarkerType type) => type switch
@@ -83,12 +92,25 @@ public sealed class WinchAttachmentMarker : Component
         Transform.LocalScale = _baseScale * ScaleFactorAt(Vector3.Distance(camera.Transform.Position, Transform.Position));
     }
 
-    private void ApplyMaterial() => _mesh.Material = IsHighlighted ? SelectedMaterial : MaterialForType(MarkerType);
+    private void ApplyMaterial()
+    {
+        _mesh.Material = IsHighlighted ? SelectedMaterial : MaterialForType(MarkerType);
+        _through.Enabled = IsHighlighted || MarkerType == MarkerType.Truck;
+        _through.Material = IsHighlighted ? SelectedThroughMaterial : TruckThroughMaterial;
+    }
 
     private static Material Glowing(string name, Color color)
     {
         var material = Material.Unlit(name, color);
         material.CastsShadows = false;
+        return material;
+    }
+
+    /// <summary>Drawn after everything else and over it, see-through, so that it only adds a pale ball where the solid one is hidden.</summary>
+    private static Material ShowingThrough(string name, Color color)
+    {
+        var material = Glowing(name, color);
+        (material.TestsDepth, material.Order) = (false, 1000);
         return material;
     }
 }

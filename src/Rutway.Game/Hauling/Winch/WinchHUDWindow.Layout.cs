@@ -7,7 +7,7 @@ namespace Rutway.Game.Hauling.Winch;
 
 public sealed partial class WinchHUDWindow
 {
-    private Widget _controls = null!, _selectHint = null!, _dragHint = null!;
+    private Widget _controls = null!, _selectHint = null!, _dragHint = null!, _missedHint = null!, _outOfReachHint = null!;
     private HoldButton _windIn = null!, _payOut = null!;
 
     protected override Widget Build() => Stack(
@@ -15,7 +15,9 @@ public sealed partial class WinchHUDWindow
             Captioned("winch.wind", _windIn = HeldButton(Glyph(Icon.ArrowDown, 26f), "winch.wind", "Q", () => Winding(windIn: true))),
             Captioned("winch.relax", _payOut = HeldButton(Glyph(Icon.ArrowUp, 26f), "winch.relax", "E", () => Winding(windIn: false))))),
         _selectHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.select"))),
-        _dragHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.drag"))));
+        _dragHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.drag"))),
+        _missedHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.missed"))),
+        _outOfReachHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.none"))));
 
     /// <summary>An arrow alone does not say which way the rope goes: each button is named above it, as the radial menus are.</summary>
     private static Widget Captioned(string key, Widget button) =>

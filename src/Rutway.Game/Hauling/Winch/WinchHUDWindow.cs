@@ -5,7 +5,7 @@ using Rutway.Game.Driving.Controls;
 namespace Rutway.Game.Hauling.Winch;
 
 /// <summary>
-/// The winch's part of the driving display: a hint while choosing, a line from the truck's anchor to the pointer while dragging, and
+/// The winch's part of the driving display: a hint while choosing (and why a drag did not hook on), a line from the truck's anchor to the pointer while dragging, and
 /// hold-to-act buttons to wind in and pay out while the rope is on.
 /// </summary>
 public sealed partial class WinchHUDWindow : WindowBase
@@ -74,7 +74,11 @@ public sealed partial class WinchHUDWindow : WindowBase
     private void RefreshUI(WinchState state)
     {
         _controls.Visible = state == WinchState.Attached;
-        _selectHint.Visible = state == WinchState.Selecting;
+        // A drag let go away from every target puts the anchors back on offer: the hint then says why the rope did not hook on.
+        var miss = state == WinchState.Selecting ? Winch?.LastDropMiss ?? WinchDropMiss.None : WinchDropMiss.None;
+        _selectHint.Visible = state == WinchState.Selecting && miss == WinchDropMiss.None;
+        _missedHint.Visible = miss == WinchDropMiss.NoTargetThere;
+        _outOfReachHint.Visible = miss == WinchDropMiss.NothingInReach;
         _dragHint.Visible = state == WinchState.AttachFromTruck;
         if (state == WinchState.Attached)
             return;

@@ -46,6 +46,9 @@ public sealed class WinchSystem : Component
 
     public bool IsDraggingFromTruck { get; private set; }
 
+    /// <summary>Why the rope came back to the truck's anchors from the last drag, so that the player can be told.</summary>
+    public WinchDropMiss LastDropMiss { get; private set; }
+
     public bool IsInstalled { get; private set; }
 
     /// <summary>True while the rope is another player's truck's, through the server.</summary>
@@ -291,8 +294,10 @@ public sealed class WinchSystem : Component
         var dropped = PickMarker(input.Position);
         if (dropped is not { MarkerType: MarkerType.Target, Anchor: { } anchor })
         {
+            var miss = _activeMarkers.Exists(marker => marker.IsAlive() && marker.MarkerType == MarkerType.Target)
+                ? WinchDropMiss.NoTargetThere : WinchDropMiss.NothingInReach;
             IsDraggingFromTruck = false;
-            SetState(WinchState.Selecting);
+            SetState(WinchState.Selecting, miss);
         }
         else if (anchor.Owner.GetInParent<NetworkVehicle>() is { } other)
         {
@@ -321,9 +326,9 @@ public sealed class WinchSystem : Component
         _cancelMarker = AddMarker(target, MarkerType.Cancel);
     }
 
-    private void SetState(WinchState state)
+    private void SetState(WinchState state, WinchDropMiss miss = WinchDropMiss.None)
     {
-        State = state;
+        (State, LastDropMiss) = (state, miss);
         if (state == WinchState.AttachFromTruck)
         {
             CameraOrbitGate.Block(this);

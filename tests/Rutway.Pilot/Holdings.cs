@@ -7,7 +7,8 @@ namespace Rutway.Pilot;
 /// Counts, not times: the machine's other work does not move them.
 /// </summary>
 /// <param name="Components">Components in the client's scene, the inactive ones too.</param>
-/// <param name="GpuObjects">Meshes, textures and frame buffers that the device holds; zero without a window.</param>
+/// <param name="GpuObjects">Meshes, textures and frame buffers that the device holds for the menu as drawn or for their owners;
+/// zero without a window.</param>
 /// <param name="Subscribers">Handlers of the events of the engine's systems, where a destroyed object that forgot to leave lives on.</param>
 /// <param name="ManagedBytes">The whole process's managed heap after a full collection; the game server and backend of the test share it.</param>
 public readonly record struct Holdings(int Components, int GpuObjects, int Subscribers, long ManagedBytes)

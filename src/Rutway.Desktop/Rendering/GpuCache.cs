@@ -15,7 +15,11 @@ internal sealed class GpuCache(GL gl) : IDisposable
     /// <summary>Whether the processor draws, for want of a graphics card.</summary>
     public bool IsSoftware { get; } = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
 
-    public int Count => _meshes.Count + _textures.Count + _buffers.Count;
+    /// <summary>
+    /// What the device holds for a reason: what the last frame drew, and what only its owner lets go. The rest are copies kept in
+    /// case they are drawn again, which go by themselves once long unused, so that how many of them wait depends on timing.
+    /// </summary>
+    public int InUse => InUseOf(_meshes) + InUseOf(_textures) + InUseOf(_buffers);
 
     /// <summary>What each held object copies, by kind and name, to tell which of them a leak left behind.</summary>
     public List<string> Describe() =>
@@ -50,6 +54,9 @@ internal sealed class GpuCache(GL gl) : IDisposable
         foreach (var held in _buffers.Values.Concat<GpuObject>(_meshes.Values).Concat(_textures.Values))
             held.Dispose();
     }
+
+    private int InUseOf<TKey, T>(Dictionary<TKey, T> objects) where TKey : notnull where T : GpuObject =>
+        objects.Values.Count(held => _frame - held.LastUsed <= 1 || !held.IsSpent(int.MaxValue));
 
     private T Used<T>(T held) where T : GpuObject
     {

@@ -27,7 +27,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         WarmMipmaps(gl);
     }
 
-    public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.Count);
+    public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.InUse);
 
     public List<string> DescribeGpuObjects() => _cache.Describe();
 

@@ -190,20 +190,20 @@ public sealed class PictureTests : WindowTest
 
         AssertColor(Red, ColorAt(Ahead));
         Assert.True(Vector3.Distance(ColorAt(upward).Rgb, Color.Black.Rgb) > 0.04f, "The sky does not show above the wall.");
-        var withSky = Window.Statistics.GpuObjects;
+        var withSky = Window.DescribeGpuObjects().Count;
 
         // The sky's mesh stays in the cache a while, as any mesh does; its picture goes at once.
         RenderSettings.Current.Skybox = null;
         AssertColor(Color.Black, ColorAt(upward));
         RunFrame();
-        Assert.Equal(withSky - 1, Window.Statistics.GpuObjects);
+        Assert.Equal(withSky - 1, Window.DescribeGpuObjects().Count);
     }
 
     [Fact]
     public void What_is_destroyed_leaves_the_device()
     {
         RunFrame();
-        var before = Window.Statistics.GpuObjects;
+        var before = Window.DescribeGpuObjects().Count;
         var (mesh, target) = (Primitives.Cube.Copy(), new RenderTexture(32, 32));
         var owner = Place(mesh, Showing(target), Ahead).Owner;
         owner.Add(new WorldText { Text = "Depot" });
@@ -211,7 +211,7 @@ public sealed class PictureTests : WindowTest
         owner.Add(new Camera { Target = target, CullingMask = LayerMask.None });
         QualitySettings.Current.RenderScale = 0.5f;
         RunFrame();
-        Assert.True(Window.Statistics.GpuObjects >= before + 4);
+        Assert.True(Window.DescribeGpuObjects().Count >= before + 4);
 
         owner.Destroy();
         mesh.Destroy();
@@ -219,7 +219,7 @@ public sealed class PictureTests : WindowTest
         for (var i = 0; i < 10; i++)
             RunFrame();
 
-        Assert.Equal(before, Window.Statistics.GpuObjects);
+        Assert.Equal(before, Window.DescribeGpuObjects().Count);
     }
 
     [Fact]

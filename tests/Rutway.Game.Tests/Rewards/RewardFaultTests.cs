@@ -48,6 +48,19 @@ public sealed class RewardFaultTests
     }
 
     [Fact]
+    public void AgainstABackendWithoutSandbox_TheStarterOfferSaysThatNothingCanBeBought()
+    {
+        using var backend = new TestBackend(options => options with { Sandbox = false });
+        using var client = TestClient.Greeted(backend);
+        var window = client.Windows.GetOrCreateModalWindow<StarterOfferWindow>(isShowed: false);
+        window.Setup(client.Resolve<StarterOfferService>());
+        window.Show();
+
+        client.WaitForText("The store is not available right now.");
+        Assert.False(UserInterface.Find("offer.buy")!.IsInteractableInHierarchy);
+    }
+
+    [Fact]
     public void ASocialLink_ReachesTheBrowserOnlyWhenItIsAWebAddress()
     {
         using var client = TestClient.Greeted();

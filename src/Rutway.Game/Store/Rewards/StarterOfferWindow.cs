@@ -42,7 +42,8 @@ public sealed partial class StarterOfferWindow : WindowBase
             _priceText.Text = price;
         else
             _priceText.SetKey("offer.starter.buy");
-        _buyButton.Interactable = !_buying;
+        _notReady.Visible = _iapService.Settled.IsCompleted && !_iapService.IsReady;
+        _buyButton.Interactable = !_buying && _iapService.IsReady;
     }
 
     protected override void OnCreate()
@@ -75,8 +76,8 @@ public sealed partial class StarterOfferWindow : WindowBase
     }
 
     /// <summary>
-    /// The store may connect after the window opens: its price then replaces the plain caption. A window is first enabled before
-    /// its services are injected, so it begins to listen at its start too.
+    /// The store may connect after the window opens: its price then replaces the plain caption, or, when it cannot connect, a
+    /// notice says so. A window is first enabled before its services are injected, so it begins to listen at its start too.
     /// </summary>
     private void ListenToStore()
     {
@@ -85,6 +86,14 @@ public sealed partial class StarterOfferWindow : WindowBase
 
         _listenedStore = _iapService;
         _listenedStore.OnReady += Refresh;
+        RefreshWhenSettledAsync().Forget();
+    }
+
+    private async Task RefreshWhenSettledAsync()
+    {
+        await _iapService.Settled;
+        if (this.IsAlive())
+            Refresh();
     }
 
     protected override void OnUpdate()
@@ -123,7 +132,7 @@ public sealed partial class StarterOfferWindow : WindowBase
         {
             _buying = false;
             if (this.IsAlive())
-                _buyButton.Interactable = true;
+                _buyButton.Interactable = _iapService.IsReady;
         }
     }
 

@@ -8,18 +8,3 @@ namespace Rutway.Art.Buildings;
 /// <param name="Speed">Degrees per second for a part that turns, texture lengths per second for a belt.</param>
 /// <param name="Show">Adds its renderers to the child; called only with a window.</param>
 public sealed record BuildingPart(string Name, Vector3 Position, Quaternion Rotation, PartMotion Motion, float Speed, Action<SceneObject> Show);
-
-public enum PartMotion
-{
-    /// <summary>Turns about the child's own X axis.</summary>
-    Rolls,
-
-    /// <summary>Turns about the child's own Y axis.</summary>
-    Spins,
-
-    /// <summary>Its texture slides along its length, as a belt runs.</summary>
-    Runs,
-
-    /// <summary>Turns to face the camera, as a glow does.</summary>
-    FacesCamera,
-}

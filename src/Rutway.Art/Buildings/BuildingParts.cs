@@ -210,16 +210,6 @@ internal static class BuildingParts
                 new(0.2f, Height + 0.02f, 0.2f));
     }
 
-    /// <summary>A post with a board on top that faces +Z, painted with the colours of what it points at.</summary>
-    public static void Signboard(Modeller m, Vector3 foot, Finish face, Finish band, float height = 3.4f)
-    {
-        using var placed = m.At(foot);
-        foreach (var _ in m.BothSides())
-            m.Box(Steelwork, new(0.8f, height / 2f, 0f), new(0.12f, height, 0.12f));
-        m.Box(face, new(0f, height - 0.5f, 0.09f), new(2.2f, 1.2f, 0.1f), 0.03f);
-        m.Box(band, new(0f, height - 0.9f, 0.15f), new(2.1f, 0.22f, 0.02f));
-    }
-
     /// <summary>A stack of worn tyres.</summary>
     public static void TyreStack(Modeller m, Vector3 foot, int count)
     {

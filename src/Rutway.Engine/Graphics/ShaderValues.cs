@@ -39,8 +39,6 @@ public class ShaderValues
     /// <summary>The colour exactly as it was given to <see cref="SetColor"/>.</summary>
     public Color GetColor(ShaderProperty property) => Color.From(_values.GetValueOrDefault(property.Id).Numbers.Y);
 
-    public Texture? GetTexture(ShaderProperty property) => _values.GetValueOrDefault(property.Id).Reference as Texture;
-
     public void Remove(ShaderProperty property) => _values.Remove(property.Id);
 
     public void Clear() => _values.Clear();

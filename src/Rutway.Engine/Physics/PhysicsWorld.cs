@@ -18,7 +18,6 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     private readonly List<RigidBody> _bodies = [];
     private readonly Queue<Collider> _unattached = new();
     private readonly List<Collider> _regrouped = [];
-    private readonly uint[] _ignoredLayers = new uint[Layers.Count];
     private readonly TriggerTracker _triggers = new();
     private readonly ContactTracker _contacts;
 
@@ -46,13 +45,6 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     internal ShapeSearch Search { get; }
 
     internal List<RigidBody> Bodies => _bodies;
-
-    /// <summary>Lets the colliders of two layers pass through each other.</summary>
-    public void IgnoreLayerCollision(int a, int b)
-    {
-        _ignoredLayers[a] |= 1u << b;
-        _ignoredLayers[b] |= 1u << a;
-    }
 
     /// <summary>Lets queries see colliders where they were moved since the last step.</summary>
     public void SyncTransforms()
@@ -83,9 +75,6 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     {
         var (shapeA, shapeB) = ((RigidBodyShape)proxyA, (RigidBodyShape)proxyB);
         var (a, b) = (ColliderOf(shapeA), ColliderOf(shapeB));
-        if (!LayersMeet(a, b))
-            return false;
-
         if (a.IsTrigger || b.IsTrigger)
         {
             _triggers.Test(a, shapeA, b, shapeB);
@@ -187,7 +176,6 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         return a != b && (a?.Tag is null || b?.Tag is null);
     }
 
-    private bool LayersMeet(Collider a, Collider b) => (_ignoredLayers[a.Owner.Layer] & (1u << b.Owner.Layer)) == 0;
 
     private void Follow(Collider collider)
     {
@@ -206,7 +194,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
 
             foreach (var collider in body.Colliders)
             {
-                if (!collider.IsTrigger && LayersMeet(collider, terrain))
+                if (!collider.IsTrigger)
                     terrain.Support(collider);
             }
         }

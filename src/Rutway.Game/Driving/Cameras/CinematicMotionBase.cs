@@ -37,8 +37,6 @@ public abstract class CinematicMotionBase : Component
         Play();
     }
 
-    public void StopPlaying() => IsPlaying = false;
-
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;

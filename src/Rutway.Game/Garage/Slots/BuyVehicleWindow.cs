@@ -18,8 +18,6 @@ public sealed partial class BuyVehicleWindow : WindowBase
         ChangeVehicleSystem slots) =>
         (_preview, _vehicles, _progress, _initializer, _slots) = (preview, vehicles, progress, initializer, slots);
 
-    public int SelectedVehicleId => _selectedVehicleId;
-
     public void SelectVehicle(int vehicleId)
     {
         _selectedVehicleId = vehicleId;

@@ -57,9 +57,6 @@ public sealed class VisualTrackRenderer : Component
 
     public RenderTexture? Track => _track;
 
-    /// <summary>Marks waiting for this frame's paint.</summary>
-    public int PendingMarks => _markCount;
-
     /// <summary>Marks painted since the renderer was made.</summary>
     public long MarksPainted { get; private set; }
 

@@ -54,9 +54,6 @@ public sealed partial class NetworkTrailerHitch : NetworkComponent
     /// <summary>On the owning client: the joint, while there is one.</summary>
     public HitchJoint? Joint => _joint.IsAlive() ? _joint : null;
 
-    /// <summary>On the server: the trailer that waits to be parked, or 0.</summary>
-    public uint PendingReleaseNetId => _pendingReleaseNetId;
-
     public Action<uint> CmdRequestHitch { get; }
 
     public Action CmdRequestUnhitch { get; }

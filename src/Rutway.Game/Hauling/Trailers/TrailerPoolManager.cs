@@ -29,8 +29,6 @@ public sealed class TrailerPoolManager(GameNetworkManager network, ServerRoom ro
 
     public IReadOnlyList<NetworkTrailer> Trailers => _trailers;
 
-    public TrailerIdleTracker IdleTracker => _idleTracker;
-
     public void Start()
     {
         Runtime.Current.Get<Holder>().Pool = this;

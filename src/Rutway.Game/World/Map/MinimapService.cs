@@ -66,8 +66,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
 
     public IReadOnlyDictionary<MinimapMarkerSource, MinimapMarker> ZoneMarkers => _zoneMarkers;
 
-    public IReadOnlyDictionary<LocationNameSource, LocationNameLabel> LocationLabels => _locationLabels;
-
     /// <summary>The point whose popup is open.</summary>
     public MinimapMarkerSource? PopupSource => _popupSource;
 

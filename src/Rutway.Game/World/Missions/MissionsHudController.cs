@@ -17,9 +17,6 @@ public sealed class MissionsHudController(Label text, Widget root) : Component
 
     private int _refreshVersion;
 
-    /// <summary>How many times the list has been refreshed.</summary>
-    public int RefreshVersion => _refreshVersion;
-
     protected override void OnEnable()
     {
         MissionManager.OnActiveMissionsChanged += Refresh;

@@ -8,7 +8,7 @@ public sealed class UISoundService : Component
     private AudioSource _source = null!;
 
     /// <summary>For widgets, which are not injected. A game server has none.</summary>
-    public static UISoundService? Current => Runtime.Current.Get<State>().Service is { } service && service.IsAlive() ? service : null;
+    public static UISoundService? Current => SceneInstance<UISoundService>.Current.Value;
 
     public float SfxVolume => StoredVolume.Effects.Value;
 
@@ -22,7 +22,7 @@ public sealed class UISoundService : Component
 
     protected override void OnCreate()
     {
-        Runtime.Current.Get<State>().Service = this;
+        SceneInstance<UISoundService>.Current.Value = this;
         _source = Owner.Add<AudioSource>();
     }
 
@@ -30,10 +30,5 @@ public sealed class UISoundService : Component
     {
         foreach (var clip in Enum.GetValues<UISoundType>().Select(UISoundCatalog.GetClip).OfType<AudioClip>())
             AudioSystem.Current.Preload(clip);
-    }
-
-    private sealed class State : EngineSystem
-    {
-        public UISoundService? Service { get; set; }
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class DrivingHud : Component
     private DrivingHud() { }
 
     /// <summary>The display of the loaded world, for those who outlive scenes. Others have it injected.</summary>
-    public static DrivingHud? Current => Runtime.Current.Get<Holder>().Hud;
+    public static DrivingHud? Current => SceneInstance<DrivingHud>.Current.Value;
 
     public HudVehicleController Vehicle { get; private set; } = null!;
 
@@ -65,10 +65,5 @@ public sealed partial class DrivingHud : Component
         }
     }
 
-    protected override void OnCreate() => Runtime.Current.Get<Holder>().Hud = this;
-
-    private sealed class Holder : EngineSystem
-    {
-        public DrivingHud? Hud { get => field.IsAlive() ? field : null; set; }
-    }
+    protected override void OnCreate() => SceneInstance<DrivingHud>.Current.Value = this;
 }

@@ -1,6 +1,9 @@
-namespace Rutway.Game.Ground;
+namespace Rutway.Game;
 
-/// <summary>The one ground service of a kind in the running scene. It is kept per runtime, so that one process can hold many.</summary>
+/// <summary>
+/// The one component of a kind, whether its scene's or the whole run's, or null once it is destroyed. It is kept per runtime, so
+/// that one process can hold many.
+/// </summary>
 internal sealed class SceneInstance<T> : EngineSystem
     where T : Component
 {

@@ -96,6 +96,7 @@ public class NetworkManager : Component
         {
             _nextTick = Math.Max(_nextTick + 1.0 / SendRate, Server.Now);
             ServerObjects!.SendChanges();
+            ServerObjects.RelayPoses();
         }
 
         Server.Flush(includeUnreliable: isTick);

@@ -3,6 +3,8 @@ using Rutway.Art.Landscape.Plan;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Windows.Dialogs;
+using Rutway.Game.World.Zones;
+using Rutway.Vehicles;
 
 namespace Rutway.Journeys;
 
@@ -52,6 +54,43 @@ public sealed class ServerProcessJourneys
             await LocalWorld.EnterAsync(players[0]);
             var found = await PositionOf(players[0]);
             Assert.True(Vector3.Distance(left[0], found) < 0.5f, $"The truck was saved at {left[0]} and found at {found}.");
+        }
+    }
+
+    [Fact]
+    public async Task A_server_that_dies_right_after_a_sale_keeps_it_and_the_player_finds_the_fuel_paid_for_once()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        using var home = new TempFolder();
+        var player = await world.SignInAsGuestAsync();
+
+        int soft, price;
+        float capacity;
+        using (var server = await StartServer(world, home))
+        {
+            await LocalWorld.EnterAsync(player);
+            await player.BurnFuel(20f);
+            await player.DriveInto<FuelZone, FuelPointBalance>(pumps => pumps.First());
+            await player.Click("zone.refuel");
+            await player.WaitFor("refuel.confirm");
+            (soft, price, capacity) = (await player.Soft(), await player.PriceIn("refuel.price"), await player.Read(() => Player.Truck.Owner.Require<FuelTank>().Capacity));
+            Assert.True(price > 0, "A full tank was offered fuel.");
+
+            // The sale's answer is the last the server gives: it dies before its next save of the truck.
+            await player.Click("refuel.confirm");
+            await player.WaitUntil(() => Player.Truck.Owner.Require<FuelTank>().Amount >= capacity - 0.5f);
+            server.Kill();
+            await AcknowledgeLostConnection(player);
+            await player.WaitFor("start");
+        }
+
+        using (await StartServer(world, home))
+        {
+            await LocalWorld.EnterAsync(player);
+            Assert.Equal(capacity, await player.Fuel(), 0.5f);
+            var saved = await player.Thread.Run(() => Services.Instance.Progress.LoadPlayer());
+            Assert.Equal(soft - price, saved.Progress.Currency.Soft);
+            Assert.Equal(capacity, saved.Cars.Single().Data.Status.Fuel, 0.5f);
         }
     }
 

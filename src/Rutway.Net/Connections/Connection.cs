@@ -32,6 +32,12 @@ public sealed class Connection
     /// <summary>On the server: whether it may send more than the sign-in message, and sees the networked objects.</summary>
     public bool IsSignedIn { get; internal set; }
 
+    /// <summary>On the server: the network clock when the connection opened.</summary>
+    internal double OpenedAt { get; init; }
+
+    /// <summary>On the server: whether it has sent a message that may come before sign-in.</summary>
+    internal bool HasSpoken { get; set; }
+
     /// <summary>On the server: the object that stands for this connection's player.</summary>
     public NetworkObject? Player { get; internal set; }
 

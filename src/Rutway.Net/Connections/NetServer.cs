@@ -6,6 +6,12 @@ namespace Rutway.Net.Connections;
 /// <summary>Accepts connections and their messages. Until a connection is signed in, only its sign-in message is heard.</summary>
 public sealed class NetServer : Endpoint
 {
+    /// <summary>
+    /// An honest client signs in as soon as it hears the server. One that has stayed silent this long gives its place to a newcomer
+    /// when the server is full, so that a few connections that never sign in cannot keep the players whom the room has seats for away.
+    /// </summary>
+    public const double SilentSeconds = 2;
+
     private readonly Dictionary<uint, (Action<Connection, NetReader> Handle, bool BeforeSignIn)> _handlers = [];
     private readonly List<Connection> _connections = [];
     private readonly NetWriter _writer = new();
@@ -112,6 +118,7 @@ public sealed class NetServer : Endpoint
                 var id = body.ReadUInt32();
                 if (!_handlers.TryGetValue(id, out var handler))
                     throw new MalformedPacketException($"unknown message {id:X8}");
+                from.HasSpoken |= handler.BeforeSignIn;
                 if (from.IsSignedIn || handler.BeforeSignIn)
                     handler.Handle(from, body);
                 break;
@@ -130,15 +137,25 @@ public sealed class NetServer : Endpoint
 
     private void OnRequest(LiteConnectionRequest request)
     {
-        if (_connections.Count < MaxConnections)
+        if (_connections.Count(connection => connection.IsOpen) >= MaxConnections && LongestSilent() is { } silent)
+        {
+            Log.Warning($"[Network] Closing connection {silent.Id}: it said nothing, and a newcomer wants its place");
+            silent.Close("it said nothing");
+        }
+
+        if (_connections.Count(connection => connection.IsOpen) < MaxConnections)
             request.AcceptIfKey(ConnectionKey);
         else
             request.Reject();
     }
 
+    private Connection? LongestSilent() => _connections
+        .Where(connection => connection is { IsOpen: true, IsSignedIn: false, HasSpoken: false } && LocalTime - connection.OpenedAt >= SilentSeconds)
+        .MinBy(connection => connection.OpenedAt);
+
     private void OnPeerConnected(LiteNetPeer peer)
     {
-        var connection = new Connection(++_lastConnectionId, peer);
+        var connection = new Connection(++_lastConnectionId, peer) { OpenedAt = LocalTime };
         _connections.Add(connection);
 
         // The client's clock is roughly right before its first message arrives.

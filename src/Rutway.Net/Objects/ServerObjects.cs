@@ -59,6 +59,13 @@ public sealed class ServerObjects : ObjectWorld, IFrameReceiver
             SendChanges(target);
     }
 
+    /// <summary>Passes on the poses that owners have sent since the last tick.</summary>
+    internal void RelayPoses()
+    {
+        foreach (var target in Spawned)
+            target.Pose?.Relay();
+    }
+
     internal void SendChanges(NetworkObject target)
     {
         if (target.ChangedComponents == 0)

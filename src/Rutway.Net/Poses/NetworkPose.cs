@@ -12,6 +12,7 @@ public sealed class NetworkPose : NetworkComponent
 
     private readonly PosePlayback _playback = new();
     private PoseSample _last;
+    private PoseSample? _unrelayed;
     private bool _hasReceived;
     private double _nextSend;
 
@@ -41,7 +42,7 @@ public sealed class NetworkPose : NetworkComponent
     internal void Place(Placement placement)
     {
         _last = new PoseSample(placement.Epoch, 0, IsAtRest: true, placement.Position, placement.Rotation);
-        _hasReceived = false;
+        (_hasReceived, _unrelayed) = (false, null);
         _playback.Clear();
         Transform.SetPose(placement.Position, placement.Rotation);
         OnPlaced?.Invoke();
@@ -57,12 +58,25 @@ public sealed class NetworkPose : NetworkComponent
         if (IsServer)
         {
             Transform.SetPose(sample.Position, sample.Rotation);
-            Identity.World!.SendPose(Identity, sample);
+            _unrelayed = sample;
         }
         else
         {
             _playback.Add(sample, Time.UnscaledNowPrecise, SyncInterval);
         }
+    }
+
+    /// <summary>
+    /// On the server, once a tick: passes the owner's latest pose on to the others. However fast an owner sends, they get one a tick,
+    /// and the last one always.
+    /// </summary>
+    internal void Relay()
+    {
+        if (_unrelayed is not { } sample)
+            return;
+
+        _unrelayed = null;
+        Identity.World!.SendPose(Identity, sample);
     }
 
     protected internal override void OnStartServer() =>

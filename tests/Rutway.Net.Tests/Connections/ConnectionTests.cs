@@ -102,6 +102,29 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void A_full_server_gives_the_place_of_a_stranger_who_stays_silent_to_a_newcomer()
+    {
+        using var room = new Room(capacity: 3);
+        var member = room.Join();
+        var (older, newer) = (room.Connect(), room.Connect());
+        Assert.False(room.Connect().IsClient);
+
+        // The newcomer signs in, and keeps its place however long it then stays.
+        room.Test.Advance((float)NetServer.SilentSeconds);
+        var newcomer = room.Connect();
+        room.Test.WaitUntil(() => !older.IsClient);
+        newcomer.Client!.Send(new Hello());
+        room.Test.WaitUntil(() => newcomer.ClientObjects!.Player is not null);
+
+        room.Test.Advance((float)NetServer.SilentSeconds);
+        var last = room.Connect();
+        room.Test.WaitUntil(() => !newer.IsClient);
+        Assert.False(room.Connect().IsClient);
+        Assert.True(member.IsClient && newcomer.IsClient && last.IsClient);
+        Assert.Equal(3, room.Server.Connections.Count);
+    }
+
+    [Fact]
     public void A_silent_peer_times_out_and_a_late_client_knows_the_clock_at_once()
     {
         using var room = new Room();

@@ -74,6 +74,33 @@ public sealed class PoseTests
         Assert.Equal(safety * 2, crate.Transform.Position);
     }
 
+    [Fact]
+    public void An_owner_that_floods_poses_reaches_the_others_one_a_tick_and_ends_where_it_stopped()
+    {
+        const int flood = 400;
+        using var room = new Room();
+        var watcher = room.Join();
+        using var bot = new Bot();
+        bot.Client.OnConnected += () => bot.Client.Send(new Hello());
+        bot.Client.Connect("127.0.0.1", room.Server.Port);
+        Crate? copy = null;
+        void StepUntil(Func<bool> condition) => room.Test.WaitUntil(() =>
+        {
+            bot.Step(0.002f);
+            return condition();
+        });
+        StepUntil(() => bot.PlayerId != 0 && (copy = watcher.Objects!.Find<Crate>(bot.PlayerId)) is not null);
+
+        // Poses at rest travel reliably: a flood of them would otherwise stand in the others' queues.
+        var before = watcher.Client!.BytesReceived;
+        for (var i = 1; i <= flood; i++)
+            bot.Move(new Vector3(i, 0, 0), Quaternion.Identity, isAtRest: true);
+        StepUntil(() => copy!.Transform.Position.X == flood);
+
+        // Each pose that a client receives takes about thirty bytes.
+        Assert.InRange(watcher.Client.BytesReceived - before, 0, flood * 30 / 10);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0u)]
     [InlineData(0.15, 0.05, 0.05, uint.MaxValue - 5000)]

@@ -70,8 +70,8 @@ public sealed partial class NetworkTrailer
 
     private void ServerApplyRelativePose(Vector3 position, Quaternion rotation)
     {
-        // One bad pose would put the trailer where nothing can ever reach it again.
-        if (!IsFinite(position) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W) || rotation.LengthSquared() < 1e-6f)
+        // One bad pose would put the trailer where nothing can ever reach it again, or hand the physics a rotation of no length.
+        if (position.Length() is not <= MaxTowedDistance || !rotation.IsFinite() || rotation.LengthSquared() < 1e-6f)
             return;
 
         rotation = Quaternion.Normalize(rotation);
@@ -79,6 +79,4 @@ public sealed partial class NetworkTrailer
         if (TowingTruck() is { } truck)
             PlaceBehind(truck);
     }
-
-    private static bool IsFinite(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
 }

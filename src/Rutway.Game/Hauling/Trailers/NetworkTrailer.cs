@@ -17,6 +17,9 @@ public sealed partial class NetworkTrailer : NetworkComponent
     public const float GroundProbeUp = 3f;
     public const float GroundProbeDistance = 200f;
 
+    /// <summary>How far from the towing truck's origin a towed trailer's may stand: a few metres behind it on the saddle, with room to spare.</summary>
+    public const float MaxTowedDistance = 20f;
+
     /// <summary>Seconds between two relative poses of a towed trailer.</summary>
     private const float RelativeSyncInterval = 0.05f;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Engine.Particles;
@@ -38,6 +39,7 @@ public sealed class HostileTests : IDisposable
     public void Every_command_with_hostile_arguments_is_refused_or_bounded_and_harms_nobody()
     {
         var attacker = Join();
+        var towed = Tow(attacker);
         var answers = CountServiceAnswers();
         var sent = 0;
         foreach (var place in Places())
@@ -77,6 +79,16 @@ public sealed class HostileTests : IDisposable
         Assert.InRange(truck.Fuel, 0f, ledger.FuelCapacity);
         Assert.InRange(truck.Durability, 0, CarStatus.MaxDurability);
         Assert.InRange(truck.Owner.Require<NetworkWinch>().RopeLength.Value, 0f, truck.Owner.Require<NetworkWinch>().MaxRopeLength);
+
+        // The towed trailer stays behind its truck, on the server and in the honest player's view.
+        var watched = _victim.Network.ClientObjects!.Find<NetworkTrailer>(towed.NetId)!;
+        _bench.WaitUntil(() => watched.RelPos.Value == towed.RelPos.Value);
+        var watchedTruck = _victim.Network.ClientObjects!.Find(attacker.Truck.NetId)!.Transform;
+        foreach (var (trailer, pulling) in (ReadOnlySpan<(NetworkTrailer, Transform)>)[(towed, truck.Transform), (watched, watchedTruck)])
+        {
+            Assert.InRange(Vector3.Distance(trailer.Transform.Position, pulling.Position), 0f, NetworkTrailer.MaxTowedDistance);
+            Assert.Equal(1f, trailer.Transform.Rotation.Length(), 3);
+        }
 
         // The game server checks what it passes on: the backend has had no request of its to call bad.
         Assert.DoesNotContain(_bench.Test.Log, entry => entry.Message.Contains("(400)"));
@@ -162,6 +174,22 @@ public sealed class HostileTests : IDisposable
 
     private const byte CallFrame = 6, PoseFrameKind = 8;
 
+    /// <summary>
+    /// Binds a trailer to the attacker's truck as a granted hitch would, so that its commands are the attacker's to send. The attacker's
+    /// copy is held still and sends only what the test throws, since it shares the scene with the server's.
+    /// </summary>
+    private NetworkTrailer Tow(BareClient attacker)
+    {
+        var pool = TrailerPoolManager.Current!;
+        var trailer = pool.Trailers[0];
+        trailer.ServerBind(attacker.OnServer.Truck.NetId, attacker.OnServer.Connection);
+        pool.OnTrailerBound(trailer.NetId);
+        NetworkTrailer? copy = null;
+        _bench.WaitUntil(() => (copy = attacker.Network.ClientObjects!.Find<NetworkTrailer>(trailer.NetId)) is { IsOwned: true });
+        (copy!.Enabled, copy.Body.IsKinematic) = (false, true);
+        return trailer;
+    }
+
     /// <summary>What a command could change of a truck, as the server holds it.</summary>
     private static string TruckState(NetworkVehicle truck) =>
         $"fuel {truck.Fuel} durability {truck.Durability} dirt {string.Join(',', truck.BodyDirt.ToArray())}/{truck.WheelDirt} "
@@ -188,7 +216,8 @@ public sealed class HostileTests : IDisposable
     private IEnumerable<(string Name, Delegate Command, object?[] Arguments)> HostileCalls(BareClient attacker)
     {
         var others = new[] { _victim.Truck.NetId, attacker.Truck.NetId, 0u, uint.MaxValue };
-        foreach (var component in attacker.Truck.Owner.GetAllInChildren<NetworkComponent>(includeInactive: true))
+        var trailers = attacker.Network.ClientObjects!.All.Where(copy => copy.IsOwned && copy.Owner.Get<NetworkTrailer>() is not null);
+        foreach (var component in trailers.Prepend(attacker.Truck.Identity).SelectMany(copy => copy.Owner.GetAllInChildren<NetworkComponent>(includeInactive: true)))
         {
             foreach (var field in component.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {

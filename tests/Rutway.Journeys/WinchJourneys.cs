@@ -190,6 +190,24 @@ public sealed class WinchJourneys
         await b.Pass(0.5f);
         Assert.False(await OnServer(winch => winch.HasPendingRequest, 2));
         await a.WaitUntil(() => Own.PeerNetId.Value == ids[2]);
+
+        // C has itself towed home: the rope stays behind, and A is not dragged after it.
+        await c.Click("help");
+        await c.Click("help.evacuate.soft");
+        await a.WaitUntil(() => Own.PeerNetId.Value == 0 && Winch.State == WinchState.Idle);
+        await c.WaitUntilGone("winch.release");
+        Assert.Equal(0u, await OnServer(winch => winch.ServerActivePuller, 2));
+
+        // B's late yes to A, who has meanwhile driven off beyond the rope's reach, makes no bond.
+        await a.Do(() => Own.RequestBond(ids[1], 0, 1));
+        await b.WaitFor("winch.allow");
+        await a.PlaceTruck(stand - new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad)) * 40f, yaw);
+        await b.WaitUntil(() => Vector3.Distance(Find<NetworkWinch>(ids[0])!.Transform.Position, Own.Transform.Position) > 35f);
+        await b.Click("winch.allow");
+        await b.WaitUntilGone("winch.allow");
+        await a.Pass(0.5f);
+        Assert.Equal(0u, await a.Read(() => Own.PeerNetId.Value));
+        Assert.Equal(0u, await OnServer(winch => winch.ServerActivePuller, 1));
     }
 
     private static NetworkWinch Own => LocalVehicleRef.Vehicle!.Require<NetworkWinch>();

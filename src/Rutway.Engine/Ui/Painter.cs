@@ -5,7 +5,7 @@ namespace Rutway.Engine.Ui;
 
 /// <summary>
 /// Paints in a widget's local space: layout units, origin at its centre, y up. Angles are degrees, clockwise from the top,
-/// as on a dial. Nothing here allocates once a gradient or a text has been used.
+/// as on a dial. Nothing here allocates once a gradient or a text has been used, but a framed outline.
 /// </summary>
 public sealed partial class Painter : IDisposable
 {
@@ -83,6 +83,23 @@ public sealed partial class Painter : IDisposable
     public void Line(Vector2 from, Vector2 to, Color color, float width, bool roundEnds = true) =>
         Canvas.DrawLine(from.X, -from.Y, to.X, -to.Y, Brush(color, width, roundEnds));
 
+    /// <summary>
+    /// Frames a closed outline, as a map's border: veils the rectangle round it, then draws its line over a wider shade. The paths
+    /// are made anew for each call.
+    /// </summary>
+    public void FrameOutline(Rect rect, ReadOnlySpan<Vector2> outline, Color veil, Color line, float lineWidth, Color shade, float shadeWidth)
+    {
+        using var builder = new SKPathBuilder();
+        Trace(builder, outline);
+        using var border = builder.Snapshot();
+        builder.AddRect(ToSkia(rect));
+        builder.FillType = SKPathFillType.EvenOdd;
+        using var around = builder.Detach();
+        Canvas.DrawPath(around, Brush(veil));
+        Canvas.DrawPath(border, Brush(shade, shadeWidth));
+        Canvas.DrawPath(border, Brush(line, lineWidth));
+    }
+
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, ImageFit fit = ImageFit.Contain)
     {
         if (fit != ImageFit.Stretch)
@@ -145,6 +162,19 @@ public sealed partial class Painter : IDisposable
         var depth = target.Save();
         PaintWidget(root, 1f, new Rect(0f, 0f, Screen.Width, Screen.Height));
         target.RestoreToCount(depth);
+    }
+
+    private static void Trace(SKPathBuilder builder, ReadOnlySpan<Vector2> outline)
+    {
+        for (var i = 0; i < outline.Length; i++)
+        {
+            if (i == 0)
+                builder.MoveTo(outline[i].X, -outline[i].Y);
+            else
+                builder.LineTo(outline[i].X, -outline[i].Y);
+        }
+
+        builder.Close();
     }
 
     private static SKRect ToSkia(Rect rect) => new(rect.X, -rect.Y - rect.Height, rect.X + rect.Width, -rect.Y);

@@ -58,6 +58,7 @@ public sealed partial class DrivingHud
             Row(Column(WarningLamps(), dial).Spaced(Space.Tiny), HudGearShifter.Create(Vehicle, out var lever), Pedals(controls))
                 .Aligned(Align.End).At(Anchor.BottomRight, Edge));
         AddSlots(panels);
+        Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue);
         Place(HudSlot.Notices, HudDriveHint.Create(Vehicle, lever), order: int.MaxValue);
 
         var canvas = new Canvas { Name = "DrivingHud", SortOrder = SortOrders.Hud }.Holding(

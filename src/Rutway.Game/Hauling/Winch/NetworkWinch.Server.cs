@@ -43,7 +43,12 @@ public sealed partial class NetworkWinch
         if (ResolveWinch(pullerNetId) is not { } puller || puller.PeerNetId.Value != 0 || _serverActivePuller != 0)
             return;
 
+        // The trucks may have parted while the peer made up its mind, a tow may have taken one home: a rope that cannot span
+        // the gap would drag one truck to the other across the map.
         var distance = Vector3.Distance(puller.GetAnchorPosition(ownerAnchor), GetAnchorPosition(peerAnchor));
+        if (distance > puller.MaxRopeLength)
+            return;
+
         (puller.OwnerAnchorIndex.Value, puller.PeerAnchorIndex.Value) = (ownerAnchor, peerAnchor);
         puller.RopeLength.Value = MathF.Min(distance, puller.MaxRopeLength);
         _serverActivePuller = pullerNetId;
@@ -75,6 +80,17 @@ public sealed partial class NetworkWinch
             peer._serverActivePuller = 0;
 
         PeerNetId.Value = 0;
+    }
+
+    /// <summary>
+    /// Ends every bond that this truck takes part in, as puller or as the pulled, and the request that waits for its answer: the
+    /// server is about to move it far away, and the rope would drag the other truck after it.
+    /// </summary>
+    internal void ServerDropBonds()
+    {
+        ServerClearBond();
+        ServerReleaseFromPuller();
+        ClearPending();
     }
 
     private void ClearPending()

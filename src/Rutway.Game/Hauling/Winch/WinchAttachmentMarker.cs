@@ -10,10 +10,12 @@ public sealed class WinchAttachmentMarker : Component
     private static readonly Material CancelMaterial = Glowing("Winch marker: cancel", Color.Hex(0xE5534B));
     private static readonly Material SelectedMaterial = Glowing("Winch marker: selected", Color.Hex(0xFFF1C2));
 
-    // The truck's own anchors sit low on its bumpers, where the cab or the body stands between them and the chase camera. Their
-    // markers, and the one held while dragging, have a paler twin that shows through the truck: every anchor can be found and
-    // pressed, and one that is hidden still reads as behind.
+    // Anchors sit low on the bumpers, where a cab, a body, the ground or the water of a ford stands between them and the chase
+    // camera; a truck stuck to its roof in a lake has both of its under the surface. Every marker therefore has a paler twin that
+    // shows through: each anchor can be found, pressed or aimed at, and one that is hidden still reads as behind.
     private static readonly Material TruckThroughMaterial = ShowingThrough("Winch marker: truck, hidden", Color.Hex(0xFF8A25, 0.7f));
+    private static readonly Material TargetThroughMaterial = ShowingThrough("Winch marker: target, hidden", Color.Hex(0x5FBF6B, 0.7f));
+    private static readonly Material CancelThroughMaterial = ShowingThrough("Winch marker: cancel, hidden", Color.Hex(0xE5534B, 0.7f));
     private static readonly Material SelectedThroughMaterial = ShowingThrough("Winch marker: selected, hidden", Color.Hex(0xFFF1C2, 0.7f));
 
     private MeshRenderer _mesh = null!, _through = null!;
@@ -95,8 +97,12 @@ public sealed class WinchAttachmentMarker : Component
     private void ApplyMaterial()
     {
         _mesh.Material = IsHighlighted ? SelectedMaterial : MaterialForType(MarkerType);
-        _through.Enabled = IsHighlighted || MarkerType == MarkerType.Truck;
-        _through.Material = IsHighlighted ? SelectedThroughMaterial : TruckThroughMaterial;
+        _through.Material = IsHighlighted ? SelectedThroughMaterial : MarkerType switch
+        {
+            MarkerType.Cancel => CancelThroughMaterial,
+            MarkerType.Truck => TruckThroughMaterial,
+            _ => TargetThroughMaterial,
+        };
     }
 
     private static Material Glowing(string name, Color color)

@@ -1,3 +1,4 @@
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Signals;
@@ -72,11 +73,15 @@ public sealed class TruckLedger
     /// <summary>Saves the truck soon; for changes that must not wait for the period, such as its cargo's.</summary>
     public void Persist() => _session.Save(Snapshot);
 
-    /// <summary>Moves the truck to a free spawn point on every machine. The jump burns no fuel and counts no metres.</summary>
+    /// <summary>
+    /// Moves the truck to a free spawn point on every machine. The jump burns no fuel and counts no metres, and it leaves the
+    /// winch ropes that held the truck behind.
+    /// </summary>
     public (Vector3 Position, Quaternion Rotation) TeleportToSpawn()
     {
         var point = _spawnPoints.Next();
         _lastBurnPos = point.Position;
+        _truck.Owner.Get<NetworkWinch>()?.ServerDropBonds();
         _truck.Owner.Require<NetworkPose>().Teleport(point.Position, point.Rotation);
         return (point.Position, point.Rotation);
     }

@@ -416,10 +416,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             label.SetVisible(visible);
     }
 
-    /// <summary>
-    /// The hills beyond the edge, made to be seen from the land, would stand as a flat wall in a view from above, and the river that
-    /// runs on into them would hang over the dark; the map shows the land alone.
-    /// </summary>
     /// <summary>Nameplates and zone pins follow the view's camera, which over the map would be the map's own.</summary>
     private void SetWorldLabelsShown(bool shown)
     {

@@ -5,6 +5,7 @@ namespace Rutway.Game.World.Map;
 public sealed partial class MinimapWindow
 {
     protected override Widget Build() => Stack(
+        new MapEdgeFrame(() => _minimapService?.Controller.Camera).At(Anchor.Fill),
         _topBar = TopBar(Icon.Map, "map.title", out closeButton, Row(
             KeyCap("M"), Caption("map.hint.close"),
             Glyph(Icon.Mouse, 18f, Palette.Muted), Caption("map.hint.controls")).Spaced(Space.Small)).At(Anchor.TopEdge),

@@ -1,0 +1,38 @@
+using Rutway.Game.World.Help;
+using static Rutway.Game.Windows.Pieces;
+
+namespace Rutway.Game.Driving.Hud;
+
+/// <summary>
+/// Tells a driver why the engine has stopped and will not start while the truck lies drowned or on its side, and offers roadside
+/// help, whose tow takes it home. A winch, the driver's own or a friend's, is the other way out, and the text says so.
+/// </summary>
+public sealed class HudStallNotice : Component
+{
+    private readonly HudVehicleController _hud;
+    private readonly Widget _drowned = Notice("hud.stall.drowned");
+    private readonly Widget _rolledOver = Notice("hud.stall.rolled_over");
+
+    private HudStallNotice(HudVehicleController hud) => _hud = hud;
+
+    public static Widget Create(HudVehicleController hud)
+    {
+        var notice = new HudStallNotice(hud);
+        return Column(notice._drowned, notice._rolledOver).Aligned(Align.Center).With(notice);
+    }
+
+    protected override void OnUpdate()
+    {
+        var truck = _hud.DrivetrainController;
+
+        // Under water the truck is often on its side as well; the water is what the driver must get it out of.
+        _drowned.Visible = truck is { IsDrowned: true };
+        _rolledOver.Visible = truck is { IsRolledOver: true, IsDrowned: false };
+    }
+
+    private static Widget Notice(string textKey) => HudPieces.Notice(
+            Glyph(Icon.Engine, 18f, Palette.Danger),
+            Text(textKey).Named(textKey),
+            SecondaryButton("window.help.title").Named("hud.stall.help").Opens<HelpWindow>())
+        .Hidden();
+}

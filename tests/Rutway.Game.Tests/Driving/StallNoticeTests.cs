@@ -1,0 +1,59 @@
+using Rutway.Engine.Input;
+using Rutway.Engine.Physics;
+using Rutway.Engine.Ui;
+using Rutway.Game.Truck.Drivetrain;
+using Rutway.Game.World.Land;
+
+namespace Rutway.Game.Tests.Driving;
+
+/// <summary>A truck whose engine is held off by water or by lying on its side says why, and the notice goes once it is clear.</summary>
+public sealed class StallNoticeTests : IDisposable
+{
+    private readonly Cab _cab = new();
+    private readonly SceneObject _pond = new("Pond");
+
+    public StallNoticeTests()
+    {
+        _pond.Add(new BoxCollider { Size = new Vector3(20f, 2f, 20f), Center = -Vector3.UnitY });
+        _pond.Add<WaterZone>();
+        _cab.Truck.Body.IsKinematic = true;
+    }
+
+    public void Dispose() => _cab.Dispose();
+
+    [Fact]
+    public void Each_stall_names_its_cause_offers_help_and_clears_when_the_truck_is_out()
+    {
+        Stand(roll: 0f, intakeDepth: 0.5f);
+        Assert.Equal(["hud.stall.drowned"], ShownNotices());
+        Assert.NotNull(UserInterface.Find("hud.stall.help"));
+        _cab.Game.Tap(Key.I);
+        _cab.Game.Advance(0.5f);
+        Assert.False(_cab.Switches.IsEngineRunning);
+
+        // Drowned on its side, the water is what holds it.
+        Stand(roll: 90f, intakeDepth: 0.5f);
+        Assert.Equal(["hud.stall.drowned"], ShownNotices());
+
+        Stand(roll: 90f, intakeDepth: null);
+        Assert.Equal(["hud.stall.rolled_over"], ShownNotices());
+
+        Stand(roll: 0f, intakeDepth: null);
+        Assert.Empty(ShownNotices());
+        Assert.Null(UserInterface.Find("hud.stall.help"));
+        _cab.Game.Tap(Key.I);
+        _cab.Game.AdvanceUntil(() => _cab.Switches.IsEngineRunning, withinSeconds: 2f);
+    }
+
+    /// <param name="intakeDepth">How far the air intake is under the surface, in metres; none for a pond far below.</param>
+    private void Stand(float roll, float? intakeDepth)
+    {
+        _cab.Truck.Transform.SetPose(Vector3.UnitY * 5f, Rotation.Euler(0f, 0f, roll));
+        var intake = _cab.Truck.Owner.GetInChildren<AirIntakePoint>()!.WorldPosition.Y;
+        _pond.Transform.Position = Vector3.UnitY * (intakeDepth is { } depth ? intake + depth : -9f);
+        _cab.Game.Advance(1f);
+    }
+
+    private static string[] ShownNotices() =>
+        [.. UserInterface.ListVisible().Select(info => info.Name).Where(name => name is "hud.stall.drowned" or "hud.stall.rolled_over")];
+}

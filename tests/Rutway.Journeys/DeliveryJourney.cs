@@ -1,4 +1,5 @@
 using Rutway.Engine.Localization;
+using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
 using Rutway.Game.Hauling.Cargo;
@@ -39,6 +40,8 @@ public sealed class DeliveryJourney
         var emptySprings = await driver.Read(Springs);
         await driver.Click("hud.load");
         await driver.WaitFor("cargo.name");
+        var first = await driver.Read(() => Strings.Get($"cargo.{cargos[0].Type}"));
+        Assert.Equal(first, await driver.TextOf("cargo.name"));
         var loaded = 0;
         foreach (var (cargo, count) in cargos)
         {
@@ -59,7 +62,6 @@ public sealed class DeliveryJourney
         await driver.WaitFor("cargo.remove");
         await driver.Click("cargo.remove");
         await driver.WaitUntil(() => MyTruck.CargosPlaces[0].LoadedCargos.Count == total - 1);
-        var first = await driver.Read(() => Strings.Get($"cargo.{cargos[0].Type}"));
         while (await driver.TextOf("cargo.name") != first)
             await driver.Click("cargo.next");
 
@@ -84,6 +86,7 @@ public sealed class DeliveryJourney
         await driver.WaitForText("✓");
         await driver.WaitFor("mission.stub.complete");
         await driver.Tap(Key.Escape);
+        await driver.WaitForText(await driver.Read(() => Strings.Get("missions.hud.claim")));
 
         var soft = await driver.Read(() => driver.Service<ProgressService>().Progress.Currency.Soft);
         await driver.Click("missions");
@@ -97,6 +100,12 @@ public sealed class DeliveryJourney
             await driver.Click("modal.confirm");
         await driver.WaitForText(rewardTitle);
         await driver.WaitUntil(() => driver.Service<ProgressService>().Progress.Currency.Soft == soft + mission.Rewards.Soft);
+
+        // What is paid for is offered no more, though the pool that holds it lasts a while yet; and the hint to claim is gone.
+        await driver.Click("modal.confirm");
+        var offered = await driver.Read(() => Missions.GetPool()!.Missions.Count);
+        await driver.WaitUntil(() => UserInterface.ListVisible().Count(info => info.Name == "missions.take") == offered - 1);
+        Assert.False(await driver.Read(() => Player.Shows(Strings.Get("missions.hud.claim"))));
 
         var restarted = await world.RestartAsync(driver);
         await restarted.ReachMenu();

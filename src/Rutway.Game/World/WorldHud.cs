@@ -23,6 +23,7 @@ internal static class WorldHud
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Missions, "missions", Key.J).With(new OpenMissionsOnClick()));
         hud.Place(HudSlot.Missions, MissionsStubController.Create());
         hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
+        hud.Place(HudSlot.Notices, MissionClaimHint.Create(Key.J), order: -1);
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help").Opens<HelpWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players").Opens<PlayersInRoomWindow>());

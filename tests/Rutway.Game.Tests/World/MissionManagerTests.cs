@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rutway.Engine.Ui;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Messages;
@@ -39,6 +40,27 @@ public sealed class MissionManagerTests : IDisposable
         Assert.Empty(MissionSources.For(null, delivery, cargos.Split(',')));
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("MACHINERY 0/1", 3)]
+    [InlineData("MACHINERY 0/1 done", 0)]
+    [InlineData("MACHINERY 1/1, TOOLS 0/2", 1)]
+    [InlineData("BRICKS 0/1 | NO_SUCH 0/1 | CONTAINER 1/3", 2)]
+    public void A_loading_desk_opens_on_the_first_offered_cargo_that_a_mission_still_lacks(string missions, int index)
+    {
+        CargoType[] offered = [CargoType.BARRELS, CargoType.TOOLS, CargoType.CONTAINER, CargoType.MACHINERY];
+        var active = missions.Split(" | ", StringSplitOptions.RemoveEmptyEntries).Select(mission => new ActiveMission
+        {
+            IsCompleted = mission.EndsWith(" done", StringComparison.Ordinal),
+            Cargos = [.. mission.Replace(" done", "").Split(", ").Select(cargo => cargo.Split(' ', '/')).Select(part => new MissionCargoProgress
+            {
+                CargoId = part[0], Progress = int.Parse(part[1], CultureInfo.InvariantCulture), Required = int.Parse(part[2], CultureInfo.InvariantCulture),
+            })],
+        });
+
+        Assert.Equal(index, MissionSources.FirstWanted(offered, active.ToList()));
+    }
+
     [Fact]
     public void Progress_updates_apply_to_known_missions_in_order_and_announce_once()
     {
@@ -78,6 +100,26 @@ public sealed class MissionManagerTests : IDisposable
         _runtime.WaitUntil(() => _events.Count == 4);
         Assert.Equal(["active ", "reward 700/90"], _events[2..]);
         Assert.Equal((soft + 700, 1290, 3), (_progress.Progress.Currency.Soft, _progress.Progress.Exp, _progress.Progress.Level));
+    }
+
+    [Fact]
+    public void A_mission_paid_for_is_no_longer_offered_whether_paid_now_or_in_an_earlier_visit()
+    {
+        _missions.OnPoolReceived(ContractJson.Deserialize<MissionPool>("""{"missions":[{"uid":"a"},{"uid":"b"},{"uid":"c"}],"expiresAt":5}"""));
+        Take("a");
+        _missions.ClaimReward("a");
+        _backend.Expect("missions/claim").Succeed(new ClaimMissionRewardEvent { Uid = "a", Reward = new MissionReward { Soft = 1 } });
+        _runtime.WaitUntil(() => _missions.IsClaimed("a"));
+
+        _missions.ActivateMission("b");
+        _backend.Expect("missions/activate").Answer(409, """{"error":"Done","code":"MISSION_ALREADY_COMPLETED"}""");
+        _missions.ActivateMission("c");
+        _backend.Expect("missions/activate").Answer(409, """{"error":"Full","code":"MISSION_LIMIT_REACHED"}""");
+        _runtime.WaitUntil(() => _events.Count(seen => seen.StartsWith("error", StringComparison.Ordinal)) == 2);
+
+        Assert.True(_missions.IsClaimed("b"));
+        Assert.False(_missions.IsClaimed("c"));
+        Assert.Equal(["error MISSION_ALREADY_COMPLETED", "pool 3", "error MISSION_LIMIT_REACHED"], _events[^3..]);
     }
 
     [Theory]

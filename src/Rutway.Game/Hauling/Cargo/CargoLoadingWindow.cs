@@ -2,6 +2,7 @@ using Rutway.Engine.Localization;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.World.Missions;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Hauling.Cargo;
@@ -14,6 +15,7 @@ namespace Rutway.Game.Hauling.Cargo;
 public sealed partial class CargoLoadingWindow : WindowBase
 {
     [Inject] private CargosService _cargosService = null!;
+    [Inject] private MissionManager? _missions = null;
 
     private Label _zoneNameLabel = null!;
     private Button _cargoPrevButton = null!;
@@ -65,7 +67,7 @@ public sealed partial class CargoLoadingWindow : WindowBase
     {
         (_zone, _zoneId, _places, _networkVehicle) = (zone, zone.BalanceId, places, networkVehicle);
         _availableCargos = [.. zone.Balance?.AvailableCargos ?? []];
-        (_cargoIndex, _placeIndex) = (0, 0);
+        (_cargoIndex, _placeIndex) = (MissionSources.FirstWanted(_availableCargos, _missions?.GetActiveMissions()), 0);
         RefreshAll();
         Show();
     }

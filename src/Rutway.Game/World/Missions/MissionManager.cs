@@ -11,6 +11,9 @@ public sealed class MissionManager
 {
     private readonly ProgressService _progressService;
     private readonly List<ActiveMission> _activeMissions = [];
+
+    /// <summary>Missions paid for: the pool offers them until it turns over, but the backend will not let them be taken again.</summary>
+    private readonly HashSet<string> _claimedUids = [];
     private MissionPool? _pool;
 
     public MissionManager(ProgressService progressService, GameNetworkManager network)
@@ -46,6 +49,9 @@ public sealed class MissionManager
     public MissionPool? GetPool() => _pool;
 
     public IReadOnlyList<ActiveMission> GetActiveMissions() => _activeMissions;
+
+    /// <summary>Whether the player has had the pay for this mission, so that the offer need not show it any more.</summary>
+    public bool IsClaimed(string missionUid) => _claimedUids.Contains(missionUid);
 
     public void OnMissionPoolReceived(MissionPoolMessage message)
     {
@@ -103,7 +109,12 @@ public sealed class MissionManager
 
         RaiseActiveMissionsChanged();
         Log.Info($"[Missions] Задание активировано: {missionUid}");
-    }, "[Missions] Активация провалилась: ");
+    }, "[Missions] Активация провалилась: ", onRefused: code =>
+    {
+        // Paid for in an earlier visit: the offer drops it once the player has been told.
+        if (code == ErrorCodes.MissionAlreadyCompleted && _claimedUids.Add(missionUid))
+            Events.PoolChanged?.Invoke(_pool);
+    });
 
     public void CancelMission(string missionUid) => Run(Succeeds(Backend.CancelMission(missionUid)), _ =>
     {
@@ -115,6 +126,7 @@ public sealed class MissionManager
     public void ClaimReward(string missionUid) => Run(Backend.ClaimMissionReward(missionUid), reply =>
     {
         _activeMissions.RemoveAll(mission => mission.Uid == missionUid);
+        _claimedUids.Add(missionUid);
         _progressService.ApplyMissionReward(reply);
         RaiseActiveMissionsChanged();
         var reward = reply.Reward ?? new MissionReward();
@@ -147,10 +159,10 @@ public sealed class MissionManager
         return true;
     }
 
-    private static void Run<T>(Task<T> call, Action<T> onReply, string failureLog, bool isReported = true) =>
-        RunAsync(call, onReply, failureLog, isReported).Forget();
+    private static void Run<T>(Task<T> call, Action<T> onReply, string failureLog, bool isReported = true, Action<string?>? onRefused = null) =>
+        RunAsync(call, onReply, failureLog, isReported, onRefused).Forget();
 
-    private static async Task RunAsync<T>(Task<T> call, Action<T> onReply, string failureLog, bool isReported)
+    private static async Task RunAsync<T>(Task<T> call, Action<T> onReply, string failureLog, bool isReported, Action<string?>? onRefused)
     {
         T reply;
         try
@@ -163,6 +175,7 @@ public sealed class MissionManager
             if (isReported)
                 Events.MissionError?.Invoke(ErrorCodeOf(failure));
 
+            onRefused?.Invoke(ErrorCodeOf(failure));
             return;
         }
 

@@ -27,4 +27,34 @@ public static class MissionSources
 
         return sources;
     }
+
+    /// <summary>
+    /// The first of the offered kinds that a mission still lacks, so that a loading desk opens on what the driver came for; 0 when
+    /// none is wanted. Missions in the order they were taken, each mission's cargos in its own order.
+    /// </summary>
+    public static int FirstWanted(IReadOnlyList<CargoType> offered, IEnumerable<ActiveMission>? missions)
+    {
+        foreach (var mission in missions ?? [])
+        {
+            foreach (var cargo in mission is { IsCompleted: false } ? mission.Cargos ?? [] : [])
+            {
+                var index = cargo.Progress < cargo.Required && EnumNames.TryParse<CargoType>(cargo.CargoId, out var type) ? IndexOf(offered, type) : -1;
+                if (index >= 0)
+                    return index;
+            }
+        }
+
+        return 0;
+    }
+
+    private static int IndexOf(IReadOnlyList<CargoType> offered, CargoType type)
+    {
+        for (var index = 0; index < offered.Count; index++)
+        {
+            if (offered[index] == type)
+                return index;
+        }
+
+        return -1;
+    }
 }

@@ -94,7 +94,9 @@ public sealed partial class MissionsWindow : WindowBase
             FillActive(AddCard(_activeContent), mission);
 
         var pool = _missionManager.GetPool();
-        var offers = (pool?.Missions ?? []).Where(offer => offer is not null && !IsActive(active, offer.Uid)).ToArray();
+        var offers = (pool?.Missions ?? [])
+            .Where(offer => offer is not null && !IsActive(active, offer.Uid) && !_missionManager.IsClaimed(offer.Uid))
+            .ToArray();
         foreach (var offer in offers)
             FillPool(AddCard(_poolContent), offer);
 

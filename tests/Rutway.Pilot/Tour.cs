@@ -233,25 +233,16 @@ public sealed class Tour(LocalWorld world, string folder)
         .. Sites.All.Select(site => new Stop($"sight-{site.Id.Replace('_', '-')}", Place.World, player =>
             StandAt(player, site.Center.Offset(0f, 4f - site.HalfSize.Y).Position.XZ(), site.Center.Yaw))),
 
-        // Another driver, stood in front and facing the truck, asks to winch it: the request comes to this player.
-        new("winch-request", Place.World, async (tour, player) =>
-        {
-            var other = await tour.Other();
-            var (at, yaw) = (Sites.Base.Center.Offset(0f, 4f - Sites.Base.HalfSize.Y).Position.XZ(), Sites.Base.Center.Yaw);
-            await StandAt(player, at, yaw);
-            var ahead = await player.Read(() => LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(0f, 0f, 16f)).XZ());
-            await other.PlaceTruck(ahead, yaw + 180f);
-            var pulled = await player.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
-            await other.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().RequestBond(pulled, 0, 0));
-            await player.WaitFor("winch.allow");
-        }, Company: true),
+        // Another driver, stood in front and facing the truck, asks to winch it: the request comes to this player. The back key
+        // declines it, so the rope's stop asks again and agrees.
+        new("winch-request", Place.World, (tour, player) => tour.AskToWinch(player), Company: true),
         new("sight-winch-rope", Place.World, async (tour, player) =>
         {
-            var other = await tour.Other();
+            var other = await tour.AskToWinch(player);
             await player.Click("winch.allow");
             await player.WaitFor("winch.release");
-            await other.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<WinchSystem>() is { State: WinchState.Attached, IsNetworkBond: true });
             var winch = () => LocalVehicleRef.Vehicle!.Require<WinchSystem>();
+            await other.WaitUntil(() => winch() is { State: WinchState.Attached, IsNetworkBond: true, Rope: not null });
             var slack = await other.Read(() => winch().Rope!.Length);
             await other.Hold(Key.Q);
             await other.WaitUntil(() => winch().Rope!.Length < slack - 3f);
@@ -347,6 +338,20 @@ public sealed class Tour(LocalWorld world, string folder)
         }
 
         return succeeded;
+    }
+
+    /// <summary>Stands this player's truck in the base's yard and the other driver's facing it, and has the other ask to winch it.</summary>
+    private async Task<Player> AskToWinch(Player player)
+    {
+        var other = await Other();
+        await StandAt(player, Sites.Base.Center.Offset(0f, 4f - Sites.Base.HalfSize.Y).Position.XZ(), Sites.Base.Center.Yaw);
+        var (ahead, yaw) = await player.Read(() =>
+            (LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(0f, 0f, 16f)).XZ(), LocalVehicleRef.Vehicle.Transform.Rotation.ToEuler().Y));
+        await other.PlaceTruck(ahead, yaw + 180f);
+        var pulled = await player.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        await other.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().RequestBond(pulled, 0, 0));
+        await player.WaitFor("winch.allow");
+        return other;
     }
 
     /// <summary>The second driver, who joins the world without a window when a stop first needs one.</summary>

@@ -345,9 +345,11 @@ public sealed class Tour(LocalWorld world, string folder)
     {
         var other = await Other();
         await StandAt(player, Sites.Base.Center.Offset(0f, 4f - Sites.Base.HalfSize.Y).Position.XZ(), Sites.Base.Center.Yaw);
-        var (ahead, yaw) = await player.Read(() =>
-            (LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(0f, 0f, 16f)).XZ(), LocalVehicleRef.Vehicle.Transform.Rotation.ToEuler().Y));
-        await other.PlaceTruck(ahead, yaw + 180f);
+        // Ahead and off to one side, so that the rope runs across the view instead of hiding behind the cab.
+        var (ahead, here) = await player.Read(() =>
+            (LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(8f, 0f, 16f)).XZ(), LocalVehicleRef.Vehicle.Transform.Position.XZ()));
+        var back = here - ahead;
+        await other.PlaceTruck(ahead, MathF.Atan2(back.X, back.Y) * Mathf.Rad2Deg);
         var pulled = await player.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
         await other.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().RequestBond(pulled, 0, 0));
         await player.WaitFor("winch.allow");

@@ -27,7 +27,7 @@ public sealed class DeliveryJourney
         // The pool follows the clock, so the journey takes the first mission that the first truck can carry from one yard.
         var (mission, index) = await driver.Read(() => Missions.GetPool()!.Missions
             .Select((offer, position) => (offer, position + 1))
-            .First(pair => FitsFirstTruck(pair.offer)));
+            .First(pair => Player.FitsFirstTruck(pair.offer)));
         var cargos = mission.Cargos.ConvertAll(need => (Type: Enum.Parse<CargoType>(need.CargoId), need.Count));
         var total = cargos.Sum(need => need.Count);
         await driver.Click($"missions.take#{index}");
@@ -110,17 +110,6 @@ public sealed class DeliveryJourney
         var restarted = await world.RestartAsync(driver);
         await restarted.ReachMenu();
         Assert.Equal(soft + mission.Rewards.Soft, await restarted.Read(() => restarted.Service<ProgressService>().Progress.Currency.Soft));
-    }
-
-    private static bool FitsFirstTruck(DeliveryMission mission)
-    {
-        var types = mission.Cargos.ConvertAll(need => Enum.TryParse<CargoType>(need.CargoId, out var type) ? type : (CargoType?)null);
-        if (types.Contains(null) || !types.TrueForAll(type => Meta.Balance.IsCargoAllowedForBody(TruckBodyType.FLAT_BOARDED_A, type!.Value)))
-            return false;
-
-        var slots = mission.Cargos.Sum(need => need.Count * Meta.Balance.GetCargoOrNull(Enum.Parse<CargoType>(need.CargoId))!.Size);
-        return slots <= Meta.Balance.GetTruckBodyOrNull(TruckBodyType.FLAT_BOARDED_A)!.CargoSize
-            && LoadingZone.All.Any(zone => types.TrueForAll(type => zone.Balance.AvailableCargos.Contains(type!.Value)));
     }
 
     /// <summary>The mean length of the truck's springs, in metres.</summary>

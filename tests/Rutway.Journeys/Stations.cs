@@ -11,9 +11,6 @@ namespace Rutway.Journeys;
 /// <summary>What journeys to the service stations and to roadside help share.</summary>
 internal static class Stations
 {
-    /// <summary>Far enough apart that the jump between them burns fuel, as driving there would.</summary>
-    private static readonly Vector2[] FarPoints = [new(-300f, -300f), new(350f, 300f)];
-
     /// <summary>A world whose balance is the shipped one, changed by <paramref name="change"/>.</summary>
     public static async Task<LocalWorld> StartAsync(Action<JsonNode> change)
     {
@@ -33,30 +30,6 @@ internal static class Stations
     public static Task<int> Soft(this Player player) => player.Read(() => player.Service<ProgressService>().Progress.Currency.Soft);
 
     public static Task<int> Hard(this Player player) => player.Read(() => player.Service<ProgressService>().Progress.Currency.Hard);
-
-    public static Task<float> Fuel(this Player player) => player.Read(() => Player.Truck.Owner.Require<FuelTank>().Amount);
-
-    public static Task<float> Damage(this Player player) => player.Read(() => Player.Truck.Owner.Require<DamageHandler>().Damage);
-
-    public static Task Damage(this Player player, float damage) => player.Do(() => Player.Truck.Owner.Require<DamageHandler>().Damage = damage);
-
-    /// <summary>As from a drive through the marsh; the truck tells the server so itself.</summary>
-    public static async Task MuddyWheels(this Player player)
-    {
-        await player.Do(() => Player.Truck.Owner.Require<TruckBodyDirt>().ApplyWheelDirt(0.8f));
-        await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().WheelDirt > 150);
-    }
-
-    /// <summary>Takes the truck on long trips until the server has burnt that much fuel.</summary>
-    public static async Task BurnFuel(this Player player, float liters)
-    {
-        var until = await player.Fuel() - liters;
-        for (var trip = 0; await player.Fuel() > until; trip++)
-        {
-            await player.PlaceTruck(FarPoints[trip % 2], 0f);
-            await player.Pass(0.5f);
-        }
-    }
 
     public static async Task DriveInto<TZone, TPoint>(this Player player, Func<IReadOnlyCollection<TZone>, TZone> pick)
         where TZone : Zone<TZone, TPoint>, new()

@@ -1,7 +1,12 @@
+using Rutway.Contracts.Missions;
+using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Api;
 using Rutway.Game.Garage.MainMenu;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Windows.Dialogs;
@@ -11,6 +16,9 @@ namespace Rutway.Pilot;
 
 public sealed partial class Player
 {
+    /// <summary>Far enough apart that the jump between them burns fuel, as driving there would.</summary>
+    private static readonly Vector2[] FarPoints = [new(-300f, -300f), new(350f, 300f)];
+
     /// <summary>This player's truck in the world. Use it on the client's thread.</summary>
     public static VehicleController Truck => LocalVehicleRef.Vehicle?.Require<VehicleController>() ?? throw new InvalidOperationException("There is no truck.");
 
@@ -48,6 +56,42 @@ public sealed partial class Player
             Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
         });
         await Pass(1f);
+    }
+
+    public Task<float> Fuel() => Read(() => Truck.Owner.Require<FuelTank>().Amount);
+
+    public Task<float> Damage() => Read(() => Truck.Owner.Require<DamageHandler>().Damage);
+
+    public Task Damage(float damage) => Do(() => Truck.Owner.Require<DamageHandler>().Damage = damage);
+
+    /// <summary>As from a drive through the marsh; the truck tells the server so itself.</summary>
+    public async Task MuddyWheels()
+    {
+        await Do(() => Truck.Owner.Require<TruckBodyDirt>().ApplyWheelDirt(0.8f));
+        await WaitUntil(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().WheelDirt > 150);
+    }
+
+    /// <summary>Takes the truck on long trips until the server has burnt that much fuel.</summary>
+    public async Task BurnFuel(float liters)
+    {
+        var until = await Fuel() - liters;
+        for (var trip = 0; await Fuel() > until; trip++)
+        {
+            await PlaceTruck(FarPoints[trip % 2], 0f);
+            await Pass(0.5f);
+        }
+    }
+
+    /// <summary>Whether the bed of the first truck takes all that a mission asks for, and one loading zone has it all.</summary>
+    public static bool FitsFirstTruck(DeliveryMission mission)
+    {
+        var types = mission.Cargos.ConvertAll(need => Enum.TryParse<CargoType>(need.CargoId, out var type) ? type : (CargoType?)null);
+        if (types.Contains(null) || !types.TrueForAll(type => Meta.Balance.IsCargoAllowedForBody(TruckBodyType.FLAT_BOARDED_A, type!.Value)))
+            return false;
+
+        var slots = mission.Cargos.Sum(need => need.Count * Meta.Balance.GetCargoOrNull(Enum.Parse<CargoType>(need.CargoId))!.Size);
+        return slots <= Meta.Balance.GetTruckBodyOrNull(TruckBodyType.FLAT_BOARDED_A)!.CargoSize
+            && LoadingZone.All.Any(zone => types.TrueForAll(type => zone.Balance.AvailableCargos.Contains(type!.Value)));
     }
 
     public Task<string> DescribeTruck() => Read(() =>

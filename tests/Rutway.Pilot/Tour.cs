@@ -1,13 +1,24 @@
 using Rutway.Art.Landscape.Plan;
+using Rutway.Art.Trucks.Bodies;
+using Rutway.Contracts.Trucks;
 using Rutway.Engine.Input;
+using Rutway.Engine.Localization;
+using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.Hauling.Winch;
+using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Windows;
 using Rutway.Game.Windows.Dialogs;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.World;
 using Rutway.Game.World.Help;
+using Rutway.Game.World.Map;
+using Rutway.Game.World.Missions;
 using Rutway.Game.World.Zones;
 using Rutway.Game.World.Sky;
 using Rutway.Vehicles.Controls;
@@ -30,7 +41,14 @@ public sealed class Tour(LocalWorld world, string folder)
 
     /// <summary>A picture: its name, where it is taken from, and what a player does there to see it.</summary>
     /// <param name="Settle">Game seconds to let pass before the picture, for what fades in or is drawn late.</param>
-    private sealed record Stop(string Name, Place From, Func<Player, Task> Show, float Settle = 0.6f);
+    /// <param name="Company">Whether a second driver is there, who stays from one such stop to the next and leaves before any other.</param>
+    private sealed record Stop(string Name, Place From, Func<Tour, Player, Task> Show, float Settle = 0.6f, bool Company = false)
+    {
+        public Stop(string Name, Place From, Func<Player, Task> Show, float Settle = 0.6f)
+            : this(Name, From, (_, player) => Show(player), Settle)
+        {
+        }
+    }
 
     // A new window needs one line here, opened as a player opens it and with the data it shows.
     private static readonly Stop[] Stops =
@@ -101,6 +119,44 @@ public sealed class Tour(LocalWorld world, string folder)
         }, Settle: 0f),
         new("drive", Place.World, _ => Task.CompletedTask),
         new("missions", Place.World, player => player.Click("missions"), Settle: 2f),
+
+        // A delivery from taking it to its pay, on the empty bed of the first truck.
+        new("missions-taken", Place.World, async player =>
+        {
+            await player.Click("missions");
+            await player.WaitFor("missions.take");
+            var index = await player.Read(() => Missions.GetPool()!.Missions.FindIndex(Player.FitsFirstTruck));
+            await player.Click($"missions.take#{index + 1}");
+            await player.WaitFor("missions.cancel");
+        }, Settle: 1f),
+        new("map-delivery-popup", Place.World, async player =>
+        {
+            var point = await player.Read(() => Missions.GetActiveMissions()[0].UnloadPointId);
+            await TapOnMap(player, source => source.UnloadingPoint?.Id == point);
+            await player.WaitUntil(() => SceneObject.FindInScene<MinimapWindow>()!.UnloadingPointPopup.IsShown);
+        }),
+        new("map-loading-popup", Place.World, async player =>
+        {
+            await TapOnMap(player, source => source.LoadingPoint is not null);
+            await player.WaitUntil(() => SceneObject.FindInScene<MinimapWindow>()!.LoadingPointPopup.IsShown);
+        }),
+        new("mission-delivered", Place.World, async player =>
+        {
+            await DeliverTakenMission(player);
+            await player.WaitFor("mission.stub.complete");
+        }, Settle: 1f),
+        new("mission-reward", Place.World, async player =>
+        {
+            await player.Click("missions");
+            await player.Click("missions.claim");
+            var (reward, levelUp) = await player.Read(() => (Strings.Get("missions.reward.title"), Strings.Get("modal.level_up.title")));
+
+            // A reward that raises the level is announced first, and the reward's note waits its turn.
+            await player.WaitUntil(() => Player.Shows(reward) || Player.Shows(levelUp));
+            if (await player.Read(() => Player.Shows(levelUp)))
+                await player.Click("modal.confirm");
+            await player.WaitForText(reward);
+        }, Settle: 1f),
         new("chat", Place.World, player => player.Tap(Key.T)),
         new("players", Place.World, player => player.Click("players")),
         new("map", Place.World, player => player.Tap(Key.M)),
@@ -151,9 +207,22 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.Click("help.refuel.ad");
             await player.WaitFor("ads.sandbox.countdown");
         }),
-        new("refuel", Place.World, player => Service<FuelZone, FuelPointBalance>(player, "zone.refuel")),
-        new("repair", Place.World, player => Service<RepairZone, RepairPointBalance>(player, "zone.repair")),
-        new("wash", Place.World, player => Service<WashZone, RepairPointBalance>(player, "zone.wash")),
+        // Each service is shown to a truck that needs it, so that its window offers something and names a price.
+        new("refuel", Place.World, async player =>
+        {
+            await player.BurnFuel(25f);
+            await Service<FuelZone, FuelPointBalance>(player, "zone.refuel");
+        }),
+        new("repair", Place.World, async player =>
+        {
+            await player.Damage(0.35f);
+            await Service<RepairZone, RepairPointBalance>(player, "zone.repair");
+        }),
+        new("wash", Place.World, async player =>
+        {
+            await player.MuddyWheels();
+            await Service<WashZone, RepairPointBalance>(player, "zone.wash");
+        }),
         new("sight-map-whole", Place.World, async player =>
         {
             await player.Tap(Key.M);
@@ -163,6 +232,45 @@ public sealed class Tour(LocalWorld world, string folder)
         // Just inside the near end of the yard, where the ground is level, so that the buildings on both sides are in sight.
         .. Sites.All.Select(site => new Stop($"sight-{site.Id.Replace('_', '-')}", Place.World, player =>
             StandAt(player, site.Center.Offset(0f, 4f - site.HalfSize.Y).Position.XZ(), site.Center.Yaw))),
+
+        // Another driver, stood in front and facing the truck, asks to winch it: the request comes to this player. The back key
+        // declines it, so the rope's stop asks again and agrees.
+        new("winch-request", Place.World, (tour, player) => tour.AskToWinch(player), Company: true),
+        new("sight-winch-rope", Place.World, async (tour, player) =>
+        {
+            var other = await tour.AskToWinch(player);
+            await player.Click("winch.allow");
+            await player.WaitFor("winch.release");
+            var winch = () => LocalVehicleRef.Vehicle!.Require<WinchSystem>();
+            await other.WaitUntil(() => winch() is { State: WinchState.Attached, IsNetworkBond: true, Rope: not null });
+            var slack = await other.Read(() => winch().Rope!.Length);
+            await other.Hold(Key.Q);
+            await other.WaitUntil(() => winch().Rope!.Length < slack - 3f);
+            await other.Release(Key.Q);
+        }, Settle: 1f, Company: true),
+
+        // A truck with a fifth wheel backs under a semi-trailer and couples it.
+        new("trailer-hitch", Place.World, async (tour, player) =>
+        {
+            await tour.FitSaddle(player);
+            await player.WaitUntil(() => NetworkTrailer.All.Count > 0);
+            var (at, yaw) = await player.Read(() => InFrontOf(NetworkTrailer.All[0], gap: 7f));
+            await player.PlaceTruck(at, yaw);
+            await player.Tap(Key.I);
+            await player.Tap(Key.LeftCtrl);
+            await player.Hold(Key.W);
+            await player.WaitFor("trailer.hitch");
+            await player.Release(Key.W);
+            await player.Hold(Key.S);
+            await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<RigidBody>().Velocity.Length() < 0.3f);
+        }),
+        new("sight-trailer-hitched", Place.World, async player =>
+        {
+            await player.Click("trailer.hitch");
+            await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<NetworkTrailerHitch>().IsTowing);
+            await player.Release(Key.S);
+            await player.Pass(2f);
+        }, Settle: 1f),
 
         // Last, for the lights stay on.
         new("sight-night", Place.World, async player =>
@@ -179,12 +287,18 @@ public sealed class Tour(LocalWorld world, string folder)
 
     private HashSet<WindowBase> _placeWindows = [];
     private Place _place;
+    private Player? _other;
+
+    private static MissionManager Missions => SceneObject.FindInScene<WorldLifetimeScope>()!.Resolve<MissionManager>();
 
     /// <summary>Which stops there are, in order, for a reviewer to look for.</summary>
     public static IEnumerable<string> Names => Stops.Select((stop, index) => FileName(index, stop, "*"));
 
-    /// <summary>Takes every picture in every language. A stop that fails is reported, and the tour goes on with the next.</summary>
-    public async Task<bool> RunAsync(IReadOnlyList<string> languages)
+    /// <summary>
+    /// Takes every picture in every language, or those whose names contain one of <paramref name="only"/>. A stop that fails is
+    /// reported, and the tour goes on with the next.
+    /// </summary>
+    public async Task<bool> RunAsync(IReadOnlyList<string> languages, IReadOnlyList<string>? only = null)
     {
         Directory.CreateDirectory(folder);
         var succeeded = true;
@@ -195,12 +309,17 @@ public sealed class Tour(LocalWorld world, string folder)
             _place = Place.SignIn;
             foreach (var (index, stop) in Stops.Index())
             {
+                if (only is { Count: > 0 } && !only.Any(part => stop.Name.Contains(part, StringComparison.Ordinal)))
+                    continue;
+
                 var file = Path.Combine(folder, FileName(index, stop, language));
                 try
                 {
+                    if (!stop.Company)
+                        await SeeOtherOff();
                     await GoTo(player, stop.From);
                     _placeWindows = [.. await player.Read(() => player.Service<WindowsService>().OpenWindows.ToArray())];
-                    await stop.Show(player);
+                    await stop.Show(this, player);
                     if (stop.Settle > 0f)
                         await player.Pass(stop.Settle);
                     await player.Screenshot(file);
@@ -214,10 +333,37 @@ public sealed class Tour(LocalWorld world, string folder)
             }
 
             // One window at a time, as in the game: two windows in one process do not close cleanly.
+            await SeeOtherOff();
             await player.DisposeAsync();
         }
 
         return succeeded;
+    }
+
+    /// <summary>Stands this player's truck in the base's yard and the other driver's facing it, and has the other ask to winch it.</summary>
+    private async Task<Player> AskToWinch(Player player)
+    {
+        var other = await Other();
+        await StandAt(player, Sites.Base.Center.Offset(0f, 4f - Sites.Base.HalfSize.Y).Position.XZ(), Sites.Base.Center.Yaw);
+        // Ahead and off to one side, so that the rope runs across the view instead of hiding behind the cab.
+        var (ahead, here) = await player.Read(() =>
+            (LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(8f, 0f, 16f)).XZ(), LocalVehicleRef.Vehicle.Transform.Position.XZ()));
+        var back = here - ahead;
+        await other.PlaceTruck(ahead, MathF.Atan2(back.X, back.Y) * Mathf.Rad2Deg);
+        var pulled = await player.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        await other.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().RequestBond(pulled, 0, 0));
+        await player.WaitFor("winch.allow");
+        return other;
+    }
+
+    /// <summary>The second driver, who joins the world without a window when a stop first needs one.</summary>
+    private async Task<Player> Other() => _other ??= await world.JoinAsGuestAsync();
+
+    private async Task SeeOtherOff()
+    {
+        if (_other is not null)
+            await _other.DisposeAsync();
+        _other = null;
     }
 
     private static string FileName(int index, Stop stop, string language) => $"{index + 1:00}-{stop.Name}.{language}.png";
@@ -316,6 +462,83 @@ public sealed class Tour(LocalWorld world, string folder)
         await player.Pass(2f);
     }
 
+    /// <summary>Opens the map and taps the marker of a point of that kind, brought to the middle of the view.</summary>
+    private static async Task TapOnMap(Player player, Func<MinimapMarkerSource, bool> wanted)
+    {
+        await player.Tap(Key.M);
+        await player.WaitForWindow<MinimapWindow>();
+        var map = await player.Read(() => SceneObject.FindInScene<MinimapService>()!);
+        var source = await player.Read(() => map.ZoneMarkers.First(pair => wanted(pair.Key) && pair.Value.Visible).Key);
+        await player.Do(() => map.Controller.Open(source.Transform.Position));
+        await player.Pass(0.3f);
+        var at = await player.Read(() => map.ZoneMarkers[source].ScreenPoint.AsVector2());
+        await player.Press(at);
+        await player.Pass(0.1f);
+        await player.LetGo();
+    }
+
+    /// <summary>Loads what the taken mission asks for where it is all to be had, brings it to the mission's yard and unloads it there.</summary>
+    private static async Task DeliverTakenMission(Player player)
+    {
+        var mission = await player.Read(() => Missions.GetActiveMissions()[0]);
+        var cargos = mission.Cargos.ConvertAll(need => (Type: Enum.Parse<CargoType>(need.CargoId), need.Required));
+        var source = await player.Read(() => LoadingZone.All.First(zone => cargos.TrueForAll(need => zone.Balance.AvailableCargos.Contains(need.Type))));
+        await StandAt(player, source.WorldCenter.XZ(), source.Balance.Rot);
+        await player.Click("hud.load");
+        await player.WaitFor("cargo.name");
+        var loaded = 0;
+        foreach (var (cargo, count) in cargos)
+        {
+            var name = await player.Read(() => CargoParameter.NameOf(cargo));
+            while (await player.TextOf("cargo.name") != name)
+                await player.Click("cargo.next");
+
+            for (var i = 0; i < count; i++)
+            {
+                await player.Click("cargo.load");
+                var expected = ++loaded;
+                await player.WaitUntil(() => Loaded() == expected);
+            }
+        }
+
+        await player.Tap(Key.Escape);
+        var target = await player.Read(() => UnloadingZone.GetById(mission.UnloadPointId)!);
+        await StandAt(player, target.WorldCenter.XZ(), target.Balance.Rot);
+        await player.Click("hud.unload");
+        while (loaded > 0)
+        {
+            await player.Click("cargo.unload");
+            var expected = --loaded;
+            await player.WaitUntil(() => Loaded() == expected);
+        }
+
+        await player.Tap(Key.Escape);
+    }
+
+    private static int Loaded() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CargosPlaces.Sum(bed => bed.LoadedCargos.Count);
+
+    /// <summary>A fifth wheel in place of the bed of this player's truck, on the client and on the server.</summary>
+    private async Task FitSaddle(Player player)
+    {
+        var carUid = await player.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CarUid);
+        BodyModule saddle = new(TruckBodyType.SEMI_HITCH_A);
+        await player.Do(() => LocalVehicleRef.Vehicle!.Require<VehicleBuilder>().Rebuild([saddle]));
+        await world.Server.InvokeAsync(scope =>
+        {
+            scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Truck.Owner.Require<VehicleBuilder>().Rebuild([saddle]);
+            return 0;
+        });
+    }
+
+    /// <summary>Where a truck stands, facing the trailer's way, with its saddle some metres in front of the trailer's nose.</summary>
+    private static (Vector2 At, float Yaw) InFrontOf(NetworkTrailer trailer, float gap)
+    {
+        var truck = LocalVehicleRef.Vehicle!;
+        var saddle = truck.Transform.InverseTransformPoint(truck.Transform.FindDescendant(BodyModel.HitchPointName)!.Position);
+        var nose = trailer.HitchPoint.Position + trailer.Transform.Forward * (gap - saddle.Z);
+        return (nose.XZ(), trailer.Transform.Rotation.ToEuler().Y);
+    }
+
     /// <summary>Loads the first cargo that the first loading zone offers, and leaves the loading window open.</summary>
     private static async Task LoadOne(Player player)
     {
@@ -323,6 +546,6 @@ public sealed class Tour(LocalWorld world, string folder)
         await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
         await player.Click("hud.load");
         await player.Click("cargo.load");
-        await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CargosPlaces.Sum(bed => bed.LoadedCargos.Count) > 0);
+        await player.WaitUntil(() => Loaded() > 0);
     }
 }

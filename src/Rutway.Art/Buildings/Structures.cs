@@ -375,7 +375,13 @@ public static class Structures
 
         m.Cylinder(Steelwork, new(0f, Height, 0f), new(0f, Height + 1.2f, 0f), 0.04f, 6);
         m.Box(Finish.Glowing(0xFF3020, 3f), new(0f, Height + 1.3f, 0f), new(0.12f, 0.12f, 0.12f));
-        m.Box(Finish.Metal(0x20324A, 0.8f), new(0f, 4f, 0.9f), new(1.2f, 0.8f, 0.05f));
+
+        // The solar panel hangs on the mast's face by two arms, in an aluminium frame that outlines it against the hut behind.
+        const float Panel = Half + 0.14f;
+        m.Box(Finish.Metal(0xB8C0C6, 0.5f), new(0f, 4f, Panel), new(1.28f, 0.88f, 0.04f));
+        m.Box(Finish.Metal(0x2A4868, 0.85f), new(0f, 4f, Panel + 0.025f), new(1.2f, 0.8f, 0.02f));
+        foreach (var y in (float[])[3.75f, 4.25f])
+            m.Cylinder(Steelwork, new(0f, y, Half), new(0f, y, Panel), 0.025f, 5);
     }) with
     {
         Parts =

@@ -9,6 +9,8 @@ public sealed class LineRenderer(Material material) : Renderer
     private readonly Mesh _mesh = new() { Name = "Line" };
     private Vector3[] _points = [];
     private bool _isStale;
+    private Vector3 _eye;
+    private float _metresPerPixel;
 
     public Material Material { get; set; } = material;
 
@@ -18,6 +20,16 @@ public sealed class LineRenderer(Material material) : Renderer
         get;
         set => (field, _isStale) = (value, true);
     } = 0.03f;
+
+    /// <summary>
+    /// The fewest pixels across that the cord takes in the main camera's picture, however far it runs: a cord thinner than a pixel
+    /// falls between the samples and shows as a dotted line. 0 keeps its true width everywhere.
+    /// </summary>
+    public float MinPixels
+    {
+        get;
+        set => (field, _isStale) = (value, true);
+    }
 
     public ReadOnlySpan<Vector3> Points => _points;
 
@@ -33,7 +45,18 @@ public sealed class LineRenderer(Material material) : Renderer
         _isStale = true;
     }
 
-    protected internal override void Submit(RenderView view) => view.Draw(CurrentMesh(), Material, Matrix4x4.Identity);
+    protected internal override void Submit(RenderView view)
+    {
+        // The shadow map takes the cord as the main camera last saw it, so that the cord and its shadow agree.
+        if (MinPixels > 0f && !view.IsShadow && view.Camera.IsMain && !view.Camera.IsOrthographic)
+        {
+            var metresPerPixel = 2f * MathF.Tan(view.Camera.FieldOfView * 0.5f * Mathf.Deg2Rad) / MathF.Max(1f, view.Camera.PixelSize.Y);
+            if (view.Position != _eye || metresPerPixel != _metresPerPixel)
+                (_eye, _metresPerPixel, _isStale) = (view.Position, metresPerPixel, true);
+        }
+
+        view.Draw(CurrentMesh(), Material, Matrix4x4.Identity);
+    }
 
     protected override void OnDestroy() => _mesh.Destroy();
 
@@ -65,12 +88,13 @@ public sealed class LineRenderer(Material material) : Renderer
 
     private void PlaceRing(int point, Quaternion frame, float travelled)
     {
+        var width = MathF.Max(Width, Vector3.Distance(_points[point], _eye) * _metresPerPixel * MinPixels);
         for (var side = 0; side < RingLength; side++)
         {
             var (sin, cos) = MathF.SinCos(side * MathF.Tau / Sides);
             var vertex = point * RingLength + side;
             _mesh.Normals[vertex] = frame.Rotate(new Vector3(cos, sin, 0f));
-            _mesh.Positions[vertex] = _points[point] + _mesh.Normals[vertex] * (Width * 0.5f);
+            _mesh.Positions[vertex] = _points[point] + _mesh.Normals[vertex] * (width * 0.5f);
             _mesh.Uvs[vertex] = new Vector2(side / (float)Sides, travelled);
         }
     }

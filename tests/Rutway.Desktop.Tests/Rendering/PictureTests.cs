@@ -200,6 +200,28 @@ public sealed class PictureTests : WindowTest
     }
 
     [Fact]
+    public void A_far_cord_keeps_its_fewest_pixels_across_and_shows_unbroken()
+    {
+        // A centimetre at eighty metres is a twentieth of a pixel: drawn at its true width, it falls between the samples.
+        var cord = new SceneObject("Cord").Add(new LineRenderer(Material.Unlit("Cord", Red)) { Width = 0.01f, MinPixels = 2f });
+        var (from, to) = (new Vector3(-20f, 0.3f, 80f), new Vector3(20f, 0.3f, 80f));
+        cord.SetPoints(from, Vector3.Lerp(from, to, 0.5f), to);
+        Assert.Equal(1f, LitShare());
+
+        cord.MinPixels = 0f;
+        Assert.InRange(LitShare(), 0f, 0.5f);
+
+        float LitShare()
+        {
+            RunFrame();
+            var picture = Window.Capture();
+            var (left, right) = (Camera.WorldToScreenPoint(from), Camera.WorldToScreenPoint(to));
+            var columns = Enumerable.Range((int)left.X + 2, (int)(right.X - left.X) - 4).ToList();
+            return columns.Count(x => Enumerable.Range((int)left.Y - 2, 5).Any(y => picture[x, y].R > 0.3f)) / (float)columns.Count;
+        }
+    }
+
+    [Fact]
     public void What_is_destroyed_leaves_the_device()
     {
         RunFrame();

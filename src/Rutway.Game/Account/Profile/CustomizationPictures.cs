@@ -39,7 +39,12 @@ public static class CustomizationPictures
     {
         var radius = rect.Width * 0.22f;
         painter.FillGradient(rect, Color.Lerp(back, Color.White, 0.18f) * tint, back * tint, radius);
+
+        // The hill at the foot is cut to the tile, so that it stays inside wherever the portrait is shown.
+        painter.Save();
+        painter.Clip(rect, radius);
         painter.FillCircle(rect.Center + new Vector2(0f, -rect.Height * 0.62f), rect.Width * 0.55f, Color.Black.WithAlpha(0.22f));
+        painter.Restore();
         painter.StrokeRect(rect, front.WithAlpha(0.35f) * tint, Math.Max(1f, rect.Width * 0.035f), radius);
         var side = rect.Width * 0.56f;
         painter.DrawSprite(emblem, Rect.FromCenter(rect.Center, new Vector2(side)), front * tint);

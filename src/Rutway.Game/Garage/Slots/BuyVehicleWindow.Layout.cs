@@ -13,8 +13,8 @@ public sealed partial class BuyVehicleWindow
 
     protected override Widget Build()
     {
-        var soft = PriceButton("mainmenu.garage.car.buy", out var softPrice).Named("buy.SOFT");
-        var hard = PriceButton("mainmenu.garage.car.buy", out var hardPrice).Named("buy.HARD");
+        var soft = PriceButton("button.purchase", out var softPrice).Named("buy.SOFT");
+        var hard = PriceButton("button.purchase", out var hardPrice).Named("buy.HARD");
         _buyButtons = [(soft, softPrice, CurrencyType.SOFT), (hard, hardPrice, CurrencyType.HARD)];
         return Stack(
             SidePanel(Icon.Truck, "mainmenu.dealer.title", out closeButton, _contentParent = ScrollList().Grow())

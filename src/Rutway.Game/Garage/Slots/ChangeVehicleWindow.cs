@@ -103,7 +103,7 @@ public sealed partial class ChangeVehicleWindow : WindowBase
             }
             else
             {
-                _actionGameButton.Caption.Text = GarageSlotLock.LevelLine(entry!.RequiredLevel)!.ToUpperInvariant();
+                _actionGameButton.Caption.Text = GarageSlotLock.LevelLine(entry!.RequiredLevel)!;
             }
 
             ApplyBuyButtons(buying ? entry?.Prices : null);
@@ -111,8 +111,7 @@ public sealed partial class ChangeVehicleWindow : WindowBase
         else
         {
             ApplyBuyButtons(null);
-            _actionGameButton.Caption.Text =
-                L10n.Get(type == VehicleSlotButtonType.VEHICLE ? "button.select" : "mainmenu.garage.car.buy").ToUpperInvariant();
+            _actionGameButton.Caption.SetKey(type == VehicleSlotButtonType.VEHICLE ? "button.select" : "mainmenu.garage.car.buy");
         }
 
         _actionGameButton.Visible = !buying;
@@ -156,7 +155,7 @@ public sealed partial class ChangeVehicleWindow : WindowBase
 
         var inWorld = IsCarInWorld(car);
         _sellButton.Interactable = !inWorld;
-        _sellButton.Caption.Text = L10n.Get(inWorld ? "mainmenu.garage.sell.in_world" : "button.sell").ToUpperInvariant();
+        _sellButton.Caption.SetKey(inWorld ? "mainmenu.garage.sell.in_world" : "button.sell");
         _sellPrice.Visible = !inWorld;
         _sellPrice.SetPrice(CurrencyType.SOFT, payout);
     }

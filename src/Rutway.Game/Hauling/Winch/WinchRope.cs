@@ -29,7 +29,7 @@ public sealed class WinchRope : Component
     public static WinchRope Create(Transform? parent = null)
     {
         var rope = new SceneObject("Winch rope", parent);
-        rope.Add(new LineRenderer(Material.Lit("Winch rope", Color.Hex(0x2A2D30), metallic: 0.6f, smoothness: 0.45f)) { Width = 0.022f });
+        rope.Add(new LineRenderer(Material.Lit("Winch rope", Color.Hex(0x2A2D30), metallic: 0.6f, smoothness: 0.45f)) { Width = 0.022f, MinPixels = 1.6f });
         return rope.Add<WinchRope>();
     }
 

@@ -59,6 +59,17 @@ public sealed class DailyRewardCell : Box
         };
         _extraIcons.Clear();
         foreach (var view in rewards?.Skip(1) ?? [])
-            _extraIcons.Add(Glyph(view.Icon, 22f)).Visible = view.Icon is not null;
+            _extraIcons.Add(ExtraIcon(view.Icon));
+    }
+
+    /// <summary>A small picture of a reward that comes with the main one: a square one as tall as a line, a strip as wide as the main icon allows.</summary>
+    private static Image ExtraIcon(Sprite? icon)
+    {
+        const float side = 22f, widest = 48f;
+        var aspect = icon?.Aspect ?? 1f;
+        var width = MathF.Min(side * aspect, widest);
+        var glyph = Glyph(icon);
+        (glyph.Width, glyph.Height, glyph.Visible) = (width, width / aspect, icon is not null);
+        return glyph;
     }
 }

@@ -22,7 +22,7 @@ public sealed class SocialLinkItem : Box
         _iconSlot = Add(new Box { Fill = Palette.Accent.WithAlpha(0.15f), Radius = Space.Corner }.Sized(48f).Holding(_icon = Glyph(null, 28f, Palette.Accent)));
         _titleText = Add(Heading().Named("social.row.title").Grow());
         _rewardsParent = Add(Row().Spaced(Space.Small));
-        _actionButton = Add(PrimaryButton(null).Compact().Wide(132f));
+        _actionButton = Add(SecondaryButton(null).Compact().Wide(132f));
         _actionButton.Clicked += OnClicked;
     }
 
@@ -50,7 +50,8 @@ public sealed class SocialLinkItem : Box
         State = state;
         Opacity = state == SocialLinkState.Claimed ? ClaimedAlpha : 1f;
         _actionButton.Interactable = state is not (SocialLinkState.Claimed or SocialLinkState.Waiting);
-        _actionButton.Kind = state == SocialLinkState.Claimable ? ButtonKind.Go : state == SocialLinkState.Ready ? ButtonKind.Primary : ButtonKind.Secondary;
+        // Only a reward to claim is lit: a list of links to visit is no call to act, and three amber buttons would be none either.
+        _actionButton.Kind = state == SocialLinkState.Claimable ? ButtonKind.Go : ButtonKind.Secondary;
         _actionButton.Caption.Text = state switch
         {
             SocialLinkState.Waiting => DailyRewardsView.Numbered(waitFormat, secondsLeft),

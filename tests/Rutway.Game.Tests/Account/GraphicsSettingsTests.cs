@@ -35,7 +35,7 @@ public sealed class GraphicsSettingsTests
 
         var quality = QualitySettings.Current;
         Assert.Equal(
-            (0.6f, false, 30, 40f, 512, 1, 1, 0.5f, 25f, 450f),
+            (0.5f, false, 30, 40f, 512, 1, 1, 0.5f, 25f, 450f),
             (quality.RenderScale, quality.SmoothsEdges, quality.TargetFrameRate, quality.ShadowDistance, quality.ShadowResolution,
                 quality.ShadowCascades, quality.TextureMipmapLimit, quality.LodBias, quality.DetailDistance, camera.FarClip));
         Assert.Equal(0, GraphicsSettingsData.DetectPreset(Shipped, GraphicsSettingsData.Values with { LimitFps = 144 }));

@@ -31,6 +31,7 @@ public sealed class TerrainRenderer : Renderer
     private readonly HeightPyramid _extremes;
     private float _splitRatio;
     private float _altitude;
+    private float _detailDistance;
 
     public TerrainRenderer(TerrainData terrain, GroundMaps maps)
         : this(terrain, maps, MeasureHeights(terrain))
@@ -60,7 +61,10 @@ public sealed class TerrainRenderer : Renderer
 
     public Material Material { get; set; }
 
-    /// <summary>Draws the patches that lie wholly beyond the terrain's base-map distance.</summary>
+    /// <summary>
+    /// Draws the patches that lie wholly beyond the terrain's base-map distance, which comes nearer where meshes give up their detail
+    /// sooner: the grain and relief of the ground are its dearest pixels.
+    /// </summary>
     public Material BaseMaterial { get; }
 
     /// <summary>
@@ -76,6 +80,7 @@ public sealed class TerrainRenderer : Renderer
         // Below three, a patch would start to melt while it still touches finer ones.
         _splitRatio = Math.Clamp(3.4f * MathF.Sqrt(view.LodBias), 3f, 5f);
         _altitude = MathF.Max(0f, view.Position.Y - _terrain.HeightAt(view.Position));
+        _detailDistance = _terrain.BaseMapDistance * MathF.Min(view.LodBias, 1f);
         _near.Clear();
         _far.Clear();
         _beyond.Clear();
@@ -111,6 +116,6 @@ public sealed class TerrainRenderer : Renderer
         var matrix = Matrix4x4.CreateScale(cell) * Matrix4x4.CreateTranslation(corner.AtHeight(0f));
         var reach = 2f * _splitRatio * size;
         var patch = new MeshInstance(matrix, new Vector4(0.75f * reach, 0.99f * reach, _altitude, 0f));
-        (range < 60f ? _near : range >= _terrain.BaseMapDistance ? _beyond : _far).Add(patch);
+        (range < 60f ? _near : range >= _detailDistance ? _beyond : _far).Add(patch);
     }
 }

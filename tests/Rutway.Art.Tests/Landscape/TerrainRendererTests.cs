@@ -1,0 +1,47 @@
+using Rutway.Art.Landscape.Ground;
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Terrain;
+
+namespace Rutway.Art.Tests.Landscape;
+
+public sealed class TerrainRendererTests
+{
+    [Theory]
+    [InlineData(1f, 120f)]
+    [InlineData(2f, 120f)]
+    [InlineData(0.5f, 60f)]
+    public void The_ground_keeps_its_grain_out_to_the_base_map_distance_which_lower_mesh_quality_brings_nearer(float meshQuality, float grain)
+    {
+        using var engine = new TestRuntime();
+        var land = new TerrainData(new Vector3(-512f, -10f, -512f), 1024f, 20f, 2f) { BaseMapDistance = 120f };
+        land.Heights.Fill((_, _) => 0f);
+        var renderer = new SceneObject("Ground").Add(new TerrainRenderer(land, new GroundMaps(land)));
+        var camera = new SceneObject("Camera").Add(new Camera { FarClip = 900f });
+        camera.Transform.SetPose(new Vector3(0f, 3f, 0f), Rotation.Euler(10f, 30f, 0f));
+        QualitySettings.Current.LodBias = meshQuality;
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        var items = view.Items.ToArray();
+        float[] Ranges(Material material) =>
+        [
+            .. items.Where(item => item.Material == material)
+                .SelectMany(item => view.Instances.Slice(item.FirstInstance, item.InstanceCount).ToArray())
+                .Select(patch => RangeOf(patch.Matrix, camera.Transform.Position)),
+        ];
+        var (detailed, plain) = (Ranges(renderer.Material), Ranges(renderer.BaseMaterial));
+        Assert.NotEmpty(detailed);
+        Assert.NotEmpty(plain);
+        Assert.InRange(detailed.Max(), 0f, grain);
+        Assert.InRange(plain.Min(), grain, float.MaxValue);
+    }
+
+    /// <summary>From the camera to the nearest point of a patch, eight cells of its scale a side, lying on level ground at zero.</summary>
+    private static float RangeOf(Matrix4x4 patch, Vector3 camera)
+    {
+        var (corner, side) = (new Vector2(patch.M41, patch.M43), patch.M11 * 8f);
+        var nearest = Vector2.Clamp(camera.XZ(), corner, corner + new Vector2(side));
+        return new Vector3(Vector2.Distance(nearest, camera.XZ()), camera.Y, 0f).Length();
+    }
+}

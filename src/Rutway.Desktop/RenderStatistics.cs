@@ -3,4 +3,6 @@ namespace Rutway.Desktop;
 /// <summary>The work of one frame, shadows included.</summary>
 /// <param name="GpuObjects">Meshes, textures and frame buffers that the device holds for the last frame or for their owners; not
 /// the copies it keeps a while in case they are drawn again.</param>
-public readonly record struct RenderStatistics(int DrawCalls, int Triangles, int GpuObjects);
+/// <param name="Interface">The processor time that painting the interface took the drawing thread, what the driver does under
+/// the interface's flush included.</param>
+public readonly record struct RenderStatistics(int DrawCalls, int Triangles, int GpuObjects, TimeSpan Interface);

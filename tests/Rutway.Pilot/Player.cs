@@ -81,20 +81,22 @@ public sealed partial class Player : IAsyncDisposable
     /// <summary>Draws the scene as it stands, again and again, and tells what one picture costs.</summary>
     public Task<string> MeasureDrawing(int frames) => Read(() =>
     {
-        var times = new double[Math.Max(frames, 1)];
+        var (times, interfaceTimes) = (new double[Math.Max(frames, 1)], new double[Math.Max(frames, 1)]);
         var raster = RasterTime.Now();
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
             Window.Draw();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            interfaceTimes[i] = Window.Statistics.Interface.TotalMilliseconds;
         }
 
         var rasterised = (RasterTime.Now() - raster).TotalMilliseconds / times.Length;
         Array.Sort(times);
+        Array.Sort(interfaceTimes);
         var work = Window.Statistics;
         return FormattableString.Invariant(
-            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles, rasteriser {rasterised:F1} ms");
+            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles, rasteriser {rasterised:F1} ms, interface {interfaceTimes[times.Length / 2]:F2} ms");
     });
 
     public ValueTask DisposeAsync() => Thread.DisposeAsync();

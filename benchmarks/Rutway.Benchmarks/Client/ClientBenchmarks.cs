@@ -121,7 +121,7 @@ internal static class ClientBenchmarks
 
     /// <summary>
     /// The median frame, the median work of one, which load on the machine does not change, and the processor time a frame of the
-    /// rasteriser's threads and of the client's own, which it changes little.
+    /// rasteriser's threads and of the client's own, which it changes little, and of the part of the client's own that painted the interface.
     /// </summary>
     private static void Print(string preset, Measurement measurement)
     {
@@ -130,6 +130,7 @@ internal static class ClientBenchmarks
         Figures.Print($"triangles_{preset}", Median(measurement.Work.Select(work => work.Triangles / 1000.0)), "k");
         Figures.Print($"raster_{preset}", measurement.Raster.TotalMilliseconds / Math.Max(measurement.Frames.Count, 1), "ms");
         Figures.Print($"main_{preset}", measurement.Main.TotalMilliseconds / Math.Max(measurement.Frames.Count, 1), "ms");
+        Figures.Print($"interface_{preset}", Median(measurement.Work.Select(work => work.Interface.TotalMilliseconds)), "ms");
     }
 
     private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);

@@ -27,7 +27,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         WarmMipmaps(gl);
     }
 
-    public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.InUse);
+    public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.InUse, _interface.LastCost);
 
     public List<string> DescribeGpuObjects() => _cache.Describe();
 

@@ -22,8 +22,12 @@ internal sealed class InterfacePainter : IDisposable
         _context = GRContext.CreateGl(_functions);
     }
 
+    /// <summary>The processor time that the last painting took, Skia's flush into the driver included.</summary>
+    public TimeSpan LastCost { get; private set; }
+
     public void Paint()
     {
+        var start = ThreadClock.Now;
         _context.ResetContext();
         if (_surface is null || _target!.Width != Screen.Width || _target.Height != Screen.Height)
         {
@@ -45,6 +49,7 @@ internal sealed class InterfacePainter : IDisposable
 
         canvas.RestoreToCount(depth);
         _context.Flush();
+        LastCost = ThreadClock.Now - start;
     }
 
     /// <summary>An image that shows a render texture as it is at each painting.</summary>

@@ -18,4 +18,16 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < X + Width && point.Y < Y + Height;
 
     public bool Overlaps(Rect other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
+
+    /// <summary>Whether any of the rectangles overlaps this one. Unlike a predicate over the list, it allocates nothing.</summary>
+    public bool OverlapsAny(ReadOnlySpan<Rect> others)
+    {
+        foreach (var other in others)
+        {
+            if (Overlaps(other))
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Rutway.Engine.Graphics;
 using Rutway.Game.Multiplayer.TruckSync;
 
@@ -62,7 +63,7 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
                 var (point, distance) = (camera.WorldToScreenPoint(anchor), Vector3.Distance(camera.Transform.Position, anchor));
                 plate.Place(point.AsVector2(), NameplateMath.Evaluate(point.Z, distance, NearDistance, MaxDistance, FadeDistance, MinScale));
                 var box = Rect.FromCenter(point.AsVector2(), plate.ActualSize * (plate.Scale * Canvas.ScaleFactor));
-                if (plate.Opacity > 0f && _covered.Exists(box.Overlaps))
+                if (plate.Opacity > 0f && box.OverlapsAny(CollectionsMarshal.AsSpan(_covered)))
                     plate.Opacity = 0f;
             }
         }

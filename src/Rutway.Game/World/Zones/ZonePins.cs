@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
 using static Rutway.Game.Windows.Pieces;
@@ -105,7 +106,7 @@ public sealed class ZonePins : Component
 
             _placed.Add(box);
             pin.CenterOn(box.Center);
-            if (_covered.Exists(box.Overlaps))
+            if (box.OverlapsAny(CollectionsMarshal.AsSpan(_covered)))
                 pin.Opacity = 0f;
         }
     }

@@ -25,7 +25,7 @@ public sealed class SettingsJourneys
         });
         await player.Click("settings.apply");
         var software = await player.Read(Quality);
-        Assert.Equal((0.6f, 144, 40f, 1, 0.5f, false, 25f), software);
+        Assert.Equal((0.5f, 144, 40f, 1, 0.5f, false, 25f), software);
 
         await player.Click("settings.tab.game#1");
         await player.Click("settings.steer.wheel");

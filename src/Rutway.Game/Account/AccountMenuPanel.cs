@@ -14,7 +14,7 @@ public sealed class AccountMenuPanel : Widget
 {
     private readonly Box _friendsInfoTag;
     private readonly Box _socialInfoTag;
-    private float _badgeTimer;
+    private Period _badgeRefresh = new(FriendsCacheService.TtlSeconds);
 
     [Inject] private WindowsService _windows = null!;
     [Inject] private FriendsCacheService _friendsCache = null!;
@@ -59,12 +59,8 @@ public sealed class AccountMenuPanel : Widget
 
     protected override void OnUpdate()
     {
-        _badgeTimer += Time.UnscaledDelta;
-        if (_badgeTimer < FriendsCacheService.TtlSeconds)
-            return;
-
-        _badgeTimer = 0f;
-        RefreshFriendsInfoTag();
+        if (_badgeRefresh.IsDue(Time.UnscaledDelta))
+            RefreshFriendsInfoTag();
     }
 
     protected override void OnDestroy() => _socialRewards?.StateChanged -= RefreshSocialInfoTag;

@@ -21,7 +21,7 @@ public sealed class TrailerPoolManager(GameNetworkManager network, ServerRoom ro
     private readonly Dictionary<uint, int> _trailerToSpawnIndex = [];
     private readonly List<NetworkTrailer> _trailers = [];
     private IReadOnlyList<TrailerSpawnPoint> _spawnPoints = [];
-    private float _tickTimer;
+    private Period _check = new(CheckInterval);
     private bool _initialized;
 
     /// <summary>The pool of the server that runs here, if one does.</summary>
@@ -101,15 +101,8 @@ public sealed class TrailerPoolManager(GameNetworkManager network, ServerRoom ro
 
     public void Tick()
     {
-        if (!_initialized)
-            return;
-
-        _tickTimer += Time.Delta;
-        if (_tickTimer < CheckInterval)
-            return;
-
-        _tickTimer = 0f;
-        Check(NetworkTime.Now);
+        if (_initialized && _check.IsDue(Time.Delta))
+            Check(NetworkTime.Now);
     }
 
     /// <summary>One look over the pool, at a time of the network clock.</summary>

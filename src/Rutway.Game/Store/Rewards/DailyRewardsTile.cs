@@ -20,7 +20,7 @@ public sealed class DailyRewardsTile : Box
     [Inject] private CustomizationService? _customizationService = null;
 
     private long _nextResetAtMs;
-    private float _tickTimer;
+    private Period _tick = new(1f);
     private double _refreshNotBefore;
     private bool _subscribed;
 
@@ -65,12 +65,8 @@ public sealed class DailyRewardsTile : Box
         if (_nextResetAtMs <= 0)
             return;
 
-        _tickTimer -= Time.UnscaledDelta;
-        if (_tickTimer > 0f)
-            return;
-
-        _tickTimer = 1f;
-        UpdateTimer();
+        if (_tick.IsDue(Time.UnscaledDelta))
+            UpdateTimer();
     }
 
     public void Refresh()
@@ -100,7 +96,7 @@ public sealed class DailyRewardsTile : Box
         _dayText.SetKey("daily.day", state.NextIndex + 1);
         _badge.Visible = state.CanClaim;
         _nextResetAtMs = state.CanClaim ? 0 : state.NextResetAtMs;
-        _tickTimer = 0f;
+        _tick = new(1f);
         UpdateTimer();
     }
 

@@ -17,7 +17,7 @@ public sealed partial class DailyRewardsWindow : WindowBase
     private DailyRewardsManager? _manager;
     private long _nextResetAtMs;
     private bool _finished;
-    private float _tickTimer;
+    private Period _tick = new(1f);
     private bool _resetRefreshRequested;
     private bool _claimMode;
 
@@ -38,12 +38,8 @@ public sealed partial class DailyRewardsWindow : WindowBase
         if (_nextResetAtMs <= 0)
             return;
 
-        _tickTimer -= Time.UnscaledDelta;
-        if (_tickTimer > 0f)
-            return;
-
-        _tickTimer = 1f;
-        UpdateCountdown();
+        if (_tick.IsDue(Time.UnscaledDelta))
+            UpdateCountdown();
     }
 
     private void Rebuild()
@@ -66,7 +62,7 @@ public sealed partial class DailyRewardsWindow : WindowBase
         _weekText.SetKey("daily.week", state.PoolIndex + 1);
         _finished = state.Finished;
         _nextResetAtMs = state.Finished || state.CanClaim ? 0 : state.NextResetAtMs;
-        _tickTimer = 0f;
+        _tick = new(1f);
         UpdateCountdown();
         ApplyButtonMode(state.CanClaim && !state.Finished);
     }

@@ -14,7 +14,7 @@ public sealed partial class SocialRewardsWindow : WindowBase
 
     private readonly List<SocialLinkItem> _items = [];
     private SocialRewardsManager? _manager;
-    private float _tickTimer;
+    private Period _tick = new(TickSeconds);
     private bool _claiming;
 
     public SocialLinksCatalog Catalog { get; init; } = SocialLinksCatalog.Shipped;
@@ -45,15 +45,8 @@ public sealed partial class SocialRewardsWindow : WindowBase
 
     protected override void OnUpdate()
     {
-        if (_items.Count == 0)
-            return;
-
-        _tickTimer -= Time.UnscaledDelta;
-        if (_tickTimer > 0f)
-            return;
-
-        _tickTimer = TickSeconds;
-        RefreshRowStates();
+        if (_items.Count > 0 && _tick.IsDue(Time.UnscaledDelta))
+            RefreshRowStates();
     }
 
     private void RebuildRows()

@@ -1,4 +1,4 @@
-namespace Rutway.Game.Multiplayer;
+namespace Rutway.Game;
 
 /// <summary>A repeating timer that its owner feeds with time. It starts anew whenever it is due, and never catches up.</summary>
 public struct Period(float seconds)

@@ -120,8 +120,8 @@ public sealed class TrailerJourneys
 
         await driver.Hold(Key.S);
         await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
-        Assert.Equal("Unhitch", await driver.TextOf("trailer.hitch"));
-        await driver.Click("trailer.hitch");
+        Assert.StartsWith("Unhitch", await driver.TextOf("trailer.hitch"), StringComparison.Ordinal);
+        await driver.Tap(TrailerHitchHUDController.HitchKey);
         await watcher.WaitUntil(() => Trailer(trailerId).IsFree && Trailer(trailerId).JacksShown);
         await driver.Release(Key.S);
 

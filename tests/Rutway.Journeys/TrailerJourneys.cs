@@ -24,25 +24,6 @@ public sealed class TrailerJourneys
 
     private static NetworkTrailer Trailer(uint netId) => NetworkTrailer.All.Single(trailer => trailer.NetId == netId);
 
-    /// <summary>A saddle in place of the bed, on the player's truck as every machine sees it.</summary>
-    private static async Task FitSaddle(LocalWorld world, Player player, params Player[] others)
-    {
-        var carUid = await player.Read(() => Truck.Require<NetworkVehicle>().CarUid);
-        BodyModule saddle = new(TruckBodyType.SEMI_HITCH_A);
-        await player.Do(() => Truck.Require<VehicleBuilder>().Rebuild([saddle]));
-        await world.Server.InvokeAsync(scope =>
-        {
-            scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Truck.Owner.Require<VehicleBuilder>().Rebuild([saddle]);
-            return 0;
-        });
-        foreach (var other in others)
-        {
-            await other.WaitUntil(() => SceneObject.FindAllInScene<NetworkVehicle>().Any(truck => truck.CarUid == carUid));
-            await other.Do(() => SceneObject.FindAllInScene<NetworkVehicle>().Single(truck => truck.CarUid == carUid)
-                .Owner.Require<VehicleBuilder>().Rebuild([saddle]));
-        }
-    }
-
     /// <summary>Where a truck stands, and which way it faces, with its saddle some metres in front of a trailer's nose.</summary>
     private static (Vector2 At, float Yaw) InFrontOf(NetworkTrailer trailer, float gap)
     {
@@ -65,7 +46,7 @@ public sealed class TrailerJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var (driver, watcher) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
-        await FitSaddle(world, driver, watcher);
+        await world.FitBodyAsync(driver, TruckBodyType.SEMI_HITCH_A, watcher);
         await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
         var trailerId = await driver.Read(() => NetworkTrailer.All.MinBy(trailer => Vector3.Distance(trailer.Transform.Position, TrailerPlaces.All[0].Position))!.NetId);
 
@@ -139,15 +120,15 @@ public sealed class TrailerJourneys
 
         await driver.Hold(Key.S);
         await driver.WaitUntil(() => Truck.Require<RigidBody>().Velocity.Length() < 0.3f);
-        Assert.Equal("Unhitch", await driver.TextOf("trailer.hitch"));
-        await driver.Click("trailer.hitch");
+        Assert.StartsWith("Unhitch", await driver.TextOf("trailer.hitch"), StringComparison.Ordinal);
+        await driver.Tap(TrailerHitchHUDController.HitchKey);
         await watcher.WaitUntil(() => Trailer(trailerId).IsFree && Trailer(trailerId).JacksShown);
         await driver.Release(Key.S);
 
         // The driver goes on alone, and leaves the trailer's nose clear.
         await driver.PlaceTruck(at, yaw);
 
-        await FitSaddle(world, watcher, driver);
+        await world.FitBodyAsync(watcher, TruckBodyType.SEMI_HITCH_A, driver);
         var (other, turn) = await watcher.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
         await watcher.PlaceTruck(other, turn);
         await watcher.Click("trailer.hitch");
@@ -176,7 +157,7 @@ public sealed class TrailerJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var driver = await world.JoinAsGuestAsync();
-        await FitSaddle(world, driver);
+        await world.FitBodyAsync(driver, TruckBodyType.SEMI_HITCH_A);
         await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
         var (first, second) = await driver.Read(() => (Nearest(0).NetId, Nearest(1).NetId));
         Task<T> OnServer<T>(uint trailer, Func<NetworkTrailer, T> read) =>
@@ -231,7 +212,7 @@ public sealed class TrailerJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var driver = await world.JoinAsGuestAsync();
-        await FitSaddle(world, driver);
+        await world.FitBodyAsync(driver, TruckBodyType.SEMI_HITCH_A);
         await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
         var trailerId = await driver.Read(() => Nearest(0).NetId);
         var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
@@ -285,7 +266,7 @@ public sealed class TrailerJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var driver = await world.JoinAsGuestAsync();
-        await FitSaddle(world, driver);
+        await world.FitBodyAsync(driver, TruckBodyType.SEMI_HITCH_A);
         await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
         var trailerId = await driver.Read(() => Nearest(1).NetId);
         var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));
@@ -348,7 +329,7 @@ public sealed class TrailerJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var (driver, watcher) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
-        await FitSaddle(world, driver, watcher);
+        await world.FitBodyAsync(driver, TruckBodyType.SEMI_HITCH_A, watcher);
         await driver.WaitUntil(() => NetworkTrailer.All.Count == TrailerPlaces.All.Count);
         var trailerId = await driver.Read(() => Nearest(1).NetId);
         var (near, yaw) = await driver.Read(() => InFrontOf(Trailer(trailerId), gap: 1.5f));

@@ -1,5 +1,8 @@
+using Rutway.Contracts.Trucks;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Pilot;
 
@@ -69,5 +72,27 @@ public sealed partial class LocalWorld
         await player.ReachMenu();
         await player.Click("start");
         await player.WaitForTruck();
+    }
+
+    /// <summary>
+    /// Puts a body on the player's truck as the game server and the named other players see it, without a visit to the garage: a
+    /// saddle for a semi-trailer long before a new player could pay for one.
+    /// </summary>
+    public async Task FitBodyAsync(Player player, TruckBodyType type, params Player[] others)
+    {
+        var carUid = await player.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().CarUid);
+        BodyModule body = new(type);
+        await player.Do(() => LocalVehicleRef.Vehicle!.Require<VehicleBuilder>().Rebuild([body]));
+        await Server.InvokeAsync(scope =>
+        {
+            scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Truck.Owner.Require<VehicleBuilder>().Rebuild([body]);
+            return 0;
+        });
+        foreach (var other in others)
+        {
+            await other.WaitUntil(() => SceneObject.FindAllInScene<NetworkVehicle>().Any(truck => truck.CarUid == carUid));
+            await other.Do(() => SceneObject.FindAllInScene<NetworkVehicle>().Single(truck => truck.CarUid == carUid)
+                .Owner.Require<VehicleBuilder>().Rebuild([body]));
+        }
     }
 }

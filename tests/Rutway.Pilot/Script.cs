@@ -17,6 +17,8 @@ internal sealed class Script(LocalWorld world, Player first)
             s.Player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(line.Text, null))),
         ("truck", "print the truck's state", async (s, _) => Console.WriteLine(await s.Player.DescribeTruck())),
         ("place X Z YAW", "put the truck there; or: place SITE", (s, line) => s.PlaceAsync(line)),
+        ("body TYPE", "fit a body without the garage, such as SEMI_HITCH_A", (s, line) =>
+            s.World.FitBodyAsync(s.Player, Enum.Parse<Rutway.Contracts.Trucks.TruckBodyType>(line[0], true))),
         ("click WIDGET", "by name or text; also parent/child and name#2", (s, line) => s.Player.Click(line.Text)),
         ("press WIDGET", "hold the mouse button on it", (s, line) => s.Player.Press(line.Text)),
         ("letgo", "release the mouse button", (s, _) => s.Player.LetGo()),

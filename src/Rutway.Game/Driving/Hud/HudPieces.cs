@@ -29,6 +29,10 @@ public static class HudPieces
     public static ThemedButton ActionButton(string textKey, Sprite icon, ButtonKind kind = ButtonKind.Primary) =>
         new ThemedButton(kind, textKey, icon) { MinWidth = 176f }.With(new FadeIn());
 
+    /// <summary>An action button that a key also presses, with the key shown on it.</summary>
+    public static ThemedButton KeyedActionButton(string textKey, Sprite icon, Key hotkey) =>
+        ActionButton(textKey, icon).Holding(KeyCap(NameOf(hotkey))).With(new Hotkey(hotkey));
+
     /// <summary>A button that acts while it is held: read its IsPressed, or listen to Pressed and Released.</summary>
     public static HoldButton HeldButton(Widget face, string name, string key, Func<float>? level = null) =>
         new HoldButton { Name = name, Level = level, Layout = Layout.Column, Justify = Align.Center, Gap = 6f, Padding = 6f }

@@ -40,8 +40,8 @@ public sealed class CargoInteractionHUDWindow : WindowBase
     }
 
     protected override Widget Build() => Docked(HudSlot.ZoneActions, Column(
-        _loadButton = KeyedButton("cargo.load", Icon.Upload, LoadKey).Named("hud.load").Hidden(),
-        _unloadButton = KeyedButton("cargo.unload", Icon.Download, UnloadKey).Named("hud.unload").Hidden()).Aligned(Align.End));
+        _loadButton = KeyedActionButton("cargo.load", Icon.Upload, LoadKey).Named("hud.load").Hidden(),
+        _unloadButton = KeyedActionButton("cargo.unload", Icon.Download, UnloadKey).Named("hud.unload").Hidden()).Aligned(Align.End));
 
     protected override void OnEnable()
     {
@@ -60,9 +60,6 @@ public sealed class CargoInteractionHUDWindow : WindowBase
         UnloadingZone.OnLocalVehicleExited -= OnUnloadingZoneExited;
         NetworkTrailerHitch.OnLocalHitchChanged -= RebuildPlaces;
     }
-
-    private static ThemedButton KeyedButton(string key, Sprite icon, Key hotkey) =>
-        ActionButton(key, icon).Holding(KeyCap(NameOf(hotkey))).With(new Hotkey(hotkey));
 
     /// <summary>The truck's beds, and those of the trailer it tows.</summary>
     private void RebuildPlaces()

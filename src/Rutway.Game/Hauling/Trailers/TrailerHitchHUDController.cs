@@ -1,3 +1,4 @@
+using Rutway.Engine.Input;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
@@ -13,6 +14,9 @@ public sealed class TrailerHitchHUDController(ThemedButton button) : Component
     /// <summary>How near to the saddle a kingpin must be for the button to offer its trailer, in metres.</summary>
     public const float AnchorProximity = 3f;
 
+    /// <summary>Hitches the trailer in reach, or lets the towed one go.</summary>
+    public const Key HitchKey = Key.B;
+
     private readonly ThemedButton _button = button;
     private NetworkTrailerHitch? _localHitch;
     private NetworkTrailer? _nearestFree;
@@ -20,7 +24,7 @@ public sealed class TrailerHitchHUDController(ThemedButton button) : Component
     /// <summary>The button, in a holder that stays active while the button hides, so that the search goes on.</summary>
     public static Widget Create()
     {
-        var button = HudPieces.ActionButton("trailer.hitch", Icon.Trailer).Named("trailer.hitch");
+        var button = HudPieces.KeyedActionButton("trailer.hitch", Icon.Trailer, HitchKey).Named("trailer.hitch");
         return new Widget { Name = "trailer" }.Holding(button).With(new TrailerHitchHUDController(button));
     }
 

@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
@@ -127,7 +128,16 @@ public sealed class WinchJourneys
         var gap = await pulled.Read(() => Vector3.Distance(LocalVehicleRef.Vehicle!.Transform.Position, Find<NetworkWinch>(pullerId)!.Transform.Position));
         await puller.Hold(Key.Q);
         await pulled.WaitUntil(() => Vector3.Distance(LocalVehicleRef.Vehicle!.Transform.Position, Find<NetworkWinch>(pullerId)!.Transform.Position) < gap - 3f);
+
+        // Wound in to the end the trucks meet, and there they stay: neither copy may shove the other's truck about.
+        await puller.WaitUntil(() => Winch.Rope!.Length <= Winch.MinRopeLength + 0.01f);
         await puller.Release(Key.Q);
+        foreach (var player in new[] { puller, pulled })
+            await player.WaitUntil(() => LocalVehicleRef.Vehicle!.Require<RigidBody>().Velocity.Length() < 0.2f);
+        var (pullerAt, pulledAt) = (await puller.Position(), await pulled.Position());
+        await pulled.Pass(3f);
+        Assert.InRange(Vector3.Distance(pullerAt, await puller.Position()), 0f, 1f);
+        Assert.InRange(Vector3.Distance(pulledAt, await pulled.Position()), 0f, 1f);
 
         // A length that is not a number never reaches the pulled truck.
         await puller.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().CmdSetRopeLength(float.NaN));

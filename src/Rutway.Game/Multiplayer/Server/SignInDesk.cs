@@ -24,10 +24,12 @@ public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, Game
         network.OnConnectionClosed += connection => _strangers.Remove(connection);
     }
 
+    /// <summary>Ends with the connection: one that goes at once is not held, nor looked at every frame, until its time would be up.</summary>
     private async Task WatchSignInAsync(Connection connection)
     {
         _strangers.Add(connection);
-        await Delay.RealSeconds(settings.SignInSeconds, network.DisableToken);
+        var deadline = Time.UnscaledNowPrecise + settings.SignInSeconds;
+        await Delay.Until(() => connection.IsSignedIn || !connection.IsOpen || Time.UnscaledNowPrecise >= deadline, network.DisableToken);
         if (!connection.IsSignedIn)
             TurnAway(connection, "it did not sign in in time");
     }

@@ -53,23 +53,27 @@ public sealed class HostileTests : IDisposable
             }
         }
 
-        // The same calls, addressed to the honest player's truck, are dropped unheard.
+        // The same calls, addressed to the honest player's truck by the attacker and by one who has not signed in, are dropped unheard.
         var victim = (_victim.OnServer.Truck, _victim.OnServer.Truck.Transform.Position);
         var state = TruckState(victim.Truck);
         var calls = Record(attacker).Where(packet => packet[0] == CallFrame && packet[1] <= 240 && packet[2] == attacker.Truck.NetId).ToList();
         Assert.True(calls.Count > 100, $"Only {calls.Count} calls were recorded.");
+        var stranger = _bench.Connect();
         foreach (var call in calls)
         {
             call[2] = (byte)_victim.Truck.NetId;
-            Throw(attacker, call);
-            _bench.Test.Step();
+            foreach (var sender in (ReadOnlySpan<BareClient>)[attacker, stranger])
+            {
+                Throw(sender, call);
+                _bench.Test.Step();
+            }
         }
 
         // Every service request is answered exactly once, so that its bill has been settled when the count is reached.
         _bench.WaitUntil(() => answers() >= sent);
         Assert.Equal(state, TruckState(victim.Truck));
         Assert.Equal(victim.Position, victim.Truck.Transform.Position);
-        Assert.True(attacker.IsConnected);
+        Assert.True(attacker.IsConnected && stranger.IsConnected);
         AssertTheRoomPlaysOn();
         AssertNoWalletHasGrown();
         Assert.Equal(sent, answers());

@@ -35,6 +35,18 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void A_stranger_who_leaves_is_let_go_at_once_rather_than_held_until_its_time_is_up()
+    {
+        var gone = StrangerWhoLeaves();
+        _bench.WaitUntil(() =>
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return !gone.IsAlive;
+        });
+    }
+
+    [Fact]
     public void A_disconnect_during_the_load_leaves_nothing_behind()
     {
         var (account, client) = (_bench.NewAccount(), _bench.Connect());
@@ -90,5 +102,16 @@ public sealed class SignInTests : IDisposable
 
         speaker.Leave();
         _bench.WaitUntil(() => listener.Roster.Length == 1);
+    }
+
+    /// <summary>The server's end of a connection that said nothing and went, out of this frame's reach.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference StrangerWhoLeaves()
+    {
+        var stranger = _bench.Connect();
+        var connection = _bench.Network.Server!.Connections.Single();
+        stranger.Network.StopClient();
+        _bench.WaitUntil(() => _bench.Network.Server.Connections.Count == 0);
+        return new WeakReference(connection);
     }
 }

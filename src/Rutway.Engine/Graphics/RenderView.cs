@@ -13,6 +13,8 @@ public sealed class RenderView
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<MeshInstance> _instances = new(8192);
     private Frustum _frustum;
+    private ShadowReceivers? _receivers;
+    private Frustum _receiverFrustum;
 
     public Camera Camera { get; private set; } = null!;
 
@@ -28,13 +30,21 @@ public sealed class RenderView
     /// <summary>The mesh quality. Multiply the distances at which detail is given up by it.</summary>
     public float LodBias { get; private set; }
 
+    /// <summary>
+    /// How far from the camera the sun's shadows may reach, in metres. A thing wholly beyond it can be drawn with a shader that
+    /// looks up no shadow.
+    /// </summary>
+    public float ShadowReach { get; private set; }
+
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
     public ReadOnlySpan<MeshInstance> Instances => CollectionsMarshal.AsSpan(_instances);
 
-    public bool IsVisible(in Bounds bounds) => _frustum.Intersects(bounds);
+    /// <summary>Whether a thing is in sight; or, for a shadow map, whether it is and its shadow may fall where the camera sees.</summary>
+    public bool IsVisible(in Bounds bounds) => _frustum.Intersects(bounds) && CastsOntoReceivers(bounds);
 
-    public bool IsVisible(Vector3 center, float radius) => _frustum.Intersects(center, radius);
+    public bool IsVisible(Vector3 center, float radius) =>
+        _frustum.Intersects(center, radius) && CastsOntoReceivers(Bounds.FromCenter(center, new Vector3(2f * radius)));
 
     /// <summary>From the camera to the nearest point of a box.</summary>
     public float DistanceTo(in Bounds bounds) => Vector3.Distance(Position, bounds.ClosestPoint(Position));
@@ -43,7 +53,7 @@ public sealed class RenderView
     /// <param name="bounds">Its world bounds, where the shader moves it beyond the mesh's own.</param>
     public void Draw(Mesh mesh, Material material, in Matrix4x4 matrix, int submesh = 0, ShaderValues? overrides = null, Bounds? bounds = null)
     {
-        if (!Accepts(mesh, material))
+        if (!Accepts(mesh, submesh, material))
             return;
 
         var box = bounds ?? mesh.Bounds.Transformed(matrix);
@@ -56,7 +66,7 @@ public sealed class RenderView
     public void DrawInstanced(
         Mesh mesh, Material material, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, int submesh = 0, ShaderValues? overrides = null)
     {
-        if (instances.IsEmpty || !Accepts(mesh, material) || !IsVisible(bounds))
+        if (instances.IsEmpty || !Accepts(mesh, submesh, material) || !IsVisible(bounds))
             return;
 
         _items.Add(new DrawItem(mesh, submesh, material, overrides, Matrix4x4.Identity, bounds)
@@ -69,13 +79,18 @@ public sealed class RenderView
 
     /// <summary>Forgets the last collection, and asks the renderers that the camera sees within a projection.</summary>
     /// <param name="detail">Multiplies the mesh quality, for a shadow map too coarse to show the finer levels.</param>
-    public void Collect(Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f)
+    /// <param name="receivers">For a shadow map: where its shadows are seen, which leaves out the casters whose shadows fall elsewhere.</param>
+    public void Collect(
+        Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f,
+        ShadowReceivers? receivers = null)
     {
         _items.Clear();
         _instances.Clear();
         _frustum = new Frustum(viewProjection);
+        (_receivers, _receiverFrustum) = (receivers, receivers is { } seen ? new Frustum(seen.ViewProjection) : default);
         (Camera, Position, Rotation) = (camera, camera.Transform.Position, camera.Transform.Rotation);
         (IsShadow, LodBias) = (isShadow, QualitySettings.Current.LodBias * detail);
+        ShadowReach = MathF.Min(QualitySettings.Current.ShadowDistance, camera.FarClip);
 
         foreach (var renderer in renderers)
         {
@@ -113,6 +128,20 @@ public sealed class RenderView
         return (Camera.LayerCullSpherical ? offset.Length() : Vector3.Dot(offset, Rotation.Rotate(Vector3.UnitZ))) <= limit;
     }
 
-    private bool Accepts(Mesh mesh, Material material) =>
-        !mesh.IsDestroyed && mesh.Indices.Length > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
+    /// <summary>
+    /// Whether the box, swept along the sun's rays down to the lowest of the receivers, meets them: it misses them only when the box
+    /// and the end of its sweep lie beyond the same side of their frustum.
+    /// </summary>
+    private bool CastsOntoReceivers(in Bounds bounds)
+    {
+        if (_receivers is not { } receivers || bounds.IsEmpty)
+            return true;
+
+        var fall = receivers.Fall;
+        var length = Math.Clamp((bounds.Max.Y - receivers.Floor) / MathF.Max(-fall.Y, 1e-3f), 0f, receivers.MaxLength);
+        return _receiverFrustum.Intersects(bounds, fall * length);
+    }
+
+    private bool Accepts(Mesh mesh, int submesh, Material material) =>
+        !mesh.IsDestroyed && mesh.GetSubmesh(submesh).IndexCount > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
 }

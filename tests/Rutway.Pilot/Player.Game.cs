@@ -2,6 +2,7 @@ using Rutway.Contracts.Missions;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Account.Settings;
 using Rutway.Game.Api;
 using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Hauling.Cargo;
@@ -93,6 +94,17 @@ public sealed partial class Player
         return slots <= Meta.Balance.GetTruckBodyOrNull(TruckBodyType.FLAT_BOARDED_A)!.CargoSize
             && LoadingZone.All.Any(zone => types.TrueForAll(type => zone.Balance.AvailableCargos.Contains(type!.Value)));
     }
+
+    /// <summary>Chooses one of the settings' graphics presets, 0 being the cheapest, as the settings window does.</summary>
+    public Task ChoosePreset(int index) => Do(() =>
+    {
+        var (presets, current) = (GraphicsSettingsData.GraphicsData.Presets, GraphicsSettingsData.Values);
+        var preset = index >= 0 && index < presets.Count ? presets[index]
+            : throw new ArgumentOutOfRangeException(nameof(index), $"The presets are 0 to {presets.Count - 1}.");
+        GraphicsSettingsData.Save(new GraphicsValues(preset.ResolutionScale, current.LimitFps, preset.MaxRenderDistance, preset.TextureQuality,
+            preset.ShadowDistance, preset.MeshQuality, preset.TireDeformation, preset.GrassDistance, index));
+        GraphicsSettingsData.Apply();
+    });
 
     public Task<string> DescribeTruck() => Read(() =>
     {

@@ -82,7 +82,7 @@ public sealed partial class Player : IAsyncDisposable
     public Task<string> MeasureDrawing(int frames) => Read(() =>
     {
         var (times, interfaceTimes) = (new double[Math.Max(frames, 1)], new double[Math.Max(frames, 1)]);
-        var raster = RasterTime.Now();
+        var (raster, own) = (RasterTime.Now(), RasterTime.OfThisThread());
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -92,11 +92,12 @@ public sealed partial class Player : IAsyncDisposable
         }
 
         var rasterised = (RasterTime.Now() - raster).TotalMilliseconds / times.Length;
+        var submitted = (RasterTime.OfThisThread() - own).TotalMilliseconds / times.Length;
         Array.Sort(times);
         Array.Sort(interfaceTimes);
         var work = Window.Statistics;
         return FormattableString.Invariant(
-            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles, rasteriser {rasterised:F1} ms, interface {interfaceTimes[times.Length / 2]:F2} ms");
+            $"median {times[times.Length / 2]:F1} ms, slowest {times[^1]:F1} ms, {work.DrawCalls} draw calls, {work.Triangles} triangles, own thread {submitted:F1} ms, rasteriser {rasterised:F1} ms, interface {interfaceTimes[times.Length / 2]:F2} ms");
     });
 
     public ValueTask DisposeAsync() => Thread.DisposeAsync();

@@ -4,7 +4,6 @@ using Rutway.Desktop;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Scenes;
-using Rutway.Game.Account.Settings;
 using Rutway.Game.Multiplayer;
 using Rutway.Pilot;
 using Rutway.Testing;
@@ -81,18 +80,9 @@ internal static class ClientBenchmarks
         Figures.Print("alloc_frame", (stepping + drawing) / 1024.0, "KB");
         player.DrawsEveryFrame = true;
 
-        await player.Do(ChooseLowestPreset);
+        await player.ChoosePreset(0);
         await player.Pass(1f);
         Print("lowest", await MeasureAsync(player, measured));
-    }
-
-    /// <summary>Chooses the first of the settings' graphics presets, the cheapest, as the settings window does.</summary>
-    private static void ChooseLowestPreset()
-    {
-        var (lowest, current) = (GraphicsSettingsData.GraphicsData.Presets[0], GraphicsSettingsData.Values);
-        GraphicsSettingsData.Save(new GraphicsValues(lowest.ResolutionScale, current.LimitFps, lowest.MaxRenderDistance, lowest.TextureQuality,
-            lowest.ShadowDistance, lowest.MeshQuality, lowest.TireDeformation, lowest.GrassDistance, Preset: 0));
-        GraphicsSettingsData.Apply();
     }
 
     private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)

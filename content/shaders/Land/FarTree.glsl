@@ -1,5 +1,6 @@
 // Distant trees, each a picture that faces the viewer. Every vertex stands at its tree's foot; its extra holds the offset of its
 // corner (xy), and the distances between which the picture is shown (zw). The instance's x is the mesh quality.
+#pragma keywords UNSHADOWED
 #include "include/foliage.glsl"
 
 #ifdef VERTEX

@@ -1,5 +1,6 @@
 // A tree or a bush. A vertex's extra holds an offset that faces the viewer (xy), how much it flutters (z) and whether it is leaf (w).
 // The instance holds the tint of the leaves, and the tree's height.
+#pragma keywords UNSHADOWED
 #include "include/foliage.glsl"
 
 #ifdef VERTEX

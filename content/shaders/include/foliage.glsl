@@ -1,5 +1,7 @@
 // The frame of a plant's shader. Plants cover the screen many times over, so all their light is worked out in the vertices:
-// a pixel only looks up the atlas. Include it, then call placeFoliage() from main() under VERTEX.
+// a pixel only looks up the atlas. Include it, then call placeFoliage() from main() under VERTEX. Define UNSHADOWED for plants
+// beyond the shadows' reach: the lookup in the shadow map is the dearest part of a vertex, and software OpenGL pays for it
+// whether the vertex lies within that reach or not.
 #include "include/fog.glsl"
 
 VARYING vec2 vUv;
@@ -50,7 +52,11 @@ void placeFoliage(vec3 position, vec3 normal, vec2 uv, vec3 albedo, float openne
     vec3 direction = offset / range;
     float backlit = max(dot(direction, uSunDirection), 0.0);
     float facing = max(dot(normal, uSunDirection) * 0.62 + 0.38, 0.0) + thinness * (0.1 + 0.5 * backlit * backlit);
+#ifdef UNSHADOWED
+    float sunlit = 1.0;
+#else
     float sunlit = mix(sunVisibility(position + uSunDirection * (0.5 * thinness), normal), 1.0, 0.2 * thinness);
+#endif
     vec3 light = ambientLight(normal) * openness + uSunColor * (facing * sunlit * (0.25 + 0.75 * openness));
     for (int i = 0; i < uLampCount; i++)
     {

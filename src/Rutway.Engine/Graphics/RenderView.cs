@@ -28,6 +28,12 @@ public sealed class RenderView
     /// <summary>The mesh quality. Multiply the distances at which detail is given up by it.</summary>
     public float LodBias { get; private set; }
 
+    /// <summary>
+    /// How far from the camera the sun's shadows may reach, in metres. A thing wholly beyond it can be drawn with a shader that
+    /// looks up no shadow.
+    /// </summary>
+    public float ShadowReach { get; private set; }
+
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
     public ReadOnlySpan<MeshInstance> Instances => CollectionsMarshal.AsSpan(_instances);
@@ -76,6 +82,7 @@ public sealed class RenderView
         _frustum = new Frustum(viewProjection);
         (Camera, Position, Rotation) = (camera, camera.Transform.Position, camera.Transform.Rotation);
         (IsShadow, LodBias) = (isShadow, QualitySettings.Current.LodBias * detail);
+        ShadowReach = MathF.Min(QualitySettings.Current.ShadowDistance, camera.FarClip);
 
         foreach (var renderer in renderers)
         {

@@ -5,7 +5,8 @@ namespace Rutway.Art.Landscape.Plants;
 
 /// <summary>
 /// Draws the trees and the undergrowth: meshes near the camera, nearest first, and pictures beyond them, a block of stands at once
-/// where the whole block is far away and in sight.
+/// where the whole block is far away and in sight. What stands wholly beyond the shadows' reach is drawn with a shader that looks
+/// up none.
 /// </summary>
 internal sealed class ForestRenderer(Forest forest) : Renderer
 {
@@ -15,11 +16,26 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     /// <summary>How close to the tips of a plant's branches the eye may come before the plant is left out, in metres.</summary>
     private const float CrownMargin = 1f;
 
+    private static readonly Shader Meshes = new("Land/Tree");
+    private static readonly Shader Pictures = new("Land/FarTree");
+
     private readonly PlantModel[] _models = Flora.Shared.Models;
     private readonly float _meshRange = Flora.Shared.Models.Max(model => model.Ranges.Middle);
-    private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle) })];
-    private readonly Material _meshes = Flora.Shared.Dress(new Material("Trees", new Shader("Land/Tree")) { Order = 2 });
-    private readonly Material _pictures = Flora.Shared.Dress(new Material("Far trees", new Shader("Land/FarTree")) { Order = 3 });
+    private readonly (Material Shadowed, Material Unshadowed) _meshes = Dress("Trees", Meshes, order: 2);
+    private readonly (Material Shadowed, Material Unshadowed) _pictures = Dress("Far trees", Pictures, order: 3);
+
+    /// <summary>For each kind: the near mesh, the middle one within the shadows' reach, and the middle one beyond it.</summary>
+    private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle), new(model.Middle) })];
+
+    /// <summary>In metres at mesh quality 1: the nearest that a picture of the trees' submesh, and of the undergrowth's, shows.</summary>
+    private readonly float[] _picturesFrom =
+    [
+        Flora.Shared.Models.Where(IsTall).Min(model => model.Ranges.Middle),
+        Flora.Shared.Models.Where(model => !IsTall(model)).Min(model => model.Ranges.Middle),
+    ];
+
+    /// <summary>Whether a kind's pictures go with the trees, which show from afar, rather than with the undergrowth.</summary>
+    public static bool IsTall(PlantModel model) => model.Ranges.Far > UndergrowthRange;
 
     protected override void Submit(RenderView view)
     {
@@ -46,6 +62,10 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
             batch.Flush(view, _meshes);
     }
 
+    private static (Material Shadowed, Material Unshadowed) Dress(string name, Shader shader, int order) =>
+        (Flora.Shared.Dress(new Material(name, shader) { Order = order }),
+            Flora.Shared.Dress(new Material($"{name} beyond the shadows", shader.With("UNSHADOWED")) { Order = order }));
+
     private static bool IsWhollyVisible(RenderView view, StandBlock block)
     {
         foreach (var stand in block.Stands)
@@ -71,10 +91,14 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
 
     private void DrawPictures(RenderView view, Mesh pictures, in Bounds bounds, float range, ReadOnlySpan<MeshInstance> quality)
     {
-        view.DrawInstanced(pictures, _pictures, quality, bounds);
+        view.DrawInstanced(pictures, PicturesOf(view, range, 0), quality, bounds);
         if (range < UndergrowthRange)
-            view.DrawInstanced(pictures, _pictures, quality, bounds, submesh: 1);
+            view.DrawInstanced(pictures, PicturesOf(view, range, 1), quality, bounds, submesh: 1);
     }
+
+    /// <summary>The material of a submesh of pictures: no picture shows nearer than its kind's middle mesh reaches.</summary>
+    private Material PicturesOf(RenderView view, float range, int submesh) =>
+        MathF.Max(range, _picturesFrom[submesh]) * view.LodBias >= view.ShadowReach ? _pictures.Unshadowed : _pictures.Shadowed;
 
     private void Gather(RenderView view, Stand stand)
     {
@@ -86,8 +110,16 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
                 continue;
 
             if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index) && (view.IsShadow || !Surrounds(plant, view.Position)))
-                _batches[2 * plant.Kind + (range < model.Ranges.Near && !view.IsShadow ? 0 : 1)].Add(plant, range);
+                _batches[3 * plant.Kind + LevelOf(view, plant, model, range)].Add(plant, range);
         }
+    }
+
+    private static int LevelOf(RenderView view, in Plant plant, PlantModel model, float range)
+    {
+        if (view.IsShadow)
+            return 1;
+
+        return range < model.Ranges.Near ? 0 : range * view.LodBias - plant.Radius >= view.ShadowReach ? 2 : 1;
     }
 
     /// <summary>
@@ -118,11 +150,13 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
             _bounds = _bounds.Including(Bounds.FromCenter(plant.Center, new Vector3(2f * plant.Radius)));
         }
 
-        public void Flush(RenderView view, Material material)
+        /// <summary>Draws the plants gathered, nearest first, with the shadows' lookup unless all of them stand beyond its reach.</summary>
+        public void Flush(RenderView view, (Material Shadowed, Material Unshadowed) materials)
         {
             var instances = CollectionsMarshal.AsSpan(_instances);
             CollectionsMarshal.AsSpan(_ranges).Sort(instances);
-            view.DrawInstanced(mesh, material, instances, _bounds);
+            var isBeyond = !view.IsShadow && view.DistanceTo(_bounds) >= view.ShadowReach;
+            view.DrawInstanced(mesh, isBeyond ? materials.Unshadowed : materials.Shadowed, instances, _bounds);
             _instances.Clear();
             _ranges.Clear();
             _bounds = Bounds.Empty;

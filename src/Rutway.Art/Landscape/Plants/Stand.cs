@@ -67,7 +67,7 @@ internal sealed class Stand
         }
 
         var indices = Grids.Quads(shown.Length);
-        var split = 6 * shown.Count(plant => plant.Model.Ranges.Far > ForestRenderer.UndergrowthRange);
+        var split = 6 * shown.Count(plant => ForestRenderer.IsTall(plant.Model));
         mesh.SetSubmeshes([indices[..split], indices[split..]]);
         return mesh;
     }

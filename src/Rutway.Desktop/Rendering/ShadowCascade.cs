@@ -4,7 +4,7 @@ namespace Rutway.Desktop.Rendering;
 internal sealed class ShadowCascade
 {
     /// <summary>How far towards the sun a caster may stand outside the range, in metres.</summary>
-    private const float CasterReach = 120f;
+    public const float CasterReach = 120f;
 
     private Vector3 _center;
 

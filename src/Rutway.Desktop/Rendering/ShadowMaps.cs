@@ -15,6 +15,9 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
 
     private const float CoarseCascadeDetail = 0.5f;
 
+    /// <summary>In metres: how far below a caster its shadow is looked for, where the ground falls away.</summary>
+    private const float ShadowDrop = 12f;
+
     private readonly ShadowCascade[] _screenCascades = NewCascades();
     private readonly ShadowCascade[] _otherCascades = NewCascades();
     private readonly RenderView _view = new();
@@ -50,8 +53,12 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
             uniforms.ShadowEnds[i] = start = end;
             uniforms.ShadowBiases[i] = cascade.TexelSize * NormalBiasTexels;
 
+            // Only casters whose shadows fall within this cascade's part of the view: those behind the camera or beside it, which
+            // a map fitted round a sphere takes in, cost as much as the rest.
+            var receivers = new ShadowReceivers(camera.View * camera.ProjectionTo(end), sun.Transform.Forward, ShadowDrop, ShadowCascade.CasterReach);
+            var detail = cascade.TexelSize > CoarseTexel ? CoarseCascadeDetail : 1f;
             gl.Viewport(tile.X, tile.Y, (uint)resolution, (uint)resolution);
-            _view.Collect(camera, cascade.ViewProjection, renderers, isShadow: true, detail: cascade.TexelSize > CoarseTexel ? CoarseCascadeDetail : 1f);
+            _view.Collect(camera, cascade.ViewProjection, renderers, isShadow: true, detail, receivers);
             painter.SetView(uniforms with { ViewProjection = cascade.ViewProjection, ShadowDistance = 0f });
             painter.SetInstances(_view.Instances);
             foreach (ref readonly var item in _view.Items)

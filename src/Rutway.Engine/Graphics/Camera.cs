@@ -57,19 +57,19 @@ public sealed class Camera : Component
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>From the camera's space to clip space, in which depth runs from -1 to 1.</summary>
-    public Matrix4x4 Projection
+    public Matrix4x4 Projection => ProjectionTo(FarClip);
+
+    /// <summary>The <see cref="Projection"/> of the view cut short at a distance along it.</summary>
+    public Matrix4x4 ProjectionTo(float far)
     {
-        get
-        {
-            var (half, depth) = (HalfExtentsAt(1f), FarClip - NearClip);
-            return IsOrthographic
-                ? Projections.Orthographic(Rect.FromCorners(-half, half), NearClip, FarClip)
-                : new Matrix4x4(
-                    1f / half.X, 0f, 0f, 0f,
-                    0f, 1f / half.Y, 0f, 0f,
-                    0f, 0f, (FarClip + NearClip) / depth, 1f,
-                    0f, 0f, -2f * FarClip * NearClip / depth, 0f);
-        }
+        var (half, depth) = (HalfExtentsAt(1f), far - NearClip);
+        return IsOrthographic
+            ? Projections.Orthographic(Rect.FromCorners(-half, half), NearClip, far)
+            : new Matrix4x4(
+                1f / half.X, 0f, 0f, 0f,
+                0f, 1f / half.Y, 0f, 0f,
+                0f, 0f, (far + NearClip) / depth, 1f,
+                0f, 0f, -2f * far * NearClip / depth, 0f);
     }
 
     /// <summary>Half the width and height of the view at a distance along it, in metres.</summary>

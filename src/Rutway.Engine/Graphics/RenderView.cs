@@ -13,6 +13,8 @@ public sealed class RenderView
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<MeshInstance> _instances = new(8192);
     private Frustum _frustum;
+    private ShadowReceivers? _receivers;
+    private Frustum _receiverFrustum;
 
     public Camera Camera { get; private set; } = null!;
 
@@ -38,9 +40,11 @@ public sealed class RenderView
 
     public ReadOnlySpan<MeshInstance> Instances => CollectionsMarshal.AsSpan(_instances);
 
-    public bool IsVisible(in Bounds bounds) => _frustum.Intersects(bounds);
+    /// <summary>Whether a thing is in sight; or, for a shadow map, whether it is and its shadow may fall where the camera sees.</summary>
+    public bool IsVisible(in Bounds bounds) => _frustum.Intersects(bounds) && CastsOntoReceivers(bounds);
 
-    public bool IsVisible(Vector3 center, float radius) => _frustum.Intersects(center, radius);
+    public bool IsVisible(Vector3 center, float radius) =>
+        _frustum.Intersects(center, radius) && CastsOntoReceivers(Bounds.FromCenter(center, new Vector3(2f * radius)));
 
     /// <summary>From the camera to the nearest point of a box.</summary>
     public float DistanceTo(in Bounds bounds) => Vector3.Distance(Position, bounds.ClosestPoint(Position));
@@ -75,11 +79,15 @@ public sealed class RenderView
 
     /// <summary>Forgets the last collection, and asks the renderers that the camera sees within a projection.</summary>
     /// <param name="detail">Multiplies the mesh quality, for a shadow map too coarse to show the finer levels.</param>
-    public void Collect(Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f)
+    /// <param name="receivers">For a shadow map: where its shadows are seen, which leaves out the casters whose shadows fall elsewhere.</param>
+    public void Collect(
+        Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f,
+        ShadowReceivers? receivers = null)
     {
         _items.Clear();
         _instances.Clear();
         _frustum = new Frustum(viewProjection);
+        (_receivers, _receiverFrustum) = (receivers, receivers is { } seen ? new Frustum(seen.ViewProjection) : default);
         (Camera, Position, Rotation) = (camera, camera.Transform.Position, camera.Transform.Rotation);
         (IsShadow, LodBias) = (isShadow, QualitySettings.Current.LodBias * detail);
         ShadowReach = MathF.Min(QualitySettings.Current.ShadowDistance, camera.FarClip);
@@ -118,6 +126,21 @@ public sealed class RenderView
 
         var offset = bounds.ClosestPoint(Position) - Position;
         return (Camera.LayerCullSpherical ? offset.Length() : Vector3.Dot(offset, Rotation.Rotate(Vector3.UnitZ))) <= limit;
+    }
+
+    /// <summary>
+    /// Whether the box swept along the sun's rays, down to <see cref="ShadowReceivers.Drop"/> below its bottom, meets the receivers:
+    /// a box of the box and of its shadow, as the ground beneath it would catch that.
+    /// </summary>
+    private bool CastsOntoReceivers(in Bounds bounds)
+    {
+        if (_receivers is not { } receivers || bounds.IsEmpty)
+            return true;
+
+        var fall = receivers.Fall;
+        var length = MathF.Min((bounds.Size.Y + receivers.Drop) / MathF.Max(-fall.Y, 1e-3f), receivers.MaxLength);
+        var shadow = new Bounds(bounds.Min + fall * length, bounds.Max + fall * length);
+        return _receiverFrustum.Intersects(bounds.Including(shadow));
     }
 
     private bool Accepts(Mesh mesh, Material material) =>

@@ -42,6 +42,8 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
         painter.State.Clear(default);
         painter.Lighting.Clear();
 
+        // A point of the view at some distance lies at least this share of it along the view, in the picture's corners.
+        var nearest = 1f / MathF.Sqrt(1f + camera.HalfExtentsAt(1f).LengthSquared());
         var start = camera.NearClip;
         for (var i = 0; i < count; i++)
         {
@@ -49,13 +51,14 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
             var end = Mathf.Lerp(camera.NearClip, distance, MathF.Pow((i + 1f) / count, SplitExponent));
             var tile = new PixelRegion(i % 2 * resolution, i / 2 * resolution, resolution, resolution);
             cascade.Fit(camera, sun.Transform.Rotation, start, end, resolution);
+
+            // Only casters whose shadows fall within this cascade's part of the view: those behind the camera or beside it, which
+            // a map fitted round a sphere takes in, and those whose shadows lie wholly in the nearer cascades cost as much as the rest.
+            var seen = camera.View * camera.ProjectionBetween(MathF.Max(start * nearest, camera.NearClip), end);
+            var receivers = new ShadowReceivers(seen, sun.Transform.Forward, ShadowDrop, ShadowCascade.CasterReach);
             uniforms.ShadowMatrices[i] = cascade.ViewProjection * ClipToTile(tile);
             uniforms.ShadowEnds[i] = start = end;
             uniforms.ShadowBiases[i] = cascade.TexelSize * NormalBiasTexels;
-
-            // Only casters whose shadows fall within this cascade's part of the view: those behind the camera or beside it, which
-            // a map fitted round a sphere takes in, cost as much as the rest.
-            var receivers = new ShadowReceivers(camera.View * camera.ProjectionTo(end), sun.Transform.Forward, ShadowDrop, ShadowCascade.CasterReach);
             var detail = cascade.TexelSize > CoarseTexel ? CoarseCascadeDetail : 1f;
             gl.Viewport(tile.X, tile.Y, (uint)resolution, (uint)resolution);
             _view.Collect(camera, cascade.ViewProjection, renderers, isShadow: true, detail, receivers);

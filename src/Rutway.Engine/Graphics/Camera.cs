@@ -57,19 +57,19 @@ public sealed class Camera : Component
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>From the camera's space to clip space, in which depth runs from -1 to 1.</summary>
-    public Matrix4x4 Projection => ProjectionTo(FarClip);
+    public Matrix4x4 Projection => ProjectionBetween(NearClip, FarClip);
 
-    /// <summary>The <see cref="Projection"/> of the view cut short at a distance along it.</summary>
-    public Matrix4x4 ProjectionTo(float far)
+    /// <summary>The <see cref="Projection"/> of the part of the view between two distances along it.</summary>
+    public Matrix4x4 ProjectionBetween(float near, float far)
     {
-        var (half, depth) = (HalfExtentsAt(1f), far - NearClip);
+        var (half, depth) = (HalfExtentsAt(1f), far - near);
         return IsOrthographic
-            ? Projections.Orthographic(Rect.FromCorners(-half, half), NearClip, far)
+            ? Projections.Orthographic(Rect.FromCorners(-half, half), near, far)
             : new Matrix4x4(
                 1f / half.X, 0f, 0f, 0f,
                 0f, 1f / half.Y, 0f, 0f,
-                0f, 0f, (far + NearClip) / depth, 1f,
-                0f, 0f, -2f * far * NearClip / depth, 0f);
+                0f, 0f, (far + near) / depth, 1f,
+                0f, 0f, -2f * far * near / depth, 0f);
     }
 
     /// <summary>Half the width and height of the view at a distance along it, in metres.</summary>

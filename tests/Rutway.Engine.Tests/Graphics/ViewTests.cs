@@ -51,14 +51,19 @@ public sealed class ViewTests
         Assert.Equal(shown, view.Items.ToArray().SingleOrDefault().Material?.Name);
     }
 
-    /// <summary>The camera looks along +Z from the origin; a metre-high crate stands on the ground at each distance along it.</summary>
+    /// <summary>
+    /// The camera looks along +Z from the origin, and the map's shadows are seen from some distance along it out to 40 m; a metre-high
+    /// crate stands on the ground at each distance along it, and the sun shines towards the camera or away from it.
+    /// </summary>
     [Theory]
-    [InlineData(-1f, 10f, true)]
-    [InlineData(-1f, -30f, false)]
-    [InlineData(1f, -6f, true)]
-    [InlineData(1f, -60f, false)]
-    [InlineData(1f, 80f, false)]
-    public void A_shadow_map_collects_only_the_casters_whose_shadows_fall_where_the_camera_sees(float fallZ, float z, bool isKept)
+    [InlineData(-1f, 10f, 0f, true)]
+    [InlineData(-1f, -30f, 0f, false)]
+    [InlineData(1f, -6f, 0f, true)]
+    [InlineData(1f, -60f, 0f, false)]
+    [InlineData(1f, 80f, 0f, false)]
+    [InlineData(-1f, 5f, 20f, false)]
+    [InlineData(4f, 17f, 20f, true)]
+    public void A_shadow_map_collects_only_the_casters_whose_shadows_fall_where_the_camera_sees(float fallZ, float z, float from, bool isKept)
     {
         using var engine = new TestRuntime();
         var camera = new SceneObject("Camera").Add<Camera>();
@@ -66,7 +71,7 @@ public sealed class ViewTests
         var crate = new SceneObject("Crate").Add(new MeshRenderer(Primitives.Cube, Material.Lit("Crate", Color.White)));
         crate.Transform.Position = new Vector3(0f, 0.5f, z);
         var sunlit = Projections.Orthographic(Rect.FromCenter(default, new Vector2(400f)), -400f, 400f);
-        var receivers = new ShadowReceivers(camera.View * camera.ProjectionTo(40f), Vector3.Normalize(new Vector3(0f, -1f, fallZ)), 12f, 120f);
+        var receivers = new ShadowReceivers(camera.View * camera.ProjectionBetween(MathF.Max(from, camera.NearClip), 40f), Vector3.Normalize(new Vector3(0f, -1f, fallZ)), 12f, 120f);
 
         var view = new RenderView();
         view.Collect(camera, sunlit, RenderWorld.Current.Renderers.Members, isShadow: true, receivers: receivers);

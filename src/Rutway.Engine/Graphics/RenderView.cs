@@ -53,7 +53,7 @@ public sealed class RenderView
     /// <param name="bounds">Its world bounds, where the shader moves it beyond the mesh's own.</param>
     public void Draw(Mesh mesh, Material material, in Matrix4x4 matrix, int submesh = 0, ShaderValues? overrides = null, Bounds? bounds = null)
     {
-        if (!Accepts(mesh, material))
+        if (!Accepts(mesh, submesh, material))
             return;
 
         var box = bounds ?? mesh.Bounds.Transformed(matrix);
@@ -66,7 +66,7 @@ public sealed class RenderView
     public void DrawInstanced(
         Mesh mesh, Material material, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, int submesh = 0, ShaderValues? overrides = null)
     {
-        if (instances.IsEmpty || !Accepts(mesh, material) || !IsVisible(bounds))
+        if (instances.IsEmpty || !Accepts(mesh, submesh, material) || !IsVisible(bounds))
             return;
 
         _items.Add(new DrawItem(mesh, submesh, material, overrides, Matrix4x4.Identity, bounds)
@@ -143,6 +143,7 @@ public sealed class RenderView
         return _receiverFrustum.Intersects(bounds.Including(shadow));
     }
 
-    private bool Accepts(Mesh mesh, Material material) =>
-        !mesh.IsDestroyed && mesh.Indices.Length > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
+    /// <summary>Whether a submesh has triangles, and suits the view: each draw costs time of its own, even of nothing.</summary>
+    private bool Accepts(Mesh mesh, int submesh, Material material) =>
+        !mesh.IsDestroyed && mesh.GetSubmesh(submesh).IndexCount > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
 }

@@ -24,13 +24,15 @@ public sealed class DetailedModel
     public void Prepare() => Parallel.ForEach(_levels, static level => _ = level.Value);
 
     /// <summary>Adds a renderer for each level and the group that chooses between them; without a window, nothing.</summary>
-    public MeshRenderer[] AddTo(SceneObject owner, Func<string?, Material>? materialNamed = null)
+    /// <param name="coarsest">The last level to show: a part that hides under others from afar shows none beyond it.</param>
+    public MeshRenderer[] AddTo(SceneObject owner, Func<string?, Material>? materialNamed = null, Detail coarsest = Detail.Far)
     {
         if (Runtime.Current.IsHeadless)
             return [];
 
-        var renderers = Array.ConvertAll(_levels, level => level.Value.AddTo(owner, materialNamed));
-        owner.Add(new LodGroup(new(Ranges.Near, renderers[0]), new(Ranges.Middle, renderers[1]), new(Ranges.Far, renderers[2])));
+        var renderers = Array.ConvertAll(_levels[..((int)coarsest + 1)], level => level.Value.AddTo(owner, materialNamed));
+        float[] ranges = [Ranges.Near, Ranges.Middle, Ranges.Far];
+        owner.Add(new LodGroup([.. renderers.Select((renderer, level) => new LodLevel(ranges[level], renderer))]));
         return renderers;
     }
 

@@ -36,7 +36,8 @@ public sealed record AxleModel(Transform Beam, IReadOnlyList<LeafSpringModel> Sp
     {
         var axle = chassis.Axles[index];
         var beam = model.AddChild($"Axle {index}", chassis.WheelCentre(index, 0));
-        BeamOf(chassis, axle).AddTo(beam, VehicleMaterials.Unpainted);
+        // From afar the beam hides between the wheels, in the shadow of the truck.
+        BeamOf(chassis, axle).AddTo(beam, VehicleMaterials.Unpainted, coarsest: Detail.Middle);
         var result = new AxleModel(beam.Transform, [AddSpring(-1), AddSpring(1)], chassis is TruckDimensions truck ? AddShaft(truck) : null);
         result.AimShaft();
         return result;

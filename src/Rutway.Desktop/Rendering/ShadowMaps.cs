@@ -15,9 +15,6 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
 
     private const float CoarseCascadeDetail = 0.5f;
 
-    /// <summary>In metres: how far below a caster its shadow is looked for, where the ground falls away.</summary>
-    private const float ShadowDrop = 12f;
-
     private readonly ShadowCascade[] _screenCascades = NewCascades();
     private readonly ShadowCascade[] _otherCascades = NewCascades();
     private readonly RenderView _view = new();
@@ -54,8 +51,7 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
 
             // Only casters whose shadows fall within this cascade's part of the view: those behind the camera or beside it, which
             // a map fitted round a sphere takes in, and those whose shadows lie wholly in the nearer cascades cost as much as the rest.
-            var seen = camera.View * camera.ProjectionBetween(MathF.Max(start * nearest, camera.NearClip), end);
-            var receivers = new ShadowReceivers(seen, sun.Transform.Forward, ShadowDrop, ShadowCascade.CasterReach);
+            var receivers = ShadowReceivers.Of(camera, MathF.Max(start * nearest, camera.NearClip), end, sun.Transform.Forward, ShadowCascade.CasterReach);
             uniforms.ShadowMatrices[i] = cascade.ViewProjection * ClipToTile(tile);
             uniforms.ShadowEnds[i] = start = end;
             uniforms.ShadowBiases[i] = cascade.TexelSize * NormalBiasTexels;

@@ -28,6 +28,20 @@ public readonly struct Frustum
         return true;
     }
 
+    /// <summary>Whether the box, moved along a sweep, meets the frustum anywhere on the way. False only when it certainly does not.</summary>
+    public bool Intersects(in Bounds bounds, Vector3 sweep)
+    {
+        var (center, extents) = (bounds.Center, bounds.Extents);
+        foreach (ref readonly var plane in _planes)
+        {
+            var inside = Plane.DotCoordinate(plane, center) + Vector3.Dot(Vector3.Abs(plane.Normal), extents);
+            if (MathF.Max(inside, inside + Vector3.Dot(plane.Normal, sweep)) < 0f)
+                return false;
+        }
+
+        return true;
+    }
+
     public bool Intersects(Vector3 center, float radius)
     {
         foreach (ref readonly var plane in _planes)

@@ -129,8 +129,8 @@ public sealed class RenderView
     }
 
     /// <summary>
-    /// Whether the box swept along the sun's rays, down to <see cref="ShadowReceivers.Drop"/> below its bottom, meets the receivers:
-    /// a box of the box and of its shadow, as the ground beneath it would catch that.
+    /// Whether the box, swept along the sun's rays down to the lowest of the receivers, meets them: it misses them only when the box
+    /// and the end of its sweep lie beyond the same side of their frustum.
     /// </summary>
     private bool CastsOntoReceivers(in Bounds bounds)
     {
@@ -138,12 +138,10 @@ public sealed class RenderView
             return true;
 
         var fall = receivers.Fall;
-        var length = MathF.Min((bounds.Size.Y + receivers.Drop) / MathF.Max(-fall.Y, 1e-3f), receivers.MaxLength);
-        var shadow = new Bounds(bounds.Min + fall * length, bounds.Max + fall * length);
-        return _receiverFrustum.Intersects(bounds.Including(shadow));
+        var length = Math.Clamp((bounds.Max.Y - receivers.Floor) / MathF.Max(-fall.Y, 1e-3f), 0f, receivers.MaxLength);
+        return _receiverFrustum.Intersects(bounds, fall * length);
     }
 
-    /// <summary>Whether a submesh has triangles, and suits the view: each draw costs time of its own, even of nothing.</summary>
     private bool Accepts(Mesh mesh, int submesh, Material material) =>
         !mesh.IsDestroyed && mesh.GetSubmesh(submesh).IndexCount > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
 }

@@ -58,7 +58,8 @@ public sealed class ViewTests
     [Theory]
     [InlineData(-1f, 10f, 0f, true)]
     [InlineData(-1f, -30f, 0f, false)]
-    [InlineData(1f, -6f, 0f, true)]
+    [InlineData(4f, -1f, 0f, true)]
+    [InlineData(1f, -6f, 0f, false)]
     [InlineData(1f, -60f, 0f, false)]
     [InlineData(1f, 80f, 0f, false)]
     [InlineData(-1f, 5f, 20f, false)]
@@ -71,7 +72,7 @@ public sealed class ViewTests
         var crate = new SceneObject("Crate").Add(new MeshRenderer(Primitives.Cube, Material.Lit("Crate", Color.White)));
         crate.Transform.Position = new Vector3(0f, 0.5f, z);
         var sunlit = Projections.Orthographic(Rect.FromCenter(default, new Vector2(400f)), -400f, 400f);
-        var receivers = new ShadowReceivers(camera.View * camera.ProjectionBetween(MathF.Max(from, camera.NearClip), 40f), Vector3.Normalize(new Vector3(0f, -1f, fallZ)), 12f, 120f);
+        var receivers = ShadowReceivers.Of(camera, MathF.Max(from, camera.NearClip), 40f, Vector3.Normalize(new Vector3(0f, -1f, fallZ)), 120f);
 
         var view = new RenderView();
         view.Collect(camera, sunlit, RenderWorld.Current.Renderers.Members, isShadow: true, receivers: receivers);

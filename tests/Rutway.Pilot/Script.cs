@@ -44,7 +44,7 @@ internal sealed class Script(LocalWorld world, Player first)
             s.Player.Do(() => s.Player.Thread.Patience = TimeSpan.FromSeconds(line.Number(0)))),
         ("widgets", "list the controls and texts", async (s, _) => Console.WriteLine(await s.Player.Read(WidgetQuery.Describe))),
         ("shot FILE", "write a screenshot", (s, line) => s.Player.Screenshot(line.Text)),
-        ("frames N", "draw N frames; print the median time, draw calls, triangles, and the processor time a frame of this thread, of the rasteriser's and of the interface", async (s, line) =>
+        ("frames N", "draw N frames; print the median time, draw calls, triangles, the processor time a frame of this thread and of the rasteriser's, and the interface's time", async (s, line) =>
             Console.WriteLine(await s.Player.MeasureDrawing((int)line.Number(0)))),
         ("preset N", "choose a graphics preset of the settings, 0 the cheapest", (s, line) => s.Player.ChoosePreset((int)line.Number(0))),
         ("language en|ru", "switch the texts", (s, line) => s.Player.Do(() => Strings.Language = line[0])),

@@ -18,8 +18,6 @@ internal sealed class BakedSprite(int width, int height, Action<SKCanvas> draw) 
     protected override void Paint(Painter painter, Rect rect, Color tint)
     {
         // Mipmaps cost a software renderer dearly, and only a picture shown at under half its size needs them.
-        var isShrunk = rect.Width * Canvas.ScaleFactor < width / 2f;
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, isShrunk ? SKMipmapMode.Linear : SKMipmapMode.None);
-        painter.Canvas.DrawImage(_image.Value, SKRect.Create(rect.X, -rect.Max.Y, rect.Width, rect.Height), sampling, painter.Brush(tint));
+        painter.DrawImage(_image.Value, rect, tint, useMipmaps: rect.Width * Canvas.ScaleFactor < width / 2f);
     }
 }

@@ -48,7 +48,7 @@ public class Image(Sprite? sprite = null) : Widget
         else if (FillMethod == FillMethod.BottomToTop)
             painter.Clip(rect with { Height = rect.Height * FillAmount });
         else
-            painter.Canvas.ClipPath(Sector(), antialias: true);
+            painter.ClipPath(Sector());
     }
 
     private SKPath Sector()

@@ -44,29 +44,9 @@ public sealed partial class Painter
         Save();
         Translate(rect.Center);
         Canvas.Scale(MathF.Min(rect.Height * IconEm / em, rect.Width / icon.Bounds.Width));
-        Canvas.DrawText(icon.Blob, -icon.Bounds.MidX, -icon.Bounds.MidY, Brush(color));
+        Brush(color);
+        DrawText(icon.Blob, -icon.Bounds.MidX, -icon.Bounds.MidY);
         Restore();
-    }
-
-    internal void DrawImage(SKImage image, Rect rect, Color tint, bool isBottomUp)
-    {
-        var paint = Brush(Color.White.WithAlpha(tint.A));
-        var opaque = ToSkia(tint.WithAlpha(1f));
-        if (opaque != SKColors.White)
-        {
-            paint.ColorFilter = _tints.GetValueOrDefault((uint)opaque)
-                ?? Keep(_tints, (uint)opaque, SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate)!);
-        }
-
-        Save();
-        Translate(rect.Center);
-        Canvas.Scale(1f, isBottomUp ? -1f : 1f);
-
-        // What the device has drawn comes without smaller copies, and making them would cost a pass each frame.
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, image.IsTextureBacked ? SKMipmapMode.None : SKMipmapMode.Linear);
-        Canvas.DrawImage(image, ToSkia(Rect.FromCenter(Vector2.Zero, rect.Size)), sampling, paint);
-        Restore();
-        paint.ColorFilter = null;
     }
 
     private static TValue Keep<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, TValue value)

@@ -14,10 +14,13 @@ public sealed partial class Painter : IDisposable
     private Matrix3x2 _toScreen;
     private float _opacity;
 
+    /// <summary>What <see cref="_paint"/> holds, kept here too so that noting it asks Skia nothing.</summary>
+    private Brushing _brushing;
+
     internal Painter() { }
 
-    /// <summary>For what the painter cannot do. Its origin is the widget's centre too, but its y points down.</summary>
-    public SKCanvas Canvas { get; private set; } = null!;
+    /// <summary>Its origin is the widget's centre too, but its y points down. Whatever draws on it goes through the painter.</summary>
+    internal SKCanvas Canvas { get; private set; } = null!;
 
     /// <summary>The point at a distance from the origin, in the direction of a dial's hand.</summary>
     public static Vector2 Polar(float degrees, float radius)
@@ -50,9 +53,12 @@ public sealed partial class Painter : IDisposable
         Save();
         Canvas.Translate(rect.X, -rect.Max.Y);
         Canvas.Scale(rect.Width, rect.Height);
-        Brush(Color.White).Shader = GradientOf(from, to, horizontal);
-        Canvas.DrawRoundRect(new SKRect(0f, 0f, 1f, 1f), radius / rect.Width, radius / rect.Height, _paint);
-        _paint.Shader = null;
+        Brush(Color.White);
+        SetShader(GradientOf(from, to, horizontal));
+        var unit = new SKRect(0f, 0f, 1f, 1f);
+        Note(Shape.RoundRect, unit, radius / rect.Width, radius / rect.Height);
+        Canvas.DrawRoundRect(unit, radius / rect.Width, radius / rect.Height, _paint);
+        SetShader(null);
         Restore();
     }
 
@@ -63,25 +69,31 @@ public sealed partial class Painter : IDisposable
     /// <summary>Draws a rectangle whose edge is blurred over a distance.</summary>
     public void Glow(Rect rect, Color color, float radius, float spread)
     {
-        Brush(color).MaskFilter = BlurOf(spread);
+        Brush(color);
+        SetBlur(BlurOf(spread), spread);
         DrawRect(rect, radius, _paint);
-        _paint.MaskFilter = null;
+        SetBlur(null, 0f);
     }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Canvas.DrawCircle(center.X, -center.Y, radius, Brush(color));
+    public void FillCircle(Vector2 center, float radius, Color color) => DrawCircle(center, radius, Brush(color));
 
-    public void StrokeCircle(Vector2 center, float radius, Color color, float width) =>
-        Canvas.DrawCircle(center.X, -center.Y, radius, Brush(color, width));
+    public void StrokeCircle(Vector2 center, float radius, Color color, float width) => DrawCircle(center, radius, Brush(color, width));
 
     /// <summary>Draws a part of a ring whose middle line has the given radius.</summary>
     public void Arc(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color, float width, bool roundEnds = false)
     {
         var oval = ToSkia(Rect.FromCenter(center, new Vector2(2f * radius)));
-        Canvas.DrawArc(oval, startDegrees - 90f, sweepDegrees, useCenter: false, Brush(color, width, roundEnds));
+        var paint = Brush(color, width, roundEnds);
+        Note(Shape.Arc, oval, startDegrees, sweepDegrees);
+        Canvas.DrawArc(oval, startDegrees - 90f, sweepDegrees, useCenter: false, paint);
     }
 
-    public void Line(Vector2 from, Vector2 to, Color color, float width, bool roundEnds = true) =>
-        Canvas.DrawLine(from.X, -from.Y, to.X, -to.Y, Brush(color, width, roundEnds));
+    public void Line(Vector2 from, Vector2 to, Color color, float width, bool roundEnds = true)
+    {
+        var paint = Brush(color, width, roundEnds);
+        Note(Shape.Line, new SKRect(from.X, -from.Y, to.X, -to.Y), 0f, 0f);
+        Canvas.DrawLine(from.X, -from.Y, to.X, -to.Y, paint);
+    }
 
     /// <summary>
     /// Frames a closed outline, as a map's border: veils the rectangle round it, then draws its line over a wider shade. The paths
@@ -95,9 +107,12 @@ public sealed partial class Painter : IDisposable
         builder.AddRect(ToSkia(rect));
         builder.FillType = SKPathFillType.EvenOdd;
         using var around = builder.Detach();
-        Canvas.DrawPath(around, Brush(veil));
-        Canvas.DrawPath(border, Brush(shade, shadeWidth));
-        Canvas.DrawPath(border, Brush(line, lineWidth));
+        Brush(veil);
+        DrawPath(around);
+        Brush(shade, shadeWidth);
+        DrawPath(border);
+        Brush(line, lineWidth);
+        DrawPath(border);
     }
 
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, ImageFit fit = ImageFit.Contain)
@@ -113,9 +128,17 @@ public sealed partial class Painter : IDisposable
     }
 
     /// <summary>Remembers the clip and the transform until <see cref="Restore"/>.</summary>
-    public void Save() => Canvas.Save();
+    public void Save()
+    {
+        Note(Shape.Save);
+        Canvas.Save();
+    }
 
-    public void Restore() => Canvas.Restore();
+    public void Restore()
+    {
+        Note(Shape.Restore);
+        Canvas.Restore();
+    }
 
     public void Translate(Vector2 offset) => Canvas.Translate(offset.X, -offset.Y);
 
@@ -124,7 +147,9 @@ public sealed partial class Painter : IDisposable
 
     public void Clip(Rect rect, float radius = 0f)
     {
-        _roundRect.SetRect(ToSkia(rect), radius, radius);
+        var area = ToSkia(rect);
+        Note(Shape.Clip, area, radius, 0f);
+        _roundRect.SetRect(area, radius, radius);
         Canvas.ClipRoundRect(_roundRect, antialias: radius > 0f);
     }
 
@@ -140,27 +165,85 @@ public sealed partial class Painter : IDisposable
         return Rect.FromCorners((min - origin) / scale, (max - origin) / scale);
     }
 
-    /// <summary>The shared paint for <see cref="Canvas"/>, with the widget's opacity applied. A stroke of zero fills.</summary>
-    public SKPaint Brush(Color color, float stroke = 0f, bool roundEnds = false)
+    /// <summary>
+    /// Draws pixels into a rectangle, their colours multiplied by the tint. Without mipmaps a picture shown at under half its size
+    /// flickers, but they cost a software renderer dearly; what the device has drawn comes without them.
+    /// </summary>
+    public void DrawImage(SKImage image, Rect rect, Color tint, bool isBottomUp = false, bool useMipmaps = true)
     {
-        _paint.Color = ToSkia(color.WithAlpha(color.A * _opacity));
-        _paint.Style = stroke > 0f ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
-        _paint.StrokeWidth = stroke;
-        _paint.StrokeCap = roundEnds ? SKStrokeCap.Round : SKStrokeCap.Butt;
-        return _paint;
+        var paint = Brush(Color.White.WithAlpha(tint.A));
+        var opaque = ToSkia(tint.WithAlpha(1f));
+        if (opaque != SKColors.White)
+        {
+            SetColorFilter(_tints.GetValueOrDefault((uint)opaque)
+                ?? Keep(_tints, (uint)opaque, SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate)!));
+        }
+
+        Save();
+        Translate(rect.Center);
+        Canvas.Scale(1f, isBottomUp ? -1f : 1f);
+        var mipmaps = useMipmaps && !image.IsTextureBacked ? SKMipmapMode.Linear : SKMipmapMode.None;
+        var destination = ToSkia(Rect.FromCenter(Vector2.Zero, rect.Size));
+        Note(Shape.Image, destination, (float)mipmaps, 0f, image);
+        Canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear, mipmaps), paint);
+        Restore();
+        SetColorFilter(null);
     }
 
     public void Dispose()
     {
         _paint.Dispose();
         _roundRect.Dispose();
+        DisposeLayers();
+    }
+
+    /// <summary>The shared paint, with the widget's opacity applied. A stroke of zero fills.</summary>
+    internal SKPaint Brush(Color color, float stroke = 0f, bool roundEnds = false)
+    {
+        var skia = ToSkia(color.WithAlpha(color.A * _opacity));
+        _brushing = _brushing with { Color = (uint)skia, Stroke = stroke, RoundEnds = roundEnds };
+        _paint.Color = skia;
+        _paint.Style = stroke > 0f ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
+        _paint.StrokeWidth = stroke;
+        _paint.StrokeCap = roundEnds ? SKStrokeCap.Round : SKStrokeCap.Butt;
+        return _paint;
+    }
+
+    /// <summary>Draws a run of text with the shared paint, whose colour is set.</summary>
+    internal void DrawText(SKTextBlob blob, float x, float y)
+    {
+        if (IsNoting)
+        {
+            var bounds = blob.Bounds;
+            bounds.Offset(x, y);
+            Note(Shape.Text, bounds, x, y, blob);
+        }
+
+        Canvas.DrawText(blob, x, y, _paint);
+    }
+
+    /// <summary>Draws an outline with the shared paint, whose colour and stroke are set.</summary>
+    internal void DrawPath(SKPath path)
+    {
+        if (IsNoting)
+            Note(Shape.Path, path.Bounds, 0f, 0f, path);
+
+        Canvas.DrawPath(path, _paint);
+    }
+
+    internal void ClipPath(SKPath path)
+    {
+        if (IsNoting)
+            Note(Shape.Clip, path.Bounds, 0f, 0f, path);
+
+        Canvas.ClipPath(path, antialias: true);
     }
 
     internal void PaintTree(SKCanvas target, Widget root)
     {
         Canvas = target;
         var depth = target.Save();
-        PaintWidget(root, 1f, new Rect(0f, 0f, Screen.Width, Screen.Height));
+        PaintWidget(root, 1f, ScreenView);
         target.RestoreToCount(depth);
     }
 
@@ -177,14 +260,19 @@ public sealed partial class Painter : IDisposable
         builder.Close();
     }
 
+    private static Rect ScreenView => new(0f, 0f, Screen.Width, Screen.Height);
+
     private static SKRect ToSkia(Rect rect) => new(rect.X, -rect.Y - rect.Height, rect.X + rect.Width, -rect.Y);
 
     private static SKColor ToSkia(Color color) => new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
 
-    private void PaintWidget(Widget widget, float opacity, Rect view)
+    private void PaintWidget(Widget widget, float opacity, Rect view, bool mayUsePicture = true)
     {
         opacity *= widget.Opacity * widget.StateOpacity;
         if (opacity <= 0f || !widget.Owner.ActiveInHierarchy)
+            return;
+
+        if (mayUsePicture && widget.Picture is { } picture && DrawPicture(picture))
             return;
 
         var inView = widget.ScreenRect.Overlaps(view);
@@ -206,7 +294,7 @@ public sealed partial class Painter : IDisposable
         }
 
         foreach (var child in widget.Children)
-            PaintWidget(child, opacity, view);
+            PaintWidget(child, opacity, view, mayUsePicture);
 
         if (widget.ClipsChildren)
             Restore();
@@ -222,12 +310,42 @@ public sealed partial class Painter : IDisposable
     {
         var m = _toScreen = widget.LocalToScreen;
         _opacity = opacity;
-        Canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, Screen.Height - m.M32, 0f, 0f, 1f));
+        Canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31 + _origin.X, -m.M12, m.M22, Screen.Height - m.M32 + _origin.Y, 0f, 0f, 1f));
     }
 
     private void DrawRect(Rect rect, float radius, SKPaint paint)
     {
         radius = Mathf.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        Canvas.DrawRoundRect(ToSkia(rect), radius, radius, paint);
+        var shape = ToSkia(rect);
+        Note(Shape.RoundRect, shape, radius, radius);
+        Canvas.DrawRoundRect(shape, radius, radius, paint);
     }
+
+    private void DrawCircle(Vector2 center, float radius, SKPaint paint)
+    {
+        Note(Shape.Circle, ToSkia(Rect.FromCenter(center, new Vector2(2f * radius))), 0f, 0f);
+        Canvas.DrawCircle(center.X, -center.Y, radius, paint);
+    }
+
+    private void SetShader(SKShader? shader)
+    {
+        _brushing = _brushing with { Shader = shader };
+        _paint.Shader = shader;
+    }
+
+    private void SetBlur(SKMaskFilter? blur, float spread)
+    {
+        _brushing = _brushing with { Blur = blur, BlurSpread = spread };
+        _paint.MaskFilter = blur;
+    }
+
+    private void SetColorFilter(SKColorFilter? filter)
+    {
+        _brushing = _brushing with { ColorFilter = filter };
+        _paint.ColorFilter = filter;
+    }
+
+    /// <summary>The state of the shared paint.</summary>
+    private readonly record struct Brushing(
+        uint Color, float Stroke, bool RoundEnds, SKShader? Shader, SKMaskFilter? Blur, float BlurSpread, SKColorFilter? ColorFilter);
 }

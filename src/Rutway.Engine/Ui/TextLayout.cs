@@ -87,7 +87,10 @@ internal sealed class TextLayout : IDisposable
             BuildRuns();
 
         foreach (var (blob, own) in _runs)
-            painter.Canvas.DrawText(blob, topLeft.X, -topLeft.Y, painter.Brush(asShadow ? color : own ?? color));
+        {
+            painter.Brush(asShadow ? color : own ?? color);
+            painter.DrawText(blob, topLeft.X, -topLeft.Y);
+        }
 
         foreach (ref readonly var glyph in CollectionsMarshal.AsSpan(_placed))
         {

@@ -12,6 +12,9 @@ public static class UserInterface
     /// <summary>The text field that receives the keyboard. <see cref="Keyboard.IsTyping"/> tells whether keys may work controls.</summary>
     public static TextField? Focused => UiSystem.Current.Focused;
 
+    /// <summary>How many widgets the last painting drew from their cached pictures: for tools and tests.</summary>
+    public static int PicturesDrawn => UiSystem.Current.Painter.PicturesDrawn;
+
     public static bool IsOver(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
     /// <summary>The uppermost widget that catches the pointer at a window pixel.</summary>
@@ -21,8 +24,7 @@ public static class UserInterface
     public static void Paint(SKCanvas target)
     {
         var system = UiSystem.Current;
-        foreach (var canvas in system.Canvases)
-            system.Painter.PaintTree(target, canvas);
+        system.Painter.Paint(target, system.Canvases);
     }
 
     /// <summary>Every shown widget in painting order, including those scrolled out of sight. It allocates: for tools and tests.</summary>

@@ -15,7 +15,10 @@ public sealed class VectorSprite(float width, float height, params VectorShape[]
         painter.Canvas.Translate(rect.X, -rect.Max.Y);
         painter.Canvas.Scale(rect.Width / width, rect.Height / height);
         for (var i = 0; i < shapes.Length; i++)
-            painter.Canvas.DrawPath(_paths.Value[i], painter.Brush(shapes[i].Color * tint, shapes[i].Stroke, roundEnds: true));
+        {
+            painter.Brush(shapes[i].Color * tint, shapes[i].Stroke, roundEnds: true);
+            painter.DrawPath(_paths.Value[i]);
+        }
 
         painter.Restore();
     }

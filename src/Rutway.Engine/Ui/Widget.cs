@@ -45,6 +45,17 @@ public partial class Widget : Component
 
     public bool ClipsChildren { get; set; }
 
+    /// <summary>
+    /// Paints the widget and everything in it once into a picture, and draws that while what it would paint stays the same, to
+    /// the pixel. For a panel that seldom changes: painting that changes in most frames goes on being painted directly. Inside
+    /// another widget that caches its painting, it is a part of that one's picture.
+    /// </summary>
+    public bool CachesPainting
+    {
+        get => Picture is not null;
+        set => Picture = value ? Picture ?? new WidgetPicture() : null;
+    }
+
     /// <summary>Moves the widget from where its layout put it, without moving anything else.</summary>
     public Vector2 Offset { get; set; }
 
@@ -71,6 +82,8 @@ public partial class Widget : Component
     }
 
     internal Matrix3x2 LocalToScreen { get; private set; } = Matrix3x2.Identity;
+
+    internal WidgetPicture? Picture { get; private set; }
 
     /// <summary>The opacity that the widget's own state adds, such as that of a disabled control.</summary>
     internal virtual float StateOpacity => 1f;

@@ -49,6 +49,9 @@ public static class WidgetExtensions
 
         public T Hidden() => widget.Set(it => it.Visible = false);
 
+        /// <summary>Paints the widget into a picture, drawn for as long as its painting stays the same: for what seldom changes.</summary>
+        public T Cached() => widget.Set(it => it.CachesPainting = true);
+
         /// <summary>Adds a behaviour to the widget's object.</summary>
         public T With(Component behaviour) => widget.Set(it => it.Owner.Add(behaviour));
 

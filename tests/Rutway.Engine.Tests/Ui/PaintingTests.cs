@@ -30,11 +30,64 @@ public sealed class PaintingTests : UiTest
     }
 
     [Fact]
+    public void A_cached_widget_paints_as_it_would_directly_and_follows_each_change_at_once()
+    {
+        var figure = new Label("Fuel <color=#0F0>80</color> L") { FontSize = 18f, HasShadow = true };
+        var dial = new Drawing((painter, rect) =>
+        {
+            painter.Arc(Vector2.Zero, 20f, -120f, 200f, Red, 5f, roundEnds: true);
+            painter.Line(Vector2.Zero, Painter.Polar(40f, 24f), Color.White, 2f);
+            painter.DrawText("km/h", new Vector2(0f, -14f), 9f, Color.White);
+        }).Sized(56f);
+        var icons = new Widget { Layout = Layout.Row, Gap = 4f, Rotation = 8f }.Holding(
+            new Image(new GlyphSprite(0xF0D1)) { Color = Red }.Sized(20f),
+            new Image(new VectorSprite(2f, 2f, new VectorShape("M0 0H2V2Z"), new VectorShape("M0 2L2 0", 0.3f))).Sized(20f));
+        Show(new Box { Fill = Red, FillBottom = new Color(0f, 0.3f, 1f) }.Sized(420f, 260f));
+        var panel = Show(new Box
+        {
+            Fill = Color.White.WithAlpha(0.3f), Border = Color.Black.WithAlpha(0.6f), Radius = 14f, Shadow = 6f,
+            Layout = Layout.Column, Padding = 12f, Gap = 6f, Margin = new Insets(17.3f, 9.6f),
+        }.Holding(figure, dial, icons, new Box { Fill = Color.Black.WithAlpha(0.5f), Radius = 4f, ClipsChildren = true }.Sized(90f, 12f)
+            .Holding(new Label("clipped at the edge of its box") { FontSize = 12f })));
+
+        SKBitmap Cached(int picturesDrawn)
+        {
+            panel.CachesPainting = true;
+            var picture = Game.PaintInterface();
+            Assert.Equal(picturesDrawn, UserInterface.PicturesDrawn);
+            return picture;
+        }
+
+        SKBitmap Direct()
+        {
+            panel.CachesPainting = false;
+            return Game.PaintInterface();
+        }
+
+        var direct = Direct();
+        Cached(picturesDrawn: 0);
+        Cached(picturesDrawn: 0);
+        AssertSame(direct, Cached(picturesDrawn: 1));
+
+        figure.Text = "Fuel <color=#0F0>79</color> L";
+        var changed = Cached(picturesDrawn: 0);
+        Assert.NotEqual(0, Difference(direct, changed));
+        Cached(picturesDrawn: 0);
+        AssertSame(changed, Cached(picturesDrawn: 1));
+
+        panel.Offset = new Vector2(0.5f, 3f);
+        var moved = Cached(picturesDrawn: 0);
+        Cached(picturesDrawn: 0);
+        AssertSame(moved, Cached(picturesDrawn: 1));
+        AssertSame(moved, Direct());
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         var field = new TextField { Text = "typed" };
         Show(new Box { Fill = Red, FillBottom = Color.Black, Shadow = 8f, Layout = Layout.Column }.Holding(
-            new Label("<b>Bold</b> and <color=#0F0>green</color>") { Wraps = true },
+            new Label("<b>Bold</b> and <color=#0F0>green</color>") { Wraps = true, CachesPainting = true },
             new Label().Set(label => label.SetKey("button.yes")),
             new ScrollView().Tall(30f).Holding(new Toggle().Sized(40f), new Slider()),
             new Image(new GlyphSprite(0xF0D1)) { FillMethod = FillMethod.Clockwise, FillAmount = 0.5f }.Sized(20f),
@@ -59,6 +112,25 @@ public sealed class PaintingTests : UiTest
 
         BytesOfFrames();
         Assert.Equal(0, BytesOfFrames());
+        Assert.Equal(1, UserInterface.PicturesDrawn);
+    }
+
+    /// <summary>
+    /// Equal, but for the rounding of colours that a picture laid over what lies beneath brings: Skia rounds each blend to a 255th,
+    /// so where translucent layers overlap, as at the edge of a letter with a shadow on glass, a channel may be some steps off.
+    /// </summary>
+    private static void AssertSame(SKBitmap expected, SKBitmap actual) => Assert.InRange(Difference(expected, actual), 0, 6);
+
+    /// <summary>The largest difference of a channel between two pictures.</summary>
+    private static int Difference(SKBitmap a, SKBitmap b)
+    {
+        var first = a.GetPixelSpan();
+        var second = b.GetPixelSpan();
+        var most = 0;
+        for (var i = 0; i < first.Length; i++)
+            most = Math.Max(most, Math.Abs(first[i] - second[i]));
+
+        return most;
     }
 
     private SKColor[] Pixels(params (int X, int Y)[] points)

@@ -91,6 +91,32 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_display_drawn_from_its_pictures_looks_as_it_does_painted_directly()
+    {
+        var cached = _cab.Hud.Owner.GetAllInChildren<Widget>().Where(widget => widget.CachesPainting).ToList();
+        SKBitmap Painted(bool fromPictures)
+        {
+            cached.ForEach(widget => widget.CachesPainting = fromPictures);
+            for (var frame = 0; frame < 3; frame++)
+                _cab.Game.PaintInterface(SKColors.SaddleBrown).Dispose();
+
+            return _cab.Game.PaintInterface(SKColors.SaddleBrown);
+        }
+
+        _cab.Game.Advance(1f);
+        using var direct = Painted(fromPictures: false);
+        Assert.Equal(0, UserInterface.PicturesDrawn);
+        using var pictures = Painted(fromPictures: true);
+        Assert.InRange(UserInterface.PicturesDrawn, 12, cached.Count);
+
+
+        // Skia rounds each blend to a 255th: laying a picture of several translucent layers over the scene rounds a few edge pixels
+        // of letters and corners differently, by some steps.
+        var (first, second) = (direct.Pixels, pictures.Pixels);
+        Assert.InRange(first.Zip(second, (a, b) => Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Abs(a.Blue - b.Blue))).Max(), 0, 6);
+    }
+
+    [Fact]
     public void A_parked_truck_and_its_display_allocate_nothing()
     {
         using var surface = SKSurface.CreateNull(Screen.Width, Screen.Height);

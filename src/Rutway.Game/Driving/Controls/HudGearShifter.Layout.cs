@@ -34,7 +34,7 @@ public sealed partial class HudGearShifter
         _labels = Array.ConvertAll(Enum.GetValues<GearPosition>(), Mark);
         _knob = new Drawing(PaintKnob).Named("hud.gear.knob").Sized(2f * KnobRadius).At(Anchor.Center);
         _gate = new Drawing(PaintSlot).Sized(2f * KnobRadius, TrackHeight).At(Anchor.Center).Shifted(Space.Tiny, 0f).Holding([.. _labels, _knob]);
-        return _track = HudPieces.Plate(new Control { Name = "hud.gear" }).Sized(100f, HudPieces.ClusterHeight).Holding(
+        return _track = HudPieces.Plate(new Control { Name = "hud.gear" }).Sized(100f, HudPieces.ClusterHeight).Cached().Holding(
             _gate,
             KeyCap("Ctrl").At(Anchor.Top, 5f).Shifted(Space.Tiny, 0f),
             KeyCap("Shift").At(Anchor.Bottom, 5f).Shifted(Space.Tiny, 0f));

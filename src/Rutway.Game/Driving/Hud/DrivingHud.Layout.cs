@@ -39,7 +39,7 @@ public sealed partial class DrivingHud
     private static Widget PlayerStrip()
     {
         var line = Value().Named("hud.player").TextSize(15f);
-        return Plate(new Box()).Tall(44f).Padded(14f, 0f).Holding(line).With(new HudPlayerInfoPanel(line));
+        return Plate(new Box { Name = "hud.strip" }).Tall(44f).Padded(14f, 0f).Holding(line).With(new HudPlayerInfoPanel(line)).Cached();
     }
 
     private Canvas Build()
@@ -47,8 +47,8 @@ public sealed partial class DrivingHud
         var dial = new HudSpeedometer();
         Vehicle = new HudVehicleController(dial, _lamps);
         var panels = Stack();
-        var systems = new RadialMenu("radial.systems", Icon.Truck, "LB") { HideOnOpen = panels };
-        var offroad = new RadialMenu("radial.offroad", Icon.Tyre, "RB") { HideOnOpen = panels };
+        var systems = new RadialMenu("radial.systems", Icon.Truck, "LB") { HideOnOpen = panels }.Cached();
+        var offroad = new RadialMenu("radial.offroad", Icon.Tyre, "RB") { HideOnOpen = panels }.Cached();
         var controls = OnScreenControls(shiftedByWheel: systems);
 
         panels.Holding(
@@ -80,7 +80,7 @@ public sealed partial class DrivingHud
         _slots[HudSlot.Equipment] = Column().Aligned(Align.Start).At(Anchor.BottomLeft, lower);
         _slots[HudSlot.ZoneActions] = Column().At(Anchor.BottomRight, lower);
         foreach (var (slot, widget) in _slots)
-            panels.Add(widget.Named($"hud.slot.{slot}"));
+            panels.Add(widget.Named($"hud.slot.{slot}").Cached());
     }
 
     private GameMobileInputProvider OnScreenControls(Widget shiftedByWheel)
@@ -102,9 +102,9 @@ public sealed partial class DrivingHud
             Wheel = wheel,
             SteeringSlider = slider,
             ArrowsRoot = Row(left, right),
-            WheelRoot = Stack(wheel, KeyCap("A").At(Anchor.BottomLeft), KeyCap("D").At(Anchor.BottomRight)),
+            WheelRoot = Stack(wheel, KeyCap("A").At(Anchor.BottomLeft), KeyCap("D").At(Anchor.BottomRight)).Cached(),
             SliderRoot = Plate(new Box()).Sized(SteeringWidth + 40f, 72f).Padded(Space.Small, 0f)
-                .Holding(slider, KeyCap("A").At(Anchor.BottomLeft, 5f), KeyCap("D").At(Anchor.BottomRight, 5f)),
+                .Holding(slider, KeyCap("A").At(Anchor.BottomLeft, 5f), KeyCap("D").At(Anchor.BottomRight, 5f)).Cached(),
             WheelModeShiftedElements = [shiftedByWheel],
             WheelModePosition = new Vector2(0f, 52f),
         };
@@ -113,7 +113,7 @@ public sealed partial class DrivingHud
     private Widget Pedals(MobileInputProvider controls)
     {
         var handbrake = Plate(new Button { Name = "hud.handbrake", Layout = Layout.Column, Justify = Align.Center, Gap = 6f })
-            .Holding(Glyph(Icon.Handbrake, 28f), KeyCap("Space")).With(new UIButtonSound()).With(new HudHandbrakeButton(Vehicle));
+            .Holding(Glyph(Icon.Handbrake, 28f), KeyCap("Space")).With(new UIButtonSound()).With(new HudHandbrakeButton(Vehicle)).Cached();
         return Row(Column(handbrake.Grow(), controls.BrakePedal), controls.ThrottlePedal).Aligned(Align.Stretch);
     }
 
@@ -126,7 +126,7 @@ public sealed partial class DrivingHud
             Warning(IndicatorType.CHECK_ENGINE, Icon.Engine, Palette.Accent),
             Warning(IndicatorType.OIL, Icon.Oil, Palette.Danger, blinkSpeed: 2f),
             Warning(IndicatorType.HAZARD_LIGHT, Icon.Hazard, Palette.Danger, blinkSpeed: 1.25f),
-            Warning(IndicatorType.HAND_BRAKE, Icon.Handbrake, Palette.Danger))).Tall(30f).Padded(12f, 0f).Spaced(10f).Placed(Align.Center);
+            Warning(IndicatorType.HAND_BRAKE, Icon.Handbrake, Palette.Danger))).Named("hud.lamps").Tall(30f).Padded(12f, 0f).Spaced(10f).Placed(Align.Center).Cached();
     }
 
     /// <summary>The switches that have a key: each is its own lamp, and can be clicked.</summary>
@@ -136,7 +136,7 @@ public sealed partial class DrivingHud
 
         var parking = new HudIndicator(Icon.ParkingLights, Palette.Go);
         parking.With(new Watcher<bool>(() => Switches is { IsParkingOn: true }, parking.SetOn));
-        return Plate(new Box { Layout = Layout.Row }).Tall(72f).Padded(Space.Tiny).Holding(
+        return Plate(new Box { Name = "hud.switches", Layout = Layout.Row }).Tall(72f).Padded(Space.Tiny).Cached().Holding(
             DashSwitch("hud.engine", Lamp(IndicatorType.START_ENGINE, Icon.Ignition, Palette.Danger), KeyboardInputProvider.EngineKey,
                 panel => panel.IsEngineAvailable, panel => panel.ToggleEngine()),
             DashSwitch("hud.awd", Lamp(IndicatorType.AWD, Icon.AllWheelDrive, Palette.Accent), VehicleDrivetrainController.AllWheelDriveKey,

@@ -32,7 +32,7 @@ public static class HudPieces
     /// <summary>A button that acts while it is held: read its IsPressed, or listen to Pressed and Released.</summary>
     public static HoldButton HeldButton(Widget face, string name, string key, Func<float>? level = null) =>
         new HoldButton { Name = name, Level = level, Layout = Layout.Column, Justify = Align.Center, Gap = 6f, Padding = 6f }
-            .Sized(68f, 72f).Holding(face, KeyCap(key));
+            .Sized(68f, 72f).Holding(face, KeyCap(key)).Cached();
 
     /// <summary>A pill for <see cref="HudSlot.Notices"/>, which fades in when it is shown. Its children form a row.</summary>
     public static Box Notice(params ReadOnlySpan<Widget?> children) =>

@@ -3,6 +3,7 @@ namespace Rutway.Game.Driving.Hud;
 /// <summary>An arc of a dial that fills with a share and takes its colour from it.</summary>
 public sealed class HudRingProgress : Widget
 {
+
     /// <summary>Where the arc starts, in degrees clockwise from the top.</summary>
     public required float StartDegrees { get; init; }
 
@@ -13,6 +14,12 @@ public sealed class HudRingProgress : Widget
 
     /// <summary>Colours at rising shares.</summary>
     public required (float Share, Color Color)[] Gradient { get; init; }
+
+    /// <summary>
+    /// When set, the arc fills in this many steps, finer than a pixel, so that a share that creeps, as fuel does, changes the
+    /// painting only when that shows.
+    /// </summary>
+    public int Steps { get; init; }
 
     public float Progress { get; private set; }
 
@@ -28,7 +35,8 @@ public sealed class HudRingProgress : Widget
         }
     }
 
-    public void SetProgress(float progress) => Progress = Mathf.Clamp01(progress);
+    public void SetProgress(float progress) =>
+        Progress = Steps > 0 ? MathF.Round(Mathf.Clamp01(progress) * Steps) / Steps : Mathf.Clamp01(progress);
 
     protected override void Paint(Painter painter)
     {

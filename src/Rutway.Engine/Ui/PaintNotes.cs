@@ -9,10 +9,14 @@ namespace Rutway.Engine.Ui;
 /// pixels that it may have touched. Two paintings with equal notes give equal pixels. Kept notes are reused, so that taking the
 /// same notes again allocates nothing.
 /// </summary>
+/// <remarks>
+/// The painter hands notes from widget to widget as their paintings change, so each set grows to the largest painting's: they
+/// start as large as a panel's, of some hundred calls, lest they grow piecemeal in the frames after the world is joined.
+/// </remarks>
 internal sealed class PaintNotes
 {
-    private readonly List<object?> _objects = [];
-    private byte[] _values = new byte[1024];
+    private readonly List<object?> _objects = new(512);
+    private byte[] _values = new byte[16 * 1024];
     private int _length;
     private SKRect _bounds = SKRect.Empty;
 

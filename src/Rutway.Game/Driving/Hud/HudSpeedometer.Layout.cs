@@ -33,8 +33,8 @@ public sealed partial class HudSpeedometer
             new Drawing(PaintGauges),
             new Box { Fill = Palette.Ink, Radius = Space.Tiny }.Sized(76f, 20f).Holding(odometer).At(center).Shifted(0f, -44f),
             _fuelText = Value().Named("hud.fuel").TextSize(12f).Tinted(Palette.Muted).Centered().Wide(80f).At(center).Shifted(0f, -74f));
-        (Name, CatchesPointer, Radius) = ("hud.dial", true, Diameter);
-        this.Sized(Diameter).Holding(
+        (CatchesPointer, Radius) = (true, Diameter);
+        this.Named("hud.dial").Sized(Diameter).Holding(
             face.Cached(),
             _health = Ring(Diameter - 16f, -132f, 96f, 5f, GaugeSteps, (0.15f, Palette.Danger), (0.35f, Palette.Accent), (0.6f, Palette.Go)).Cached(),
             _fuel = Ring(Diameter - 16f, 132f, -96f, 5f, GaugeSteps, (0.1f, Palette.Danger), (0.2f, Palette.Accent), (0.3f, Palette.Gem)).Cached(),

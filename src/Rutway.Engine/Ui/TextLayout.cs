@@ -10,6 +10,10 @@ internal sealed class TextLayout : IDisposable
     /// <summary>The height of a line, as a share of its largest font size.</summary>
     public const float LineHeight = 1.3f;
 
+    /// <summary>One for each thread that lays out text: a builder is ready for the next run once it has built one.</summary>
+    [ThreadStatic]
+    private static SKTextBlobBuilder? _builder;
+
     private readonly List<Glyph> _source = [];
     private readonly List<Glyph> _placed = [];
     private readonly List<(SKTextBlob Blob, Color? Color)> _runs = [];
@@ -201,7 +205,7 @@ internal sealed class TextLayout : IDisposable
 
     private SKTextBlob BuildRun(ReadOnlySpan<Glyph> glyphs)
     {
-        using var builder = new SKTextBlobBuilder();
+        var builder = _builder ??= new SKTextBlobBuilder();
         var run = builder.AllocateRawPositionedRun(Fonts.Current.TextFont(glyphs[0].Weight, glyphs[0].Size * _scale), glyphs.Length);
         for (var i = 0; i < glyphs.Length; i++)
             (run.Glyphs[i], run.Positions[i]) = (glyphs[i].Id, new SKPoint(glyphs[i].Position.X, glyphs[i].Position.Y));

@@ -24,7 +24,13 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
     private const int TimeColumnPercent = 76;
     private const int BatteryColumnPercent = 89;
 
-    private readonly StringBuilder _line = new(128);
+    private readonly StringBuilder _line = new(256);
+
+    /// <summary>
+    /// The purses, level and experience, which the clock's minutes leave as they are, and the length of the line that their columns
+    /// were placed on.
+    /// </summary>
+    private (string Text, int UsedPercent)? _progressPart;
     private float _batteryTick = BatteryPollInterval;
     private int _minuteOfDay = NoClock;
     private int _batteryPercent = NoBattery;
@@ -37,22 +43,8 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
 
     public void Redraw()
     {
-        var progress = _progressService?.Progress;
-        var nextLevel = (progress?.Level ?? 0) + 1;
-        var threshold = Meta.BalanceOrNull?.GetLevelExpThreshold(nextLevel) ?? 0;
-
-        _line.Clear().Append(PriceLabel.Format(CurrencyType.SOFT, progress?.Currency.Soft ?? 0));
-        Column(HardColumnPercent).Append(PriceLabel.Format(CurrencyType.HARD, progress?.Currency.Hard ?? 0));
-        Column(LevelColumnPercent).Append(Strings.Get("hud.level", nextLevel));
-        Column(ExpColumnPercent).Append("<sprite name=EXP> ").Append((progress?.Exp ?? 0).ToFormattedNumber());
-        if (threshold > 0)
-            _line.Append(Markup.Colored($"/{threshold.ToFormattedNumber()}", Palette.Muted));
-        if (_minuteOfDay != NoClock)
-            Column(TimeColumnPercent).Append($"<sprite name=TIME> {_minuteOfDay / 60:00}:{_minuteOfDay % 60:00}");
-        if (_batteryPercent != NoBattery)
-            Column(BatteryColumnPercent).Append($"<sprite name=BATTERY> {_batteryPercent}%");
-
-        (text.Text, text.Width) = (_line.ToString(), FullWidth * UsedPercent / 100f);
+        _progressPart = null;
+        Rewrite();
     }
 
     public override void Dispose()
@@ -82,7 +74,37 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
         }
 
         if (shown != (_minuteOfDay, _batteryPercent))
-            Redraw();
+            Rewrite();
+    }
+
+    private void Rewrite()
+    {
+        if (_progressPart?.UsedPercent != UsedPercent)
+            _progressPart = (ProgressPart(), UsedPercent);
+
+        _line.Clear().Append(_progressPart.Value.Text);
+        if (_minuteOfDay != NoClock)
+            Column(TimeColumnPercent).Append($"<sprite name=TIME> {_minuteOfDay / 60:00}:{_minuteOfDay % 60:00}");
+        if (_batteryPercent != NoBattery)
+            Column(BatteryColumnPercent).Append($"<sprite name=BATTERY> {_batteryPercent}%");
+
+        (text.Text, text.Width) = (_line.ToString(), FullWidth * UsedPercent / 100f);
+    }
+
+    private string ProgressPart()
+    {
+        var progress = _progressService?.Progress;
+        var nextLevel = (progress?.Level ?? 0) + 1;
+        var threshold = Meta.BalanceOrNull?.GetLevelExpThreshold(nextLevel) ?? 0;
+
+        _line.Clear().Append(PriceLabel.Format(CurrencyType.SOFT, progress?.Currency.Soft ?? 0));
+        Column(HardColumnPercent).Append(PriceLabel.Format(CurrencyType.HARD, progress?.Currency.Hard ?? 0));
+        Column(LevelColumnPercent).Append(Strings.Get("hud.level", nextLevel));
+        Column(ExpColumnPercent).Append("<sprite name=EXP> ").Append((progress?.Exp ?? 0).ToFormattedNumber());
+        if (threshold > 0)
+            _line.Append(Markup.Colored($"/{threshold.ToFormattedNumber()}", Palette.Muted));
+
+        return _line.ToString();
     }
 
     private StringBuilder Column(int percent) => _line.Append($"<pos={percent * 100 / UsedPercent}%>");

@@ -100,23 +100,23 @@ public sealed partial class Painter
         if (!notes.SameAs(picture.Notes) || bounds != picture.Bounds)
         {
             (_spareNotes, picture.Notes) = (picture.Notes, notes);
-            (picture.Bounds, picture.StillFrames, picture.Generation) = (bounds, 0, -1);
+            (picture.Bounds, picture.StillFrames, picture.IsPainted) = (bounds, 0, false);
             return;
         }
 
         if (++picture.StillFrames < StillFramesForPicture || bounds.IsEmpty || notes.IsVolatile)
             return;
 
-        if (picture.Generation != _atlas.Generation)
+        if (!picture.IsPainted || picture.Generation != _atlas.Generation)
         {
             var size = new SKSizeI(bounds.Width, bounds.Height);
-            if ((_atlas.Place(size) ?? Afresh(size)) is not { } place)
+            var fitsItsSlot = picture.Generation == _atlas.Generation && size.Width <= picture.Slot.Width && size.Height <= picture.Slot.Height;
+            if ((fitsItsSlot ? picture.Slot : _atlas.Place(size) ?? Afresh(size)) is not { } slot)
                 return;
 
-            picture.Place = place;
-            picture.Generation = _atlas.Generation;
-            var canvas = _atlas.Open(place);
-            PaintOnto(canvas, new SKPoint(place.Left - bounds.Left, place.Top - bounds.Top), null, widget, opacity, view);
+            (picture.Slot, picture.Generation, picture.IsPainted) = (slot, _atlas.Generation, true);
+            var canvas = _atlas.Open(SKRectI.Create(slot.Left, slot.Top, size.Width, size.Height));
+            PaintOnto(canvas, new SKPoint(slot.Left - bounds.Left, slot.Top - bounds.Top), null, widget, opacity, view);
             canvas.Restore();
         }
 
@@ -158,9 +158,9 @@ public sealed partial class Painter
         if (!picture.IsReady || picture.Generation != _atlas.Generation || _atlas.Image is not { } image)
             return false;
 
-        var (place, bounds) = (picture.Place, picture.Bounds);
+        var (slot, bounds) = (picture.Slot, picture.Bounds);
         Canvas.ResetMatrix();
-        Canvas.DrawImage(image, SKRect.Create(place.Left, place.Top, place.Width, place.Height),
+        Canvas.DrawImage(image, SKRect.Create(slot.Left, slot.Top, bounds.Width, bounds.Height),
             SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height), Exact);
         PicturesDrawn++;
         return true;

@@ -13,11 +13,14 @@ internal sealed class WidgetPicture
     /// <summary>Frames for which the notes have stayed the same.</summary>
     public int StillFrames { get; set; }
 
-    /// <summary>Where the picture lies in the atlas.</summary>
-    public SKRectI Place { get; set; }
+    /// <summary>The place in the atlas that the picture was given, which it keeps while it changes and still fits.</summary>
+    public SKRectI Slot { get; set; }
 
-    /// <summary>The atlas's generation that holds the picture; none while the picture is not painted.</summary>
+    /// <summary>The atlas's generation in which the slot was given.</summary>
     public int Generation { get; set; } = -1;
+
+    /// <summary>Whether the slot holds the painting as the notes tell it.</summary>
+    public bool IsPainted { get; set; }
 
     /// <summary>Whether the picture stands for the widget in this frame's painting.</summary>
     public bool IsReady { get; set; }

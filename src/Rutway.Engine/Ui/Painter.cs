@@ -107,9 +107,12 @@ public sealed partial class Painter : IDisposable
         builder.AddRect(ToSkia(rect));
         builder.FillType = SKPathFillType.EvenOdd;
         using var around = builder.Detach();
-        Canvas.DrawPath(around, Brush(veil));
-        Canvas.DrawPath(border, Brush(shade, shadeWidth));
-        Canvas.DrawPath(border, Brush(line, lineWidth));
+        Brush(veil);
+        DrawPath(around);
+        Brush(shade, shadeWidth);
+        DrawPath(border);
+        Brush(line, lineWidth);
+        DrawPath(border);
     }
 
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, ImageFit fit = ImageFit.Contain)

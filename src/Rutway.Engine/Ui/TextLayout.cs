@@ -16,7 +16,13 @@ internal sealed class TextLayout : IDisposable
 
     private readonly List<Glyph> _source = [];
     private readonly List<Glyph> _placed = [];
-    private readonly List<(SKTextBlob Blob, Color? Color)> _runs = [];
+    private readonly List<Run> _runs = [];
+
+    /// <summary>The runs of the last layout, and the glyphs that they were built from, kept for the next layout to take again.</summary>
+    private readonly List<Run> _lastRuns = [];
+    private readonly List<Glyph> _lastPlaced = [];
+    private float _lastScale;
+    private bool _hasRuns;
     private float _baseSize;
     private float _scale = 1f;
 
@@ -54,7 +60,7 @@ internal sealed class TextLayout : IDisposable
     /// <summary>Breaks the text at a width. Zero lines means that only line feeds break it; what does not fit ends in an ellipsis.</summary>
     public void Flow(float width, int maxLines, float scale, Align align)
     {
-        Dispose();
+        _hasRuns = false;
         _placed.Clear();
         (_scale, IsTruncated, Size) = (scale, false, Vector2.Zero);
         var room = (width + Widget.Tolerance) / scale;
@@ -87,10 +93,10 @@ internal sealed class TextLayout : IDisposable
     /// <summary>Paints from a top-left corner. A shadow paints every letter, whatever its markup, in the given colour.</summary>
     public void Paint(Painter painter, Vector2 topLeft, Color color, bool asShadow = false)
     {
-        if (_runs.Count == 0)
+        if (!_hasRuns)
             BuildRuns();
 
-        foreach (var (blob, own) in _runs)
+        foreach (var (blob, own, _, _) in _runs)
         {
             painter.Brush(asShadow ? color : own ?? color);
             painter.DrawText(blob, topLeft.X, -topLeft.Y);
@@ -110,10 +116,11 @@ internal sealed class TextLayout : IDisposable
     /// <summary>Frees the runs. The layout stays usable.</summary>
     public void Dispose()
     {
-        foreach (var (blob, _) in _runs)
-            blob.Dispose();
+        foreach (var run in _runs)
+            run.Blob.Dispose();
 
         _runs.Clear();
+        _hasRuns = false;
     }
 
     private static float After(in Glyph glyph, float x, float room) => glyph.Column is { } column ? MathF.Max(x, column * room) : x + glyph.Advance;
@@ -185,20 +192,48 @@ internal sealed class TextLayout : IDisposable
         Size = new Vector2(MathF.Max(Size.X, x * _scale), Size.Y + size * _scale * LineHeight);
     }
 
+    /// <summary>Builds the runs to draw. A run whose glyphs stand as they stood, as most of a line do when a clock in it ticks, is kept.</summary>
     private void BuildRuns()
     {
-        var glyphs = CollectionsMarshal.AsSpan(_placed);
-        while (!glyphs.IsEmpty)
+        _lastRuns.Clear();
+        _lastRuns.AddRange(_runs);
+        _runs.Clear();
+        var all = CollectionsMarshal.AsSpan(_placed);
+        var last = _lastScale == _scale ? CollectionsMarshal.AsSpan(_lastPlaced) : [];
+        for (var start = 0; start < all.Length;)
         {
-            var (first, length) = (glyphs[0], 1);
-            while (length < glyphs.Length && IsSameRun(first, glyphs[length]))
+            var length = 1;
+            while (start + length < all.Length && IsSameRun(all[start], all[start + length]))
                 length++;
 
-            if (first.Sprite is null)
-                _runs.Add((BuildRun(glyphs[..length]), first.Color));
+            if (all[start].Sprite is null)
+                _runs.Add(new Run(TakeLastRun(all.Slice(start, length), last) ?? BuildRun(all.Slice(start, length)), all[start].Color, start, length));
 
-            glyphs = glyphs[length..];
+            start += length;
         }
+
+        foreach (var unused in _lastRuns)
+            unused.Blob.Dispose();
+
+        _lastRuns.Clear();
+        _lastPlaced.Clear();
+        _lastPlaced.AddRange(_placed);
+        (_lastScale, _hasRuns) = (_scale, true);
+    }
+
+    private SKTextBlob? TakeLastRun(ReadOnlySpan<Glyph> glyphs, ReadOnlySpan<Glyph> last)
+    {
+        for (var i = 0; i < _lastRuns.Count; i++)
+        {
+            var run = _lastRuns[i];
+            if (run.Length == glyphs.Length && run.Start + run.Length <= last.Length && last.Slice(run.Start, run.Length).SequenceEqual(glyphs))
+            {
+                _lastRuns.RemoveAt(i);
+                return run.Blob;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsSameRun(in Glyph a, in Glyph b) => a.Size == b.Size && a.Weight == b.Weight && a.Color == b.Color && a.Sprite == b.Sprite;
@@ -212,4 +247,7 @@ internal sealed class TextLayout : IDisposable
 
         return builder.Build()!;
     }
+
+    /// <summary>A run of glyphs of one style, and where it starts among the placed glyphs.</summary>
+    private readonly record struct Run(SKTextBlob Blob, Color? Color, int Start, int Length);
 }

@@ -83,6 +83,28 @@ public sealed class PaintingTests : UiTest
     }
 
     [Fact]
+    public void A_text_that_changes_in_part_paints_as_a_new_one_and_builds_only_the_runs_that_changed()
+    {
+        const string before = "<color=#0F0>12:00</color> Fuel <b>80</b> L", after = "<color=#0F0>12:01</color> Fuel <b>80</b> L";
+        var label = Show(new Label(after) { FontSize = 20f, EvenFigures = true });
+        Game.PaintInterface().Dispose();
+        label.Text = before;
+        Game.PaintInterface().Dispose();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        label.Text = after;
+        using var changed = Game.PaintInterface();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        label.Destroy();
+        Show(new Label(after) { FontSize = 20f, EvenFigures = true });
+        using var fresh = Game.PaintInterface();
+        Assert.Equal(0, Difference(fresh, changed));
+
+        // The frame's bitmap and the one run that changed, 80 bytes of Skia's each, and not the three that did not.
+        Assert.InRange(bytes, 0, 480);
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         var field = new TextField { Text = "typed" };

@@ -51,6 +51,12 @@ public sealed class WinchSystem : Component
 
     public bool IsInstalled { get; private set; }
 
+    /// <summary>The wind-in key is held and works the rope: only while attached, and never while the player types.</summary>
+    public bool IsWindKeyHeld => _tensionKey;
+
+    /// <summary>The pay-out key is held and works the rope, on the same terms as <see cref="IsWindKeyHeld"/>.</summary>
+    public bool IsRelaxKeyHeld => _relaxKey;
+
     /// <summary>True while the rope is another player's truck's, through the server.</summary>
     public bool IsNetworkBond { get; private set; }
 

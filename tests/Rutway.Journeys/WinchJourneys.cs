@@ -1,6 +1,8 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Engine.Ui;
+using Rutway.Game.Driving.Controls;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Multiplayer.TruckSync;
@@ -79,8 +81,22 @@ public sealed class WinchJourneys
         await player.WaitUntil(() => Winch.State == WinchState.Attached && Winch.TargetAnchor is { } anchor
             && Vector2.Distance(new Vector2(anchor.Position.X, anchor.Position.Z), new Vector2(foot.X, foot.Z)) < 0.1f);
 
+        // Typed into the chat, Q is a letter: the rope stays as it is and its button stays dark.
+        await player.Tap(Key.T);
+        await player.WaitFor("chat.input");
+        var length = await player.Read(() => Winch.Rope!.Length);
+        await player.Hold(Key.Q);
+        await player.Pass(1f);
+        Assert.Equal((length, 0f), await player.Read(() => (Winch.Rope!.Length, ((HoldButton)UserInterface.Find("winch.wind")!).Level!())));
+        await player.Release(Key.Q);
+        // The first Escape leaves the field, the second closes the chat.
+        await player.Tap(Key.Escape);
+        await player.Tap(Key.Escape);
+        await player.WaitUntilGone("chat.input");
+
         var before = await player.Read(() => Vector2.Distance(LocalVehicleRef.Vehicle!.Transform.Position.XZ(), foot.XZ()));
         await player.Hold(Key.Q);
+        await player.WaitUntil(() => ((HoldButton)UserInterface.Find("winch.wind")!).Level!() == 1f);
         await player.WaitUntil(() => Vector2.Distance(LocalVehicleRef.Vehicle!.Transform.Position.XZ(), foot.XZ()) < before - 5f);
         await player.Release(Key.Q);
 

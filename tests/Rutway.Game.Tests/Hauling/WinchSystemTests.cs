@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Winch;
 
@@ -114,5 +115,34 @@ public sealed class WinchSystemTests
 
         runtime.PointerUp(OnScreen(camera, stake.Position));
         Assert.Equal((WinchState.Attached, WinchDropMiss.None), (winch.State, winch.LastDropMiss));
+    }
+
+    [Fact]
+    public void Q_and_E_work_the_rope_only_while_it_is_on_and_never_while_the_player_types()
+    {
+        using var runtime = new TestRuntime();
+        var (winch, anchor, stake) = Rig();
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        InputQueue.PushKey(Key.Q, down: true);
+        runtime.Step();
+        Assert.False(winch.IsWindKeyHeld);
+
+        winch.AttachLocal(anchor, stake);
+        var length = winch.Rope!.Length;
+        Keyboard.IsTyping = true;
+        runtime.Advance(0.5f);
+        Assert.Equal((false, length), (winch.IsWindKeyHeld, winch.Rope.Length));
+
+        Keyboard.IsTyping = false;
+        runtime.Advance(0.5f);
+        Assert.True(winch.IsWindKeyHeld);
+        Assert.InRange(winch.Rope.Length, length - 0.6f, length - 0.4f);
+
+        InputQueue.PushKey(Key.Q, down: false);
+        InputQueue.PushKey(Key.E, down: true);
+        runtime.Advance(1f);
+        Assert.Equal((false, true), (winch.IsWindKeyHeld, winch.IsRelaxKeyHeld));
+        Assert.InRange(winch.Rope.Length, length + 0.4f, length + 0.6f);
     }
 }

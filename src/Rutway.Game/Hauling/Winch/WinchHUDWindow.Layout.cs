@@ -12,8 +12,8 @@ public sealed partial class WinchHUDWindow
 
     protected override Widget Build() => Stack(
         _controls = Docked(HudSlot.Equipment, Row(
-            Captioned("winch.wind", _windIn = HeldButton(Glyph(Icon.ArrowDown, 26f), "winch.wind", "Q", () => Winding(windIn: true))),
-            Captioned("winch.relax", _payOut = HeldButton(Glyph(Icon.ArrowUp, 26f), "winch.relax", "E", () => Winding(windIn: false))))),
+            Captioned("winch.wind", _windIn = HeldButton(Glyph(Icon.ArrowDown, 26f), "winch.wind", $"{WinchSystem.WindKey}", () => Winding(windIn: true))),
+            Captioned("winch.relax", _payOut = HeldButton(Glyph(Icon.ArrowUp, 26f), "winch.relax", $"{WinchSystem.RelaxKey}", () => Winding(windIn: false))))),
         _selectHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.select"))),
         _dragHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.drag"))),
         _missedHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.missed"))),

@@ -1,5 +1,4 @@
 using Rutway.Engine.Graphics;
-using Rutway.Engine.Input;
 using Rutway.Game.Driving.Controls;
 
 namespace Rutway.Game.Hauling.Winch;
@@ -87,6 +86,6 @@ public sealed partial class WinchHUDWindow : WindowBase
         Winch?.SetRelaxHeld(false);
     }
 
-    /// <summary>Lights a button while its key works the winch too.</summary>
-    private float Winding(bool windIn) => Winch is { State: WinchState.Attached } && Keyboard.IsHeld(windIn ? Key.Q : Key.E) ? 1f : 0f;
+    /// <summary>Lights a button while its key works the winch too, as the winch itself reads the key.</summary>
+    private float Winding(bool windIn) => Winch is { } winch && (windIn ? winch.IsWindKeyHeld : winch.IsRelaxKeyHeld) ? 1f : 0f;
 }

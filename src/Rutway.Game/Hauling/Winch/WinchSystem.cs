@@ -18,6 +18,12 @@ public sealed class WinchSystem : Component
 
     public const int RopeSegments = 12;
 
+    /// <summary>Winds the rope in while held; the display names its button after it.</summary>
+    public const Key WindKey = Key.Q;
+
+    /// <summary>Pays the rope out while held.</summary>
+    public const Key RelaxKey = Key.E;
+
     /// <summary>How near to a marker on screen a press picks it, in pixels, however small the marker shows.</summary>
     private const float PickRadius = 34f;
 
@@ -50,6 +56,12 @@ public sealed class WinchSystem : Component
     public WinchDropMiss LastDropMiss { get; private set; }
 
     public bool IsInstalled { get; private set; }
+
+    /// <summary>The wind-in key is held and works the rope: only while attached, and never while the player types.</summary>
+    public bool IsWindKeyHeld => _tensionKey;
+
+    /// <summary>The pay-out key is held and works the rope, on the same terms as <see cref="IsWindKeyHeld"/>.</summary>
+    public bool IsRelaxKeyHeld => _relaxKey;
 
     /// <summary>True while the rope is another player's truck's, through the server.</summary>
     public bool IsNetworkBond { get; private set; }
@@ -185,7 +197,7 @@ public sealed class WinchSystem : Component
             return;
 
         var attached = State == WinchState.Attached && !UiTypingFocus.IsTyping;
-        (_tensionKey, _relaxKey) = (attached && Keyboard.IsHeld(Key.Q), attached && Keyboard.IsHeld(Key.E));
+        (_tensionKey, _relaxKey) = (attached && Keyboard.IsHeld(WindKey), attached && Keyboard.IsHeld(RelaxKey));
         var input = ReadPointer();
         switch (State)
         {

@@ -42,6 +42,15 @@ public sealed class RoomTests
         Assert.Equal(new string('a', 199), ChatService.PrepareMessageText(new string('a', 199) + "🚚"));
     }
 
+    [Theory]
+    [InlineData("hi\u202Enimda", "hinimda")]
+    [InlineData("\u2067go\u2069 now", "go now")]
+    [InlineData("a\tb\0c\u001Bd\u0085e\u2028f", "a b c d e f")]
+    [InlineData("\u200F\u0007 ", null)]
+    [InlineData("Grüße 🚚 привет", "Grüße 🚚 привет")]
+    public void A_line_loses_its_control_characters_and_changes_of_direction(string sent, string? relayed) =>
+        Assert.Equal(relayed, ChatService.PrepareMessageText(sent));
+
     [Fact]
     public void Three_lines_pass_in_five_seconds_and_refusals_do_not_lengthen_the_wait()
     {

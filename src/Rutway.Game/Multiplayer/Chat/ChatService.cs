@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Rutway.Engine.Localization;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Players;
@@ -13,6 +15,14 @@ public sealed class ChatService
     public const string PlayerConnectedKey = "chat.player_connected";
     public const string PlayerDisconnectedKey = "chat.player_disconnected";
     public const string LevelUpKey = "chat.level_up";
+
+    // Marks that change the direction of writing, which could turn the nickname before a line around.
+    private const string DirectionChanges = "\u061C\u200E\u200F\u202A\u202B\u202C\u202D\u202E\u2066\u2067\u2068\u2069";
+
+    private static readonly SearchValues<char> DirectionMarks = SearchValues.Create(DirectionChanges);
+
+    private static readonly SearchValues<char> Unprintable = SearchValues.Create(
+        string.Concat(Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7F, 0x21)).Select(code => (char)code)) + "\u2028\u2029" + DirectionChanges);
 
     private readonly ChatHistory _history = new();
     private readonly GameNetworkManager _network;
@@ -37,12 +47,31 @@ public sealed class ChatService
     /// <summary>The text as one trimmed line of limited length, or null when nothing is left. Both ends apply it.</summary>
     public static string? PrepareMessageText(string? text)
     {
-        // With a line break in it, a line could pass for somebody else's.
-        var line = (text ?? "").ReplaceLineEndings(" ").AsSpan().Trim();
+        // With a line break in it, a line could pass for somebody else's; a control character or a change of writing direction
+        // could hide part of it or turn the nickname before it around.
+        var line = OneLine(text ?? "").AsSpan().Trim();
         if (line.Length > MaxMessageLength)
             line = line[..(char.IsHighSurrogate(line[MaxMessageLength - 1]) ? MaxMessageLength - 1 : MaxMessageLength)];
 
         return line.IsEmpty ? null : line.ToString();
+    }
+
+    /// <summary>The text with line breaks and control characters as spaces and without changes of direction.</summary>
+    private static string OneLine(string text)
+    {
+        if (!text.AsSpan().ContainsAny(Unprintable))
+            return text;
+
+        var line = new StringBuilder(text.Length);
+        foreach (var character in text.ReplaceLineEndings(" "))
+        {
+            if (char.IsControl(character))
+                line.Append(' ');
+            else if (!DirectionMarks.Contains(character))
+                line.Append(character);
+        }
+
+        return line.ToString();
     }
 
     /// <summary>The text of a system line; the key itself when the arguments do not fit it.</summary>

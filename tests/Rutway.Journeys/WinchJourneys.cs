@@ -166,6 +166,72 @@ public sealed class WinchJourneys
         await pulled.WaitUntilGone("winch.release");
     }
 
+    /// <summary>A lake's shallows that shelve into deeper water: where the puller stands, facing the deep, and a point 12 m further in.</summary>
+    private static (Vector2 Shallow, Vector2 Deep, float Yaw) Shelf()
+    {
+        foreach (var zone in Rutway.Game.World.Land.WaterZoneRegistry.All)
+        {
+            var bounds = zone.Owner.Require<Collider>().Bounds;
+            for (var x = bounds.Min.X; x < bounds.Max.X; x += 4f)
+            {
+                for (var z = bounds.Min.Z; z < bounds.Max.Z; z += 4f)
+                {
+                    var depth = (Vector2 at) => zone.ContainsColumn(at.AtHeight(0f)) && TerrainSurface.HeightAt(at.AtHeight(0f)) is { } ground
+                        ? zone.SurfaceWorldY - ground : float.NaN;
+                    var shallow = new Vector2(x, z);
+                    if (depth(shallow) is not (> 0.3f and < 0.8f))
+                        continue;
+
+                    for (var turn = 0; turn < 360; turn += 30)
+                    {
+                        var away = new Vector2(MathF.Sin(turn * Mathf.Deg2Rad), MathF.Cos(turn * Mathf.Deg2Rad));
+                        if (depth(shallow + away * 12f) is > 1.6f and < 3f && depth(shallow + away * 24f) > depth(shallow + away * 12f))
+                            return (shallow, shallow + away * 12f, Placement.YawOf(away));
+                    }
+                }
+            }
+        }
+
+        throw new InvalidOperationException("No lake shelves into deeper water.");
+    }
+
+    [Fact]
+    public async Task Two_trucks_wound_together_in_a_lake_stay_together_where_they_meet()
+    {
+        await using var world = await LocalWorld.StartAsync(new LossyRelay(TimeSpan.FromMilliseconds(150), loss: 0f));
+        var (puller, pulled) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        // Both clients run at the few frames a second of a software-drawn window, so that other trucks' copies move in jumps.
+        foreach (var player in new[] { puller, pulled })
+            player.Thread.BetweenFrames = () => Thread.Sleep(90);
+        var (shallow, deep, yaw) = await puller.Read(Shelf);
+        // Back to back, the pulled truck out in the deep where its engine drowns; each client holds the other's truck as a copy
+        // that only its owner moves, so each end of the rope must pull its own truck as hard as the other end pulls the other.
+        await puller.PlaceTruck(shallow, yaw + 180f);
+        await pulled.PlaceTruck(deep, yaw);
+        var (pullerId, pulledId) = (await puller.Read(() => Own.NetId), await pulled.Read(() => Own.NetId));
+        await puller.WaitUntil(() => Find<NetworkWinch>(pulledId) is not null);
+
+        await puller.Do(() => Own.RequestBond(pulledId, 1, 1));
+        await pulled.WaitFor("winch.allow");
+        await pulled.Click("winch.allow");
+        await puller.WaitUntil(() => Winch is { State: WinchState.Attached, IsNetworkBond: true });
+
+        // The drum keeps winding after the trucks have met, as a player holds Q a while too long.
+        await puller.Hold(Key.Q);
+        await puller.WaitUntil(() => Vector3.Distance(Winch.GetSelectedTruckAnchor()!.Position, Winch.TargetAnchor!.Position) < 1f);
+        var (start, fastest) = (await puller.Position(), 0f);
+        for (var watch = 0; watch < 20; watch++)
+        {
+            await puller.Pass(0.25f);
+            foreach (var player in new[] { puller, pulled })
+                fastest = MathF.Max(fastest, await player.Read(() => LocalVehicleRef.Vehicle!.Require<RigidBody>().Velocity.Length() * 3.6f));
+        }
+
+        await puller.Release(Key.Q);
+        var travelled = Vector3.Distance(start, await puller.Position());
+        Assert.True(fastest < 8f && travelled < 4f, $"the pair ran off at up to {fastest:0.0} km/h, {travelled:0.0} m");
+    }
+
     private static T? Find<T>(uint netId) where T : class => Rutway.Net.NetworkManager.Current!.ClientObjects!.Find<T>(netId);
 
     private static Transform PeerAnchor(uint netId, int index) => Find<NetworkWinch>(netId)!.Owner.Require<WinchSystem>().GetTruckAnchorOrNull(index)!;

@@ -132,9 +132,12 @@ public sealed partial class RigidBody
         if (Vector3.Distance(position, _position) > KinematicJump)
             Place(position, rotation);
 
+        // A pose written once a frame is travelled over all the frame's steps: crossed in its first, at several times the speed
+        // it stands for, it would hit whatever it touches that much harder.
+        var span = Time.FixedDelta * Math.Max(1, Time.FixedStepsLeft);
         var turn = rotation * Quaternion.Conjugate(_rotation);
-        Velocity = (position + rotation.Rotate(CenterOfMass) - Solver!.Position.ToVector()) / Time.FixedDelta;
-        AngularVelocity = new Vector3(turn.X, turn.Y, turn.Z) * (MathF.CopySign(2f, turn.W) / Time.FixedDelta);
+        Velocity = (position + rotation.Rotate(CenterOfMass) - Solver!.Position.ToVector()) / span;
+        AngularVelocity = new Vector3(turn.X, turn.Y, turn.Z) * (MathF.CopySign(2f, turn.W) / span);
     }
 
     private bool RefuseBrokenTransform()

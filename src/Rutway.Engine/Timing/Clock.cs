@@ -27,6 +27,9 @@ internal sealed class Clock
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>The fixed steps that this frame still runs, the one under way included; 0 outside them.</summary>
+    public int FixedStepsLeft => InFixedStep ? 1 + (int)((_unstepped + StepTolerance) / Time.FixedDelta) : 0;
+
     public float FixedAlpha => Mathf.Clamp01((float)(_unstepped / Time.FixedDelta));
 
     public void BeginFrame(float realSeconds)

@@ -127,6 +127,26 @@ public sealed class BodyTests : IDisposable
         Assert.Equal([("in", crate), ("in", pusher), ("out", crate), ("out", pusher)], events);
     }
 
+    [Fact]
+    public void AKinematicBodyMovedOnceAFrameOfManyStepsPushesAtItsOwnSpeed()
+    {
+        Land();
+        var (pusher, crate) = (Crate(Above(-1.02f, 0.5f, 0f)), Crate(Above(0f, 0.5f, 0f)));
+        pusher.IsKinematic = true;
+        var fastest = 0f;
+        // Slow frames of five steps each, as another player's copy moves at 1 m/s on a client that draws ten frames a second.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            pusher.Transform.Position += Vector3.UnitX * 0.1f;
+            _runtime.Step(5 * Time.FixedDelta);
+            fastest = MathF.Max(fastest, crate.Velocity.X);
+            Assert.Equal(pusher.Transform.Position.X, pusher.Position.X, 1e-3f);
+        }
+
+        Assert.InRange(crate.Position.X, 1.5f, 2.5f);
+        Assert.InRange(fastest, 0.5f, 1.6f);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f, 85f)]
     [InlineData(1f, 0f, 0f, 30f)]

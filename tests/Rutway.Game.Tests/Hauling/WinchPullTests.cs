@@ -46,4 +46,35 @@ public sealed class WinchPullTests
     [InlineData(70_000f, 13_000f, 70_000f)]
     public void A_light_truck_is_pulled_with_what_it_can_take(float rating, float mass, float cap) =>
         Assert.Equal(cap, WinchPull.CapFor(rating, mass), 1f);
+    public static TheoryData<float, float, Vector3, Vector3> Pairs => new()
+    {
+        { 2400f, 13_000f, Vector3.Zero, Vector3.Zero }, // a scout on a heavy truck's rope
+        { 13_000f, 2400f, new Vector3(0f, 0f, 6f), new Vector3(0f, 0f, 6f) }, // running off together: nothing to damp
+        { 6000f, 6000f, new Vector3(0f, 0f, -0.5f), new Vector3(0.3f, 0f, 0.4f) },
+        { 3000f, 9000f, new Vector3(0f, 0f, 1.2f), Vector3.Zero }, // closing
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Both_trucks_on_a_rope_are_pulled_with_one_tension_whichever_client_works_it_out(float massA, float massB, Vector3 velocityA, Vector3 velocityB)
+    {
+        var (a, b) = (Vector3.Zero, new Vector3(0.5f, 0.2f, 3f));
+
+        var atA = WinchPull.Between(a, velocityA, massA, b, velocityB, massB, 1.5f, 70_000f);
+        var atB = WinchPull.Between(b, velocityB, massB, a, velocityA, massA, 1.5f, 70_000f);
+
+        Assert.Equal(atA, atB, 0.01f);
+        Assert.InRange(atA, 0f, WinchPull.CapFor(70_000f, MathF.Min(massA, massB)));
+        if (velocityA == velocityB)
+            Assert.Equal(WinchPull.Between(a, Vector3.Zero, massA, b, Vector3.Zero, massB, 1.5f, 70_000f), atA, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(10f, 9.98f, 3.5f, 9.98f)] // slack still to take in: the drum winds freely
+    [InlineData(3f, 2.98f, 3.5f, 2.98f)] // taut, still short of the rating
+    [InlineData(2.49f, 2.47f, 3.5f, 2.4889f)] // the trucks have met: the drum holds where the rope pulls with the whole winch
+    [InlineData(0.5f, 0.48f, 3.5f, 0.5f)] // pushed apart beyond the stall: the drum holds and lets no rope out
+    public void The_drum_stalls_once_the_rope_pulls_with_the_whole_winch(float before, float wound, float span, float after) =>
+        // A 3 t truck on an 8 kN winch winding at 1 m/s stalls at (8 kN + 3.4 x 3000 x 1) / 18 kN/m, 1.011 m of stretch.
+        Assert.Equal(after, WinchPull.Stalled(wound, before, span, 3000f, 8000f, 1f), 1e-3f);
 }

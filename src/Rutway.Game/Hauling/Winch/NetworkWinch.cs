@@ -169,13 +169,14 @@ public sealed partial class NetworkWinch : NetworkComponent
         VisualRope?.SetRopeLength(RopeLength.Value);
     }
 
+    /// <summary>On the pulled player's client: the pull that the puller's client puts on the puller's own truck, the other way.</summary>
     private void PullPeer()
     {
         var (from, to) = (_peerAnchorT!.Position, _ownerAnchorT!.Position);
         var body = _peerRb!;
-        var velocity = body.GetPointVelocity(from) - (_rb?.GetPointVelocity(to) ?? Vector3.Zero);
-        var tension = WinchPull.Tension(from, to, velocity, RopeLength.Value, WinchPull.StiffnessPerKilogram * body.Mass,
-            WinchPull.DampingPerKilogram * body.Mass, WinchPull.CapFor(MaxPullForce, body.Mass));
+        var rating = MathF.Min(MaxPullForce, _winch?.TensionForce ?? MaxPullForce);
+        var tension = WinchPull.Between(from, body.GetPointVelocity(from), body.Mass, to, _rb?.GetPointVelocity(to) ?? Vector3.Zero,
+            _rb?.Mass ?? float.PositiveInfinity, RopeLength.Value, rating);
         if (tension > 0f)
             body.AddForceAtPosition(Vector3.Normalize(to - from) * tension, from);
     }

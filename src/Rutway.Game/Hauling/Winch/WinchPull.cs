@@ -34,6 +34,36 @@ public static class WinchPull
         return pull <= 0f ? 0f : MathF.Min(pull, cap);
     }
 
+    /// <summary>
+    /// The one pull of a rope between two trucks, in newtons, the same whichever end works it out: each client pulls only its own
+    /// truck, so the two ends must agree on it, or the pair gains momentum from nowhere. The lighter truck sets the rope's spring and
+    /// what it can take, and only the two anchors' velocities relative to each other damp it.
+    /// </summary>
+    /// <param name="rating">Of the winch that winds the rope, in newtons.</param>
+    public static float Between(Vector3 anchorA, Vector3 velocityA, float massA, Vector3 anchorB, Vector3 velocityB, float massB, float length, float rating)
+    {
+        var lighter = MathF.Min(massA, massB);
+        return Tension(anchorA, anchorB, velocityA - velocityB, length, StiffnessPerKilogram * lighter, DampingPerKilogram * lighter,
+            CapFor(rating, lighter));
+    }
+
+    /// <summary>
+    /// The shortest the drum can wind the rope while it is stretched over this span: where the rope, closing at the winding speed,
+    /// would pull with more than the winch's whole pull (<see cref="CapFor"/>), the drum stalls. So two trucks that have met are not
+    /// squeezed together by a rope far shorter than they can reach, which would then snap them together from afar.
+    /// </summary>
+    /// <param name="wound">The length that winding would leave.</param>
+    /// <param name="before">The length before this step; a stall never lets rope out.</param>
+    /// <param name="mass">Of the lighter truck, which sets the rope's spring.</param>
+    public static float Stalled(float wound, float before, float span, float mass, float rating, float windSpeed)
+    {
+        if (mass <= 0f || !float.IsFinite(span) || !float.IsFinite(mass))
+            return wound;
+
+        var stretch = (CapFor(rating, mass) + DampingPerKilogram * mass * windSpeed) / (StiffnessPerKilogram * mass);
+        return MathF.Max(wound, MathF.Min(before, span - stretch));
+    }
+
     /// <summary>The length after one step of winding in, which wins when both are held, or of paying out.</summary>
     public static float Wind(float length, bool windIn, bool payOut, float step, float windSpeed, float relaxSpeed, float shortest, float longest) =>
         windIn ? MathF.Max(shortest, length - windSpeed * step)

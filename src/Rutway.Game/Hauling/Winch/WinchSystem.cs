@@ -152,7 +152,7 @@ public sealed class WinchSystem : Component
         // A rope from before, local or of an earlier bond, must not stay behind in the world.
         ClearAttachment();
         (IsNetworkBond, _netOnLengthChanged, _netOnCancel) = (true, onLengthChanged, onCancel);
-        (_selectedTruckAnchor, _targetAnchor, _targetRigidbody) = (myAnchor, targetAnchor, null);
+        (_selectedTruckAnchor, _targetAnchor, _targetRigidbody) = (myAnchor, targetAnchor, targetAnchor.Owner.GetInParent<RigidBody>());
         SpawnRope(MathF.Max(length, MinRopeLength));
         SetState(WinchState.Attached);
     }
@@ -221,7 +221,11 @@ public sealed class WinchSystem : Component
             return;
 
         var (windIn, payOut) = (_tensionHeld || _tensionKey, _relaxHeld || _relaxKey);
+        var (from, to) = (_selectedTruckAnchor.Position, _targetAnchor.Position);
+        var (mass, targetMass) = (_rigidbody?.Mass ?? 0f, _targetRigidbody?.Mass ?? float.PositiveInfinity);
         var length = WinchPull.Wind(rope.Length, windIn, payOut, Time.FixedDelta, RopeRetractSpeed, RopeRelaxSpeed, MinRopeLength, MaxRopeLength);
+        if (windIn)
+            length = WinchPull.Stalled(length, rope.Length, Vector3.Distance(from, to), MathF.Min(mass, targetMass), TensionForce, RopeRetractSpeed);
         if (windIn || payOut)
             rope.SetRopeLength(length);
         if (IsNetworkBond)
@@ -229,16 +233,17 @@ public sealed class WinchSystem : Component
         if (_rigidbody is not { } body)
             return;
 
-        var (from, to) = (_selectedTruckAnchor.Position, _targetAnchor.Position);
-        var velocity = body.GetPointVelocity(from) - (_targetRigidbody?.GetPointVelocity(to) ?? Vector3.Zero);
-        var tension = WinchPull.Tension(from, to, velocity, length, WinchPull.StiffnessPerKilogram * body.Mass,
-            WinchPull.DampingPerKilogram * body.Mass, WinchPull.CapFor(TensionForce, body.Mass));
+        // Another player's truck is a copy that only its owner moves, and pulled on its own client by the same tension.
+        var target = _targetRigidbody;
+        var tension = WinchPull.Between(from, body.GetPointVelocity(from), body.Mass, to, target?.GetPointVelocity(to) ?? Vector3.Zero,
+            targetMass, length, TensionForce);
         if (tension <= 0f)
             return;
 
         var pull = Vector3.Normalize(to - from) * tension;
         body.AddForceAtPosition(pull, from);
-        _targetRigidbody?.AddForceAtPosition(-pull, to);
+        if (!IsNetworkBond)
+            target?.AddForceAtPosition(-pull, to);
     }
 
     private WinchPointerInput ReadPointer()

@@ -9,6 +9,9 @@ public sealed class MissionCargoCell : Component
     private Label _nameLabel = null!;
     private Label _countLabel = null!;
 
+    /// <summary>A picture still being taken, in whose place the name stands until it is there.</summary>
+    private PhotoSprite? _developing;
+
     public static MissionCargoCell Create()
     {
         Image icon = Glyph(null, 40f);
@@ -16,9 +19,6 @@ public sealed class MissionCargoCell : Component
         var chip = Well(Stack(icon, name), count).Padded(Space.Small, Space.Tiny).Spaced(2f).Aligned(Align.Center).Named("mission.cargo");
         return chip.Owner.Add(new MissionCargoCell { _icon = icon, _nameLabel = name, _countLabel = count });
     }
-
-    /// <summary>A picture still being taken, in whose place the name stands until it is there.</summary>
-    private PhotoSprite? _developing;
 
     public void Set(Sprite? icon, string cargoName, string count)
     {

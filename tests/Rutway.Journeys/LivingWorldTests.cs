@@ -124,6 +124,13 @@ public sealed class LivingWorldTests
         await player.WaitUntil(() => Map.ZoneMarkers[delivery].Visible, "the delivery point of the taken mission");
         window = await player.Read(() => SceneObject.FindInScene<MinimapWindow>()!);
 
+        // It opens with the truck and the mission's next stop, where its cargo loads, both in the open part of the screen.
+        var stop = await player.Read(() => MissionSources.NextStop(Meta.BalanceOrNull, Missions.GetActiveMissions(), []));
+        await player.Pass(0.2f);
+        Assert.NotEqual(mission.UnloadPointId, stop);
+        Assert.True(await player.Read(() => PointInView(source => source.LoadingPoint?.Id == stop).Source is not null), $"{stop} is not in sight.");
+        Assert.True(await player.Read(() => Map.VehicleMarkers[LocalVehicleRef.Vehicle!.Require<NetworkVehicle>()].ScreenPoint is { Z: > 0f, X: > 220f and < 1240f, Y: > 40f and < 620f }), "The truck is not in sight.");
+
         await player.Do(() => Map.Controller.Open(delivery.Transform.Position));
         await player.Pass(0.2f);
         await Tap(player, (await player.Read(() => PointInView(source => source == delivery))).At);

@@ -115,6 +115,33 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// The first cargo waits at the Depot, whose road bends away from the base: a new driver who makes for its marker across the grass,
+    /// from wherever on the spawn rows, meets no tree on the way.
+    /// </summary>
+    [Fact]
+    public void A_truck_that_makes_straight_for_the_depots_marker_from_any_spawn_meets_no_tree()
+    {
+        const float halfWidth = 1.6f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
+        var faults = new List<string>();
+        foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
+        {
+            var (from, way) = (spawn.Position.XZ(), Vector2.Normalize(marker - spawn.Position.XZ()));
+            var length = Vector2.Distance(from, marker);
+            for (var tree = 0; tree < land.Trees.Count; tree++)
+            {
+                var (at, radius) = (land.Trees.Instances[tree].Position.XZ(), land.Trees.TrunkRadius(tree));
+                var along = Vector2.Dot(at - from, way);
+                if (radius > 0f && along is > 0f && along < length && MathF.Abs(Vector2.Dot(at - from, new Vector2(way.Y, -way.X))) < halfWidth + radius)
+                    faults.Add($"spawn {i} meets a tree at {at.X:0}, {at.Y:0}, {along:0} m on its way to the Depot");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Trucks turn and stand all over a cargo yard, and its fence would run through a wall. The depot's yard is the warehouse's
     /// dock, which trucks back up to, so its fence meets the building.
     /// </summary>

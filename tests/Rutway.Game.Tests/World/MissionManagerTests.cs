@@ -49,16 +49,22 @@ public sealed class MissionManagerTests : IDisposable
     public void A_loading_desk_opens_on_the_first_offered_cargo_that_a_mission_still_lacks(string missions, int index)
     {
         CargoType[] offered = [CargoType.BARRELS, CargoType.TOOLS, CargoType.CONTAINER, CargoType.MACHINERY];
-        var active = missions.Split(" | ", StringSplitOptions.RemoveEmptyEntries).Select(mission => new ActiveMission
-        {
-            IsCompleted = mission.EndsWith(" done", StringComparison.Ordinal),
-            Cargos = [.. mission.Replace(" done", "").Split(", ").Select(cargo => cargo.Split(' ', '/')).Select(part => new MissionCargoProgress
-            {
-                CargoId = part[0], Progress = int.Parse(part[1], CultureInfo.InvariantCulture), Required = int.Parse(part[2], CultureInfo.InvariantCulture),
-            })],
-        });
+        Assert.Equal(index, MissionSources.FirstWanted(offered, Missions(missions)));
+    }
 
-        Assert.Equal(index, MissionSources.FirstWanted(offered, active.ToList()));
+    /// <summary>Village missions: bricks load at the Quarry and tools at the Depot, the nearest points to the Village that offer them.</summary>
+    [Theory]
+    [InlineData("", "", null)]
+    [InlineData("BRICKS 0/2", "", "Quarry")]
+    [InlineData("BRICKS 1/2", "BRICKS", "Village")]
+    [InlineData("BRICKS 2/2, TOOLS 0/1", "BRICKS", "Depot")]
+    [InlineData("BRICKS 0/2 done | TOOLS 0/1", "", "Depot")]
+    [InlineData("NO_SUCH 0/1", "", "Village")]
+    public void The_next_stop_of_a_mission_is_where_its_lacking_cargo_loads_until_the_truck_carries_some(string missions, string carried, string? stop)
+    {
+        CargoType[] onBoard = [.. carried.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<CargoType>)];
+
+        Assert.Equal(stop, MissionSources.NextStop(BalanceLoader.ReadBuiltIn(), Missions(missions), onBoard));
     }
 
     [Fact]
@@ -180,4 +186,15 @@ public sealed class MissionManagerTests : IDisposable
         _backend.Expect("missions/activate").Succeed(new ActivateMissionEvent { Mission = new ActiveMission { Uid = uid, Cargos = [.. cargos] } });
         _runtime.WaitUntil(() => _missions.GetActiveMissions().Count > count);
     }
+
+    /// <summary>Missions to the Village, "|" between them: "BRICKS 1/2, TOOLS 0/1" with " done" after one that is complete.</summary>
+    private static List<ActiveMission> Missions(string missions) => [.. missions.Split(" | ", StringSplitOptions.RemoveEmptyEntries).Select(mission => new ActiveMission
+    {
+        UnloadPointId = "Village",
+        IsCompleted = mission.EndsWith(" done", StringComparison.Ordinal),
+        Cargos = [.. mission.Replace(" done", "").Split(", ").Select(cargo => cargo.Split(' ', '/')).Select(part => new MissionCargoProgress
+        {
+            CargoId = part[0], Progress = int.Parse(part[1], CultureInfo.InvariantCulture), Required = int.Parse(part[2], CultureInfo.InvariantCulture),
+        })],
+    })];
 }

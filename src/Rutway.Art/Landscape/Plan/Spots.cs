@@ -14,13 +14,27 @@ public static class Spots
 
     /// <summary>
     /// Whether a point lies on the meadow ahead of the base's yard, which the spawn rows face and where no tree grows: a driver who
-    /// leaves a spawn with the throttle down has open ground before them until they see the road and turn onto it.
+    /// leaves a spawn with the throttle down has open ground before them until they see the road and turn onto it. The road to the
+    /// Depot, where the first cargo waits, bends away from the line between the two yards; a new driver who makes for the Depot's
+    /// marker across the grass keeps to that line, so no tree stands on it either.
     /// </summary>
     public static bool IsOnWayOut(Vector2 point) =>
-        Sites.Base.ToLocal(point) is var local && MathF.Abs(local.X) <= Sites.Base.HalfSize.X && local.Y > 0f
-        && local.Y <= Sites.Base.HalfSize.Y + WayOutLength;
+        (Sites.Base.ToLocal(point) is var local && MathF.Abs(local.X) <= Sites.Base.HalfSize.X && local.Y > 0f
+            && local.Y <= Sites.Base.HalfSize.Y + WayOutLength)
+        || IsOnBeeline(point, Sites.Base.Center.Position.XZ(), Sites.Depot.Center.Position.XZ());
 
     private const float WayOutLength = 32f;
+
+    /// <summary>Half the width of the open way to the Depot at the base, where it takes in every spawn, and at the Depot's marker.</summary>
+    private const float BeelineStartHalfWidth = 34f, BeelineEndHalfWidth = 7f;
+
+    /// <summary>Whether a point lies on the way between two places, which narrows from the first to the second.</summary>
+    private static bool IsOnBeeline(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var share = Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(point, from + along * share) <= float.Lerp(BeelineStartHalfWidth, BeelineEndHalfWidth, share);
+    }
 
     /// <summary>Where free trailers stand, each with open yard ahead of it for a truck to reverse in.</summary>
     public static IReadOnlyList<Placement> Trailers { get; } =

@@ -45,6 +45,9 @@ public sealed class MinimapController : Component
     /// <summary>Metres per wheel notch.</summary>
     public float ZoomWheelStep { get; init; } = 80f;
 
+    /// <summary>The share of the view's width and height, about its middle, in which a framed place stands clear of the map's bars and legend.</summary>
+    public float FramedShare { get; init; } = 0.7f;
+
     /// <summary>Degrees of turn per pixel of a right-button drag.</summary>
     public float RotateSpeed { get; init; } = 0.2f;
 
@@ -75,6 +78,55 @@ public sealed class MinimapController : Component
         _yaw = InitialYaw;
         Distance = Math.Clamp(Distance, MinDistance, MaxDistance);
         ApplyRig();
+    }
+
+    /// <summary>
+    /// Opens over the truck with a second place in sight as well, such as where its mission goes: centred between the two and zoomed
+    /// out as far as they need, the player's own zoom kept when it shows more. When they lie too far apart for the widest view, it
+    /// leans from the truck towards the place as far as it can with the truck still on screen.
+    /// </summary>
+    public void Open(Vector3 truck, Vector3 place)
+    {
+        Open(truck);
+        _pivot = MinimapMath.ClampPivot((truck + place) * 0.5f, WorldMin, WorldMax);
+        var shown = Distance;
+        Distance = MaxDistance;
+        ApplyRig();
+        if (!IsFramed(truck) || !IsFramed(place))
+        {
+            // Too far apart: the widest view, moved from over the truck towards the place while the truck stays framed.
+            var (low, high) = (0f, 0.5f);
+            for (var step = 0; step < 20; step++)
+            {
+                var lean = (low + high) * 0.5f;
+                _pivot = MinimapMath.ClampPivot(Vector3.Lerp(truck, place, lean), WorldMin, WorldMax);
+                ApplyRig();
+                (low, high) = IsFramed(truck) ? (lean, high) : (low, lean);
+            }
+
+            _pivot = MinimapMath.ClampPivot(Vector3.Lerp(truck, place, low), WorldMin, WorldMax);
+        }
+        else
+        {
+            var (near, far) = (MinDistance, MaxDistance);
+            for (var step = 0; step < 20; step++)
+            {
+                Distance = (near + far) * 0.5f;
+                ApplyRig();
+                (near, far) = IsFramed(truck) && IsFramed(place) ? (near, Distance) : (Distance, far);
+            }
+
+            Distance = MathF.Max(far, shown);
+        }
+
+        ApplyRig();
+    }
+
+    private bool IsFramed(Vector3 world)
+    {
+        var viewport = Camera.WorldToViewportPoint(world);
+        var margin = (1f - FramedShare) * 0.5f;
+        return viewport.Z > 0f && viewport.X >= margin && viewport.X <= 1f - margin && viewport.Y >= margin && viewport.Y <= 1f - margin;
     }
 
     /// <summary>The ground under a screen point: the level plane at the pivot's height.</summary>

@@ -93,7 +93,11 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
             return;
 
         IsOpen = true;
-        controller.Open(LocalVehicleRef.Vehicle?.Transform.Position ?? Vector3.Zero);
+        var truck = LocalVehicleRef.Vehicle?.Transform.Position ?? Vector3.Zero;
+        if (LocalVehicleRef.Vehicle is not null && NextStop() is { } place)
+            controller.Open(truck, place);
+        else
+            controller.Open(truck);
         if (Camera.Main is { } main && main != controller.Camera)
             (_suspendedMainCamera, main.Enabled) = (main, false);
         controller.Camera.Enabled = true;
@@ -159,6 +163,16 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         if (IsOpen)
             ApplyZoneMarkersVisibility();
         RefreshUnloadPopup();
+    }
+
+    /// <summary>Where the player's mission leads next, so that the map opens with it in sight; null with no mission under way.</summary>
+    private Vector3? NextStop()
+    {
+        var carried = LocalVehicleRef.Vehicle?.Get<NetworkVehicle>()?.ServerCargos.Select(cargo => cargo.Type).ToHashSet() ?? [];
+        var balance = Meta.BalanceOrNull;
+        return MissionSources.NextStop(balance, _activeMissions, carried) is not { } id || balance is null
+            ? null
+            : (balance.LoadingPoints.FirstOrDefault(point => point.Id == id)?.Position ?? balance.UnloadingPoints.FirstOrDefault(point => point.Id == id)?.Position)?.ToVector3();
     }
 
     /// <summary>An unloading point shows only while a mission delivers there; every other point always shows.</summary>

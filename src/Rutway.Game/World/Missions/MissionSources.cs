@@ -29,6 +29,20 @@ public static class MissionSources
     }
 
     /// <summary>
+    /// The id of the point that the first unfinished mission sends the driver to next: its delivery point once the truck carries some
+    /// of what the mission still lacks (or lacks nothing), otherwise where the first lacking cargo is loaded. Null with no such mission.
+    /// </summary>
+    public static string? NextStop(BalanceData? balance, IEnumerable<ActiveMission>? missions, IReadOnlyCollection<CargoType> carried)
+    {
+        if (missions?.FirstOrDefault(mission => mission is { IsCompleted: false, UnloadPointId.Length: > 0 }) is not { } mission)
+            return null;
+
+        var lacking = (mission.Cargos ?? []).Where(cargo => cargo.Progress < cargo.Required).Select(cargo => cargo.CargoId).ToList();
+        var isCarrying = lacking.Count == 0 || lacking.Any(id => EnumNames.TryParse<CargoType>(id, out var type) && carried.Contains(type));
+        return isCarrying ? mission.UnloadPointId : For(balance, mission.UnloadPointId, lacking) is [var source, ..] ? source : mission.UnloadPointId;
+    }
+
+    /// <summary>
     /// The first of the offered kinds that a mission still lacks, so that a loading desk opens on what the driver came for; 0 when
     /// none is wanted. Missions in the order they were taken, each mission's cargos in its own order.
     /// </summary>

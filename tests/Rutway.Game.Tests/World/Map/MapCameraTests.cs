@@ -49,6 +49,42 @@ public sealed class MapCameraTests
         Assert.Equal((1100f, 70f), (map.Distance, map.Yaw));
     }
 
+    /// <summary>Near enough, both stand well inside the view; too far for the widest view, the truck stays on screen and the view leans towards the place.</summary>
+    [Theory]
+    [InlineData(120f, 40f, 480f, true)]
+    [InlineData(-100f, 350f, 150f, true)]
+    [InlineData(-480f, -480f, 150f, false)]
+    public void The_map_opens_with_both_the_truck_and_where_its_mission_leads_in_sight(float placeX, float placeZ, float zoom, bool fits)
+    {
+        using var engine = new TestRuntime();
+        var map = OpenMap(Vector3.Zero);
+        for (var notch = 0f; notch < (480f - zoom) / map.ZoomWheelStep; notch++)
+        {
+            InputQueue.PushWheel(120f);
+            engine.Step();
+        }
+
+        var (truck, place) = (new Vector3(200f, 100f, 150f), new Vector3(placeX, 100f, placeZ));
+        var zoomed = map.Distance;
+        map.Open(truck, place);
+
+        var (seesTruck, seesPlace) = (Framed(map, truck), Framed(map, place));
+        Assert.True(seesTruck, $"The truck stands at {map.Camera.WorldToViewportPoint(truck)} of the view.");
+        Assert.InRange(map.Distance, MathF.Max(map.MinDistance, zoomed), map.MaxDistance);
+        if (seesPlace)
+        {
+            var closer = map.Distance - 10f;
+            Assert.True(map.Distance == zoomed || !(Framed(map, truck, closer) && Framed(map, place, closer)), "The view is wider than the two need.");
+        }
+        else
+        {
+            Assert.Equal(map.MaxDistance, map.Distance);
+            Assert.True(Vector3.Distance(map.Pivot, place) < Vector3.Distance(truck, place) - 100f, "The view does not lean towards the place.");
+        }
+
+        Assert.Equal(fits, seesPlace);
+    }
+
     [Theory]
     [InlineData(19f, true)]
     [InlineData(20f, false)]
@@ -136,6 +172,20 @@ public sealed class MapCameraTests
 
         marker.Tick(map.Camera, 0.04f);
         Assert.Equal(0f, MinimapMath.DeltaAngle(arrow, marker.ScreenHeading), 0.5f);
+    }
+
+    /// <summary>Whether a place stands in the middle share of the view in which the map frames it, seen from a distance when one is given.</summary>
+    private static bool Framed(MinimapController map, Vector3 place, float? distance = null)
+    {
+        var camera = map.Camera.Transform;
+        var (position, rotation) = (camera.Position, camera.Rotation);
+        if (distance is { } away)
+            camera.Position = map.Pivot - camera.Forward * away;
+
+        var viewport = map.Camera.WorldToViewportPoint(place);
+        camera.SetPose(position, rotation);
+        var margin = (1f - map.FramedShare) / 2f;
+        return viewport.Z > 0f && viewport.X >= margin - 1e-3f && viewport.X <= 1f - margin + 1e-3f && viewport.Y >= margin - 1e-3f && viewport.Y <= 1f - margin + 1e-3f;
     }
 
     private static MinimapController OpenMap(Vector3 truck)

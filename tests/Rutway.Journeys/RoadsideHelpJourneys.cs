@@ -23,7 +23,10 @@ public sealed class RoadsideHelpJourneys
         await player.Damage(0.3f);
         await player.MuddyWheels();
 
-        await OpenFromRadial(player);
+        // From the radial menu of the truck's systems: hold it, point at help and let go.
+        await player.Press("radial.systems");
+        await player.MoveMouse(await player.Read(() => WidgetQuery.Find("radial.item.window.help.title")!.ScreenRect.Center));
+        await player.LetGo();
 
         if (payment == "ad")
         {
@@ -39,14 +42,8 @@ public sealed class RoadsideHelpJourneys
         await Buy(player, payment, "repair", () => Player.Truck.Owner.Require<Rutway.Vehicles.DamageHandler>().Damage == 0f);
         await Buy(player, payment, "wash", () => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().WheelDirt == 0);
 
-        // The truck needs nothing more, so the window has given the view back; a tow is still to be had from the radial menu,
-        // and once it has taken the truck home the window is gone again, the truck needing something or not.
-        await WaitClosed(player);
-        await player.BurnFuel(5f);
-        await OpenFromRadial(player);
         var stranded = await player.Position();
         await Buy(player, payment, "evacuate", () => Vector3.Distance(stranded, LocalVehicleRef.Vehicle!.Transform.Position) > 100f);
-        await WaitClosed(player);
     }
 
     [Theory]
@@ -78,22 +75,8 @@ public sealed class RoadsideHelpJourneys
         await Buy(player, payment, "repair", Car(status => status.Durability == CarStatus.MaxDurability));
         await Buy(player, payment, "wash", Car(status => status.WheelDirt == 0));
         await Buy(player, payment, "evacuate", Car(status => status.Location.Type == VehicleLocationType.GARAGE));
-        await WaitClosed(player);
-        await player.Click("help");
         await player.WaitForText("The truck is in its garage.");
     }
-
-    /// <summary>From the radial menu of the truck's systems: hold it, point at help and let go.</summary>
-    private static async Task OpenFromRadial(Player player)
-    {
-        await player.Press("radial.systems");
-        await player.MoveMouse(await player.Read(() => WidgetQuery.Find("radial.item.window.help.title")!.ScreenRect.Center));
-        await player.LetGo();
-        await player.WaitUntil(() => WidgetQuery.Find("help.evacuate") is not null, "the help window");
-    }
-
-    private static Task WaitClosed(Player player) =>
-        player.WaitUntil(() => WidgetQuery.Find("help.evacuate") is null, "the help window to close");
 
     private static Task<LocalWorld> StartAsync() => Stations.StartAsync(balance =>
     {

@@ -18,21 +18,12 @@ public sealed partial class HelpWindow : WindowBase
 
     private bool _busy;
 
-    /// <summary>Set once a help has come: the window then closes as soon as the truck needs nothing more.</summary>
-    private bool _served;
-
     public void Refresh()
     {
         if (_handler is null)
             return;
 
         var state = _handler.GetState();
-        if (_served && !NeedsHelp(state))
-        {
-            Close();
-            return;
-        }
-
         foreach (var row in Rows)
         {
             var isEnabled = row.Action switch
@@ -60,16 +51,9 @@ public sealed partial class HelpWindow : WindowBase
 
             var result = await handler.Execute(action, currency);
 
-            // The player may have closed the window while the help was on its way. A tow has taken the truck away from where
-            // the player needed help, so the window gives the view back at once; the others close it once nothing is left to do.
+            // The player may have closed the window while the help was on its way.
             if (result.Success && this.IsAlive())
-            {
-                _served = true;
-                if (action == HelpAction.Evacuate)
-                    Close();
-                else
-                    Refresh();
-            }
+                Refresh();
             else if (!result.Success)
                 await WindowsService.ShowModalAsync(L10n.Get("window.help.title"), result.Error ?? "");
         }
@@ -78,14 +62,6 @@ public sealed partial class HelpWindow : WindowBase
             _busy = false;
         }
     }
-
-    /// <summary>
-    /// Whether the truck still wants fuel, repair or a wash, or, seen from the menu, a tow home from where it was left. In the world
-    /// a tow is always offered, and alone it is no need.
-    /// </summary>
-    private bool NeedsHelp(HelpVehicleState state) =>
-        HelpAvailability.CanRefuel(state) || HelpAvailability.CanRepair(state) || HelpAvailability.CanWash(state)
-        || (_handler.IsMenuContext && HelpAvailability.CanEvacuate(state, isMenuContext: true));
 
     /// <summary>True once the backend counts a view of this placement that has paid for nothing yet. Failed asks count as attempts.</summary>
     public async Task<bool> WaitAdViewConfirmedAsync(string placement)

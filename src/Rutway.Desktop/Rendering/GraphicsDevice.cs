@@ -33,6 +33,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
     public SKImage? ImageOf(RenderTexture texture) => _cache.Find(texture) is { } held ? held.Image ??= _interface.Wrap(texture, held.Handle) : null;
 
+    /// <summary>Draws the scene and records the interface over it; <see cref="EndFrame"/> completes the frame.</summary>
     public void DrawFrame()
     {
         _painter.BeginFrame();
@@ -57,7 +58,19 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         }
 
         _gl.BindVertexArray(0);
+
+        // Software OpenGL fills the scene from here on, while the interface is recorded and the next frame is updated.
+        _gl.Flush();
         _interface.Paint();
+    }
+
+    /// <summary>
+    /// Draws the interface that <see cref="DrawFrame"/> recorded over its scene, and lets go of what is spent, which the recorded
+    /// interface may still show until then.
+    /// </summary>
+    public void EndFrame()
+    {
+        _interface.Submit();
         _cache.EndFrame();
     }
 

@@ -25,6 +25,7 @@ internal sealed class InterfacePainter : IDisposable
     /// <summary>The processor time that the last painting took, Skia's flush into the driver included.</summary>
     public TimeSpan LastCost { get; private set; }
 
+    /// <summary>Records the interface on the processor; nothing reaches the driver before <see cref="Submit"/>.</summary>
     public void Paint()
     {
         var start = ThreadClock.Now;
@@ -48,8 +49,15 @@ internal sealed class InterfacePainter : IDisposable
         }
 
         canvas.RestoreToCount(depth);
-        _context.Flush();
         LastCost = ThreadClock.Now - start;
+    }
+
+    /// <summary>Hands what was painted to the driver, which draws it over the scene.</summary>
+    public void Submit()
+    {
+        var start = ThreadClock.Now;
+        _context.Flush();
+        LastCost += ThreadClock.Now - start;
     }
 
     /// <summary>An image that shows a render texture as it is at each painting.</summary>

@@ -14,6 +14,7 @@ internal sealed class InterfacePainter : IDisposable
     private readonly GRContext _context;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private TimeSpan _recording;
 
     public InterfacePainter()
     {
@@ -49,7 +50,7 @@ internal sealed class InterfacePainter : IDisposable
         }
 
         canvas.RestoreToCount(depth);
-        LastCost = ThreadClock.Now - start;
+        _recording = ThreadClock.Now - start;
     }
 
     /// <summary>Hands what was painted to the driver, which draws it over the scene.</summary>
@@ -57,7 +58,7 @@ internal sealed class InterfacePainter : IDisposable
     {
         var start = ThreadClock.Now;
         _context.Flush();
-        LastCost += ThreadClock.Now - start;
+        LastCost = _recording + (ThreadClock.Now - start);
     }
 
     /// <summary>An image that shows a render texture as it is at each painting.</summary>

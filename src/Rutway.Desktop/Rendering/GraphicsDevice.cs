@@ -49,7 +49,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
         if (_world.ScreenCamera is { } screenCamera)
         {
-            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f));
+            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f), finishesLater: true);
         }
         else
         {
@@ -57,19 +57,20 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
             _painter.State.Clear(Camera.DefaultBackground);
         }
 
-        _gl.BindVertexArray(0);
-
-        // Software OpenGL fills the scene from here on, while the interface is recorded and the next frame is updated.
+        // Software OpenGL fills the scene from here on, while the interface is recorded and the next frame is updated. Scaling
+        // the scene to the window waits for its pixels, and so it waits for EndFrame too.
         _gl.Flush();
         _interface.Paint();
     }
 
     /// <summary>
-    /// Draws the interface that <see cref="DrawFrame"/> recorded over its scene, and lets go of what is spent, which the recorded
-    /// interface may still show until then.
+    /// Scales the scene that <see cref="DrawFrame"/> drew to the window, draws the interface that it recorded over it, and lets go
+    /// of what is spent, which the recorded interface may still show until then.
     /// </summary>
     public void EndFrame()
     {
+        _cameras.FinishPicture();
+        _gl.BindVertexArray(0);
         _interface.Submit();
         _cache.EndFrame();
     }

@@ -8,11 +8,4 @@ public sealed class CargosService
     private readonly CargoParameters _cargoParameters = GameCatalogs.Shipped.CargoParameters;
 
     public CargoParameter? GetParameterOrNull(CargoType type) => _cargoParameters.Find(type);
-
-    /// <summary>Takes the pictures of every cargo now, a few a frame, so that they stand on the mission cards when those first open.</summary>
-    public void DevelopIcons()
-    {
-        foreach (var icon in _cargoParameters.Entries.Select(entry => entry.Icon).OfType<PhotoSprite>())
-            icon.Develop();
-    }
 }

@@ -56,10 +56,5 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.Existing<AmbientAudioMixer>();
     }
 
-    /// <summary>The cargo pictures are taken behind the loading curtain, so that the first mission cards show them with the card.</summary>
-    protected override void OnBuilt()
-    {
-        Resolve<WindowsService>().SetResolver(this);
-        Resolve<CargosService>().DevelopIcons();
-    }
+    protected override void OnBuilt() => Resolve<WindowsService>().SetResolver(this);
 }

@@ -10,7 +10,7 @@ namespace Rutway.Desktop;
 
 /// <summary>
 /// Shows and plays the current runtime, and feeds it what the player does. A frame is <see cref="Pump"/>, <see cref="Runtime.Step"/>,
-/// <see cref="Draw"/>, which shows the frame before. A process has one window at a time.
+/// <see cref="Draw"/>. A process has one window at a time.
 /// </summary>
 public sealed unsafe partial class DesktopWindow : IDisposable
 {
@@ -26,7 +26,6 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private readonly SoundDevice? _sound;
     private readonly FramePacer _pacer = new();
     private bool? _verticalSync;
-    private bool _isPending;
     private bool _isDisposed;
 
     private DesktopWindow(SDL_Window* window, SDL_GLContextState* context)
@@ -80,14 +79,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         MeasureScreen();
     }
 
-    /// <summary>
-    /// Shows the frame drawn last, draws this one, then waits as long as the frame rate limit asks. Software OpenGL fills this
-    /// frame's pixels while the next one is updated, and the next <see cref="Draw"/> shows it: the swap waits for every pixel, so
-    /// swapping at once would only keep the game from updating meanwhile.
-    /// </summary>
+    /// <summary>Shows the frame, then waits as long as the frame rate limit asks.</summary>
     public void Draw()
     {
-        Present();
         var quality = QualitySettings.Current;
         if (_verticalSync != quality.VerticalSync)
         {
@@ -96,32 +90,14 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         _graphics.DrawFrame();
-        _isPending = true;
-
-        // With time to spare before the next frame is due, the picture is shown before the wait rather than after it.
-        if (_pacer.IsAhead(quality.TargetFrameRate))
-            Present();
-
-        _pacer.WaitForNextFrame(quality.TargetFrameRate);
-    }
-
-    /// <summary>Shows the frame drawn last, if it is not shown yet; for a caller that does not draw every frame.</summary>
-    public void Present()
-    {
-        if (!_isPending)
-            return;
-
-        _isPending = false;
-        _graphics.EndFrame();
         SDL_GL_SwapWindow(_window);
+        _pacer.WaitForNextFrame(quality.TargetFrameRate);
     }
 
     /// <summary>Draws the frame again and reads it back.</summary>
     public Screenshot Capture()
     {
-        Present();
         _graphics.DrawFrame();
-        _graphics.EndFrame();
         return _graphics.ReadScreen();
     }
 

@@ -115,10 +115,6 @@ public sealed partial class Player : IAsyncDisposable
                 window.Draw();
                 _lastDraw = Stopwatch.GetTimestamp();
             }
-            else
-            {
-                window.Present();
-            }
 
             window.Pump();
         };

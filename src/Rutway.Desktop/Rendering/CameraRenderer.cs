@@ -22,12 +22,10 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private static readonly Shader SkyPictureWithStars = SkyPicture.With("STARS");
 
     private readonly Material _skyPicture = new("Sky picture", SkyPicture);
-    private (RenderTexture Picture, RenderTexture? Target, float Vignette)? _unfinished;
 
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
-    /// <param name="finishesLater">Leaves the scaling into the destination, which waits until the scene is filled, to <see cref="FinishPicture"/>.</param>
-    public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, float scale, bool isAlone = false, bool finishesLater = false)
+    public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, float scale, bool isAlone = false)
     {
         var settings = camera.Settings ?? RenderSettings.Current;
         var sun = world.SunFor(camera, settings);
@@ -53,18 +51,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         painter.SetReflection(settings.Reflection);
         _skyPicture.Shader = settings.SkyHasStars ? SkyPictureWithStars : SkyPicture;
         DrawScene(sky);
-        _unfinished = (buffer.Resolve(), camera.Target, settings.Vignette);
-        if (!finishesLater)
-            FinishPicture();
-    }
-
-    /// <summary>Scales the picture that the last camera drew into its destination, if that was left to be done.</summary>
-    public void FinishPicture()
-    {
-        if (_unfinished is { } unfinished)
-            Finish(unfinished.Picture, unfinished.Target, unfinished.Vignette);
-
-        _unfinished = null;
+        Finish(buffer.Resolve(), camera.Target, settings.Vignette);
     }
 
     public void BindScreen()

@@ -33,7 +33,6 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
     public SKImage? ImageOf(RenderTexture texture) => _cache.Find(texture) is { } held ? held.Image ??= _interface.Wrap(texture, held.Handle) : null;
 
-    /// <summary>Draws the scene and records the interface over it; <see cref="EndFrame"/> completes the frame.</summary>
     public void DrawFrame()
     {
         _painter.BeginFrame();
@@ -49,7 +48,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
         if (_world.ScreenCamera is { } screenCamera)
         {
-            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f), finishesLater: true);
+            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f));
         }
         else
         {
@@ -57,21 +56,8 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
             _painter.State.Clear(Camera.DefaultBackground);
         }
 
-        // Software OpenGL fills the scene from here on, while the interface is recorded and the next frame is updated. Scaling
-        // the scene to the window waits for its pixels, and so it waits for EndFrame too.
-        _gl.Flush();
-        _interface.Paint();
-    }
-
-    /// <summary>
-    /// Scales the scene that <see cref="DrawFrame"/> drew to the window, draws the interface that it recorded over it, and lets go
-    /// of what is spent, which the recorded interface may still show until then.
-    /// </summary>
-    public void EndFrame()
-    {
-        _cameras.FinishPicture();
         _gl.BindVertexArray(0);
-        _interface.Submit();
+        _interface.Paint();
         _cache.EndFrame();
     }
 

@@ -14,7 +14,6 @@ internal sealed class InterfacePainter : IDisposable
     private readonly GRContext _context;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
-    private TimeSpan _recording;
 
     public InterfacePainter()
     {
@@ -26,7 +25,6 @@ internal sealed class InterfacePainter : IDisposable
     /// <summary>The processor time that the last painting took, Skia's flush into the driver included.</summary>
     public TimeSpan LastCost { get; private set; }
 
-    /// <summary>Records the interface on the processor; nothing reaches the driver before <see cref="Submit"/>.</summary>
     public void Paint()
     {
         var start = ThreadClock.Now;
@@ -50,15 +48,8 @@ internal sealed class InterfacePainter : IDisposable
         }
 
         canvas.RestoreToCount(depth);
-        _recording = ThreadClock.Now - start;
-    }
-
-    /// <summary>Hands what was painted to the driver, which draws it over the scene.</summary>
-    public void Submit()
-    {
-        var start = ThreadClock.Now;
         _context.Flush();
-        LastCost = _recording + (ThreadClock.Now - start);
+        LastCost = ThreadClock.Now - start;
     }
 
     /// <summary>An image that shows a render texture as it is at each painting.</summary>

@@ -11,7 +11,7 @@ public sealed record ApiSettings(Uri BackendUrl)
     public string? GameServerRelayHost { get; init; }
 
     /// <summary>Lets tokens travel unencrypted to hosts other than this machine.</summary>
-    public bool AllowPlainHttp { get; init; }
+    public bool AllowHttp { get; init; }
 
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
@@ -26,7 +26,7 @@ public sealed record ApiSettings(Uri BackendUrl)
         if (!url.IsAbsoluteUri || url.Scheme is not ("http" or "https"))
             return $"'{url}' is not an http or https address.";
 
-        return url.Scheme == "http" && !url.IsLoopback && !AllowPlainHttp
+        return url.Scheme == "http" && !url.IsLoopback && !AllowHttp
             ? $"'{url}' is not encrypted; use https, or allow plain http."
             : null;
     }

@@ -49,9 +49,6 @@ public static partial class Icon
         new(Circle(12f, 12f, 7.4f) + "M3.6 5.6a10.6 10.6 0 0 0 0 12.8M20.4 5.6a10.6 10.6 0 0 1 0 12.8", 1.7f),
         new("M10 16V8.2h2.6a2.3 2.3 0 0 1 0 4.6H10", 1.8f));
 
-    public static readonly Sprite Suspension = Drawn(
-        new VectorShape("M7 2.5h10M12 2.5v2.3L17 7 7 10.3l10 3.4L7 17l5 2.2v2.3M7 21.5h10", 2f));
-
     public static readonly Sprite Coin = Drawn(
         new(Circle(12f, 12f, 11.5f)) { Color = Color.Hex(0x8A5A0A) },
         new(Circle(12f, 12f, 10.5f)) { Color = Palette.Gold },

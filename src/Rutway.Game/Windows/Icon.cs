@@ -15,19 +15,13 @@ public static partial class Icon
     public static readonly Sprite Plus = new GlyphSprite(0x2B);
     public static readonly Sprite Edit = new GlyphSprite(0xF304);
     public static readonly Sprite Search = new GlyphSprite(0xF002);
-    public static readonly Sprite Copy = new GlyphSprite(0xF0C5);
     public static readonly Sprite Delete = new GlyphSprite(0xF2ED);
-    public static readonly Sprite Refresh = new GlyphSprite(0xF2F1);
     public static readonly Sprite Undo = new GlyphSprite(0xF2EA);
-    public static readonly Sprite Swap = new GlyphSprite(0xF362);
     public static readonly Sprite Send = new GlyphSprite(0xF1D8);
     public static readonly Sprite Play = new GlyphSprite(0xF04B);
-    public static readonly Sprite Stop = new GlyphSprite(0xF04D);
-    public static readonly Sprite Menu = new GlyphSprite(0xF0C9);
     public static readonly Sprite Exit = new GlyphSprite(0xF2F5);
     public static readonly Sprite SignIn = new GlyphSprite(0xF2F6);
     public static readonly Sprite Link = new GlyphSprite(0xF0C1);
-    public static readonly Sprite Unlink = new GlyphSprite(0xF127);
     public static readonly Sprite OpenLink = new GlyphSprite(0xF08E);
     public static readonly Sprite Download = new GlyphSprite(0xF019);
     public static readonly Sprite Upload = new GlyphSprite(0xF093);
@@ -36,7 +30,6 @@ public static partial class Icon
     public static readonly Sprite Info = new GlyphSprite(0xF05A);
     public static readonly Sprite Question = new GlyphSprite(0xF059);
     public static readonly Sprite Warning = new GlyphSprite(0xF071);
-    public static readonly Sprite Error = new GlyphSprite(0xF06A);
     public static readonly Sprite Success = new GlyphSprite(0xF058);
     public static readonly Sprite Lock = new GlyphSprite(0xF023);
     public static readonly Sprite Clock = new GlyphSprite(0xF017);
@@ -44,7 +37,6 @@ public static partial class Icon
     public static readonly Sprite Bell = new GlyphSprite(0xF0F3);
     public static readonly Sprite Offline = new GlyphSprite(0xE560);
     public static readonly Sprite Battery = new GlyphSprite(0xF241);
-    public static readonly Sprite Eye = new GlyphSprite(0xF06E);
 
     // Players
     public static readonly Sprite Player = new GlyphSprite(0xF007);
@@ -54,7 +46,6 @@ public static partial class Icon
     public static readonly Sprite Chat = new GlyphSprite(0xF4AD);
     public static readonly Sprite Crown = new GlyphSprite(0xF521);
     public static readonly Sprite Star = new GlyphSprite(0xF005);
-    public static readonly Sprite Statistics = new GlyphSprite(0xE473);
     public static readonly Sprite Picture = new GlyphSprite(0xF03E);
     public static readonly Sprite Shield = new GlyphSprite(0xF3ED);
 
@@ -63,7 +54,6 @@ public static partial class Icon
     public static readonly Sprite Gift = new GlyphSprite(0xF06B);
     public static readonly Sprite Calendar = new GlyphSprite(0xF073);
     public static readonly Sprite Ticket = new GlyphSprite(0xF145);
-    public static readonly Sprite Tag = new GlyphSprite(0xF02B);
     public static readonly Sprite Video = new GlyphSprite(0xE131);
     public static readonly Sprite Bolt = new GlyphSprite(0xF0E7);
     public static readonly Sprite Share = new GlyphSprite(0xF1E0);
@@ -72,13 +62,9 @@ public static partial class Icon
     // Settings
     public static readonly Sprite Settings = new GlyphSprite(0xF013);
     public static readonly Sprite Sound = new GlyphSprite(0xF028);
-    public static readonly Sprite Music = new GlyphSprite(0xF001);
     public static readonly Sprite Display = new GlyphSprite(0xE163);
     public static readonly Sprite Language = new GlyphSprite(0xF0AC);
-    public static readonly Sprite Gamepad = new GlyphSprite(0xF11B);
-    public static readonly Sprite Keyboard = new GlyphSprite(0xF11C);
     public static readonly Sprite Mouse = new GlyphSprite(0xF8CC);
-    public static readonly Sprite Tilt = new GlyphSprite(0xF3CF);
     public static readonly Sprite Document = new GlyphSprite(0xF15C);
 
     // Trucks
@@ -90,9 +76,7 @@ public static partial class Icon
     public static readonly Sprite Wash = new GlyphSprite(0xF2CC);
     public static readonly Sprite Paint = new GlyphSprite(0xF5AA);
     public static readonly Sprite Colors = new GlyphSprite(0xF53F);
-    public static readonly Sprite Gearbox = new GlyphSprite(0xF085);
     public static readonly Sprite Speed = new GlyphSprite(0xF625);
-    public static readonly Sprite Weight = new GlyphSprite(0xF5CD);
     public static readonly Sprite Cargo = new GlyphSprite(0xF468);
     public static readonly Sprite Box = new GlyphSprite(0xF466);
     public static readonly Sprite Trailer = new GlyphSprite(0xE041);
@@ -101,22 +85,13 @@ public static partial class Icon
     public static readonly Sprite Horn = new GlyphSprite(0xF0A1);
     public static readonly Sprite Ignition = new GlyphSprite(0xF011);
     public static readonly Sprite Drop = new GlyphSprite(0xF043);
-    public static readonly Sprite Camera = new GlyphSprite(0xF030);
 
     // The world
     public static readonly Sprite Map = new GlyphSprite(0xF279);
-    public static readonly Sprite Place = new GlyphSprite(0xF3C5);
-    public static readonly Sprite Locate = new GlyphSprite(0xF601);
-    public static readonly Sprite Heading = new GlyphSprite(0xF124);
-    public static readonly Sprite Route = new GlyphSprite(0xF4D7);
     public static readonly Sprite Road = new GlyphSprite(0xF018);
     public static readonly Sprite Missions = new GlyphSprite(0xF46D);
     public static readonly Sprite Flag = new GlyphSprite(0xF11E);
     public static readonly Sprite Rescue = new GlyphSprite(0xF1CD);
     public static readonly Sprite Mountain = new GlyphSprite(0xF6FC);
     public static readonly Sprite Tree = new GlyphSprite(0xF1BB);
-    public static readonly Sprite Factory = new GlyphSprite(0xF275);
-    public static readonly Sprite House = new GlyphSprite(0xF015);
-    public static readonly Sprite Sun = new GlyphSprite(0xF185);
-    public static readonly Sprite Moon = new GlyphSprite(0xF186);
 }

@@ -72,7 +72,7 @@ internal static class PlayCommand
     {
         RelayUrl = arguments.GetValue(Relay),
         GameServerRelayHost = arguments.GetValue(ServerRelay),
-        AllowPlainHttp = arguments.GetValue(AllowHttp),
+        AllowHttp = arguments.GetValue(AllowHttp),
     })
     {
         StorePageUrl = arguments.GetValue(StorePage)?.AbsoluteUri,

@@ -32,19 +32,19 @@ internal static class ServerCommand
             Description = $"The file that holds the backend's game-server token, in place of {TokenVariable}.",
             HelpName = "FILE",
         };
-        var plainHttp = new Option<bool>("--allow-plain-http") { Description = "Lets the token travel unencrypted to another machine." };
+        var allowHttp = new Option<bool>("--allow-http") { Description = "Lets the token travel unencrypted to a backend on another machine." };
         var stopWithInput = new Option<bool>("--stop-with-input") { Hidden = true };
 
         var command = new Command("server", "Runs a game server: one shared world, without graphics.")
         {
-            backend, port, publicPort, address, capacity, tokenFile, plainHttp, stopWithInput,
+            backend, port, publicPort, address, capacity, tokenFile, allowHttp, stopWithInput,
         };
         command.SetAction((parsed, _) => RunAsync(
             new GameServerSettings
             {
                 Api = new ApiSettings(parsed.GetRequiredValue(backend))
                 {
-                    AllowPlainHttp = parsed.GetValue(plainHttp),
+                    AllowHttp = parsed.GetValue(allowHttp),
                     RequestTimeout = TimeSpan.FromSeconds(10),
                 },
                 Token = ReadToken(parsed.GetValue(tokenFile)),

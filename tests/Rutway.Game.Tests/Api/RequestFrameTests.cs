@@ -154,6 +154,6 @@ public sealed class RequestFrameTests : IDisposable
     [InlineData("http://example.org", false, false)]
     [InlineData("http://example.org", true, true)]
     [InlineData("file:///etc/passwd", true, false)]
-    public void PlainHttp_IsOnlyForThisMachine(string url, bool allowPlainHttp, bool accepted) =>
-        Assert.Equal(accepted, new ApiSettings(new Uri(url)) { AllowPlainHttp = allowPlainHttp }.FindFault() is null);
+    public void PlainHttp_IsOnlyForThisMachine(string url, bool allowHttp, bool accepted) =>
+        Assert.Equal(accepted, new ApiSettings(new Uri(url)) { AllowHttp = allowHttp }.FindFault() is null);
 }

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Modelling;
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using static Rutway.Art.Buildings.Structures;
 

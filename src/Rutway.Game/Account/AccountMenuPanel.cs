@@ -1,5 +1,4 @@
 using Rutway.Game.Account.Friends;
-using Rutway.Game.Account.Profile;
 using Rutway.Game.Account.Settings;
 using Rutway.Game.Store.Rewards;
 using static Rutway.Game.Windows.Pieces;

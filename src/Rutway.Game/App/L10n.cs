@@ -1,5 +1,3 @@
-using Rutway.Engine.Localization;
-
 namespace Rutway.Game.App;
 
 /// <summary>The player-facing texts in the selected language.</summary>

@@ -1,5 +1,4 @@
 using Rutway.Art.Landscape.Ground;
-using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Graphics;
 using static Rutway.Art.Landscape.Plan.Geography;
 

@@ -1,5 +1,4 @@
 using Rutway.Art.Modelling;
-using static Rutway.Art.Trucks.VehicleFinishes;
 
 namespace Rutway.Art.Trucks.Parts;
 

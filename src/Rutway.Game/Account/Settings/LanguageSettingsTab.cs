@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Engine.Storage;
 
 namespace Rutway.Game.Account.Settings;

@@ -1,7 +1,6 @@
 using Rutway.Art.Garage;
 using Rutway.Engine.Audio;
 using Rutway.Engine.Graphics;
-using Rutway.Engine.Physics;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.World.Decor;

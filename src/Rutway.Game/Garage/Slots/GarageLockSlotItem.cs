@@ -1,7 +1,6 @@
 using Rutway.Art.Garage;
 using System.Text.RegularExpressions;
 using Rutway.Engine.Graphics;
-using Rutway.Engine.Localization;
 
 namespace Rutway.Game.Garage.Slots;
 

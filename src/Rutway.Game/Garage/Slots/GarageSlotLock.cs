@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.Store.Paying;
 
 namespace Rutway.Game.Garage.Slots;

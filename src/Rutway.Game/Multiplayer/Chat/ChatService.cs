@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text;
-using Rutway.Engine.Localization;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Players;
 

@@ -1,4 +1,3 @@
-using Rutway.Game.Windows.Widgets;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Multiplayer.Joining;

@@ -1,5 +1,3 @@
-using Rutway.Engine.Localization;
-
 namespace Rutway.Game.Multiplayer.TruckSync;
 
 /// <summary>The reasons with which the server refuses a service.</summary>

@@ -1,4 +1,3 @@
-using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Audio;

@@ -1,5 +1,4 @@
 using Rutway.Game.Truck.Catalogs;
-using Rutway.Game.Windows.Widgets;
 
 namespace Rutway.Game.Store.Rewards;
 

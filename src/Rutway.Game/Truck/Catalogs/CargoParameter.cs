@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Truck.Catalogs;

@@ -2,7 +2,6 @@ using Rutway.Art.Cargo;
 using Rutway.Art.Trucks.Modules;
 using Rutway.Art.Trucks.Wheels;
 using Rutway.Engine.Graphics;
-using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Truck.Catalogs;
 

@@ -59,7 +59,7 @@ public static class BodyDirtMath
     public static float TwoPhaseMove(float current, float target, float rate, float dt, float fastUntil, float slowMultiplier)
     {
         if (current >= target || rate <= 0f)
-            return MoveTowards(current, target, rate * dt);
+            return Mathf.MoveTowards(current, target, rate * dt);
 
         if (current < fastUntil)
         {
@@ -71,7 +71,7 @@ public static class BodyDirtMath
             (dt, current) = (dt - fastTime, edge);
         }
 
-        return MoveTowards(current, target, rate * slowMultiplier * dt);
+        return Mathf.MoveTowards(current, target, rate * slowMultiplier * dt);
     }
 
     /// <summary>The side that faces the ground once the truck leans over far enough; false for an upright truck.</summary>
@@ -96,7 +96,4 @@ public static class BodyDirtMath
 
         return true;
     }
-
-    public static float MoveTowards(float current, float target, float step) =>
-        MathF.Abs(target - current) <= step ? target : current + step * MathF.Sign(target - current);
 }

@@ -140,7 +140,7 @@ public sealed class TruckBodyDirt : Component
 
         var down = Transform.InverseTransformDirection(-Vector3.UnitY);
         if (BodyDirtMath.TryGroundContactFace(down, config.RollMinTiltDeg, out var face))
-            _dirt[(int)face] = BodyDirtMath.MoveTowards(_dirt[(int)face], 1f, config.RollDirtRate * dt);
+            _dirt[(int)face] = Mathf.MoveTowards(_dirt[(int)face], 1f, config.RollDirtRate * dt);
 
         Spray(config, dt);
 
@@ -149,7 +149,7 @@ public sealed class TruckBodyDirt : Component
             for (var i = 0; i < BodyDirtMath.FaceCount; i++)
             {
                 if (i != (int)BodyFace.Top)
-                    _dirt[i] = BodyDirtMath.MoveTowards(_dirt[i], 0f, config.WashRate * dt);
+                    _dirt[i] = Mathf.MoveTowards(_dirt[i], 0f, config.WashRate * dt);
             }
         }
     }
@@ -194,7 +194,7 @@ public sealed class TruckBodyDirt : Component
             var values = phase == 1 ? _dirt : _frameDirt;
             for (var i = 0; i < values.Length; i++)
             {
-                values[i] = BodyDirtMath.MoveTowards(values[i], 0f, step);
+                values[i] = Mathf.MoveTowards(values[i], 0f, step);
                 done &= values[i] <= 0f;
             }
 
@@ -207,7 +207,7 @@ public sealed class TruckBodyDirt : Component
                 if (wheel is null)
                     continue;
 
-                wheel.Dirty = BodyDirtMath.MoveTowards(wheel.Dirty, 0f, step);
+                wheel.Dirty = Mathf.MoveTowards(wheel.Dirty, 0f, step);
                 done &= wheel.Dirty <= 0f;
             }
         }

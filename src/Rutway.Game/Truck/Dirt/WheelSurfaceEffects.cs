@@ -119,7 +119,7 @@ public sealed class WheelSurfaceEffects : Component
         {
             var share = Mathf.Clamp01(spin / config.SlipAngularMax);
             var step = config.DirtChangeRate * rate * (share * config.SlipMultiplier + 1f) * _dirtTimer;
-            dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, target, step);
+            dirty.Dirty = Mathf.MoveTowards(dirty.Dirty, target, step);
         }
 
         var type = config.GetEffectFromDirty(_dirtyWheel?.Dirty ?? config.FallbackTargetDirty);
@@ -173,7 +173,7 @@ public sealed class WheelSurfaceEffects : Component
             if (WaterZoneRegistry.IsSubmerged(motion.Center))
                 Wash(config);
             else if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
-                dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, config.AirDryTarget, config.AirDryRate * _dirtTimer);
+                dirty.Dirty = Mathf.MoveTowards(dirty.Dirty, config.AirDryTarget, config.AirDryRate * _dirtTimer);
         }
 
         var degrees = MathF.Abs(motion.AngularVelocity) * 57.29578f;
@@ -194,7 +194,7 @@ public sealed class WheelSurfaceEffects : Component
     private void Wash(WheelEffectsConfig config)
     {
         if (UpdateDirtyLocally && _dirtyWheel is { } dirty)
-            dirty.Dirty = BodyDirtMath.MoveTowards(dirty.Dirty, 0f, config.WaterWashRate * _dirtTimer);
+            dirty.Dirty = Mathf.MoveTowards(dirty.Dirty, 0f, config.WaterWashRate * _dirtTimer);
     }
 
     private void Burst(WheelEffectsConfig config, in WheelMotion motion, WheelEffectType type, Vector3 center, Vector3 contact, int count)

@@ -1,4 +1,3 @@
-using Rutway.Game.Api.Http;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Server;

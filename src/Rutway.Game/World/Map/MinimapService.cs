@@ -172,7 +172,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         var balance = Meta.BalanceOrNull;
         return MissionSources.NextStop(balance, _activeMissions, carried) is not { } id || balance is null
             ? null
-            : (balance.LoadingPoints.FirstOrDefault(point => point.Id == id)?.Position ?? balance.UnloadingPoints.FirstOrDefault(point => point.Id == id)?.Position)?.ToVector3();
+            : (balance.GetLoadingPointOrNull(id)?.Position ?? balance.GetUnloadingPointOrNull(id)?.Position)?.ToVector3();
     }
 
     /// <summary>An unloading point shows only while a mission delivers there; every other point always shows.</summary>

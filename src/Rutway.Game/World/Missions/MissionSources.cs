@@ -12,7 +12,7 @@ public static class MissionSources
         if (balance is null)
             return [];
 
-        var target = balance.UnloadingPoints.FirstOrDefault(point => point.Id == unloadPointId)?.Position.ToVector3();
+        var target = balance.GetUnloadingPointOrNull(unloadPointId)?.Position.ToVector3();
         var sources = new List<string>();
         foreach (var id in cargoIds)
         {

@@ -1,5 +1,4 @@
 using Rutway.Game.Truck.Catalogs;
-using Rutway.Engine.Localization;
 
 namespace Rutway.Game.World.Missions;
 

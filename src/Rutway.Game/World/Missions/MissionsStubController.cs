@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Truck.Catalogs;
 

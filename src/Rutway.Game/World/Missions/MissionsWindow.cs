@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Catalogs;
 

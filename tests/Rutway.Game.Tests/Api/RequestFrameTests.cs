@@ -156,4 +156,15 @@ public sealed class RequestFrameTests : IDisposable
     [InlineData("file:///etc/passwd", true, false)]
     public void PlainHttp_IsOnlyForThisMachine(string url, bool allowHttp, bool accepted) =>
         Assert.Equal(accepted, new ApiSettings(new Uri(url)) { AllowHttp = allowHttp }.FindFault() is null);
+
+    [Fact]
+    public void A_RequestThatSetsOutAfterTheTransportCloses_FailsAsANetworkFault()
+    {
+        var transport = Runtime.Current.Get<HttpTransport>();
+        transport.Dispose();
+
+        var sending = transport.SendAsync(new APIRequest(HttpMethod.Get, "https://main.test/", "v1/ping"), new Dictionary<string, string>());
+        _runtime.WaitUntil(() => sending.IsCompleted);
+        Assert.IsType<BackendException>(sending.Exception?.InnerException);
+    }
 }

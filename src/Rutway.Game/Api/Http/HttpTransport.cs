@@ -6,6 +6,7 @@ namespace Rutway.Game.Api.Http;
 internal sealed class HttpTransport : EngineSystem
 {
     private readonly HttpClient _client;
+    private volatile bool _isClosed;
 
     public HttpTransport()
     {
@@ -49,14 +50,24 @@ internal sealed class HttpTransport : EngineSystem
 
     public override void Dispose()
     {
+        _isClosed = true;
         _client.Dispose();
         base.Dispose();
     }
 
     private async Task<Reply> ExchangeAsync(HttpRequestMessage message)
     {
-        using var response = await _client.SendAsync(message);
-        return new Reply((int)response.StatusCode, response.ReasonPhrase, await response.Content.ReadAsStringAsync());
+        try
+        {
+            using var response = await _client.SendAsync(message);
+            return new Reply((int)response.StatusCode, response.ReasonPhrase, await response.Content.ReadAsStringAsync());
+        }
+        catch (ObjectDisposedException) when (_isClosed)
+        {
+            // A request that sets out while its runtime closes is cancelled: nobody is left to hear of a fault, which would
+            // only be logged, long after, as a task that nobody awaited.
+            throw new OperationCanceledException("The backend's client closed with its runtime.");
+        }
     }
 
     public sealed record Reply(int Status, string? Reason, string Body)

@@ -57,7 +57,7 @@ public static partial class Pieces
         var caption = SettingFigure();
         return Row(picker.Grow(), caption).With(new Watcher<string>(() => picker.SelectedOption, option =>
         {
-            if (Strings.Has(option))
+            if (L10n.Has(option))
                 caption.SetKey(option);
             else
                 caption.Text = option;

@@ -99,7 +99,7 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
 
         _line.Clear().Append(PriceLabel.Format(CurrencyType.SOFT, progress?.Currency.Soft ?? 0));
         Column(HardColumnPercent).Append(PriceLabel.Format(CurrencyType.HARD, progress?.Currency.Hard ?? 0));
-        Column(LevelColumnPercent).Append(Strings.Get("hud.level", nextLevel));
+        Column(LevelColumnPercent).Append(L10n.Get("hud.level", nextLevel));
         Column(ExpColumnPercent).Append("<sprite name=EXP> ").Append((progress?.Exp ?? 0).ToFormattedNumber());
         if (threshold > 0)
             _line.Append(Markup.Colored($"/{threshold.ToFormattedNumber()}", Palette.Muted));

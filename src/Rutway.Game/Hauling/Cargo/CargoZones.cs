@@ -31,5 +31,5 @@ public static class CargoZones
     /// The name of a loading or unloading point in the player's language. A point that the text tables do not name, such as one
     /// that a newer backend sent, is called a yard: an id is never shown.
     /// </summary>
-    public static string PointName(string pointId) => Strings.Get(Strings.Has($"point.{pointId}") ? $"point.{pointId}" : "point.unknown");
+    public static string PointName(string pointId) => L10n.Get(L10n.Has($"point.{pointId}") ? $"point.{pointId}" : "point.unknown");
 }

@@ -23,7 +23,7 @@ public sealed class CargosPlace(IReadOnlyList<Transform> slots, TruckBodyType bo
     /// <summary>Decides which classes of cargo the bed takes.</summary>
     public TruckBodyType BodyType => bodyType;
 
-    public string PlaceName => Strings.Get($"tuning.body.{bodyType}");
+    public string PlaceName => L10n.Get($"tuning.body.{bodyType}");
 
     /// <summary>In the order of loading.</summary>
     public IReadOnlyList<LoadedCargo> LoadedCargos => _loadedCargos;

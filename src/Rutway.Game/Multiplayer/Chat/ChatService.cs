@@ -78,7 +78,7 @@ public sealed class ChatService
     {
         try
         {
-            return Strings.Get(key, (object?[])(args ?? []));
+            return L10n.Get(key, (object?[])(args ?? []));
         }
         catch (FormatException)
         {
@@ -104,7 +104,7 @@ public sealed class ChatService
     {
         // Those on the first roster were here before.
         if (_rosterInitialized && !player.IsLocal)
-            Add(new ChatEntry(player.UserId, player.Nickname, Strings.Get(key), player.AvatarId));
+            Add(new ChatEntry(player.UserId, player.Nickname, L10n.Get(key), player.AvatarId));
     }
 
     private void Add(ChatEntry entry)

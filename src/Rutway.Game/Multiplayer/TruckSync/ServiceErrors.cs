@@ -16,15 +16,15 @@ public static class ServiceErrors
     /// <summary>The reason in the player's language; one that this build does not know is shown as it came.</summary>
     public static string Localize(string reason) => reason switch
     {
-        ZoneNotFound => Strings.Get("service.error.zone_not_found"),
-        TooFarFromZone => Strings.Get("service.error.too_far"),
-        InvalidLiters => Strings.Get("service.error.invalid_liters"),
-        NotEnoughCurrency => Strings.Get("service.error.not_enough_currency"),
-        NoSuchPrice => Strings.Get("service.error.no_such_price"),
-        AdNotConfirmed => Strings.Get("service.error.ad_not_confirmed"),
-        NothingToDo => Strings.Get("service.error.nothing_to_do"),
-        Busy => Strings.Get("service.error.busy"),
-        Unavailable => Strings.Get("service.error.unavailable"),
+        ZoneNotFound => L10n.Get("service.error.zone_not_found"),
+        TooFarFromZone => L10n.Get("service.error.too_far"),
+        InvalidLiters => L10n.Get("service.error.invalid_liters"),
+        NotEnoughCurrency => L10n.Get("service.error.not_enough_currency"),
+        NoSuchPrice => L10n.Get("service.error.no_such_price"),
+        AdNotConfirmed => L10n.Get("service.error.ad_not_confirmed"),
+        NothingToDo => L10n.Get("service.error.nothing_to_do"),
+        Busy => L10n.Get("service.error.busy"),
+        Unavailable => L10n.Get("service.error.unavailable"),
         _ => reason,
     };
 

@@ -7,7 +7,7 @@ namespace Rutway.Game.Truck.Catalogs;
 /// <param name="Grade">From 0 to 5: how grand its icon looks.</param>
 public sealed record AwdParameter(AwdType Type, int Grade)
 {
-    public string Name => Strings.Get($"part.awd.{Type}");
+    public string Name => L10n.Get($"part.awd.{Type}");
 
     public Sprite Icon { get; } = Type == AwdType.NONE ? CatalogIcons.Nothing : CatalogIcons.Module(ModuleKind.AllWheelDrive, Grade);
 }

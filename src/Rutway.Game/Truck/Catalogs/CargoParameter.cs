@@ -12,5 +12,5 @@ public sealed record CargoParameter(CargoType Type, Func<SceneObject> CargoTempl
 
     /// <summary>The cargo's name in the player's language; a kind this client does not know reads as plain cargo, never as its id.</summary>
     public static string NameOf(string? cargoId) =>
-        cargoId is { Length: > 0 } && Strings.Has($"cargo.{cargoId}") ? Strings.Get($"cargo.{cargoId}") : Strings.Get("cargo.unknown");
+        cargoId is { Length: > 0 } && L10n.Has($"cargo.{cargoId}") ? L10n.Get($"cargo.{cargoId}") : L10n.Get("cargo.unknown");
 }

@@ -7,7 +7,7 @@ namespace Rutway.Game.Truck.Catalogs;
 /// <param name="Grade">From 0 to 5: how grand its icon looks.</param>
 public sealed record DiffLockParameter(DiffLockType Type, int Grade)
 {
-    public string Name => Strings.Get($"part.diff_lock.{Type}");
+    public string Name => L10n.Get($"part.diff_lock.{Type}");
 
     public Sprite Icon { get; } = Type == DiffLockType.NONE ? CatalogIcons.Nothing : CatalogIcons.Module(ModuleKind.Differential, Grade);
 }

@@ -8,7 +8,7 @@ namespace Rutway.Game.Truck.Catalogs;
 /// <param name="Mass">In kilograms.</param>
 public sealed record FrameParameter(FrameType Type, int Grade, int Mass, int ExtraHealthPercent)
 {
-    public string Name => Strings.Get($"part.frame.{Type}");
+    public string Name => L10n.Get($"part.frame.{Type}");
 
     public Sprite Icon { get; } = CatalogIcons.Module(ModuleKind.Frame, Grade);
 }

@@ -8,7 +8,7 @@ namespace Rutway.Game.Truck.Catalogs;
 /// <param name="Liters">Its capacity on a truck whose balance names none.</param>
 public sealed record FuelTankParameter(FuelTankType Type, int Grade, int Liters)
 {
-    public string Name => Strings.Get($"part.fuel_tank.{Type}");
+    public string Name => L10n.Get($"part.fuel_tank.{Type}");
 
     public Sprite Icon { get; } = CatalogIcons.Module(ModuleKind.FuelTank, Grade);
 }

@@ -8,7 +8,7 @@ namespace Rutway.Game.Truck.Catalogs;
 /// <param name="ExtraClearancePercent">By how much it lengthens the springs; negative lowers the truck.</param>
 public sealed record SuspensionParameter(SuspensionType Type, int Grade, int ExtraClearancePercent)
 {
-    public string Name => Strings.Get($"part.suspension.{Type}");
+    public string Name => L10n.Get($"part.suspension.{Type}");
 
     public Sprite Icon { get; } = CatalogIcons.Module(ModuleKind.Suspension, Grade);
 }

@@ -10,7 +10,7 @@ namespace Rutway.Game.Truck.Catalogs;
 public sealed record TransmissionParameter(
     TransmissionType Type, int Grade, bool HasLowRange, float HighRangeMultiplier, float LowRangeMultiplier)
 {
-    public string Name => Strings.Get($"part.transmission.{Type}");
+    public string Name => L10n.Get($"part.transmission.{Type}");
 
     public Sprite Icon { get; } = CatalogIcons.Module(ModuleKind.Gearbox, Grade);
 }

@@ -7,7 +7,7 @@ namespace Rutway.Game.Truck.Catalogs;
 /// <param name="RimMaterial">Shared by all its wheels; a truck paints copies of it.</param>
 public sealed record WheelParameter(int Id, IReadOnlyList<WheelParameter.Axle> Axles, Material RimMaterial, Sprite Icon)
 {
-    public string Name => Strings.Get($"tuning.wheel.name.{Id}");
+    public string Name => L10n.Get($"tuning.wheel.name.{Id}");
 
     /// <summary>Builds the wheel's model ahead of the first that stands in a scene; any thread.</summary>
     public Action Prepare { get; init; } = static () => { };

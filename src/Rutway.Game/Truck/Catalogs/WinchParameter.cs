@@ -12,7 +12,7 @@ namespace Rutway.Game.Truck.Catalogs;
 public sealed record WinchParameter(
     WinchType Type, int Grade, float Length, int Durability, bool Autonomous, float PullForce, float WindSpeed, float RelaxSpeed)
 {
-    public string Name => Strings.Get($"part.winch.{Type}");
+    public string Name => L10n.Get($"part.winch.{Type}");
 
     public Sprite Icon { get; } = Type == WinchType.NONE ? CatalogIcons.Nothing : CatalogIcons.Module(ModuleKind.Winch, Grade);
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Rutway.Backend;
+using Rutway.Roles;
 
 namespace Rutway.LocalPlay;
 
@@ -33,7 +34,7 @@ internal static class LocalWorldCommand
         await using var backend = await BackendHost.StartAsync(options);
 
         var serverStart = OwnProgram.With("server", "--backend", backend.Url, "--port", "0", "--stop-with-input");
-        serverStart.Environment["RUTWAY_SERVER_TOKEN"] = backend.GameServerToken;
+        serverStart.Environment[ServerCommand.TokenVariable] = backend.GameServerToken;
         using var server = Process.Start(serverStart)!;
 
         using var closing = new CancellationTokenSource();

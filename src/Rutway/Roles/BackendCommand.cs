@@ -38,7 +38,7 @@ internal static class BackendCommand
             Database = parsed.GetValue(database) ?? Setting("RUTWAY_DATABASE"),
             Sandbox = parsed.GetValue(sandbox),
             SigningKey = Setting("RUTWAY_SIGNING_KEY"),
-            GameServerToken = Setting("RUTWAY_SERVER_TOKEN"),
+            GameServerToken = Setting(ServerCommand.TokenVariable),
         }));
         return command;
     }

@@ -91,18 +91,11 @@ public abstract class Collider : Component
     /// <summary>The shapes around <see cref="Center"/>, at a positive scale.</summary>
     private protected abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale);
 
-    private protected void AddShape(RigidBodyShape shape)
+    private void AddShape(RigidBodyShape shape)
     {
         _shapes.Add(shape);
         _world!.Register(shape, this);
         Carrier!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-    }
-
-    private protected void RemoveShape(RigidBodyShape shape)
-    {
-        _shapes.Remove(shape);
-        _world!.Unregister(shape);
-        Carrier!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
     private protected void Change<T>(ref T setting, T value)

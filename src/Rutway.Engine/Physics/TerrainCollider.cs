@@ -12,7 +12,6 @@ public sealed class TerrainCollider : Collider
     /// <summary>Trunks reach this far below their foot, in metres, so that no rut or slope opens a gap under them.</summary>
     private const float RootDepth = 1f;
 
-    private readonly Dictionary<int, RigidBodyShape> _trunks = [];
 
     /// <summary>Contacts are kept from step to step by an id on either side; these stand for the triangles, and one for the whole.</summary>
     private readonly (ulong First, ulong End) _featureIds;
@@ -37,13 +36,11 @@ public sealed class TerrainCollider : Collider
         base.OnEnable();
         PhysicsWorld.Current.Terrains.Add(this);
         Data.Heights.Changed += DropStaleContacts;
-        Data.Trees.VisibilityChanged += RefreshTrunk;
     }
 
     protected override void OnDisable()
     {
         Data.Heights.Changed -= DropStaleContacts;
-        Data.Trees.VisibilityChanged -= RefreshTrunk;
         PhysicsWorld.Current.Terrains.Remove(this);
         base.OnDisable();
     }
@@ -67,30 +64,14 @@ public sealed class TerrainCollider : Collider
         }
     }
 
-    private protected override IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale)
-    {
-        _trunks.Clear();
-        return Enumerable.Range(0, Data.Trees.Count).Where(IsSolid).Select(CreateTrunk);
-    }
-
-    private bool IsSolid(int tree) => Data.Trees.TrunkRadius(tree) > 0f && !Data.Trees.IsHidden(tree);
+    private protected override IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale) =>
+        Enumerable.Range(0, Data.Trees.Count).Where(tree => Data.Trees.TrunkRadius(tree) > 0f).Select(CreateTrunk);
 
     private RigidBodyShape CreateTrunk(int tree)
     {
         var height = Data.Trees.Height(tree);
         var middle = Data.Trees.Instances[tree].Position + Vector3.UnitY * ((height - RootDepth) / 2f);
-        return _trunks[tree] = new TransformedShape(new CapsuleShape(Data.Trees.TrunkRadius(tree), height + RootDepth), middle.ToJitter());
-    }
-
-    private void RefreshTrunk(int tree)
-    {
-        if (Carrier is null)
-            return;
-
-        if (_trunks.Remove(tree, out var trunk))
-            RemoveShape(trunk);
-        else if (IsSolid(tree))
-            AddShape(CreateTrunk(tree));
+        return new TransformedShape(new CapsuleShape(Data.Trees.TrunkRadius(tree), height + RootDepth), middle.ToJitter());
     }
 
     /// <summary>A kept contact would go on carrying a body at the height that the ground had.</summary>

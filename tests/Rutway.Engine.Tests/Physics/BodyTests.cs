@@ -59,7 +59,7 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void ATrunkStopsABodyAndReportsAsTheTerrainUntilItsTreeIsHidden()
+    public void ATrunkStopsABodyAndReportsAsTheTerrain()
     {
         var land = Land(trees: new TreeInstance(Above(0f, 0f, 5f), 0));
         var crate = Crate(Above(0f, 2f, 0f));
@@ -74,11 +74,6 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(5f, hit.ClosingSpeed, 0.1f);
         Assert.Equal(-500f, hit.Impulse.Z, 30f);
         Assert.Equal(4.7f, hit.Point.Z, 0.15f);
-
-        land.Data.Trees.SetHidden(0, true);
-        crate.Velocity = Vector3.UnitZ * 5f;
-        _runtime.Advance(1f);
-        Assert.True(crate.Position.Z > 8f);
     }
 
     [Fact]

@@ -9,23 +9,14 @@ internal sealed class Forest
     /// <summary>The stands along each side of a block.</summary>
     private const int BlockSize = 4;
 
-    private readonly Dictionary<(int, int), Stand> _bySquare;
-    private readonly Dictionary<(int, int), StandBlock> _blocks;
-
     public Forest(TerrainTrees trees)
     {
         Trees = trees;
-        _bySquare = Enumerable.Range(0, trees.Count).GroupBy(SquareOf).ToDictionary(square => square.Key, square => new Stand(trees, square));
-        Stands = [.. _bySquare.Values];
-        _blocks = _bySquare.GroupBy(pair => BlockOf(pair.Key)).ToDictionary(block => block.Key, block => new StandBlock([.. block.Select(pair => pair.Value)]));
-        Blocks = [.. _blocks.Values];
+        var bySquare = Enumerable.Range(0, trees.Count).GroupBy(SquareOf).ToDictionary(square => square.Key, square => new Stand(trees, square));
+        Stands = [.. bySquare.Values];
+        Blocks = [.. bySquare.GroupBy(pair => BlockOf(pair.Key)).Select(block => new StandBlock([.. block.Select(pair => pair.Value)]))];
         Parallel.ForEach(Stands, stand => _ = stand.Pictures);
         Parallel.ForEach(Blocks, block => _ = block.Pictures);
-        trees.VisibilityChanged += tree =>
-        {
-            _bySquare[SquareOf(tree)].Invalidate();
-            _blocks[BlockOf(SquareOf(tree))].Invalidate();
-        };
     }
 
     public TerrainTrees Trees { get; }

@@ -109,7 +109,7 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
             if (range >= model.Ranges.Middle || (view.IsShadow && !model.CastsShadows))
                 continue;
 
-            if (view.IsVisible(plant.Center, plant.Radius) && !forest.Trees.IsHidden(plant.Index) && (view.IsShadow || !Surrounds(plant, view.Position)))
+            if (view.IsVisible(plant.Center, plant.Radius) && (view.IsShadow || !Surrounds(plant, view.Position)))
                 _batches[3 * plant.Kind + LevelOf(view, plant, model, range)].Add(plant, range);
         }
     }

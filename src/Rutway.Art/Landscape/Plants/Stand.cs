@@ -24,13 +24,6 @@ internal sealed class Stand
     /// <summary>Its first submesh holds the trees, and its second the undergrowth.</summary>
     public Mesh Pictures => _pictures ??= BuildPictures();
 
-    /// <summary>Has the pictures made again, after a tree was hidden or shown.</summary>
-    public void Invalidate()
-    {
-        _pictures?.Destroy();
-        _pictures = null;
-    }
-
     private Plant Describe(int index)
     {
         var tree = _trees.Instances[index];
@@ -43,8 +36,7 @@ internal sealed class Stand
 
     private Mesh BuildPictures()
     {
-        var shown = Array.FindAll(Plants, plant => !_trees.IsHidden(plant.Index));
-        var count = 4 * shown.Length;
+        var count = 4 * Plants.Length;
         var mesh = new Mesh
         {
             Name = "Far trees",
@@ -56,7 +48,7 @@ internal sealed class Stand
         };
         for (var i = 0; i < count; i++)
         {
-            var (tree, model) = (_trees.Instances[shown[i / 4].Index], shown[i / 4].Model);
+            var (tree, model) = (_trees.Instances[Plants[i / 4].Index], Plants[i / 4].Model);
             var (side, up) = (i % 4 is 1 or 2 ? 0.5f : -0.5f, i % 4 >= 2 ? 1f : 0f);
             var across = model.IsPointed && up > 0f ? side * 0.3f : side;
             mesh.Positions[i] = tree.Position;
@@ -66,8 +58,8 @@ internal sealed class Stand
             mesh.Extras[i] = new Vector4(new Vector2(across, up) * model.Size * tree.Scale, model.Ranges.Middle, model.Ranges.Far);
         }
 
-        var indices = Grids.Quads(shown.Length);
-        var split = 6 * shown.Count(plant => ForestRenderer.IsTall(plant.Model));
+        var indices = Grids.Quads(Plants.Length);
+        var split = 6 * Plants.Count(plant => ForestRenderer.IsTall(plant.Model));
         mesh.SetSubmeshes([indices[..split], indices[split..]]);
         return mesh;
     }

@@ -17,13 +17,6 @@ internal sealed class StandBlock(Stand[] stands)
     /// <summary>The stands' pictures one after another, with their trees and their undergrowth as the two submeshes.</summary>
     public Mesh Pictures => _pictures ??= Join([.. Stands.Select(stand => stand.Pictures)]);
 
-    /// <summary>Has the pictures joined again, after one of the stands changed.</summary>
-    public void Invalidate()
-    {
-        _pictures?.Destroy();
-        _pictures = null;
-    }
-
     private static Mesh Join(Mesh[] parts)
     {
         var mesh = new Mesh

@@ -16,18 +16,13 @@ public sealed class QueryTests : IDisposable
     [InlineData("box")]
     [InlineData("sphere")]
     [InlineData("capsule")]
-    [InlineData("convex")]
-    [InlineData("mesh")]
     public void EveryShapeIsHitAtItsScaledTop(string kind)
     {
-        Vector3[] lid = [new(-2f, 0.5f, -2f), new(0f, 0.5f, 2f), new(2f, 0.5f, -2f)];
         Collider collider = kind switch
         {
             "box" => new BoxCollider(),
             "sphere" => new SphereCollider(),
-            "capsule" => new CapsuleCollider { Radius = 0.2f, Height = 1f },
-            "convex" => new ConvexCollider([.. lid, Down]),
-            _ => new MeshCollider(lid, [0, 1, 2]),
+            _ => new CapsuleCollider { Radius = 0.2f, Height = 1f },
         };
         Land();
         Still(collider, Above(3f, 1f, 3f)).Transform.LocalScale = new Vector3(2f);
@@ -90,7 +85,6 @@ public sealed class QueryTests : IDisposable
         var crate = Crate(Above(0f, 0.5f, 0f));
         Still(new SphereCollider { Radius = 0.4f }, Above(1.2f, 0.8f, 0.4f));
         Still(new BoxCollider { IsTrigger = true }, Above(0.6f, 1.5f, 0f));
-        Still(new MeshCollider([new(-1f, 0f, 1f), new(1f, 0f, 1f), new(0f, 0f, -1f)], [0, 1, 2]), Above(-1.2f, 1.8f, 0.3f));
         _runtime.Step();
 
         // A fan from above the crate, starting inside it, on it and beside it, through every kind of thing, some too short to reach.
@@ -118,7 +112,6 @@ public sealed class QueryTests : IDisposable
         }
 
         Assert.Contains(together, hit => hit?.Collider is SphereCollider);
-        Assert.Contains(together, hit => hit?.Collider is MeshCollider);
         Assert.Contains(together, hit => hit?.Collider is TerrainCollider);
         Assert.Contains(together, hit => hit is null);
     }

@@ -8,6 +8,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private const int Multisamples = 4;
 
     private static readonly Matrix4x4 QuadToPicture = Matrix4x4.CreateScale(2f);
+    private static readonly Matrix4x4 QuadToFarPlane = QuadToPicture * Matrix4x4.CreateTranslation(0f, 0f, 1f);
     private static readonly ShaderProperty Texel = "_Texel";
     private static readonly ShaderProperty Vignette = "_Vignette";
     private static readonly Shader Plain = new("Finish");
@@ -20,7 +21,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private static readonly Shader SkyPicture = new("SkyPicture");
     private static readonly Shader SkyPictureWithStars = SkyPicture.With("STARS");
 
-    private readonly Material _skyPicture = new("Sky picture", SkyPicture) { TestsDepth = false, WritesDepth = false };
+    private readonly Material _skyPicture = new("Sky picture", SkyPicture);
 
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
@@ -100,13 +101,13 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         _order.Sort(_view);
         painter.SetInstances(_view.Instances);
 
-        // The sky's picture goes under everything else, though the opaque things cover most of it: laid after them, its draw would
-        // wait for every one of their pixels, for software OpenGL fills no picture that a queued pass draws into before it lets a
-        // draw read it.
+        // The sky's picture goes under everything else, on the far plane, though the opaque things cover most of it: laid after them,
+        // its draw would wait for every one of their pixels, for software OpenGL fills every queued pixel before it lets a draw read
+        // a picture that a queued pass draws into.
         if (sky is not null)
         {
             _skyPicture.SetTexture(RenderPasses.MainTexture, sky);
-            painter.Draw(Primitives.Quad, _skyPicture, QuadToPicture);
+            painter.Draw(Primitives.Quad, _skyPicture, QuadToFarPlane);
         }
 
         for (var i = 0; i < _order.OpaqueCount; i++)

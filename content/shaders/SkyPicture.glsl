@@ -1,6 +1,5 @@
-// Lays a sky, drawn at half the size, behind what the camera has drawn. STARS adds its stars at full size where the picture's
-// alpha lets them show. It lies on the far plane, so that the depth test turns away every pixel that something covers before
-// its colour is worked out.
+// Lays a sky, drawn at half the size, under what the camera draws next. STARS adds its stars at full size where the picture's
+// alpha lets them show.
 #pragma keywords STARS
 #include "include/pass.glsl"
 #include "include/stars.glsl"

@@ -100,14 +100,18 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     {
         _order.Sort(_view);
         painter.SetInstances(_view.Instances);
-        for (var i = 0; i < _order.OpaqueCount; i++)
-            painter.Draw(_view.Items[_order[i]]);
 
+        // The sky's picture goes under everything else, on the far plane, though the opaque things cover most of it: laid after them,
+        // its draw would wait for every one of their pixels, for software OpenGL fills every queued pixel before it lets a draw read
+        // a picture that a queued pass draws into.
         if (sky is not null)
         {
             _skyPicture.SetTexture(RenderPasses.MainTexture, sky);
             painter.Draw(Primitives.Quad, _skyPicture, QuadToFarPlane);
         }
+
+        for (var i = 0; i < _order.OpaqueCount; i++)
+            painter.Draw(_view.Items[_order[i]]);
 
         for (var i = _order.OpaqueCount; i < _view.Items.Length; i++)
             painter.Draw(_view.Items[_order[i]]);

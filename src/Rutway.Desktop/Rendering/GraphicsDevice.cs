@@ -93,9 +93,11 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
     private void RunPasses()
     {
-        foreach (var pass in _world.Passes.Pending)
+        var passes = _world.Passes.Pending;
+        for (var i = 0; i < passes.Length; i++)
         {
-            if (pass.Target.IsDestroyed)
+            var pass = passes[i];
+            if (pass.Target.IsDestroyed || (pass.Kind == RenderPassKind.GenerateMipmaps && IsMipmappedAgain(passes, i)))
                 continue;
 
             var target = _cache.Get(pass.Target);
@@ -109,6 +111,26 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         }
 
         _world.Passes.Clear();
+    }
+
+    /// <summary>
+    /// Whether a later pass makes the target's mipmaps anew before any pass reads it. A software driver fills each level before it
+    /// makes the next from it, with the client's thread waiting, so a target that several passes of a frame draw into, such as the
+    /// ground's ruts, makes them only once.
+    /// </summary>
+    private bool IsMipmappedAgain(ReadOnlySpan<RenderPass> passes, int index)
+    {
+        var target = passes[index].Target;
+        foreach (var pass in passes[(index + 1)..])
+        {
+            if (pass.Kind == RenderPassKind.GenerateMipmaps && pass.Target == target)
+                return true;
+
+            if (pass.Kind == RenderPassKind.Draw && _painter.Samples(pass.Material, target))
+                return false;
+        }
+
+        return false;
     }
 
     private void TakePhoto(ModelPhoto photo, RenderTexture target)

@@ -17,9 +17,12 @@ internal sealed class InterfacePainter : IDisposable
 
     public InterfacePainter()
     {
-        // The loader answers any name, and Skia would crash in the EGL functions that it then takes to exist.
+        // The loader answers any name, and Skia would crash in the EGL functions that it then takes to exist. With stencil buffers
+        // Skia draws smooth paths into pictures of its own, several samples a pixel, then copies each into a texture and reads that
+        // back: software OpenGL fills every queued pixel before each copy and each read, with the client's thread waiting. Without
+        // them it covers the paths on the processor.
         _functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
-        _context = GRContext.CreateGl(_functions);
+        _context = GRContext.CreateGl(_functions, new GRContextOptions { AvoidStencilBuffers = true });
     }
 
     /// <summary>The processor time that the last painting took, Skia's flush into the driver included.</summary>

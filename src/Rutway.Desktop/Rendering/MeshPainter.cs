@@ -63,10 +63,7 @@ internal sealed unsafe class MeshPainter : IDisposable
 
     public void Draw(in DrawItem item, bool isShadow = false)
     {
-        var variant = (item.InstanceCount > 0 ? ShaderVariant.Instanced : 0)
-            | (isShadow ? ShaderVariant.ShadowPass : 0)
-            | (item.Material.Blend != BlendMode.Opaque ? ShaderVariant.Blended : 0);
-        if (_programs.Get(item.Material.Shader, variant) is not { } program)
+        if (ProgramFor(item, isShadow) is not { } program)
             return;
 
         if (program != _program)
@@ -87,6 +84,22 @@ internal sealed unsafe class MeshPainter : IDisposable
         Count(range.IndexCount / 3 * Math.Max(item.InstanceCount, 1));
     }
 
+    /// <summary>Whether drawing with the material reads the texture, through its own values or the global ones.</summary>
+    public bool Samples(Material material, Texture texture)
+    {
+        var item = new DrawItem(Primitives.Quad, 0, material, null, Matrix4x4.Identity, default);
+        if (ProgramFor(item, isShadow: false) is not { } program)
+            return false;
+
+        foreach (var (property, _) in program.Samplers)
+        {
+            if (TryFind(property, item, out var value) && value.Reference == texture)
+                return true;
+        }
+
+        return false;
+    }
+
     public void Dispose()
     {
         _programs.Dispose();
@@ -101,6 +114,14 @@ internal sealed unsafe class MeshPainter : IDisposable
         (_, { IsDestroyed: false }) => texture,
         _ => Texture2D.White,
     };
+
+    private GpuProgram? ProgramFor(in DrawItem item, bool isShadow)
+    {
+        var variant = (item.InstanceCount > 0 ? ShaderVariant.Instanced : 0)
+            | (isShadow ? ShaderVariant.ShadowPass : 0)
+            | (item.Material.Blend != BlendMode.Opaque ? ShaderVariant.Blended : 0);
+        return _programs.Get(item.Material.Shader, variant);
+    }
 
     private void Count(int triangles)
     {

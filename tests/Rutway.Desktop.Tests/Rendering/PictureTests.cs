@@ -165,6 +165,21 @@ public sealed class PictureTests : WindowTest
     }
 
     [Fact]
+    public void Mipmaps_made_several_times_in_a_frame_show_its_last_picture()
+    {
+        var target = new RenderTexture(16, 16) { HasMipmaps = true };
+        foreach (var color in new[] { Red, Green, Blue })
+        {
+            RenderPasses.Clear(target, color);
+            RenderPasses.GenerateMipmaps(target);
+        }
+
+        var far = new Vector3(0f, 0f, 60f);
+        Place(Primitives.Quad, Showing(target), far);
+        AssertColor(Blue, ColorAt(far));
+    }
+
+    [Fact]
     public void A_photo_frames_its_model_and_the_interface_shows_it_upright()
     {
         var photo = new ModelPhoto(() =>

@@ -10,7 +10,7 @@ namespace Rutway.Desktop;
 
 /// <summary>
 /// Shows and plays the current runtime, and feeds it what the player does. A frame is <see cref="Pump"/>, <see cref="Runtime.Step"/>,
-/// <see cref="Draw"/>. A process has one window at a time.
+/// <see cref="Draw"/>, which may show the frame when the next one is drawn. A process has one window at a time.
 /// </summary>
 public sealed unsafe partial class DesktopWindow : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private readonly SoundDevice? _sound;
     private readonly FramePacer _pacer = new();
     private bool? _verticalSync;
+    private bool _isPending;
     private bool _isDisposed;
 
     private DesktopWindow(SDL_Window* window, SDL_GLContextState* context)
@@ -79,9 +80,15 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         MeasureScreen();
     }
 
-    /// <summary>Shows the frame, then waits as long as the frame rate limit asks.</summary>
+    /// <summary>
+    /// Shows the frame drawn last, if it waits, draws this one, and shows it at once or leaves it to the next <see cref="Draw"/>; then
+    /// waits as long as the frame rate limit asks. Software OpenGL fills the scene on threads of its own, and the final pass and the
+    /// swap wait for every pixel of it: the client's thread would only stand idle meanwhile, so it updates the next frame instead and
+    /// shows this one then. That frame's picture is still the one that its own update drew, as soon as its pixels are filled.
+    /// </summary>
     public void Draw()
     {
+        Present();
         var quality = QualitySettings.Current;
         if (_verticalSync != quality.VerticalSync)
         {
@@ -90,14 +97,33 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         _graphics.DrawFrame();
-        SDL_GL_SwapWindow(_window);
+        _isPending = true;
+
+        // A graphics card fills the scene by itself, and a swap at the screen's pace would hold a finished frame back by a whole
+        // refresh behind the next update; with time to spare before the next frame is due, there is nothing to overlap.
+        if (!_graphics.FillsOnProcessor || quality.VerticalSync || _pacer.IsAhead(quality.TargetFrameRate))
+            Present();
+
         _pacer.WaitForNextFrame(quality.TargetFrameRate);
+    }
+
+    /// <summary>Shows the frame drawn last, if it is not shown yet; for a caller that does not draw every frame.</summary>
+    public void Present()
+    {
+        if (!_isPending)
+            return;
+
+        _isPending = false;
+        _graphics.EndFrame();
+        SDL_GL_SwapWindow(_window);
     }
 
     /// <summary>Draws the frame again and reads it back.</summary>
     public Screenshot Capture()
     {
+        Present();
         _graphics.DrawFrame();
+        _graphics.EndFrame();
         return _graphics.ReadScreen();
     }
 

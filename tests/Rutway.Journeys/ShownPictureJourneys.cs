@@ -1,4 +1,3 @@
-using Rutway.Desktop;
 using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
 
@@ -8,6 +7,8 @@ namespace Rutway.Journeys;
 [Collection(nameof(Alone))]
 public sealed class ShownPictureJourneys
 {
+    private const string Title = "Rutway";
+
     [Fact]
     public async Task The_world_map_opened_with_a_mission_taken_shows_the_map_and_not_the_driving_view()
     {
@@ -25,29 +26,31 @@ public sealed class ShownPictureJourneys
         var driving = await Shown(player);
         await player.Tap(Key.M);
         await player.WaitUntil(() => Map.IsOpen, "the map to open");
-        var map = await Shown(player);
 
         // Seen from above, the land differs from the driving view nearly everywhere; where the map's picture is missing, the last
-        // frames of driving stay on the screen and only the map's labels and frame are painted over them.
-        var (changed, blocks) = CompareOpenPart(driving, map);
-        Assert.True(changed > blocks * 2 / 3, $"Only {changed} of {blocks} parts of the map's open area differ from the driving view.");
+        // frames of driving stay on the screen and only the map's labels and frame are painted over them. The X server may show
+        // a frame a little after the swap, so the screen is watched until the map reaches it.
+        var (changed, blocks) = (0, 0);
+        await player.Thread.WaitUntil(
+            () => ((changed, blocks) = CompareOpenPart(driving, ScreenPixels.OfWindow(Title))).changed > blocks * 2 / 3,
+            () => $"the map on the screen: only {changed} of {blocks} parts of its open area differ from the driving view");
     }
 
     private static MinimapService Map => SceneObject.FindInScene<MinimapService>()!;
 
     /// <summary>What the screen shows a few drawn frames from now, once whatever the last update changed has reached it.</summary>
-    private static async Task<Screenshot> Shown(Player player)
+    private static async Task<ScreenPixels> Shown(Player player)
     {
         await player.Thread.Run(async () =>
         {
             for (var frame = 0; frame < 3; frame++)
                 await Delay.NextFrame();
         });
-        return await player.Read(() => ScreenPixels.OfWindow("Rutway"));
+        return await player.Read(() => ScreenPixels.OfWindow(Title));
     }
 
     /// <summary>Of the blocks of the map's open area, between its top bar and legend, how many have a clearly different colour.</summary>
-    private static (int Changed, int Blocks) CompareOpenPart(Screenshot before, Screenshot after)
+    private static (int Changed, int Blocks) CompareOpenPart(ScreenPixels before, ScreenPixels after)
     {
         const int Size = 40;
         var (changed, blocks) = (0, 0);
@@ -56,24 +59,11 @@ public sealed class ShownPictureJourneys
             for (var left = 240; left + Size <= 1240; left += Size)
             {
                 blocks++;
-                if (Vector3.Distance(Mean(before, left, top, Size), Mean(after, left, top, Size)) > 0.06f)
+                if (Vector3.Distance(before.Mean(left, top, Size, Size).Rgb, after.Mean(left, top, Size, Size).Rgb) > 0.06f)
                     changed++;
             }
         }
 
         return (changed, blocks);
-    }
-
-    /// <summary>The mean colour of a square whose top left corner is given in pixels from the top left of the screen.</summary>
-    private static Vector3 Mean(Screenshot picture, int left, int top, int size)
-    {
-        var sum = Vector3.Zero;
-        for (var y = top; y < top + size; y++)
-        {
-            for (var x = left; x < left + size; x++)
-                sum += picture[x, picture.Height - 1 - y].Rgb;
-        }
-
-        return sum / (size * size);
     }
 }

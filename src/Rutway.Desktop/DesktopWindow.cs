@@ -81,10 +81,11 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Shows the frame drawn last, if it waits, draws this one, and shows it at once or leaves it to the next <see cref="Draw"/>; then
-    /// waits as long as the frame rate limit asks. Software OpenGL fills the scene on threads of its own, and the final pass and the
-    /// swap wait for every pixel of it: the client's thread would only stand idle meanwhile, so it updates the next frame instead and
-    /// shows this one then. That frame's picture is still the one that its own update drew, as soon as its pixels are filled.
+    /// Shows the frame drawn last if it still waits, draws this one, and shows it at once or leaves it to the next <see cref="Draw"/>;
+    /// then waits as long as the frame rate limit asks. Software OpenGL fills the scene on threads of its own, and the final pass and
+    /// the swap wait for every pixel of it: rather than stand idle meanwhile, the client's thread updates the next frame, and shows
+    /// this one after that update. The picture comes no later than the pixels are filled, which the swap would have waited for
+    /// anyway, and each frame shows what its own update drew.
     /// </summary>
     public void Draw()
     {
@@ -99,8 +100,8 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         _graphics.DrawFrame();
         _isPending = true;
 
-        // A graphics card fills the scene by itself, and a swap at the screen's pace would hold a finished frame back by a whole
-        // refresh behind the next update; with time to spare before the next frame is due, there is nothing to overlap.
+        // A graphics card fills the scene without the client's thread; a swap that waits for the screen's refresh, left until after
+        // the next update, would show each frame a refresh later; and with time to spare before the next frame is due, nothing waits.
         if (!_graphics.FillsOnProcessor || quality.VerticalSync || _pacer.IsAhead(quality.TargetFrameRate))
             Present();
 

@@ -84,8 +84,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// Shows the frame drawn last if it still waits, draws this one, and shows it at once or leaves it to the next <see cref="Draw"/>;
     /// then waits as long as the frame rate limit asks. Software OpenGL fills the scene on threads of its own, and the final pass and
     /// the swap wait for every pixel of it: rather than stand idle meanwhile, the client's thread updates the next frame, and shows
-    /// this one after that update. The picture comes no later than the pixels are filled, which the swap would have waited for
-    /// anyway, and each frame shows what its own update drew.
+    /// this one after that update. Each frame still shows what its own update drew, one update later, and the frames come faster.
     /// </summary>
     public void Draw()
     {

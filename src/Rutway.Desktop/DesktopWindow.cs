@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Rutway.Desktop.Devices;
 using Rutway.Desktop.Rendering;
@@ -27,6 +28,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private readonly FramePacer _pacer = new();
     private bool? _verticalSync;
     private bool _isPending;
+    private long _inputRead, _drawnInputRead;
     private bool _isDisposed;
 
     private DesktopWindow(SDL_Window* window, SDL_GLContextState* context)
@@ -41,6 +43,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         SDL_StartTextInput(window);
         MeasureScreen();
     }
+
+    /// <summary>From the reading of the input that the frame shown last was updated with to the swap that showed it.</summary>
+    public TimeSpan InputToSwap { get; private set; }
 
     /// <summary>What the last frame drew, and what the device holds.</summary>
     public RenderStatistics Statistics => _graphics.Statistics;
@@ -77,6 +82,8 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         while (SDL_PollEvent(&next))
             _events.Translate(next);
 
+        _inputRead = Stopwatch.GetTimestamp();
+
         MeasureScreen();
     }
 
@@ -97,7 +104,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         _graphics.DrawFrame();
-        _isPending = true;
+        (_isPending, _drawnInputRead) = (true, _inputRead);
 
         // A graphics card fills the scene without the client's thread; a swap that waits for the screen's refresh, left until after
         // the next update, would show each frame a refresh later; and with time to spare before the next frame is due, nothing waits.
@@ -116,6 +123,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         _isPending = false;
         _graphics.EndFrame();
         SDL_GL_SwapWindow(_window);
+        InputToSwap = Stopwatch.GetElapsedTime(_drawnInputRead);
     }
 
     /// <summary>Draws the frame again and reads it back.</summary>

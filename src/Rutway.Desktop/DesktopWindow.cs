@@ -177,6 +177,10 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
+        // A frame that waits to be shown was drawn for the size before, and its interface was recorded for it.
+        if (_isPending && (Math.Max(width, 1) != Screen.Width || Math.Max(height, 1) != Screen.Height))
+            Present();
+
         Screen.Resize(width, height);
     }
 }

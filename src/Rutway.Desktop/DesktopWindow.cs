@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Rutway.Desktop.Devices;
 using Rutway.Desktop.Rendering;
@@ -10,7 +11,7 @@ namespace Rutway.Desktop;
 
 /// <summary>
 /// Shows and plays the current runtime, and feeds it what the player does. A frame is <see cref="Pump"/>, <see cref="Runtime.Step"/>,
-/// <see cref="Draw"/>. A process has one window at a time.
+/// <see cref="Draw"/>, which may show the frame when the next one is drawn. A process has one window at a time.
 /// </summary>
 public sealed unsafe partial class DesktopWindow : IDisposable
 {
@@ -26,6 +27,8 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     private readonly SoundDevice? _sound;
     private readonly FramePacer _pacer = new();
     private bool? _verticalSync;
+    private bool _isPending;
+    private long _inputRead, _drawnInputRead;
     private bool _isDisposed;
 
     private DesktopWindow(SDL_Window* window, SDL_GLContextState* context)
@@ -40,6 +43,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         SDL_StartTextInput(window);
         MeasureScreen();
     }
+
+    /// <summary>From the reading of the input that the frame shown last was updated with to the swap that showed it.</summary>
+    public TimeSpan InputToSwap { get; private set; }
 
     /// <summary>What the last frame drew, and what the device holds.</summary>
     public RenderStatistics Statistics => _graphics.Statistics;
@@ -76,12 +82,20 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         while (SDL_PollEvent(&next))
             _events.Translate(next);
 
+        _inputRead = Stopwatch.GetTimestamp();
+
         MeasureScreen();
     }
 
-    /// <summary>Shows the frame, then waits as long as the frame rate limit asks.</summary>
+    /// <summary>
+    /// Shows the frame drawn last if it still waits, draws this one, and shows it at once or leaves it to the next <see cref="Draw"/>;
+    /// then waits as long as the frame rate limit asks. Software OpenGL fills the scene on threads of its own, and the final pass and
+    /// the swap wait for every pixel of it: rather than stand idle meanwhile, the client's thread updates the next frame, and shows
+    /// this one after that update. Each frame still shows what its own update drew, one update later, and the frames come faster.
+    /// </summary>
     public void Draw()
     {
+        Present();
         var quality = QualitySettings.Current;
         if (_verticalSync != quality.VerticalSync)
         {
@@ -90,14 +104,34 @@ public sealed unsafe partial class DesktopWindow : IDisposable
         }
 
         _graphics.DrawFrame();
-        SDL_GL_SwapWindow(_window);
+        (_isPending, _drawnInputRead) = (true, _inputRead);
+
+        // A graphics card fills the scene without the client's thread; a swap that waits for the screen's refresh, left until after
+        // the next update, would show each frame a refresh later; and with time to spare before the next frame is due, nothing waits.
+        if (!_graphics.FillsOnProcessor || quality.VerticalSync || _pacer.IsAhead(quality.TargetFrameRate))
+            Present();
+
         _pacer.WaitForNextFrame(quality.TargetFrameRate);
+    }
+
+    /// <summary>Shows the frame drawn last, if it is not shown yet; for a caller that does not draw every frame.</summary>
+    public void Present()
+    {
+        if (!_isPending)
+            return;
+
+        _isPending = false;
+        _graphics.EndFrame();
+        SDL_GL_SwapWindow(_window);
+        InputToSwap = Stopwatch.GetElapsedTime(_drawnInputRead);
     }
 
     /// <summary>Draws the frame again and reads it back.</summary>
     public Screenshot Capture()
     {
+        Present();
         _graphics.DrawFrame();
+        _graphics.EndFrame();
         return _graphics.ReadScreen();
     }
 
@@ -143,6 +177,10 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
+        // A frame that waits to be shown was drawn for the size before, and its interface was recorded for it.
+        if (_isPending && (Math.Max(width, 1) != Screen.Width || Math.Max(height, 1) != Screen.Height))
+            Present();
+
         Screen.Resize(width, height);
     }
 }

@@ -9,6 +9,10 @@ internal sealed class FramePacer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _due;
 
+    /// <summary>Whether the next frame is not due yet, so that there is time to wait.</summary>
+    public bool IsAhead(int framesPerSecond) =>
+        framesPerSecond > 0 && _due + TimeSpan.FromSeconds(1.0 / framesPerSecond) > _clock.Elapsed;
+
     public void WaitForNextFrame(int framesPerSecond)
     {
         if (framesPerSecond <= 0)

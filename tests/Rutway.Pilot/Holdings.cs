@@ -21,7 +21,10 @@ public readonly record struct Holdings(int Components, int GpuObjects, int Subsc
         // The device makes its copies as it draws and lets the spent ones go at the end of a drawn frame, and the pilot draws only
         // a few frames a second: a picture drawn now counts what the menu holds as it stands, not as some earlier frame left it.
         if (player.HasWindow)
+        {
             player.Window.Draw();
+            player.Window.Present();
+        }
 
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -115,6 +115,10 @@ public sealed partial class Player : IAsyncDisposable
                 window.Draw();
                 _lastDraw = Stopwatch.GetTimestamp();
             }
+            else
+            {
+                window.Present();
+            }
 
             window.Pump();
         };

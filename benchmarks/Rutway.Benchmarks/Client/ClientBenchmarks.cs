@@ -99,6 +99,7 @@ internal static class ClientBenchmarks
         {
             result.Frames.Add(frame);
             result.Work.Add(window.Statistics);
+            result.InputToSwap.Add(window.InputToSwap.TotalMilliseconds);
         };
         var (raster, main) = (RasterTime.Now(), await player.Read(RasterTime.OfThisThread));
         await Task.Delay(measured);
@@ -110,12 +111,14 @@ internal static class ClientBenchmarks
     }
 
     /// <summary>
-    /// The median frame, the median work of one, which load on the machine does not change, and the processor time a frame of the
-    /// rasteriser's threads and of the client's own, which it changes little, and of the part of the client's own that painted the interface.
+    /// The median frame and how long its input took to reach the screen, the median work of one, which load on the machine does not
+    /// change, and the processor time a frame of the rasteriser's threads and of the client's own, which it changes little, and of the
+    /// part of the client's own that painted the interface.
     /// </summary>
     private static void Print(string preset, Measurement measurement)
     {
         Figures.Print($"frame_{preset}", Median(measurement.Frames.Select(frame => frame.Total.TotalMilliseconds)), "ms");
+        Figures.Print($"input_to_swap_{preset}", Median(measurement.InputToSwap), "ms");
         Figures.Print($"draw_calls_{preset}", Median(measurement.Work.Select(work => (double)work.DrawCalls)), "");
         Figures.Print($"triangles_{preset}", Median(measurement.Work.Select(work => work.Triangles / 1000.0)), "k");
         Figures.Print($"raster_{preset}", measurement.Raster.TotalMilliseconds / Math.Max(measurement.Frames.Count, 1), "ms");
@@ -142,6 +145,8 @@ internal static class ClientBenchmarks
         public List<FrameCost> Frames { get; } = new(100_000);
 
         public List<RenderStatistics> Work { get; } = new(100_000);
+
+        public List<double> InputToSwap { get; } = new(100_000);
 
         /// <summary>What drawing, a part of the frames' allocation, took.</summary>
         public long DrawingBytes { get; set; }

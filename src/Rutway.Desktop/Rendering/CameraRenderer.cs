@@ -22,10 +22,15 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private static readonly Shader SkyPictureWithStars = SkyPicture.With("STARS");
 
     private readonly Material _skyPicture = new("Sky picture", SkyPicture);
+    private (RenderTexture Picture, RenderTexture? Target, float Vignette)? _unfinished;
 
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
-    public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, float scale, bool isAlone = false)
+    /// <param name="finishesLater">
+    /// Leaves the scaling into the destination, which waits until the scene is filled, to <see cref="FinishPicture"/>. The scene's
+    /// buffer is shared with cameras of its size, so nothing else is drawn before that.
+    /// </param>
+    public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, float scale, bool isAlone = false, bool finishesLater = false)
     {
         var settings = camera.Settings ?? RenderSettings.Current;
         var sun = world.SunFor(camera, settings);
@@ -51,7 +56,19 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         painter.SetReflection(settings.Reflection);
         _skyPicture.Shader = settings.SkyHasStars ? SkyPictureWithStars : SkyPicture;
         DrawScene(sky);
-        Finish(buffer.Resolve(), camera.Target, settings.Vignette);
+        if (finishesLater)
+            _unfinished = (buffer.Resolve(), camera.Target, settings.Vignette);
+        else
+            Finish(buffer.Resolve(), camera.Target, settings.Vignette);
+    }
+
+    /// <summary>Scales the picture that the last camera drew into its destination, if that was left to be done.</summary>
+    public void FinishPicture()
+    {
+        if (_unfinished is { } unfinished)
+            Finish(unfinished.Picture, unfinished.Target, unfinished.Vignette);
+
+        _unfinished = null;
     }
 
     public void BindScreen()

@@ -27,12 +27,16 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         WarmMipmaps(gl);
     }
 
+    /// <summary>Whether the processor fills the pixels, on threads of the driver's own, after the client's thread submits them.</summary>
+    public bool FillsOnProcessor => _cache.IsSoftware;
+
     public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.InUse, _interface.LastCost);
 
     public List<string> DescribeGpuObjects() => _cache.Describe();
 
     public SKImage? ImageOf(RenderTexture texture) => _cache.Find(texture) is { } held ? held.Image ??= _interface.Wrap(texture, held.Handle) : null;
 
+    /// <summary>Draws the scene and records the interface over it; <see cref="EndFrame"/> completes the frame.</summary>
     public void DrawFrame()
     {
         _painter.BeginFrame();
@@ -48,7 +52,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
         if (_world.ScreenCamera is { } screenCamera)
         {
-            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f));
+            _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f), finishesLater: true);
         }
         else
         {
@@ -56,8 +60,23 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
             _painter.State.Clear(Camera.DefaultBackground);
         }
 
-        _gl.BindVertexArray(0);
+        // Software OpenGL fills the scene from here on, while the interface is recorded, and the next frame updated if the window
+        // leaves EndFrame to it: scaling the scene to the window waits for its pixels.
+        _gl.Flush();
         _interface.Paint();
+    }
+
+    /// <summary>
+    /// Scales the scene that <see cref="DrawFrame"/> drew to the window, draws the interface that it recorded over it, and lets go
+    /// of what is spent, which the recorded interface may still show until then. Skia's recording may have used the context in
+    /// between, and the scaling uses it before Skia's drawing: each side takes the pipeline back as it finds it.
+    /// </summary>
+    public void EndFrame()
+    {
+        _painter.Resume();
+        _cameras.FinishPicture();
+        _gl.BindVertexArray(0);
+        _interface.Submit();
         _cache.EndFrame();
     }
 

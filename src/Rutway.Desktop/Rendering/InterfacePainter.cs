@@ -14,6 +14,7 @@ internal sealed class InterfacePainter : IDisposable
     private readonly GRContext _context;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private TimeSpan _recording;
 
     public InterfacePainter()
     {
@@ -28,6 +29,7 @@ internal sealed class InterfacePainter : IDisposable
     /// <summary>The processor time that the last painting took, Skia's flush into the driver included.</summary>
     public TimeSpan LastCost { get; private set; }
 
+    /// <summary>Records the interface, which Skia draws when <see cref="Submit"/> flushes it.</summary>
     public void Paint()
     {
         var start = ThreadClock.Now;
@@ -51,8 +53,17 @@ internal sealed class InterfacePainter : IDisposable
         }
 
         canvas.RestoreToCount(depth);
+        _recording = ThreadClock.Now - start;
+    }
+
+    /// <summary>Hands what was painted to the driver, which draws it over the scene.</summary>
+    public void Submit()
+    {
+        var start = ThreadClock.Now;
+        // The scene's final pass has used the context since the recording.
+        _context.ResetContext();
         _context.Flush();
-        LastCost = ThreadClock.Now - start;
+        LastCost = _recording + (ThreadClock.Now - start);
     }
 
     /// <summary>An image that shows a render texture as it is at each painting.</summary>

@@ -36,9 +36,17 @@ internal sealed unsafe class MeshPainter : IDisposable
 
     public void BeginFrame()
     {
-        (_program, DrawCalls, Triangles, _mipmapLimit) = (null, 0, 0, QualitySettings.Current.TextureMipmapLimit);
-        State.Reset();
+        (DrawCalls, Triangles, _mipmapLimit) = (0, 0, QualitySettings.Current.TextureMipmapLimit);
+        Resume();
         SetView(new ViewUniforms { Seconds = Time.Now, Exposure = 1f });
+    }
+
+    /// <summary>Takes the pipeline back from the interface's painter, which may have changed any of it, with the last view kept.</summary>
+    public void Resume()
+    {
+        _program = null;
+        State.Reset();
+        _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
     }
 
     public void SetView(ViewUniforms view)

@@ -239,7 +239,9 @@ public sealed class PictureTests : WindowTest
     [Fact]
     public void What_is_destroyed_leaves_the_device()
     {
+        // Counted once the frame is complete: its scaling to the window draws a quad of its own.
         RunFrame();
+        Window.Present();
         var before = Window.DescribeGpuObjects().Count;
         var (mesh, target) = (Primitives.Cube.Copy(), new RenderTexture(32, 32));
         var owner = Place(mesh, Showing(target), Ahead).Owner;

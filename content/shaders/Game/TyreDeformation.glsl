@@ -1,7 +1,11 @@
-// A tyre that flattens where it touches the ground, and bulges beside the flat.
+// A wheel that flattens where its tyre touches the ground, and bulges beside the flat. The x of a vertex's uv is how much of the
+// rim's paint it takes: the rest keeps the finish of its vertices.
 #include "include/surface.glsl"
 #include "include/mud.glsl"
 
+uniform vec4 _BaseColor = vec4(1.0);
+uniform float _Metallic = 0.0;
+uniform float _Smoothness = 0.5;
 uniform float _Dirty = 0.0;
 
 VARYING vec2 vFinish;
@@ -52,13 +56,20 @@ void vertex(inout Vertex v)
 
 void surface(inout Surface s)
 {
+    // No paint is wholly black, white or a mirror, as on the body.
+    float coat = s.uv.x;
+    s.albedo *= mix(vec3(1.0), mix(vec3(0.012), vec3(0.85), _BaseColor.rgb), coat);
     s.occlusion = s.color.a;
-    s.metallic = vFinish.x;
-    s.smoothness = vFinish.y;
+    s.metallic = mix(vFinish.x, 0.8 * _Metallic, coat);
+    s.smoothness = mix(vFinish.y, mix(0.2, 0.88, _Smoothness), coat);
 
-    // Mud packs between the lugs first, and reaches the hub last.
+    // Mud packs between the lugs first, and reaches the hub last; on the paint it is thin until the wheel is well caked.
     if (_Dirty > 0.0)
-        applyMud(s, _Dirty * (0.35 + 1.3 * length(vLocalPosition.yz)) * (1.35 - 0.45 * s.occlusion), surfaceNoise(0.9));
+    {
+        float reach = length(vLocalPosition.yz);
+        float tread = _Dirty * (0.35 + 1.3 * reach) * (1.35 - 0.45 * s.occlusion);
+        applyMud(s, mix(tread, _Dirty * _Dirty * (0.55 + reach), coat), surfaceNoise(0.9));
+    }
 }
 
 #endif

@@ -2,7 +2,10 @@ using Rutway.Engine.Graphics;
 
 namespace Rutway.Art.Modelling;
 
-/// <summary>A finished mesh, with one submesh for each material that its finishes name. Nothing changes it, so runtimes may share it.</summary>
+/// <summary>
+/// A finished mesh, with one submesh for each material that its finishes name. Its vertices carry each finish; the x of their uvs
+/// its coat, where any has one. Nothing changes it, so runtimes may share it.
+/// </summary>
 public sealed class Model
 {
     internal Model(ModelGeometry geometry)
@@ -15,6 +18,7 @@ public sealed class Model
             Normals = [.. geometry.Normals],
             Colors = [.. geometry.Finishes.Zip(geometry.Openness, (finish, openness) => finish.Color.WithAlpha(openness))],
             Extras = [.. geometry.Finishes.Select(finish => new Vector4(finish.Metallic, finish.Smoothness, finish.Glow, finish.Grain))],
+            Uvs = geometry.Finishes.Any(finish => finish.Coat != 0f) ? [.. geometry.Finishes.Select(finish => new Vector2(finish.Coat, 0f))] : [],
         };
         Mesh.SetSubmeshes([.. submeshes.Select(group => group.ToArray())]);
     }

@@ -7,10 +7,10 @@ public static class VehicleMaterials
 {
     public const string PaintName = "Paint_Car";
     public const string DirtShaderName = "Game/VehicleBodyDirt";
+    public const string WheelShaderName = "Game/TyreDeformation";
 
     internal const string GlassName = "Glass";
     internal const string LampName = "Lamps";
-    internal const string RimName = "Rim";
 
     /// <summary>Everything that is neither paint, glass nor lens. It reads "_Dirt0" to "_Dirt5".</summary>
     public static Material Frame { get; } = new("Frame", new Shader(DirtShaderName));
@@ -21,7 +21,7 @@ public static class VehicleMaterials
     public static Material Glass { get; } = new(GlassName, new Shader("Game/VehicleGlass")) { Blend = BlendMode.Alpha };
 
     /// <summary>Reads "_Dirty", and flattens where "_ContactHit0" to "_ContactHit5" touch the ground.</summary>
-    public static Material Tyre { get; } = new("Tyre", new Shader("Game/TyreDeformation"));
+    public static Material Tyre { get; } = new("Tyre", new Shader(WheelShaderName));
 
     /// <summary>Shows where a cargo would stand.</summary>
     public static Material Ghost { get; } = Material.Lit("Ghost", Color.Hex(0x7DF08C, 0.5f));
@@ -29,8 +29,11 @@ public static class VehicleMaterials
     /// <summary>Reads "_BaseColor", "_Metallic", "_Smoothness" and the dirt of the six faces.</summary>
     internal static Material Paint(Color color) => Painted(PaintName, "Game/VehiclePaint", color, 0.1f, 0.6f);
 
-    /// <summary>Reads "_BaseColor", "_Metallic", "_Smoothness" and "_Dirty".</summary>
-    internal static Material Rim(Color color, float metallic) => Painted(RimName, "Game/WheelRim", color, metallic, 0.5f);
+    /// <summary>
+    /// A whole wheel in one draw: the tyre's material, with the paint that its rim's coated parts take from "_BaseColor", "_Metallic"
+    /// and "_Smoothness".
+    /// </summary>
+    internal static Material Wheel(Color rim, float metallic) => Painted("Wheel", WheelShaderName, rim, metallic, 0.5f);
 
     /// <summary>The material for any name but that of the paint.</summary>
     internal static Material Unpainted(string? name) => name switch

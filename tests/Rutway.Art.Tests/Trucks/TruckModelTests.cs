@@ -31,7 +31,7 @@ public class TruckModelTests
             var materials = renderers.SelectMany(renderer => renderer.Materials).ToList();
             Assert.Contains(materials, material => material.Name == VehicleMaterials.PaintName);
             Assert.Contains(VehicleMaterials.Lamp, materials);
-            Assert.Contains(WheelDesign.AllTerrain.RimMaterial, materials);
+            Assert.Contains(WheelDesign.AllTerrain.Material, materials);
         }
     }
 

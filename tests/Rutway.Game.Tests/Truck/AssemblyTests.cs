@@ -35,7 +35,9 @@ public sealed class AssemblyTests : IDisposable
         Assert.Equal(0.5f * stock.Grip, wheel.LateralGrip, 1e-5f);
         Assert.Equal(stock.Spring, wheel.SpringMaxLength, 1e-5f);
         Assert.Equal(stock.Shift * GameCatalogs.Shipped.EngineParameters.Find(12)!.RevLimiterRpm, _vehicle.Transmission.UpshiftRpm, 0.1f);
-        Assert.Equal(_vehicle.Wheels.Count, _builder.Materials.WheelRimInstances.Count);
+        Assert.Equal(
+            _vehicle.Wheels.SelectMany(fitted => fitted.Visual.GetAllInChildren<MeshRenderer>(includeInactive: true)),
+            _builder.Materials.WheelRenderers);
     }
 
     [Fact]
@@ -74,8 +76,12 @@ public sealed class AssemblyTests : IDisposable
         var paint = new Paint { Color = asked };
 
         _builder.Rebuild([new ColorModule(paint), new WheelModule(2) { Paint = paint }]);
+        _runtime.Step();
 
-        Assert.Equal(1 + _vehicle.Wheels.Count, ColoursOn(_builder).Count(shown.Equals) - ColoursOn(other).Count(shown.Equals));
+        Assert.Equal((shown, shown), (_builder.Materials.BodyLook!.Color, _builder.Materials.RimLook!.Color));
+        Assert.All(_builder.Materials.WheelRenderers, wheel => Assert.Equal(shown, ColourDrawnBy(wheel)));
+        Assert.All(other.Materials.WheelRenderers, wheel => Assert.NotEqual(shown, ColourDrawnBy(wheel)));
+        Assert.NotEqual(shown, other.Materials.BodyLook!.Color);
     }
 
     [Fact]
@@ -102,6 +108,7 @@ public sealed class AssemblyTests : IDisposable
     [InlineData(7f, "+200%")]
     public void Grip_reads_as_its_difference_from_neutral(float grip, string text) => Assert.Equal(text, WheelGripMath.FormatPercent(grip));
 
-    private static IEnumerable<string> ColoursOn(VehicleBuilder truck) => truck.Owner.GetAllInChildren<MeshRenderer>()
-        .SelectMany(renderer => renderer.Materials).Distinct().Select(material => material.GetColor(Material.BaseColor).ToHtml());
+    /// <summary>The colour that a renderer's first draw takes, its own values going over its material's, as the device looks them up.</summary>
+    private static string ColourDrawnBy(MeshRenderer renderer) =>
+        (renderer.Overrides.TryGet(Material.BaseColor, out _) ? renderer.Overrides : renderer.Material).GetColor(Material.BaseColor).ToHtml();
 }

@@ -6,6 +6,7 @@ namespace Rutway.Art.Trucks;
 public static class VehicleMaterials
 {
     public const string PaintName = "Paint_Car";
+    public const string BodyShaderName = "Game/VehicleBody";
     public const string DirtShaderName = "Game/VehicleBodyDirt";
     public const string WheelShaderName = "Game/TyreDeformation";
 
@@ -26,8 +27,11 @@ public static class VehicleMaterials
     /// <summary>Shows where a cargo would stand.</summary>
     public static Material Ghost { get; } = Material.Lit("Ghost", Color.Hex(0x7DF08C, 0.5f));
 
-    /// <summary>Reads "_BaseColor", "_Metallic", "_Smoothness" and the dirt of the six faces.</summary>
-    internal static Material Paint(Color color) => Painted(PaintName, "Game/VehiclePaint", color, 0.1f, 0.6f);
+    /// <summary>
+    /// A truck's cab and frame, lenses included: the paint from "_BaseColor", "_Metallic" and "_Smoothness", the dirt of the six faces
+    /// from "_Dirt0" to "_Dirt5" on the paint and "_FrameDirt0" to "_FrameDirt5" elsewhere, and the lamps as <see cref="Lamp"/> reads them.
+    /// </summary>
+    internal static Material Body(Color color) => Painted(PaintName, BodyShaderName, color, 0.1f, 0.6f);
 
     /// <summary>
     /// A whole wheel in one draw: the tyre's material, with the paint that its rim's coated parts take from "_BaseColor", "_Metallic"

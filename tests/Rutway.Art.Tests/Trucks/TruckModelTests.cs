@@ -30,8 +30,8 @@ public class TruckModelTests
 
             var materials = renderers.SelectMany(renderer => renderer.Materials).ToList();
             Assert.Contains(materials, material => material.Name == VehicleMaterials.PaintName);
-            Assert.Contains(VehicleMaterials.Lamp, materials);
             Assert.Contains(WheelDesign.AllTerrain.Material, materials);
+            Assert.All(renderers, renderer => Assert.Equal(renderer.Materials.Length, renderer.Materials.Distinct().Count()));
         }
     }
 

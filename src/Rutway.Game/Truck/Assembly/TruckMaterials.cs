@@ -17,7 +17,7 @@ public sealed class TruckMaterials
     {
         Bodies = bodies;
         PaintMaterialInstances = Copy(bodies, "Instance", shared => shared.Name.StartsWith(VehicleMaterials.PaintName, StringComparison.Ordinal));
-        LightMaterialInstance = Copy(bodies, "Light Instance", shared => shared == VehicleMaterials.Lamp).FirstOrDefault();
+        LightMaterialInstance = PaintMaterialInstances.FirstOrDefault(material => material.Shader.Name == VehicleMaterials.BodyShaderName);
     }
 
     public IReadOnlyList<MeshRenderer> Bodies { get; }
@@ -27,6 +27,7 @@ public sealed class TruckMaterials
     /// <summary>The renderers of the fitted wheels, at every level of detail.</summary>
     public IReadOnlyList<MeshRenderer> WheelRenderers => _wheels;
 
+    /// <summary>The body's own material, which lights its lenses.</summary>
     public Material? LightMaterialInstance { get; }
 
     public void PaintBody(Paint? paint)

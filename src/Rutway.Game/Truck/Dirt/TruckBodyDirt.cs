@@ -17,6 +17,10 @@ public sealed class TruckBodyDirt : Component
 
     private static readonly ShaderProperty[] DirtProperties = ["_Dirt0", "_Dirt1", "_Dirt2", "_Dirt3", "_Dirt4", "_Dirt5"];
 
+    // Where paint and bare metal share a material, the bare parts read these.
+    private static readonly ShaderProperty[] FrameDirtProperties =
+        ["_FrameDirt0", "_FrameDirt1", "_FrameDirt2", "_FrameDirt3", "_FrameDirt4", "_FrameDirt5"];
+
     private readonly float[] _dirt = new float[BodyDirtMath.FaceCount];
     private readonly float[] _frameDirt = new float[BodyDirtMath.FaceCount];
     private readonly bool[] _sprayFaces = new bool[BodyDirtMath.FaceCount];
@@ -228,16 +232,17 @@ public sealed class TruckBodyDirt : Component
         if (!_frameHeld)
             Array.Copy(_dirt, _frameDirt, _dirt.Length);
 
-        Write(_paintMaterials, _dirt);
-        Write(_frameMaterials, _frameDirt);
+        Write(_paintMaterials, DirtProperties, _dirt);
+        Write(_paintMaterials, FrameDirtProperties, _frameDirt);
+        Write(_frameMaterials, DirtProperties, _frameDirt);
     }
 
-    private static void Write(List<Material> materials, float[] values)
+    private static void Write(List<Material> materials, ShaderProperty[] properties, float[] values)
     {
         foreach (var material in materials)
         {
             for (var face = 0; face < values.Length; face++)
-                material.SetFloat(DirtProperties[face], values[face]);
+                material.SetFloat(properties[face], values[face]);
         }
     }
 

@@ -13,16 +13,22 @@ public static class VehicleMaterials
     internal const string GlassName = "Glass";
     internal const string LampName = "Lamps";
 
+    /// <summary>
+    /// Casts the shadows of every vehicle's opaque parts, so that like parts of all trucks cast theirs in one call, whatever their
+    /// paint, dirt or lamps. A tyre's shadow does not show that it flattens on the ground, which hides it.
+    /// </summary>
+    private static Material Shadow { get; } = new("Vehicle shadow", Shader.Lit);
+
     /// <summary>Everything that is neither paint, glass nor lens. It reads "_Dirt0" to "_Dirt5".</summary>
-    public static Material Frame { get; } = new("Frame", new Shader(DirtShaderName));
+    public static Material Frame { get; } = new("Frame", new Shader(DirtShaderName)) { ShadowCaster = Shadow };
 
     /// <summary>Reads "_HeadIntensity", "_BrakeIntensity", "_ParkingIntensity" and "_TurnIntensity".</summary>
-    public static Material Lamp { get; } = new(LampName, new Shader("Game/VehicleLamps"));
+    public static Material Lamp { get; } = new(LampName, new Shader("Game/VehicleLamps")) { ShadowCaster = Shadow };
 
     public static Material Glass { get; } = new(GlassName, new Shader("Game/VehicleGlass")) { Blend = BlendMode.Alpha };
 
     /// <summary>Reads "_Dirty", and flattens where "_ContactHit0" to "_ContactHit5" touch the ground.</summary>
-    public static Material Tyre { get; } = new("Tyre", new Shader(WheelShaderName));
+    public static Material Tyre { get; } = new("Tyre", new Shader(WheelShaderName)) { ShadowCaster = Shadow };
 
     /// <summary>Shows where a cargo would stand.</summary>
     public static Material Ghost { get; } = Material.Lit("Ghost", Color.Hex(0x7DF08C, 0.5f));
@@ -49,7 +55,7 @@ public static class VehicleMaterials
 
     private static Material Painted(string name, string shader, Color color, float metallic, float smoothness)
     {
-        var material = new Material(name, new Shader(shader));
+        var material = new Material(name, new Shader(shader)) { ShadowCaster = Shadow };
         material.SetColor(Material.BaseColor, color);
         material.SetFloat(Material.Metallic, metallic);
         material.SetFloat(Material.Smoothness, smoothness);

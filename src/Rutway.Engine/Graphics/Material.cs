@@ -34,6 +34,13 @@ public sealed class Material(string name, Shader shader) : ShaderValues
     /// <summary>Blended materials never do.</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>
+    /// Draws this material's shadows in its place, so that the shadows of one mesh whose materials name the same caster are drawn
+    /// in one call, whatever their colours. Name one only where the caster gives the same shape: where this material's shader moves
+    /// no vertex, or where what it moves does not show in a shadow.
+    /// </summary>
+    public Material? ShadowCaster { get; set; }
+
     /// <summary>A plain lit material; with an alpha below 1 it is see-through.</summary>
     public static Material Lit(string name, Color color, float metallic = 0f, float smoothness = 0.25f)
     {
@@ -59,6 +66,7 @@ public sealed class Material(string name, Shader shader) : ShaderValues
     {
         (Shader, Blend, IsTwoSided, TestsDepth) = (other.Shader, other.Blend, other.IsTwoSided, other.TestsDepth);
         (WritesDepth, IsDecal, Order, CastsShadows) = (other.WritesDepth, other.IsDecal, other.Order, other.CastsShadows);
+        ShadowCaster = other.ShadowCaster;
         Clear();
         CopyFrom(other);
     }

@@ -45,6 +45,28 @@ public static class VehicleMaterials
     /// </summary>
     internal static Material Wheel(Color rim, float metallic) => Painted("Wheel", WheelShaderName, rim, metallic, 0.5f);
 
+    private static readonly ShaderProperty Dirty = "_Dirty";
+
+    /// <summary>
+    /// The wheel as it is seen from afar, where like wheels of all trucks are drawn in one call, each with its rim's colour and its
+    /// dirt; the gloss of its paint is the design's.
+    /// </summary>
+    internal static Material FarWheel(Material wheel)
+    {
+        var far = wheel.Copy($"{wheel.Name} (far)");
+        far.Instancing = static (overrides, material) =>
+        {
+            // Colours are held as the shader receives them, in linear light.
+            var (color, dirty) = (Find(Material.BaseColor).Vector, Find(Dirty).Vector.X);
+            return color with { W = dirty };
+
+            ShaderValue Find(ShaderProperty property) =>
+                overrides is not null && overrides.TryGet(property, out var value) || material.TryGet(property, out value) ? value : default;
+        };
+        return far;
+    }
+
+
     /// <summary>The material for any name but that of the paint.</summary>
     internal static Material Unpainted(string? name) => name switch
     {

@@ -12,8 +12,8 @@ public sealed class RenderView
     // Made as large as a busy view of the world needs, so that they do not grow while the player drives into one.
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<MeshInstance> _instances = new(8192);
-    private readonly Dictionary<(Mesh Mesh, int Submesh, Material Caster, bool IsMirrored), CasterBatch> _casters = [];
-    private readonly List<CasterBatch> _batches = [];
+    private readonly Dictionary<(Mesh Mesh, int Submesh, Material Material, bool IsMirrored), Batch> _batched = [];
+    private readonly List<Batch> _batches = [];
     private int _batchCount;
     private Frustum _frustum;
     private ShadowReceivers? _receivers;
@@ -64,7 +64,9 @@ public sealed class RenderView
             return;
 
         if (IsShadow && material.ShadowCaster is { } caster)
-            Batch(mesh, submesh, caster, matrix, box);
+            AddToBatch(mesh, submesh, caster, null, new MeshInstance(matrix), box);
+        else if (!IsShadow && material is { Instancing: { } instancing, Blend: BlendMode.Opaque })
+            AddToBatch(mesh, submesh, material, overrides, new MeshInstance(matrix, instancing(overrides, material)), box);
         else
             _items.Add(new DrawItem(mesh, submesh, material, overrides, matrix, box));
     }
@@ -94,7 +96,7 @@ public sealed class RenderView
     {
         _items.Clear();
         _instances.Clear();
-        _casters.Clear();
+        _batched.Clear();
         _batchCount = 0;
         _frustum = new Frustum(viewProjection);
         (_receivers, _receiverFrustum) = (receivers, receivers is { } seen ? new Frustum(seen.ViewProjection) : default);
@@ -118,24 +120,25 @@ public sealed class RenderView
         AddBatches();
     }
 
-    private void Batch(Mesh mesh, int submesh, Material caster, in Matrix4x4 matrix, in Bounds bounds)
+    /// <param name="overrides">Those of the first copy, which is drawn with them if it stays alone.</param>
+    private void AddToBatch(Mesh mesh, int submesh, Material material, ShaderValues? overrides, in MeshInstance copy, in Bounds bounds)
     {
-        var key = (mesh, submesh, caster, matrix.GetDeterminant() < 0f);
-        if (!_casters.TryGetValue(key, out var batch))
+        var key = (mesh, submesh, material, copy.Matrix.GetDeterminant() < 0f);
+        if (!_batched.TryGetValue(key, out var batch))
         {
             if (_batchCount == _batches.Count)
-                _batches.Add(new CasterBatch());
-            _casters[key] = batch = _batches[_batchCount++];
-            (batch.Mesh, batch.Submesh, batch.Caster, batch.Bounds) = (mesh, submesh, caster, bounds);
+                _batches.Add(new Batch());
+            _batched[key] = batch = _batches[_batchCount++];
+            (batch.Mesh, batch.Submesh, batch.Material, batch.Overrides, batch.Bounds) = (mesh, submesh, material, overrides, bounds);
             batch.Copies.Clear();
         }
 
-        batch.Copies.Add(new MeshInstance(matrix));
+        batch.Copies.Add(copy);
         batch.Bounds = batch.Bounds.Including(bounds);
     }
 
     /// <summary>
-    /// Adds the casters' batches as draws: a batch of one as it was, and more as copies of the mesh, whose matrix then only says by its
+    /// Adds the batches as draws: a batch of one as it was, and more as copies of the mesh, whose matrix then only says by its
     /// handedness which way their triangles turn, for the copies of one batch all turn the same way.
     /// </summary>
     private void AddBatches()
@@ -146,12 +149,12 @@ public sealed class RenderView
             var copies = CollectionsMarshal.AsSpan(batch.Copies);
             if (copies.Length == 1)
             {
-                _items.Add(new DrawItem(batch.Mesh, batch.Submesh, batch.Caster, null, copies[0].Matrix, batch.Bounds));
+                _items.Add(new DrawItem(batch.Mesh, batch.Submesh, batch.Material, batch.Overrides, copies[0].Matrix, batch.Bounds));
                 continue;
             }
 
             var handedness = copies[0].Matrix.GetDeterminant() < 0f ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
-            _items.Add(new DrawItem(batch.Mesh, batch.Submesh, batch.Caster, null, handedness, batch.Bounds)
+            _items.Add(new DrawItem(batch.Mesh, batch.Submesh, batch.Material, null, handedness, batch.Bounds)
             {
                 FirstInstance = _instances.Count,
                 InstanceCount = copies.Length,
@@ -199,8 +202,8 @@ public sealed class RenderView
     private bool Accepts(Mesh mesh, int submesh, Material material) =>
         !mesh.IsDestroyed && mesh.GetSubmesh(submesh).IndexCount > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
 
-    /// <summary>The shadows of one mesh with one caster that a shadow map collects, reused from one collection to the next.</summary>
-    private sealed class CasterBatch
+    /// <summary>The draws of one mesh with one material that are drawn as copies, reused from one collection to the next.</summary>
+    private sealed class Batch
     {
         public List<MeshInstance> Copies { get; } = new(64);
 
@@ -208,7 +211,9 @@ public sealed class RenderView
 
         public int Submesh { get; set; }
 
-        public Material Caster { get; set; } = null!;
+        public Material Material { get; set; } = null!;
+
+        public ShaderValues? Overrides { get; set; }
 
         public Bounds Bounds { get; set; }
     }

@@ -129,4 +129,28 @@ public sealed class ViewTests
             Assert.Equal([-4f, -2f, 2f, 4f], view.Instances.ToArray().Select(copy => copy.Matrix.Translation.X).Order());
         }
     }
+
+    [Fact]
+    public void A_camera_draws_one_instanced_material_as_copies_that_each_bring_their_own_values()
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var shared = new Material("Far wheel", Shader.Lit) { Instancing = (overrides, material) => (overrides ?? material).GetVector("_Look") };
+        shared.SetVector("_Look", Vector4.One);
+        float[] looks = [0.25f, 0.5f, 0f];
+        foreach (var (index, look) in looks.Index())
+        {
+            var wheel = new SceneObject("Wheel").Add(new MeshRenderer(Primitives.Cube, shared));
+            wheel.Transform.Position = new Vector3(2f * index, 0f, 10f);
+            if (look > 0f)
+                wheel.Overrides.SetVector("_Look", new Vector4(look));
+        }
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        var batch = Assert.Single(view.Items.ToArray());
+        Assert.Equal((shared, 3), (batch.Material, batch.InstanceCount));
+        Assert.Equal([0.25f, 0.5f, 1f], view.Instances.ToArray().Select(copy => copy.Data.X));
+    }
 }

@@ -14,11 +14,13 @@ public sealed class WheelDesign
     private readonly Rim _rim;
     private readonly DetailedModel _model;
     private readonly DetailedModel _mud;
+    private readonly Material _far;
 
     private WheelDesign(Tyre tyre, Rim rim)
     {
         (_tyre, _rim) = (tyre, rim);
         Material = VehicleMaterials.Wheel(rim.Color, rim.Metallic);
+        _far = VehicleMaterials.FarWheel(Material);
         _model = new(m => Draw(m, new Finish(Color.White) { Coat = 1f }),
             creaseReach: 0.14f) { Ranges = (24f, 55f, 600f) };
         _mud = new(DrawMud, creaseReach: 0f);
@@ -97,7 +99,8 @@ public sealed class WheelDesign
     public SceneObject Create()
     {
         var wheel = new SceneObject("Wheel");
-        _model.AddTo(wheel, _ => Material);
+        if (_model.AddTo(wheel, _ => Material) is [.., var farthest] levels && levels.Length > 1)
+            farthest.Material = _far;
         var mud = wheel.AddChild(MudName);
         _mud.AddNearTo(mud, _ => VehicleMaterials.Tyre);
         mud.SetActive(false);

@@ -273,6 +273,9 @@ public sealed class PictureTests : WindowTest
         owner.Add(new AmbientOccluder());
         owner.Add(new WorldText { Text = "Depot" });
         owner.Add(new ParticleSystem { StartLifetime = 100f }).Emit(20);
+        var copied = new Material("Copied", Shader.Lit) { ShadowCaster = Material.Lit("Caster", Red), Instancing = (_, _) => Vector4.One };
+        foreach (var x in (float[])[-2f, 2f])
+            Place(Primitives.Sphere, copied, Ahead + Vector3.UnitX * x);
         for (var i = 0; i < 5; i++)
             RunFrame();
 

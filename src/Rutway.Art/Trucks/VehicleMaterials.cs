@@ -19,8 +19,13 @@ public static class VehicleMaterials
     /// </summary>
     private static Material Shadow { get; } = new("Vehicle shadow", Shader.Lit);
 
-    /// <summary>Everything that is neither paint, glass nor lens. It reads "_Dirt0" to "_Dirt5".</summary>
-    public static Material Frame { get; } = new("Frame", new Shader(DirtShaderName)) { ShadowCaster = Shadow };
+    private static readonly ShaderProperty[] FaceDirt = ["_Dirt0", "_Dirt1", "_Dirt2", "_Dirt3", "_Dirt4", "_Dirt5"];
+
+    /// <summary>
+    /// Everything that is neither paint, glass nor lens. It reads "_Dirt0" to "_Dirt5", which a truck sets on its renderers, so that
+    /// like parts of all trucks are drawn in one call, each copy with its dirt.
+    /// </summary>
+    public static Material Frame { get; } = new("Frame", new Shader(DirtShaderName)) { ShadowCaster = Shadow, Instancing = PackDirt };
 
     /// <summary>Reads "_HeadIntensity", "_BrakeIntensity", "_ParkingIntensity" and "_TurnIntensity".</summary>
     public static Material Lamp { get; } = new(LampName, new Shader("Game/VehicleLamps")) { ShadowCaster = Shadow };
@@ -29,6 +34,24 @@ public static class VehicleMaterials
 
     /// <summary>Reads "_Dirty", and flattens where "_ContactHit0" to "_ContactHit5" touch the ground.</summary>
     public static Material Tyre { get; } = new("Tyre", new Shader(WheelShaderName)) { ShadowCaster = Shadow };
+
+    /// <summary>
+    /// The six faces' dirt in one vector: bottom and top as they are, then left with right and front with back, each pair as two whole
+    /// numbers to 1023, which a float holds exactly.
+    /// </summary>
+    private static Vector4 PackDirt(ShaderValues? overrides, Material material)
+    {
+        Span<float> faces = stackalloc float[FaceDirt.Length];
+        for (var face = 0; face < faces.Length; face++)
+        {
+            var found = overrides is not null && overrides.TryGet(FaceDirt[face], out var value) || material.TryGet(FaceDirt[face], out value);
+            faces[face] = found ? Math.Clamp(value.Vector.X, 0f, 1f) : 0f;
+        }
+
+        return new(faces[0], faces[1], Pair(faces[2], faces[3]), Pair(faces[4], faces[5]));
+
+        static float Pair(float first, float second) => MathF.Round(first * 1023f) * 1024f + MathF.Round(second * 1023f);
+    }
 
     /// <summary>Shows where a cargo would stand.</summary>
     public static Material Ghost { get; } = Material.Lit("Ghost", Color.Hex(0x7DF08C, 0.5f));

@@ -84,6 +84,35 @@ public sealed class AssemblyTests : IDisposable
         Assert.NotEqual(shown, other.Materials.BodyLook!.Color);
     }
 
+    /// <summary>Two trucks with beds, whose bare parts share their materials; the dirty one has a muddy left side and a clean right one.</summary>
+    [Fact]
+    public void Dirt_reaches_this_trucks_paint_and_bare_parts_and_shows_on_no_other_when_like_parts_are_drawn_together()
+    {
+        var other = SceneObject.Instantiate(() => TruckTemplate.Create(1));
+        var trucks = new[] { _builder, other };
+        var dirt = trucks.Select(truck =>
+        {
+            truck.Rebuild([new BodyModule(TruckBodyType.FLATBED_A)]);
+            return TruckGroundKit.EquipDirt(truck, isOwner: false, fullTyreDetail: false);
+        }).ToArray();
+        other.Transform.Position = new Vector3(6f, 0f, 0f);
+        dirt[0].ApplyRemote([0, 0, 255, 0, 0, 0]);
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.Transform.Position = new Vector3(3f, 2f, -12f);
+        _runtime.Step();
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        Assert.Equal(1f, _builder.Materials.PaintMaterialInstances[0].GetFloat("_Dirt2"));
+        Assert.Equal(0f, other.Materials.PaintMaterialInstances[0].GetFloat("_Dirt2"));
+        var copies = view.Items.ToArray().Where(item => item.InstanceCount > 1)
+            .SelectMany(item => view.Instances.Slice(item.FirstInstance, item.InstanceCount).ToArray()).ToList();
+        Assert.Contains(copies, copy => copy.Matrix.Translation.X < 3f);
+        Assert.Contains(copies, copy => copy.Matrix.Translation.X > 3f);
+        Assert.All(copies, copy => Assert.Equal(copy.Matrix.Translation.X < 3f ? 1023f * 1024f : 0f, copy.Data.Z));
+    }
+
     [Fact]
     public void Parking_lights_make_the_tail_lamps_glow_and_only_braking_lights_the_ground()
     {

@@ -13,6 +13,12 @@ public readonly record struct Finish(Color Color, float Smoothness = 0.25f, floa
     /// <summary>How strongly it is streaked (1 for a plank) under the shaders that draw grain.</summary>
     public float Grain { get; init; }
 
+    /// <summary>
+    /// How much of its owner's paint it takes (1 for a panel), under the shaders that paint: a painted part and a bare one share a
+    /// draw call, for the paint comes from the material and the share of it from the vertices.
+    /// </summary>
+    public float Coat { get; init; }
+
     public static Finish Wood(uint rgb, float grain = 1f) => Matte(rgb) with { Grain = grain };
 
     public static Finish Matte(uint rgb) => new(Color.Hex(rgb), 0.15f);

@@ -7,7 +7,9 @@ using Rutway.Engine.Graphics;
 namespace Rutway.Art.Trucks;
 
 /// <summary>The looks of one truck, without wheels or body, as they stand in a scene.</summary>
-/// <param name="Bodies">The renderers of cab and frame, which hold the paint and lamp materials. There are none without a window.</param>
+/// <param name="Bodies">
+/// The renderers of cab and frame, whose one material paints, dirties and lights them; and the glass. There are none without a window.
+/// </param>
 /// <param name="Axles">From front to rear.</param>
 /// <param name="Driver">The figure at the wheel; switch it off for a parked truck.</param>
 public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyList<AxleModel> Axles, SceneObject Driver)
@@ -31,7 +33,7 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
         var design = Designs[truck];
         var model = root.AddChild("Model");
         var bodies =
-            design.Chassis.AddTo(model, name => name == VehicleMaterials.PaintName ? design.Paint : VehicleMaterials.Unpainted(name));
+            design.Chassis.AddTo(model, name => name == VehicleMaterials.GlassName ? VehicleMaterials.Glass : design.Body);
         var driver = model.AddChild(DriverName);
         design.Driver.AddNearTo(driver);
         model.Add(new AmbientOccluder
@@ -56,6 +58,6 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
 
         public DetailedModel Driver { get; } = new(m => Parts.Driver.Draw(m, cab.Greenhouse.DriverSeat), creaseReach: 0.2f);
 
-        public Material Paint { get; } = VehicleMaterials.Paint(cab.FactoryColor);
+        public Material Body { get; } = VehicleMaterials.Body(cab.FactoryColor);
     }
 }

@@ -6,7 +6,7 @@ namespace Rutway.Art.Trucks;
 internal static class VehicleFinishes
 {
     /// <summary>Takes the owner's colour; its own shade only darkens that.</summary>
-    public static Finish Paint { get; } = new(Color.White) { Material = VehicleMaterials.PaintName };
+    public static Finish Paint { get; } = new(Color.White) { Coat = 1f };
 
     public static Finish Glass { get; } = new(Color.Hex(0x1B2A33), 0.92f) { Material = VehicleMaterials.GlassName };
 

@@ -34,6 +34,20 @@ public sealed class Material(string name, Shader shader) : ShaderValues
     /// <summary>Blended materials never do.</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>
+    /// Draws this material's shadows in its place, so that the shadows of one mesh whose materials name the same caster are drawn
+    /// in one call, whatever their colours. Name one only where the caster gives the same shape: where this material's shader moves
+    /// no vertex, or where what it moves does not show in a shadow.
+    /// </summary>
+    public Material? ShadowCaster { get; set; }
+
+    /// <summary>
+    /// Set, a camera draws the draws of one mesh with this opaque material as copies of one another, as a shadow map does those of a
+    /// caster. What it makes of each draw's values, its renderer's over this material's, is that copy's instance data: the shader
+    /// must read those values from there when it is instanced.
+    /// </summary>
+    public Func<ShaderValues?, Material, Vector4>? Instancing { get; set; }
+
     /// <summary>A plain lit material; with an alpha below 1 it is see-through.</summary>
     public static Material Lit(string name, Color color, float metallic = 0f, float smoothness = 0.25f)
     {
@@ -59,6 +73,7 @@ public sealed class Material(string name, Shader shader) : ShaderValues
     {
         (Shader, Blend, IsTwoSided, TestsDepth) = (other.Shader, other.Blend, other.IsTwoSided, other.TestsDepth);
         (WritesDepth, IsDecal, Order, CastsShadows) = (other.WritesDepth, other.IsDecal, other.Order, other.CastsShadows);
+        (ShadowCaster, Instancing) = (other.ShadowCaster, other.Instancing);
         Clear();
         CopyFrom(other);
     }

@@ -12,6 +12,9 @@ public sealed class RenderView
     // Made as large as a busy view of the world needs, so that they do not grow while the player drives into one.
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<MeshInstance> _instances = new(8192);
+    private readonly Dictionary<(Mesh Mesh, int Submesh, Material Material, bool IsMirrored), Batch> _batched = [];
+    private readonly List<Batch> _batches = [];
+    private int _batchCount;
     private Frustum _frustum;
     private ShadowReceivers? _receivers;
     private Frustum _receiverFrustum;
@@ -57,7 +60,14 @@ public sealed class RenderView
             return;
 
         var box = bounds ?? mesh.Bounds.Transformed(matrix);
-        if (IsVisible(box))
+        if (!IsVisible(box))
+            return;
+
+        if (IsShadow && material.ShadowCaster is { } caster)
+            AddToBatch(mesh, submesh, caster, null, new MeshInstance(matrix), box);
+        else if (!IsShadow && material is { Instancing: { } instancing, Blend: BlendMode.Opaque })
+            AddToBatch(mesh, submesh, material, overrides, new MeshInstance(matrix, instancing(overrides, material)), box);
+        else
             _items.Add(new DrawItem(mesh, submesh, material, overrides, matrix, box));
     }
 
@@ -86,6 +96,8 @@ public sealed class RenderView
     {
         _items.Clear();
         _instances.Clear();
+        _batched.Clear();
+        _batchCount = 0;
         _frustum = new Frustum(viewProjection);
         (_receivers, _receiverFrustum) = (receivers, receivers is { } seen ? new Frustum(seen.ViewProjection) : default);
         (Camera, Position, Rotation) = (camera, camera.Transform.Position, camera.Transform.Rotation);
@@ -103,6 +115,51 @@ public sealed class RenderView
             {
                 Log.Exception(exception, $"{renderer.GetType().Name} on '{renderer.Owner.Name}'");
             }
+        }
+
+        AddBatches();
+    }
+
+    /// <param name="overrides">Those of the first copy, which is drawn with them if it stays alone.</param>
+    private void AddToBatch(Mesh mesh, int submesh, Material material, ShaderValues? overrides, in MeshInstance copy, in Bounds bounds)
+    {
+        var key = (mesh, submesh, material, copy.Matrix.GetDeterminant() < 0f);
+        if (!_batched.TryGetValue(key, out var batch))
+        {
+            if (_batchCount == _batches.Count)
+                _batches.Add(new Batch());
+            _batched[key] = batch = _batches[_batchCount++];
+            (batch.Mesh, batch.Submesh, batch.Material, batch.Overrides, batch.Bounds) = (mesh, submesh, material, overrides, bounds);
+            batch.Copies.Clear();
+        }
+
+        batch.Copies.Add(copy);
+        batch.Bounds = batch.Bounds.Including(bounds);
+    }
+
+    /// <summary>
+    /// Adds the batches as draws: a batch of one as it was, and more as copies of the mesh, whose matrix then only says by its
+    /// handedness which way their triangles turn, for the copies of one batch all turn the same way.
+    /// </summary>
+    private void AddBatches()
+    {
+        for (var i = 0; i < _batchCount; i++)
+        {
+            var batch = _batches[i];
+            var copies = CollectionsMarshal.AsSpan(batch.Copies);
+            if (copies.Length == 1)
+            {
+                _items.Add(new DrawItem(batch.Mesh, batch.Submesh, batch.Material, batch.Overrides, copies[0].Matrix, batch.Bounds));
+                continue;
+            }
+
+            var handedness = copies[0].Matrix.GetDeterminant() < 0f ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
+            _items.Add(new DrawItem(batch.Mesh, batch.Submesh, batch.Material, null, handedness, batch.Bounds)
+            {
+                FirstInstance = _instances.Count,
+                InstanceCount = copies.Length,
+            });
+            _instances.AddRange(copies);
         }
     }
 
@@ -144,4 +201,20 @@ public sealed class RenderView
 
     private bool Accepts(Mesh mesh, int submesh, Material material) =>
         !mesh.IsDestroyed && mesh.GetSubmesh(submesh).IndexCount > 0 && (!IsShadow || material is { CastsShadows: true, Blend: BlendMode.Opaque });
+
+    /// <summary>The draws of one mesh with one material that are drawn as copies, reused from one collection to the next.</summary>
+    private sealed class Batch
+    {
+        public List<MeshInstance> Copies { get; } = new(64);
+
+        public Mesh Mesh { get; set; } = null!;
+
+        public int Submesh { get; set; }
+
+        public Material Material { get; set; } = null!;
+
+        public ShaderValues? Overrides { get; set; }
+
+        public Bounds Bounds { get; set; }
+    }
 }

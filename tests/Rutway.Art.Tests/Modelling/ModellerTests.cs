@@ -54,6 +54,32 @@ public class ModellerTests
     }
 
     [Fact]
+    public void NamesThatFindOneMaterialAreDrawnInOneCallAndTheCoatRidesOnTheVertices()
+    {
+        using var runtime = new TestRuntime(options => options with { IsHeadless = false });
+        var m = new Modeller();
+        m.Box(Grey with { Material = "Lamps" }, Vector3.Zero, Vector3.One);
+        m.Box(Grey with { Material = "Glass" }, Vector3.UnitY, Vector3.One);
+        m.Box(Grey with { Coat = 1f }, Vector3.UnitX, Vector3.One);
+        var (model, body, glass) = (m.Build(), new Material("Body", Shader.Lit), new Material("Glass", Shader.Lit));
+
+        var joined = model.AddTo(new SceneObject("Truck"), name => name == "Glass" ? glass : body);
+        var again = model.AddTo(new SceneObject("Another"), name => name == "Glass" ? glass : body);
+        var apart = model.AddTo(new SceneObject("Apart"), name => name == "Lamps" ? glass : body);
+
+        Assert.Equal([body, glass], joined.Materials);
+        Assert.Same(joined.Mesh, again.Mesh);
+        Assert.Equal([body, glass], apart.Materials);
+        Assert.NotSame(joined.Mesh, apart.Mesh);
+        Assert.Equal(Triangles(model.Mesh, 1), Triangles(joined.Mesh!, 1));
+        Assert.Equal([.. Triangles(model.Mesh, 0), .. Triangles(model.Mesh, 2)], Triangles(joined.Mesh!, 0));
+        Assert.Equal([0f, 1f], model.Mesh.Uvs.Select(uv => uv.X).Distinct().Order());
+
+        static int[] Triangles(Mesh mesh, int submesh) =>
+            mesh.Indices[mesh.GetSubmesh(submesh).FirstIndex..(mesh.GetSubmesh(submesh).FirstIndex + mesh.GetSubmesh(submesh).IndexCount)];
+    }
+
+    [Fact]
     public void CreasesAreDarkAndOpenFacesAreNot()
     {
         var m = new Modeller();

@@ -30,8 +30,9 @@ public class TruckModelTests
 
             var materials = renderers.SelectMany(renderer => renderer.Materials).ToList();
             Assert.Contains(materials, material => material.Name == VehicleMaterials.PaintName);
-            Assert.Contains(VehicleMaterials.Lamp, materials);
-            Assert.Contains(WheelDesign.AllTerrain.RimMaterial, materials);
+            Assert.Contains(materials, material => material.Shader.Name == VehicleMaterials.WheelShaderName
+                && material.GetColor(Material.BaseColor) == WheelDesign.AllTerrain.Material.GetColor(Material.BaseColor));
+            Assert.All(renderers, renderer => Assert.Equal(renderer.Materials.Length, renderer.Materials.Distinct().Count()));
         }
     }
 

@@ -113,6 +113,26 @@ public sealed class PictureTests : WindowTest
         AssertColor(ColorAt(sunny), ColorAt(shaded));
     }
 
+    /// <summary>Four one-sided roofs of one caster cast theirs in two calls: two as they are, and two mirrored, which still face the sun.</summary>
+    [Fact]
+    public void Casters_drawn_as_copies_each_cast_their_own_shadow_also_when_mirrored()
+    {
+        QualitySettings.Current.ShadowCascades = 1;
+        var caster = Material.Lit("Caster", Color.White);
+        Place(Primitives.Cube, Material.Lit("Ground", Color.Gray(0.6f)), new Vector3(0f, -5.5f, 0f), new Vector3(200f, 1f, 200f));
+        new SceneObject("Sun").Add(new Light(LightKind.Directional)).Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
+        Vector3[] shaded = [new(-6f, -5f, 10f), new(-2f, -5f, 10f), new(2f, -5f, 10f), new(6f, -5f, 10f)];
+        foreach (var (index, ground) in shaded.Index())
+        {
+            var roof = new Material($"Roof {index}", Shader.Lit) { ShadowCaster = caster };
+            Place(Primitives.Quad, roof, ground + Vector3.UnitY * 20f, new Vector3(index % 2 == 1 ? -2f : 2f, 2f, 1f))
+                .Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
+        }
+
+        var sunny = ColorAt(new Vector3(10f, -5f, 10f));
+        Assert.All(shaded, ground => Assert.True(ColorAt(ground).G < sunny.G - 0.1f));
+    }
+
     [Fact]
     public void A_spot_lights_only_its_cone()
     {
@@ -270,6 +290,9 @@ public sealed class PictureTests : WindowTest
         owner.Add(new AmbientOccluder());
         owner.Add(new WorldText { Text = "Depot" });
         owner.Add(new ParticleSystem { StartLifetime = 100f }).Emit(20);
+        var copied = new Material("Copied", Shader.Lit) { ShadowCaster = Material.Lit("Caster", Red), Instancing = (_, _) => Vector4.One };
+        foreach (var x in (float[])[-2f, 2f])
+            Place(Primitives.Sphere, copied, Ahead + Vector3.UnitX * x);
         for (var i = 0; i < 5; i++)
             RunFrame();
 

@@ -79,4 +79,78 @@ public sealed class ViewTests
 
         Assert.Equal(isKept, view.Items.Length == 1);
     }
+
+    /// <summary>
+    /// Five wheels of three trucks, each with its own paint, on one mesh, two of them mirrored as on the right, and one out of sight;
+    /// and a crate, whose material names no caster.
+    /// </summary>
+    [Fact]
+    public void A_shadow_map_draws_like_casters_of_one_mesh_as_copies_that_turn_their_own_way_and_the_camera_draws_each_as_it_is()
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var caster = Material.Lit("Shadow", Color.White);
+        (float X, float Side)[] wheels = [(-2f, 1f), (2f, -1f), (-4f, 1f), (4f, -1f), (1000f, 1f)];
+        foreach (var (x, side) in wheels)
+        {
+            var paint = new Material($"Paint {x}", Shader.Lit) { ShadowCaster = caster };
+            var wheel = new SceneObject("Wheel").Add(new MeshRenderer(Primitives.Cube, paint));
+            wheel.Transform.SetPose(new Vector3(x, 0f, 10f), Rotation.Yaw(10f * x));
+            wheel.Transform.LocalScale = new Vector3(side, 1f, 1f);
+        }
+
+        new SceneObject("Crate").Add(new MeshRenderer(Primitives.Cube, Material.Lit("Crate", Color.White))).Transform.Position = new(0f, 0f, 12f);
+
+        var view = new RenderView();
+        foreach (var isShadow in (bool[])[true, false])
+        {
+            view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members, isShadow);
+            var items = view.Items.ToArray();
+            if (!isShadow)
+            {
+                Assert.Equal(5, items.Length);
+                Assert.All(items, item => Assert.Equal(0, item.InstanceCount));
+                continue;
+            }
+
+            Assert.Equal(3, items.Length);
+            Assert.Equal("Crate", items.Single(item => item.InstanceCount == 0).Material.Name);
+            var batches = items.Where(item => item.InstanceCount > 0).ToArray();
+            Assert.All(batches, batch => Assert.Same(caster, batch.Material));
+            foreach (var batch in batches)
+            {
+                var copies = view.Instances.Slice(batch.FirstInstance, batch.InstanceCount).ToArray();
+                var mirrored = batch.Matrix.GetDeterminant() < 0f;
+                Assert.Equal(2, copies.Length);
+                Assert.All(copies, copy => Assert.Equal(mirrored, copy.Matrix.GetDeterminant() < 0f));
+                Assert.All(copies, copy => Assert.True(batch.Bounds.Contains(copy.Matrix.Translation)));
+            }
+
+            Assert.Equal([-4f, -2f, 2f, 4f], view.Instances.ToArray().Select(copy => copy.Matrix.Translation.X).Order());
+        }
+    }
+
+    [Fact]
+    public void A_camera_draws_one_instanced_material_as_copies_that_each_bring_their_own_values()
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var shared = new Material("Far wheel", Shader.Lit) { Instancing = (overrides, material) => (overrides ?? material).GetVector("_Look") };
+        shared.SetVector("_Look", Vector4.One);
+        float[] looks = [0.25f, 0.5f, 0f];
+        foreach (var (index, look) in looks.Index())
+        {
+            var wheel = new SceneObject("Wheel").Add(new MeshRenderer(Primitives.Cube, shared));
+            wheel.Transform.Position = new Vector3(2f * index, 0f, 10f);
+            if (look > 0f)
+                wheel.Overrides.SetVector("_Look", new Vector4(look));
+        }
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        var batch = Assert.Single(view.Items.ToArray());
+        Assert.Equal((shared, 3), (batch.Material, batch.InstanceCount));
+        Assert.Equal([0.25f, 0.5f, 1f], view.Instances.ToArray().Select(copy => copy.Data.X));
+    }
 }

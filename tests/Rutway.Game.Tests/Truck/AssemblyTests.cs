@@ -35,7 +35,9 @@ public sealed class AssemblyTests : IDisposable
         Assert.Equal(0.5f * stock.Grip, wheel.LateralGrip, 1e-5f);
         Assert.Equal(stock.Spring, wheel.SpringMaxLength, 1e-5f);
         Assert.Equal(stock.Shift * GameCatalogs.Shipped.EngineParameters.Find(12)!.RevLimiterRpm, _vehicle.Transmission.UpshiftRpm, 0.1f);
-        Assert.Equal(_vehicle.Wheels.Count, _builder.Materials.WheelRimInstances.Count);
+        Assert.Equal(
+            _vehicle.Wheels.SelectMany(fitted => fitted.Visual.GetAllInChildren<MeshRenderer>(includeInactive: true)),
+            _builder.Materials.WheelRenderers);
     }
 
     [Fact]
@@ -74,8 +76,41 @@ public sealed class AssemblyTests : IDisposable
         var paint = new Paint { Color = asked };
 
         _builder.Rebuild([new ColorModule(paint), new WheelModule(2) { Paint = paint }]);
+        _runtime.Step();
 
-        Assert.Equal(1 + _vehicle.Wheels.Count, ColoursOn(_builder).Count(shown.Equals) - ColoursOn(other).Count(shown.Equals));
+        Assert.Equal((shown, shown), (_builder.Materials.BodyLook!.Color, _builder.Materials.RimLook!.Color));
+        Assert.All(_builder.Materials.WheelRenderers, wheel => Assert.Equal(shown, ColourDrawnBy(wheel)));
+        Assert.All(other.Materials.WheelRenderers, wheel => Assert.NotEqual(shown, ColourDrawnBy(wheel)));
+        Assert.NotEqual(shown, other.Materials.BodyLook!.Color);
+    }
+
+    /// <summary>Two trucks with beds, whose bare parts share their materials; the dirty one has a muddy left side and a clean right one.</summary>
+    [Fact]
+    public void Dirt_reaches_this_trucks_paint_and_bare_parts_and_shows_on_no_other_when_like_parts_are_drawn_together()
+    {
+        var other = SceneObject.Instantiate(() => TruckTemplate.Create(1));
+        var trucks = new[] { _builder, other };
+        var dirt = trucks.Select(truck =>
+        {
+            truck.Rebuild([new BodyModule(TruckBodyType.FLATBED_A)]);
+            return TruckGroundKit.EquipDirt(truck, isOwner: false, fullTyreDetail: false);
+        }).ToArray();
+        other.Transform.Position = new Vector3(6f, 0f, 0f);
+        dirt[0].ApplyRemote([0, 0, 255, 0, 0, 0]);
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.Transform.Position = new Vector3(3f, 2f, -12f);
+        _runtime.Step();
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        Assert.Equal(1f, _builder.Materials.PaintMaterialInstances[0].GetFloat("_Dirt2"));
+        Assert.Equal(0f, other.Materials.PaintMaterialInstances[0].GetFloat("_Dirt2"));
+        var copies = view.Items.ToArray().Where(item => item.InstanceCount > 1)
+            .SelectMany(item => view.Instances.Slice(item.FirstInstance, item.InstanceCount).ToArray()).ToList();
+        Assert.Contains(copies, copy => copy.Matrix.Translation.X < 3f);
+        Assert.Contains(copies, copy => copy.Matrix.Translation.X > 3f);
+        Assert.All(copies, copy => Assert.Equal(copy.Matrix.Translation.X < 3f ? 1023f * 1024f : 0f, copy.Data.Z));
     }
 
     [Fact]
@@ -102,6 +137,7 @@ public sealed class AssemblyTests : IDisposable
     [InlineData(7f, "+200%")]
     public void Grip_reads_as_its_difference_from_neutral(float grip, string text) => Assert.Equal(text, WheelGripMath.FormatPercent(grip));
 
-    private static IEnumerable<string> ColoursOn(VehicleBuilder truck) => truck.Owner.GetAllInChildren<MeshRenderer>()
-        .SelectMany(renderer => renderer.Materials).Distinct().Select(material => material.GetColor(Material.BaseColor).ToHtml());
+    /// <summary>The colour that a renderer's first draw takes, its own values going over its material's, as the device looks them up.</summary>
+    private static string ColourDrawnBy(MeshRenderer renderer) =>
+        (renderer.Overrides.TryGet(Material.BaseColor, out _) ? renderer.Overrides : renderer.Material).GetColor(Material.BaseColor).ToHtml();
 }

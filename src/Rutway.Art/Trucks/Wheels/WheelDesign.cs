@@ -14,12 +14,14 @@ public sealed class WheelDesign
     private readonly Rim _rim;
     private readonly DetailedModel _model;
     private readonly DetailedModel _mud;
+    private readonly Material _far;
 
     private WheelDesign(Tyre tyre, Rim rim)
     {
         (_tyre, _rim) = (tyre, rim);
-        RimMaterial = VehicleMaterials.Rim(rim.Color, rim.Metallic);
-        _model = new(m => Draw(m, new Finish(Color.White) { Material = VehicleMaterials.RimName }),
+        Material = VehicleMaterials.Wheel(rim.Color, rim.Metallic);
+        _far = VehicleMaterials.FarWheel(Material);
+        _model = new(m => Draw(m, new Finish(Color.White) { Coat = 1f }),
             creaseReach: 0.14f) { Ranges = (24f, 55f, 600f) };
         _mud = new(DrawMud, creaseReach: 0f);
     }
@@ -88,8 +90,8 @@ public sealed class WheelDesign
 
     public float Width => _tyre.Width;
 
-    /// <summary>Shared by all wheels of this design; a truck paints a copy.</summary>
-    public Material RimMaterial { get; }
+    /// <summary>Shared by all wheels of this design, tyre and rim; a truck paints its own rims over it.</summary>
+    public Material Material { get; }
 
     /// <summary>Builds the wheel's model ahead of the first that stands in a scene, on any thread.</summary>
     public void Prepare() => Parallel.Invoke(_model.Prepare, () => _ = _mud[Detail.Near]);
@@ -97,7 +99,8 @@ public sealed class WheelDesign
     public SceneObject Create()
     {
         var wheel = new SceneObject("Wheel");
-        _model.AddTo(wheel, name => name == VehicleMaterials.RimName ? RimMaterial : VehicleMaterials.Tyre);
+        if (_model.AddTo(wheel, _ => Material) is [.., var farthest] levels && levels.Length > 1)
+            farthest.Material = _far;
         var mud = wheel.AddChild(MudName);
         _mud.AddNearTo(mud, _ => VehicleMaterials.Tyre);
         mud.SetActive(false);

@@ -11,7 +11,7 @@ internal sealed class WheelFitter(VehicleController vehicle, TruckMaterials mate
 
     public void Fit(VehicleBalance truck, WheelBalance balance, WheelParameter model)
     {
-        materials.ClearWheelRimInstances();
+        materials.ClearWheels();
         var grip = WheelGripMath.Sanitize(balance.Grip);
         var perAxle = vehicle.Wheels.Count / vehicle.Axles.Count;
         foreach (var (index, wheel) in vehicle.Wheels.Index())
@@ -24,7 +24,7 @@ internal sealed class WheelFitter(VehicleController vehicle, TruckMaterials mate
             var looks = SceneObject.Instantiate(kind.Template, wheel.Visual.Transform);
             looks.Transform.LocalScale = new Vector3(index % perAxle == 0 ? scale : -scale, scale, scale);
             looks.SetLayerRecursively(vehicle.Owner.Layer);
-            materials.InstantiateRimMaterial(looks, model.RimMaterial);
+            materials.AddWheel(looks);
 
             wheel.Radius = scale * balance.Radius;
             if (balance.Widths.Count > 0)

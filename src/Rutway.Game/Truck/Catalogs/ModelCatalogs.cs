@@ -72,7 +72,7 @@ internal static class ModelCatalogs
             return wheel;
         }
 
-        return new(id, [new(WheelAxleType.FRONT, Create), new(WheelAxleType.REAR, Create)], design.RimMaterial, CatalogIcons.Wheel(design))
+        return new(id, [new(WheelAxleType.FRONT, Create), new(WheelAxleType.REAR, Create)], CatalogIcons.Wheel(design))
         {
             Prepare = design.Prepare,
         };

@@ -4,8 +4,7 @@ using Rutway.Engine.Ui;
 namespace Rutway.Game.Truck.Catalogs;
 
 /// <summary>One wheel model.</summary>
-/// <param name="RimMaterial">Shared by all its wheels; a truck paints copies of it.</param>
-public sealed record WheelParameter(int Id, IReadOnlyList<WheelParameter.Axle> Axles, Material RimMaterial, Sprite Icon)
+public sealed record WheelParameter(int Id, IReadOnlyList<WheelParameter.Axle> Axles, Sprite Icon)
 {
     public string Name => L10n.Get($"tuning.wheel.name.{Id}");
 

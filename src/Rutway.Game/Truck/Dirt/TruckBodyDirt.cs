@@ -17,11 +17,15 @@ public sealed class TruckBodyDirt : Component
 
     private static readonly ShaderProperty[] DirtProperties = ["_Dirt0", "_Dirt1", "_Dirt2", "_Dirt3", "_Dirt4", "_Dirt5"];
 
+    // Where paint and bare metal share a material, the bare parts read these.
+    private static readonly ShaderProperty[] FrameDirtProperties =
+        ["_FrameDirt0", "_FrameDirt1", "_FrameDirt2", "_FrameDirt3", "_FrameDirt4", "_FrameDirt5"];
+
     private readonly float[] _dirt = new float[BodyDirtMath.FaceCount];
     private readonly float[] _frameDirt = new float[BodyDirtMath.FaceCount];
     private readonly bool[] _sprayFaces = new bool[BodyDirtMath.FaceCount];
     private readonly List<Material> _paintMaterials = [];
-    private readonly List<Material> _frameMaterials = [];
+    private readonly List<MeshRenderer> _frameRenderers = [];
     private readonly List<Material> _ownedInstances = [];
     private TruckBodyDirtConfig? _config;
     private VehicleBuilder? _builder;
@@ -228,17 +232,20 @@ public sealed class TruckBodyDirt : Component
         if (!_frameHeld)
             Array.Copy(_dirt, _frameDirt, _dirt.Length);
 
-        Write(_paintMaterials, _dirt);
-        Write(_frameMaterials, _frameDirt);
+        foreach (var material in _paintMaterials)
+        {
+            Write(material, DirtProperties, _dirt);
+            Write(material, FrameDirtProperties, _frameDirt);
+        }
+
+        foreach (var renderer in _frameRenderers)
+            Write(renderer.Overrides, DirtProperties, _frameDirt);
     }
 
-    private static void Write(List<Material> materials, float[] values)
+    private static void Write(ShaderValues values, ShaderProperty[] properties, float[] faces)
     {
-        foreach (var material in materials)
-        {
-            for (var face = 0; face < values.Length; face++)
-                material.SetFloat(DirtProperties[face], values[face]);
-        }
+        for (var face = 0; face < faces.Length; face++)
+            values.SetFloat(properties[face], faces[face]);
     }
 
     private void OnWheelsFitted() => FindDirtyWheels();
@@ -262,10 +269,14 @@ public sealed class TruckBodyDirt : Component
     private void FindDirtyWheels() =>
         _dirtyWheels = Array.ConvertAll(_wheels, wheel => wheel.IsAlive() ? wheel.Owner.GetInChildren<DirtyWheel>(includeInactive: true) : null);
 
+    /// <summary>
+    /// Takes copies of the paints that are not this truck's own yet. The bare parts keep the materials that all vehicles share, and
+    /// their dirt goes over them on their renderers, so that like parts of many trucks can still be drawn together.
+    /// </summary>
     private void CollectMaterials()
     {
         _paintMaterials.Clear();
-        _frameMaterials.Clear();
+        _frameRenderers.Clear();
         HashSet<Material> paints = [.. _builder?.Materials.PaintMaterialInstances ?? []];
         _paintMaterials.AddRange(paints);
         Dictionary<Material, Material> copies = [];
@@ -276,8 +287,14 @@ public sealed class TruckBodyDirt : Component
                 if (slot is null || paints.Contains(slot))
                     continue;
 
-                var isFrame = slot.Shader.Name == VehicleMaterials.DirtShaderName;
-                if (!isFrame && !slot.Name.StartsWith(VehicleMaterials.PaintName, StringComparison.Ordinal))
+                if (slot.Shader.Name == VehicleMaterials.DirtShaderName)
+                {
+                    if (!_frameRenderers.Contains(renderer))
+                        _frameRenderers.Add(renderer);
+                    continue;
+                }
+
+                if (!slot.Name.StartsWith(VehicleMaterials.PaintName, StringComparison.Ordinal))
                     continue;
 
                 if (!_ownedInstances.Contains(slot))
@@ -287,9 +304,8 @@ public sealed class TruckBodyDirt : Component
                     slot = copy;
                 }
 
-                var list = isFrame ? _frameMaterials : _paintMaterials;
-                if (!list.Contains(slot))
-                    list.Add(slot);
+                if (!_paintMaterials.Contains(slot))
+                    _paintMaterials.Add(slot);
             }
         }
     }

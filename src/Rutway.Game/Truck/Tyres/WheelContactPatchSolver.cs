@@ -154,7 +154,10 @@ public sealed class WheelContactPatchSolver : Component
         }
     }
 
-    /// <summary>One copy per renderer of its first deforming material; a copy found again is kept as it is.</summary>
+    /// <summary>
+    /// One copy per renderer of its first deforming material; a copy found again is kept as it is. The coarsest wheels, which all
+    /// trucks' share so as to be drawn in one call, keep their round shape.
+    /// </summary>
     private void CollectTires()
     {
         foreach (var renderer in Owner.GetAllInChildren<MeshRenderer>(includeInactive: true))
@@ -162,7 +165,7 @@ public sealed class WheelContactPatchSolver : Component
             var slots = renderer.Materials;
             for (var i = 0; i < slots.Length; i++)
             {
-                if (slots[i] is not { } material || !material.Shader.Name.Contains("Deformation", StringComparison.Ordinal))
+                if (slots[i] is not { Instancing: null } material || !material.Shader.Name.Contains("Deformation", StringComparison.Ordinal))
                     continue;
 
                 if (!material.Name.EndsWith(TireInstanceSuffix, StringComparison.Ordinal))

@@ -57,6 +57,7 @@ void surface(inout Surface s)
 #else
 
 const float GrainSize = 4.5;
+const float RockSize = 17.0;
 
 // Tilts a normal by the slope of a height, in metres, between neighbouring pixels.
 vec3 bumped(vec3 normal, vec3 position, float height)
@@ -80,12 +81,19 @@ void surface(inout Surface s)
     spots = mix(spots, vec4(0.5), saturate(range / 220.0));
     vec3 normal = mix(s.normal, unpackGroundNormal(marks.rg), smoothstep(14.0, 34.0, range));
 
-    // Rock is seen from the side as much as from above, so its grain is sheared by height, and larger.
     vec4 grain = texture(_Grain0, point / GrainSize);
     vec4 stones = texture(_Grain1, point / GrainSize);
+    // Rock is seen from the side as much as from above, so its grain, which is larger, is laid on from each axis where the face
+    // looks along it: read from above alone, a cliff would stretch it into streaks down its fall.
     // Most of the ground has no rock, and a loop that no pixel of a block enters reads nothing there, where an if would.
     for (int i = 0; i < int(hard.b > 0.0); i++)
-        stones.b = texture(_Grain1, (point + s.position.y * vec2(0.55, 1.25)) / 17.0).b;
+    {
+        vec3 facing = s.normal * s.normal;
+        facing *= facing;
+        vec3 at = s.position / RockSize;
+        stones.b = (texture(_Grain1, at.zy).b * facing.x + texture(_Grain1, at.xz).b * facing.y + texture(_Grain1, at.xy).b * facing.z)
+            / (facing.x + facing.y + facing.z);
+    }
 
     // Wheels wear two marks into a road; on a dirt track grass survives between them.
     float across = marks.b * 4.0 + (spots.g - 0.5) * 0.35;

@@ -13,14 +13,9 @@ public sealed class MudZone(MudSheet sheet) : Component
 {
     private const float Epsilon = 1e-5f;
 
-    private readonly List<int> _indices = [];
-    private int[] _movedNear = [];
-    private bool[] _detailed = [];
-    private bool _blocksChanged;
-    private int _firstMovedRow = int.MaxValue, _lastMovedRow = -1;
-
     private readonly List<int> _candidates = new(256);
     private readonly List<int> _depthCandidates = new(64);
+    private readonly List<int> _indices = [];
     private List<int> _healed = [];
     private HashSet<int> _touched = [];
     private Mesh? _mesh;
@@ -30,6 +25,14 @@ public sealed class MudZone(MudSheet sheet) : Component
     private MudSpatialHash? _hash;
     private bool _registered;
     private Bounds _meshBounds;
+
+    /// <summary>For each block, how many of the vertices that bend its cells are moved; a block with any is drawn cell by cell.</summary>
+    private int[] _movedNear = [];
+    private bool[] _detailed = [];
+    private bool _blocksChanged;
+
+    /// <summary>The rows of vertices moved since the mesh last showed them.</summary>
+    private int _firstMovedRow = int.MaxValue, _lastMovedRow = -1;
 
     /// <summary>Side of a cell of the vertex grid, in metres.</summary>
     public float HashCellSize { get; init; } = 0.25f;
@@ -49,9 +52,6 @@ public sealed class MudZone(MudSheet sheet) : Component
 
     /// <summary>A vertex's offset along world up, in metres: negative in a dent, positive on a rim.</summary>
     public float OffsetOf(int vertex) => _offset[vertex];
-
-    /// <summary>Whether a block of the sheet is drawn cell by cell, for a dent in or beside it.</summary>
-    public bool IsDetailed(int block) => _detailed[block];
 
     /// <summary>Fills a hollow with mud that wheels dent: the zone stands on an object of its own, at the mud's level over the bottom.</summary>
     public static MudZone Fill(SceneObject zone, MudPatch patch, float bottom)

@@ -54,7 +54,13 @@ public sealed class Mesh : GraphicsResource
     /// Draws only the first indices as the one submesh, the rest of the array being kept: a mesh whose triangles come and go
     /// keeps one array as long as the most it needs. Show the change with <see cref="ApplyIndices"/>.
     /// </summary>
-    public void UseIndices(int count) => _submeshes = [new Submesh(0, count)];
+    public void UseIndices(int count)
+    {
+        if (_submeshes is not { Length: 1 })
+            _submeshes = new Submesh[1];
+
+        _submeshes[0] = new Submesh(0, count);
+    }
 
     /// <summary>Shows the arrays as they are now, and measures the bounds anew.</summary>
     public void Apply()
@@ -125,7 +131,7 @@ public sealed class Mesh : GraphicsResource
         Uvs = [.. Uvs],
         Extras = [.. Extras],
         Indices = [.. Indices],
-        _submeshes = _submeshes,
+        _submeshes = _submeshes is null ? null : [.. _submeshes],
     };
 
     private void Record(MeshChange change)

@@ -14,7 +14,7 @@ public sealed class MudSheet
     public const int BlockCells = 4;
 
     private readonly bool[] _inside;
-    private readonly List<int> _bottom = new(64), _top = new(64);
+    private readonly List<int> _bottom, _top;
 
     /// <param name="halfSize">Half the sheet's width along X and its length along Z, in metres.</param>
     /// <param name="spacing">The distance between neighbouring vertices, in metres.</param>
@@ -23,6 +23,7 @@ public sealed class MudSheet
         Spacing = spacing;
         (Columns, Rows) = (Cells(halfSize.X, spacing) + 1, Cells(halfSize.Y, spacing) + 1);
         (BlockColumns, BlockRows) = (Blocks(Columns - 1), Blocks(Rows - 1));
+        (_bottom, _top) = (new List<int>(Columns), new List<int>(Columns));
         var positions = new Vector3[Columns * Rows];
         for (var row = 0; row < Rows; row++)
         {
@@ -102,7 +103,8 @@ public sealed class MudSheet
                     continue;
 
                 var near = row * Columns + column;
-                indices.AddRange([near, near + Columns, near + Columns + 1, near, near + Columns + 1, near + 1]);
+                Triangle(indices, near, near + Columns, near + Columns + 1);
+                Triangle(indices, near, near + Columns + 1, near + 1);
             }
 
             for (var start = 0; start < cells; start++)
@@ -152,9 +154,9 @@ public sealed class MudSheet
         {
             var (b, t) = (row * Columns + _bottom[i], (row + 1) * Columns + _top[j]);
             if (j == _top.Count - 1 || (i < _bottom.Count - 1 && _bottom[i + 1] <= _top[j + 1]))
-                indices.AddRange([b, t, row * Columns + _bottom[++i]]);
+                Triangle(indices, b, t, row * Columns + _bottom[++i]);
             else
-                indices.AddRange([b, t, (row + 1) * Columns + _top[++j]]);
+                Triangle(indices, b, t, (row + 1) * Columns + _top[++j]);
         }
     }
 
@@ -187,7 +189,14 @@ public sealed class MudSheet
         return detailed[row / BlockCells * BlockColumns + column / BlockCells] ? Cell.Detailed : Cell.Level;
     }
 
-    private static int BlockOf(int index, int vertices) => Math.Clamp(index, 0, vertices - 2) / BlockCells;
+    private static void Triangle(List<int> indices, int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
+    }
+
+        private static int BlockOf(int index, int vertices) => Math.Clamp(index, 0, vertices - 2) / BlockCells;
 
     private static int Blocks(int cells) => (cells + BlockCells - 1) / BlockCells;
 

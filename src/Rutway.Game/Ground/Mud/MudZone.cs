@@ -15,7 +15,7 @@ public sealed class MudZone(MudSheet sheet) : Component
 
     private readonly List<int> _candidates = new(256);
     private readonly List<int> _depthCandidates = new(64);
-    private readonly List<int> _indices = [];
+    private List<int> _indices = [];
     private List<int> _healed = [];
     private HashSet<int> _touched = [];
     private Mesh? _mesh;
@@ -73,7 +73,9 @@ public sealed class MudZone(MudSheet sheet) : Component
         }
 
         _mesh = renderer.Mesh = sheet.CreateMesh();
-        _mesh.Indices = new int[6 * (sheet.Columns - 1) * (sheet.Rows - 1)];
+        // As many as the sheet needs drawn wholly cell by cell, which is the most that any mix of blocks and strips takes.
+        var capacity = 6 * (sheet.Columns - 1) * (sheet.Rows - 1);
+        (_mesh.Indices, _indices) = (new int[capacity], new List<int>(capacity));
         (_movedNear, _detailed) = (new int[sheet.BlockCount], new bool[sheet.BlockCount]);
         _blocksChanged = true;
         _baseLocal = [.. sheet.Positions];

@@ -93,6 +93,15 @@ public sealed class PictureTests : WindowTest
         mesh.ApplyIndices();
         AssertColor(Color.Black, ColorAt(right + Vector3.UnitY * 1.5f));
         AssertColor(Blue, ColorAt(left + new Vector3(-0.3f, -0.3f, 0f)));
+
+        // More changes than the mesh remembers between two frames: it is shown whole.
+        for (var i = 0; i < 12; i++)
+        {
+            mesh.Colors[i % 4] = i < 8 ? Blue : Green;
+            mesh.ApplyVertices(i % 4, 1);
+        }
+
+        AssertColor(Green, ColorAt(left + new Vector3(-0.3f, -0.3f, 0f)));
     }
 
     [Fact]

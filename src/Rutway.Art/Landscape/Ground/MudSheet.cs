@@ -6,7 +6,8 @@ namespace Rutway.Art.Landscape.Ground;
 /// A level sheet of mud: a grid of square cells within an ellipse, its vertices listed row by row, which wheels dent vertex by vertex.
 /// The grid is cut into square blocks of cells. A block that is dented is drawn cell by cell; the level rest of the sheet is drawn
 /// as one strip along each row of its cells, which looks the same for a fraction of the triangles. A strip keeps every vertex
-/// that a finer neighbour's edge ends at, so the sheet stays closed wherever blocks change.
+/// that a finer neighbour's edge ends at, so the sheet stays closed wherever blocks change. A sheet keeps working lists of its own
+/// while it covers itself: give each zone its own sheet.
 /// </summary>
 public sealed class MudSheet
 {

@@ -92,11 +92,7 @@ internal static class GroundBenchmarks
             services.Add(new TerrainDeformer { LayerDepths = RutDepths.Shipped });
             services.Add<MudZoneDeformer>();
             services.Add(VisualTracks.CreateRenderer());
-            var place = MudSurface.PlacementOf(patch, land.HeightAt(Vector3.Zero));
-            var zone = new SceneObject("Mud zone");
-            zone.Transform.SetPose(place.Position, place.Rotation);
-            zone.Add(new MeshRenderer(MudSurface.Create(patch), MudSurface.Material));
-            zone.Add<MudZone>();
+            MudZone.Fill(new SceneObject("Mud zone"), patch, land.HeightAt(Vector3.Zero));
         }
 
         var start = land.OnGround(new Vector2(0f, -20f)) + Vector3.UnitY * 0.3f;

@@ -16,6 +16,13 @@ uniform sampler2D _Grain1;  // the same for _Control1; alpha marks fallen leaves
 uniform float _WaterLevel;
 uniform sampler2D _BaseMap;  // the ground's colour without its meadows, linear; alpha is the share of meadow
 
+// How far what is mapped from above can be laid on a face: 1 where it is level, 0 on a cliff, which would stretch it into streaks
+// down its whole height. The map of the ground's normals, one a metre across, gives way there to the mesh's smoother normal.
+float fromAbove(vec3 normal)
+{
+    return smoothstep(0.45, 0.75, normal.y);
+}
+
 #ifdef VERTEX
 
 void vertex(inout Vertex v)
@@ -49,7 +56,7 @@ void surface(inout Surface s)
     vec4 base = texture(_BaseMap, uv);
     vec4 marks = texture(_GroundMarks, uv);
     float wet = smoothstep(0.22, 0.04, s.position.y - _WaterLevel);
-    s.normal = unpackGroundNormal(marks.rg);
+    s.normal = normalize(mix(s.normal, unpackGroundNormal(marks.rg), fromAbove(s.normal)));
     s.albedo = (base.rgb + base.a * meadowColor(groundClouds(point))) * (1.0 - 0.38 * wet) * marks.a;
     s.occlusion = marks.a;
 }
@@ -57,6 +64,7 @@ void surface(inout Surface s)
 #else
 
 const float GrainSize = 4.5;
+const float RockSize = 17.0;
 
 // Tilts a normal by the slope of a height, in metres, between neighbouring pixels.
 vec3 bumped(vec3 normal, vec3 position, float height)
@@ -76,16 +84,25 @@ void surface(inout Surface s)
     vec3 hard = textureLod(_Control1, uv, 0.0).rgb;
     vec4 marks = texture(_GroundMarks, uv);
     vec4 clouds = groundClouds(point);
+    // What is laid on from above stretches down a steep face, so there it gives way to its average.
+    float level = fromAbove(s.normal);
     vec4 spots = textureLod(_NoiseMap, point / 19.0, 0.0);
-    spots = mix(spots, vec4(0.5), saturate(range / 220.0));
-    vec3 normal = mix(s.normal, unpackGroundNormal(marks.rg), smoothstep(14.0, 34.0, range));
+    spots = mix(vec4(0.5), spots, level * (1.0 - saturate(range / 220.0)));
+    vec3 normal = normalize(mix(s.normal, unpackGroundNormal(marks.rg), smoothstep(14.0, 34.0, range) * level));
 
-    // Rock is seen from the side as much as from above, so its grain is sheared by height, and larger.
-    vec4 grain = texture(_Grain0, point / GrainSize);
-    vec4 stones = texture(_Grain1, point / GrainSize);
+    vec4 grain = mix(vec4(0.5), texture(_Grain0, point / GrainSize), level);
+    vec4 stones = texture(_Grain1, point / GrainSize) * vec4(level, level, 1.0, level) + vec4(0.5 - 0.5 * level, 0.5 - 0.5 * level, 0.0, 0.0);
+    // Rock is seen from the side as much as from above, so its grain, which is larger, is laid on from each axis where the face
+    // looks along it: read from above alone, a cliff would stretch it into streaks down its fall.
     // Most of the ground has no rock, and a loop that no pixel of a block enters reads nothing there, where an if would.
     for (int i = 0; i < int(hard.b > 0.0); i++)
-        stones.b = texture(_Grain1, (point + s.position.y * vec2(0.55, 1.25)) / 17.0).b;
+    {
+        vec3 facing = s.normal * s.normal;
+        facing *= facing;
+        vec3 at = s.position / RockSize;
+        stones.b = (texture(_Grain1, at.zy).b * facing.x + texture(_Grain1, at.xz).b * facing.y + texture(_Grain1, at.xy).b * facing.z)
+            / (facing.x + facing.y + facing.z);
+    }
 
     // Wheels wear two marks into a road; on a dirt track grass survives between them.
     float across = marks.b * 4.0 + (spots.g - 0.5) * 0.35;

@@ -52,7 +52,7 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
     private void Bind()
     {
         gl.BindVertexArray(_array);
-        if (_version == mesh.Version)
+        if (_version == mesh.Version || UploadChange())
             return;
 
         var usage = _version < 0 ? BufferUsageARB.StaticDraw : BufferUsageARB.DynamicDraw;
@@ -95,6 +95,41 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
 
             gl.VertexAttribPointer(FirstInstanceAttribute + i, 4, VertexAttribPointerType.Float, false, (uint)sizeof(MeshInstance), (void*)offset);
         }
+    }
+
+    /// <summary>Uploads only what changed since the last upload, where the mesh knows it; the arrays keep their places in the buffer.</summary>
+    private bool UploadChange()
+    {
+        if (_version < 0 || mesh.ChangesSince(_version) is not { } change)
+            return false;
+
+        _version = mesh.Version;
+        if (change.Indices)
+        {
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+            gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.DynamicDraw);
+        }
+
+        if (change.VertexCount == 0)
+            return true;
+
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+        nint offset = 0;
+        UploadRange(mesh.Positions, change, ref offset);
+        UploadRange(mesh.Normals, change, ref offset);
+        UploadRange(mesh.Colors, change, ref offset);
+        UploadRange(mesh.Uvs, change, ref offset);
+        UploadRange(mesh.Extras, change, ref offset);
+        return true;
+    }
+
+    private void UploadRange<T>(T[] values, MeshChange change, ref nint offset) where T : unmanaged
+    {
+        if (values.Length < mesh.Positions.Length)
+            return;
+
+        gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, offset + change.FirstVertex * sizeof(T), values.AsSpan(change.FirstVertex, change.VertexCount));
+        offset += values.Length * sizeof(T);
     }
 
     private void Upload<T>(uint attribute, T[] values, ref nint offset) where T : unmanaged

@@ -6,8 +6,13 @@ namespace Rutway.Engine.Graphics;
 /// </summary>
 public sealed class Mesh : GraphicsResource
 {
+    /// <summary>How many of the latest partial changes are remembered; a device further behind uploads the whole mesh.</summary>
+    private const int RecentChanges = 8;
+
     private Submesh[]? _submeshes;
     private Bounds? _bounds;
+    private int _wholeVersion;
+    private (int Version, MeshChange Change)[]? _recent;
 
     public Vector3[] Positions { get; set; } = [];
 
@@ -45,11 +50,54 @@ public sealed class Mesh : GraphicsResource
             _submeshes[i] = new Submesh(first, triangles[i].Length);
     }
 
+    /// <summary>
+    /// Draws only the first indices as the one submesh, the rest of the array being kept: a mesh whose triangles come and go
+    /// keeps one array as long as the most it needs. Show the change with <see cref="ApplyIndices"/>.
+    /// </summary>
+    public void UseIndices(int count)
+    {
+        if (_submeshes is not { Length: 1 })
+            _submeshes = new Submesh[1];
+
+        _submeshes[0] = new Submesh(0, count);
+    }
+
     /// <summary>Shows the arrays as they are now, and measures the bounds anew.</summary>
     public void Apply()
     {
         _bounds = null;
         Touch();
+        _wholeVersion = Version;
+    }
+
+    /// <summary>
+    /// Shows a change to some vertices alone, whose arrays kept their lengths, and measures the bounds anew. The device uploads
+    /// only those vertices, so a mesh reshaped in each frame, such as dented mud, costs what changed.
+    /// </summary>
+    public void ApplyVertices(int first, int count) => Record(new MeshChange(first, count, Indices: false));
+
+    /// <summary>Shows new indices, over vertex arrays that kept their lengths and values.</summary>
+    public void ApplyIndices() => Record(new MeshChange(0, 0, Indices: true));
+
+    /// <summary>All that changed after a version, or null when the whole mesh is to be shown again.</summary>
+    public MeshChange? ChangesSince(int version)
+    {
+        if (_recent is null || version < _wholeVersion || Version - version > RecentChanges)
+            return null;
+
+        var (first, end, indices) = (int.MaxValue, 0, false);
+        for (var v = version + 1; v <= Version; v++)
+        {
+            var (recorded, change) = _recent[v % RecentChanges];
+            if (recorded != v)
+                return null;
+
+            indices |= change.Indices;
+            if (change.VertexCount > 0)
+                (first, end) = (Math.Min(first, change.FirstVertex), Math.Max(end, change.FirstVertex + change.VertexCount));
+        }
+
+        return end == 0 ? new MeshChange(0, 0, indices) : new MeshChange(first, end - first, indices);
     }
 
     /// <summary>Gives each vertex the area-weighted normal of the triangles that share it.</summary>
@@ -83,8 +131,15 @@ public sealed class Mesh : GraphicsResource
         Uvs = [.. Uvs],
         Extras = [.. Extras],
         Indices = [.. Indices],
-        _submeshes = _submeshes,
+        _submeshes = _submeshes is null ? null : [.. _submeshes],
     };
+
+    private void Record(MeshChange change)
+    {
+        _bounds = null;
+        Touch();
+        (_recent ??= new (int, MeshChange)[RecentChanges])[Version % RecentChanges] = (Version, change);
+    }
 
     private Bounds Measure()
     {

@@ -62,6 +62,49 @@ public sealed class PictureTests : WindowTest
     }
 
     [Fact]
+    public void A_mesh_shows_what_changed_in_some_of_its_vertices_or_in_its_indices_and_keeps_the_rest()
+    {
+        var (left, right) = (Ahead - Vector3.UnitX, Ahead + Vector3.UnitX);
+        Vector3[] corners = [.. Primitives.Quad.Positions];
+        var mesh = new Mesh
+        {
+            Positions = [.. corners.Select(corner => corner - Vector3.UnitX), .. corners.Select(corner => corner + Vector3.UnitX)],
+            Normals = [.. Enumerable.Repeat(-Vector3.UnitZ, 8)],
+            Colors = [.. Enumerable.Repeat(Red, 8)],
+            Indices = [.. Primitives.Quad.Indices, .. Primitives.Quad.Indices.Select(index => index + 4)],
+        };
+        Place(mesh, Material.Unlit("Quads", Color.White), Ahead);
+        AssertColor(Red, ColorAt(right));
+
+        // Two changes before a frame: the right quad turns green and then moves up, away from where it was.
+        mesh.Colors.AsSpan(4).Fill(Green);
+        mesh.ApplyVertices(4, 4);
+        AssertColor(Green, ColorAt(right));
+        AssertColor(Red, ColorAt(left));
+        mesh.Colors.AsSpan(0, 4).Fill(Blue);
+        mesh.ApplyVertices(0, 4);
+        for (var i = 4; i < 8; i++)
+            mesh.Positions[i] += Vector3.UnitY * 1.5f;
+        mesh.ApplyVertices(4, 4);
+        AssertColor(Color.Black, ColorAt(right));
+        AssertColor(Green, ColorAt(right + Vector3.UnitY * 1.5f));
+
+        mesh.UseIndices(3);
+        mesh.ApplyIndices();
+        AssertColor(Color.Black, ColorAt(right + Vector3.UnitY * 1.5f));
+        AssertColor(Blue, ColorAt(left + new Vector3(-0.3f, -0.3f, 0f)));
+
+        // More changes than the mesh remembers between two frames: it is shown whole.
+        for (var i = 0; i < 12; i++)
+        {
+            mesh.Colors[i % 4] = i < 8 ? Blue : Green;
+            mesh.ApplyVertices(i % 4, 1);
+        }
+
+        AssertColor(Green, ColorAt(left + new Vector3(-0.3f, -0.3f, 0f)));
+    }
+
+    [Fact]
     public void Backs_are_hidden_and_a_mirrored_mesh_still_shows_its_front()
     {
         var quad = Place(Primitives.Quad, Material.Unlit("Quad", Red), Ahead, new Vector3(-1f, 1f, 1f));

@@ -21,11 +21,7 @@ internal sealed class MudPit : IDisposable
         if (!filled)
             return;
 
-        var place = MudSurface.PlacementOf(Patch, Ground.Land.HeightAt(Patch.Center.Position));
-        var zone = new SceneObject("Mud zone");
-        zone.Transform.SetPose(place.Position, place.Rotation);
-        zone.Add(new MeshRenderer(MudSurface.Create(Patch), MudSurface.Material));
-        Zone = zone.Add<MudZone>();
+        Zone = MudZone.Fill(new SceneObject("Mud zone"), Patch, Ground.Land.HeightAt(Patch.Center.Position));
     }
 
     public ProvingGround Ground { get; }

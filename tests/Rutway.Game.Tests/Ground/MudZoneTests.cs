@@ -1,3 +1,4 @@
+using Rutway.Art.Landscape.Ground;
 using Rutway.Engine.Graphics;
 using Rutway.Game.Ground.Mud;
 
@@ -51,7 +52,59 @@ public sealed class MudZoneTests
         Assert.Equal(0f, zone.OffsetAt(0f, 0f));
     }
 
-    /// <summary>A square of mud two metres across at height 0, its vertices every 5 cm, and the deformer.</summary>
+    [Fact]
+    public void ADentIsDrawnCellByCellWhileItLastsAndTheSheetGoesBackToStripsOnceItHasHealed()
+    {
+        using var zone = new Zone();
+        var mesh = zone.Mud.Owner.Require<MeshRenderer>().Mesh!;
+        var level = mesh.GetSubmesh(0).IndexCount;
+        zone.Press(Vector3.Zero, FullLoad, Vector3.UnitZ);
+        MudZoneDeformer.Instance!.ReportVehiclePosition(Vector3.Zero);
+        zone.Runtime.Step();
+        AssertDrawnAsDented(zone.Mud, mesh);
+        Assert.True(mesh.GetSubmesh(0).IndexCount > level);
+
+        // A second wheel beside the first: the dent that is there stays as it was drawn.
+        zone.Press(new Vector3(0.8f, 0f, 0.3f), FullLoad, Vector3.UnitZ);
+        zone.Runtime.Step();
+        AssertDrawnAsDented(zone.Mud, mesh);
+        Assert.Equal(-0.12f, mesh.Positions[zone.VertexAt(0f, 0f)].Y, 0.0005f);
+
+        MudZoneDeformer.Instance.ReportVehiclePosition(new Vector3(0f, 0f, 26f));
+        zone.Runtime.AdvanceUntil(() => zone.Mud.TouchedCount == 0, 30f);
+        zone.Runtime.Step();
+        Assert.Equal(level, mesh.GetSubmesh(0).IndexCount);
+        Assert.All(mesh.Positions, position => Assert.Equal(0f, position.Y));
+        Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.UnitY, normal));
+    }
+
+    /// <summary>
+    /// The mesh shows every offset, and a triangle wider than a cell covers only level mud: the vertices under it, and their neighbours
+    /// whose normals they would tilt, are all at rest.
+    /// </summary>
+    private static void AssertDrawnAsDented(MudZone zone, Mesh mesh)
+    {
+        var sheet = zone.Sheet;
+        for (var i = 0; i < mesh.Positions.Length; i++)
+            Assert.Equal(zone.OffsetOf(i), mesh.Positions[i].Y, 1e-6f);
+
+        var drawn = mesh.GetSubmesh(0);
+        for (var i = drawn.FirstIndex; i < drawn.FirstIndex + drawn.IndexCount; i += 3)
+        {
+            var corners = mesh.Indices.AsSpan(i, 3).ToArray();
+            var (columns, rows) = (corners.Select(v => v % sheet.Columns).ToArray(), corners.Select(v => v / sheet.Columns).ToArray());
+            if (columns.Max() - columns.Min() <= 1 && rows.Max() - rows.Min() <= 1)
+                continue;
+
+            for (var row = Math.Max(rows.Min() - 1, 0); row <= Math.Min(rows.Max() + 1, sheet.Rows - 1); row++)
+            {
+                for (var column = Math.Max(columns.Min() - 1, 0); column <= Math.Min(columns.Max() + 1, sheet.Columns - 1); column++)
+                    Assert.Equal(0f, zone.OffsetOf(row * sheet.Columns + column));
+            }
+        }
+    }
+
+    /// <summary>A round sheet of mud two metres across at height 0, its vertices every 5 cm, and the deformer.</summary>
     private sealed class Zone : IDisposable
     {
         private const float Spacing = 0.05f;
@@ -60,12 +113,9 @@ public sealed class MudZoneTests
         public Zone()
         {
             new SceneObject("Ground services").Add<MudZoneDeformer>();
-            var positions = new Vector3[Side * Side];
-            for (var i = 0; i < positions.Length; i++)
-                positions[i] = new Vector3((i % Side - Side / 2) * Spacing, 0f, (i / Side - Side / 2) * Spacing);
             var mud = new SceneObject("Mud");
-            mud.Add(new MeshRenderer(new Mesh { Positions = positions, Indices = [0, Side, 1] }));
-            Mud = mud.Add<MudZone>();
+            mud.Add(new MeshRenderer());
+            Mud = mud.Add(new MudZone(new MudSheet(Vector2.One, Spacing)));
             Runtime.Step();
         }
 
@@ -75,8 +125,9 @@ public sealed class MudZoneTests
 
         public void Press(Vector3 point, float load, Vector3 travel) => MudZoneDeformer.Instance!.EnqueueContact(point, load, travel);
 
-        public float OffsetAt(float x, float z) =>
-            Mud.OffsetOf((int)MathF.Round(z / Spacing + Side / 2) * Side + (int)MathF.Round(x / Spacing + Side / 2));
+        public float OffsetAt(float x, float z) => Mud.OffsetOf(VertexAt(x, z));
+
+        public int VertexAt(float x, float z) => (int)MathF.Round(z / Spacing + Side / 2) * Side + (int)MathF.Round(x / Spacing + Side / 2);
 
         public void Dispose() => Runtime.Dispose();
     }

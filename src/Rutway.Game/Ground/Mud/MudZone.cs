@@ -1,17 +1,21 @@
+using Rutway.Art.Landscape.Ground;
+using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Graphics;
 
 namespace Rutway.Game.Ground.Mud;
 
 /// <summary>
-/// A pit of mud laid over the ground as a dense mesh of its own. Wheels dent it and push up a rim; the dents heal once no truck is near.
-/// Its rest surface tells the mud grip how deep a wheel stands in it.
+/// A pit of mud laid over the ground as a dense sheet of its own. Wheels dent it and push up a rim; the dents heal once no truck is near.
+/// Its rest surface tells the mud grip how deep a wheel stands in it. Only the blocks of the sheet that are dented, or border a dent,
+/// are drawn cell by cell, and a change uploads only the rows of vertices that it moved.
 /// </summary>
-public sealed class MudZone : Component
+public sealed class MudZone(MudSheet sheet) : Component
 {
     private const float Epsilon = 1e-5f;
 
     private readonly List<int> _candidates = new(256);
     private readonly List<int> _depthCandidates = new(64);
+    private List<int> _indices = [];
     private List<int> _healed = [];
     private HashSet<int> _touched = [];
     private Mesh? _mesh;
@@ -19,16 +23,24 @@ public sealed class MudZone : Component
     private float[] _offset = [];
     private float[] _restX = [], _restZ = [], _restY = [];
     private MudSpatialHash? _hash;
-    private bool _dirty, _registered;
-    private int _applyCount;
+    private bool _registered;
+    private Bounds _meshBounds;
+
+    /// <summary>For each block, how many of the vertices that bend its cells are moved; a block with any is drawn cell by cell.</summary>
+    private int[] _movedNear = [];
+    private bool[] _detailed = [];
+    private bool _blocksChanged;
+
+    /// <summary>The rows of vertices moved since the mesh last showed them.</summary>
+    private int _firstMovedRow = int.MaxValue, _lastMovedRow = -1;
 
     /// <summary>Side of a cell of the vertex grid, in metres.</summary>
     public float HashCellSize { get; init; } = 0.25f;
 
-    public int RecalcNormalsEvery { get; init; } = 2;
-
     /// <summary>Added to the mesh bounds on every side, in metres.</summary>
     public float BoundsPadding { get; init; } = 0.1f;
+
+    public MudSheet Sheet => sheet;
 
     /// <summary>The world bounds of the rest surface; only X and Z matter.</summary>
     public Bounds WorldBoundsXZ { get; private set; }
@@ -41,17 +53,32 @@ public sealed class MudZone : Component
     /// <summary>A vertex's offset along world up, in metres: negative in a dent, positive on a rim.</summary>
     public float OffsetOf(int vertex) => _offset[vertex];
 
+    /// <summary>Fills a hollow with mud that wheels dent: the zone stands on an object of its own, at the mud's level over the bottom.</summary>
+    public static MudZone Fill(SceneObject zone, MudPatch patch, float bottom)
+    {
+        var place = MudSurface.PlacementOf(patch, bottom);
+        zone.Transform.SetPose(place.Position, place.Rotation);
+        // Level mud throws no shadow, and its dents are too shallow to be worth a cascade's triangles.
+        zone.Add(new MeshRenderer(null, MudSurface.Material) { CastsShadows = false });
+        return zone.Add(new MudZone(MudSurface.Create(patch)));
+    }
+
     protected override void OnCreate()
     {
-        if (Owner.Get<MeshRenderer>() is not { Mesh: { } source } renderer)
+        if (Owner.Get<MeshRenderer>() is not { } renderer)
         {
-            Log.Error($"[MudZone] {Owner.Name} has no mesh, so it cannot be dented.");
+            Log.Error($"[MudZone] {Owner.Name} has no renderer, so it cannot be shown.");
             Enabled = false;
             return;
         }
 
-        _mesh = renderer.Mesh = source.Copy();
-        _baseLocal = [.. source.Positions];
+        _mesh = renderer.Mesh = sheet.CreateMesh();
+        // As many as the sheet needs drawn wholly cell by cell, which is the most that any mix of blocks and strips takes.
+        var capacity = 6 * (sheet.Columns - 1) * (sheet.Rows - 1);
+        (_mesh.Indices, _indices) = (new int[capacity], new List<int>(capacity));
+        (_movedNear, _detailed) = (new int[sheet.BlockCount], new bool[sheet.BlockCount]);
+        _blocksChanged = true;
+        _baseLocal = [.. sheet.Positions];
         var count = _baseLocal.Length;
         _offset = new float[count];
         (_touched, _healed) = (new HashSet<int>(count), new List<int>(count));
@@ -67,6 +94,8 @@ public sealed class MudZone : Component
 
         WorldBoundsXZ = count == 0 ? new Bounds(Transform.Position, Transform.Position) : new Bounds(min, max);
         _hash = new MudSpatialHash(_restX, _restZ, HashCellSize);
+        _meshBounds = _mesh.Bounds;
+        Rebuild();
     }
 
     protected override void OnEnable() => Register();
@@ -135,9 +164,8 @@ public sealed class MudZone : Component
             var next = MudDeformKernel.CombineOffset(_offset[i], target, p.MaxDepth, p.MaxRim);
             if (next != _offset[i])
             {
-                _offset[i] = next;
+                Move(i, next);
                 _touched.Add(i);
-                _dirty = true;
             }
         }
     }
@@ -150,21 +178,22 @@ public sealed class MudZone : Component
             var share = Mathf.Clamp01(1f - MathF.Exp(-healSpeed * dt));
             foreach (var i in _touched)
             {
-                _offset[i] += (0f - _offset[i]) * share;
-                if (MathF.Abs(_offset[i]) < 1e-4f)
+                var next = _offset[i] * (1f - share);
+                if (MathF.Abs(next) < 1e-4f)
                 {
-                    _offset[i] = 0f;
+                    next = 0f;
                     _healed.Add(i);
                 }
+
+                Move(i, next);
             }
 
             foreach (var i in _healed)
                 _touched.Remove(i);
             _healed.Clear();
-            _dirty = true;
         }
 
-        if (_dirty)
+        if (_lastMovedRow >= 0 || _blocksChanged)
             Rebuild();
     }
 
@@ -177,27 +206,66 @@ public sealed class MudZone : Component
         _registered = true;
     }
 
+    /// <summary>Sets a vertex's offset, and notes the rows to show again and the blocks that it brings into detail or lets go.</summary>
+    private void Move(int vertex, float offset)
+    {
+        var change = (offset != 0f ? 1 : 0) - (_offset[vertex] != 0f ? 1 : 0);
+        _offset[vertex] = offset;
+        var row = vertex / sheet.Columns;
+        (_firstMovedRow, _lastMovedRow) = (Math.Min(_firstMovedRow, row), Math.Max(_lastMovedRow, row));
+        if (change == 0)
+            return;
+
+        var (firstColumn, firstRow, lastColumn, lastRow) = sheet.BlocksNear(vertex);
+        for (var blockRow = firstRow; blockRow <= lastRow; blockRow++)
+        {
+            for (var blockColumn = firstColumn; blockColumn <= lastColumn; blockColumn++)
+            {
+                var block = blockRow * sheet.BlockColumns + blockColumn;
+                _movedNear[block] += change;
+                if (_detailed[block] != _movedNear[block] > 0)
+                    (_detailed[block], _blocksChanged) = (!_detailed[block], true);
+            }
+        }
+    }
+
+    /// <summary>Moves the vertices of the rows that changed, with the normals around them, and covers the sheet anew if a block changed.</summary>
     private void Rebuild()
     {
-        _dirty = false;
         if (_mesh is null)
             return;
 
-        // Not normalised, so that an offset stays in world metres however the zone is scaled.
-        var up = Vector3.TransformNormal(Vector3.UnitY, Transform.WorldToLocal);
-        var positions = _mesh.Positions;
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        for (var i = 0; i < positions.Length; i++)
+        if (_blocksChanged)
         {
-            var position = positions[i] = _baseLocal[i] + up * _offset[i];
-            (min, max) = (Vector3.Min(min, position), Vector3.Max(max, position));
+            _blocksChanged = false;
+            sheet.Triangulate(_detailed, _indices);
+            _indices.CopyTo(_mesh.Indices);
+            _mesh.UseIndices(_indices.Count);
+            _mesh.ApplyIndices();
         }
 
-        if (++_applyCount % Math.Max(1, RecalcNormalsEvery) == 0)
-            _mesh.RecalculateNormals();
-        _mesh.Apply();
+        if (_lastMovedRow >= 0)
+        {
+            // Not normalised, so that an offset stays in world metres however the zone is scaled.
+            var up = Vector3.TransformNormal(Vector3.UnitY, Transform.WorldToLocal);
+            var positions = _mesh.Positions;
+            var columns = sheet.Columns;
+            for (var i = _firstMovedRow * columns; i < (_lastMovedRow + 1) * columns; i++)
+            {
+                positions[i] = _baseLocal[i] + up * _offset[i];
+                _meshBounds = _meshBounds.Including(positions[i]);
+            }
+
+            // A moved vertex tilts the normals of the rows on either side of it as well.
+            var (first, last) = (Math.Max(_firstMovedRow - 1, 0), Math.Min(_lastMovedRow + 1, sheet.Rows - 1));
+            sheet.RecalculateNormals(positions, _mesh.Normals, first, last);
+            _mesh.ApplyVertices(first * columns, (last - first + 1) * columns);
+            (_firstMovedRow, _lastMovedRow) = (int.MaxValue, -1);
+        }
+
+        // The bounds only grow, enough for the deepest dent and the highest rim that the sheet has had.
         var padding = new Vector3(BoundsPadding);
-        _mesh.Bounds = positions.Length == 0 ? default : new Bounds(min - padding, max + padding);
+        _mesh.Bounds = new Bounds(_meshBounds.Min - padding, _meshBounds.Max + padding);
     }
 
     private static float Sq(float value) => value * value;

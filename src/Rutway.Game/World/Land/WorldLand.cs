@@ -55,13 +55,7 @@ public static class WorldLand
         var mud = land.AddChild("Mud");
         mud.Layer = Layers.Terrain;
         foreach (var patch in Spots.MudPatches)
-        {
-            var place = MudSurface.PlacementOf(patch, terrain.HeightAt(patch.Center.Position));
-            var zone = mud.AddChild("Mud zone", place.Position);
-            zone.Transform.LocalRotation = place.Rotation;
-            zone.Add(new MeshRenderer(MudSurface.Create(patch), MudSurface.Material) { CastsShadows = false });
-            zone.Add<MudZone>();
-        }
+            MudZone.Fill(mud.AddChild("Mud zone"), patch, terrain.HeightAt(patch.Center.Position));
     }
 
     private static void AddWater(SceneObject land, TerrainData terrain)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Sounds;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
@@ -137,6 +138,7 @@ public sealed class LivingWorldTests
         await player.WaitUntil(() => window.UnloadingPointPopup.IsShown, "the delivery popup");
         Assert.Equal([0], await player.Read(() => window.UnloadingPointPopup.Rows));
         await player.WaitForText($"0/{mission.Cargos[0].Count}");
+        Assert.Null(await player.Read(() => UserInterface.Find("deliveryRow.number")));
 
         await player.Do(() => Missions.CancelMission(mission.Uid));
         await player.WaitUntil(() => !window.UnloadingPointPopup.IsShown && !Map.ZoneMarkers[delivery].Visible, "the point to go with its mission");

@@ -106,6 +106,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         CameraOrbitGate.Block(this);
 
         _hud.IsShown = false;
+        KeepOwnMarkerOnTop();
         SetWorldLabelsShown(false);
         // The hills beyond the edge stay in sight, so that the land does not end in nothing.
         _dayNight.SetFogDensityOverride(MapFogDensity);
@@ -344,7 +345,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     /// </summary>
     private void PlaceTruckNames()
     {
-        var own = LocalVehicleRef.Vehicle?.Get<NetworkVehicle>() is { } local && _vehicleMarkers.TryGetValue(local, out var ownMarker) ? ownMarker : null;
+        var own = OwnMarker;
         var from = own?.Target?.Position ?? controller.Camera.Transform.Position;
         _trucksShown.Sort((a, b) => a == b ? 0 : a == own ? -1 : b == own ? 1
             : Vector3.DistanceSquared(a.Target!.Position, from).CompareTo(Vector3.DistanceSquared(b.Target!.Position, from)));
@@ -388,7 +389,14 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _vehicleMarkers[vehicle] = marker;
         Describe(vehicle, marker, isLocal);
         marker.SetVisible(IsOpen);
+        KeepOwnMarkerOnTop();
     }
+
+    private MinimapMarker? OwnMarker =>
+        LocalVehicleRef.Vehicle?.Get<NetworkVehicle>() is { } local && _vehicleMarkers.TryGetValue(local, out var own) ? own : null;
+
+    /// <summary>The player's own truck is drawn over the others and over the points, whichever came later.</summary>
+    private void KeepOwnMarkerOnTop() => OwnMarker?.Transform.SiblingIndex = int.MaxValue;
 
     private void RefreshVehicleLabels()
     {
@@ -423,6 +431,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         marker.Configure(source.Transform, MapSymbols.IconOf(source.Kind), source.Label, MapSymbols.TintOf(source.Kind), source.WorldOffset);
         _zoneMarkers[source] = marker;
         marker.SetVisible(IsOpen && IsZoneMarkerVisible(source));
+        KeepOwnMarkerOnTop();
     }
 
     private void OnZoneDisabled(MinimapMarkerSource source)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Sounds;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
@@ -71,6 +72,12 @@ public sealed class LivingWorldTests
         await watcher.WaitUntil(() => OtherTruckMarker() is { Visible: true, Label.Length: > 0 } marker && marker.Label != MinimapService.VehicleLabel(true, null));
         var before = await watcher.Read(() => OtherTruckMarker()!.ScreenPoint);
 
+        // The player's own truck is drawn over the other, which came later, and the two names do not lie on one another.
+        await watcher.Pass(0.2f);
+        var (own, other) = await watcher.Read(() => (Map.VehicleMarkers[LocalVehicleRef.Vehicle!.Require<NetworkVehicle>()], OtherTruckMarker()!));
+        Assert.True(await watcher.Read(() => own.Transform.SiblingIndex > other.Transform.SiblingIndex), "The other truck is drawn over the player's own.");
+        Assert.False(await watcher.Read(() => own.ShownCaptionBox.Overlaps(other.ShownCaptionBox)), "The trucks' names overlap.");
+
         var depot = Sites.Depot.Center.Position.XZ();
         await driver.PlaceTruck(depot, 0f);
         await watcher.WaitUntil(() => Vector2.Distance(OtherTruckMarker()!.ScreenPoint.AsVector2(), before.AsVector2()) > 40f, "the marker to follow");
@@ -137,6 +144,7 @@ public sealed class LivingWorldTests
         await player.WaitUntil(() => window.UnloadingPointPopup.IsShown, "the delivery popup");
         Assert.Equal([0], await player.Read(() => window.UnloadingPointPopup.Rows));
         await player.WaitForText($"0/{mission.Cargos[0].Count}");
+        Assert.Null(await player.Read(() => UserInterface.Find("deliveryRow.number")));
 
         await player.Do(() => Missions.CancelMission(mission.Uid));
         await player.WaitUntil(() => !window.UnloadingPointPopup.IsShown && !Map.ZoneMarkers[delivery].Visible, "the point to go with its mission");

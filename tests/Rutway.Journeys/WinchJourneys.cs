@@ -132,7 +132,10 @@ public sealed class WinchJourneys
         await pulled.WaitFor("winch.allow");
         var countdown = int.Parse(await pulled.TextOf("winch.confirm.countdown"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(countdown, 1, 5);
-        Assert.Equal($"{name} wants to winch your truck.", await pulled.TextOf("winch.confirm.message"));
+
+        // A guest has chosen no nickname yet: the pulled player reads their own language's word for a player, not the default name.
+        Assert.Equal(PlayerProfile.DefaultNickname, name);
+        Assert.Equal("A player wants to winch your truck.", await pulled.TextOf("winch.confirm.message"));
         await pulled.Click("winch.allow");
         await pulled.WaitFor("winch.release");
         await puller.WaitUntil(() => Winch is { State: WinchState.Attached, IsNetworkBond: true });

@@ -20,6 +20,8 @@ uniform sampler2D _WaterMap;   // the root of the depth over 4 m, the current's 
 uniform sampler2D _Ripples;    // tiling slopes
 uniform sampler2D _Skyline0;   // the sine of the skyline's elevation to the north, east, south and west
 uniform sampler2D _Skyline1;   // the same to the north-east, south-east, south-west and north-west
+uniform float _LandHalfSize;   // from the middle to the land's edge, in metres
+uniform float _Overhang;       // how far beyond the edge the river is drawn
 
 vec2 ripples(vec2 point, vec2 current)
 {
@@ -82,7 +84,10 @@ void main()
 
     float lap = smoothstep(0.02, 0.0, abs(depth - 0.06 - 0.025 * sin(uTime * 1.2 + vPosition.x * 0.4 + vPosition.z * 0.3) + slope.x));
     color += light * (0.22 * lap * (1.0 - water.a));
-    fragColor = vec4(toDisplay(applyFog(color, vPosition)), alpha * smoothstep(0.0, 0.07, depth));
+    // Beyond the edge the river thins out into the hills' mist well before its drawing ends.
+    float beyond = max(abs(vPosition.x), abs(vPosition.z)) - _LandHalfSize;
+    float runsOff = 1.0 - smoothstep(_Overhang * 0.05, _Overhang * 0.6, beyond);
+    fragColor = vec4(toDisplay(applyFog(color, vPosition)), alpha * smoothstep(0.0, 0.07, depth) * runsOff);
 }
 
 #endif

@@ -91,6 +91,20 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void Notices_grow_with_their_lines_and_stand_apart()
+    {
+        var lines = Pieces.Value().Reading("Quarry yard: 0/2\nDepot yard: 0/1\nVillage: 0/3");
+        var tall = _cab.Hud.Place(HudSlot.Notices, HudPieces.Notice(lines), order: -1);
+        var next = _cab.Hud.Place(HudSlot.Notices, HudPieces.Notice(Pieces.Text("missions.hud.claim")), order: -1);
+        _cab.Game.Step();
+
+        var (box, text) = (tall.ScreenRect, lines.ScreenRect);
+        Assert.True(box.Contains(text.Min) && box.Contains(text.Max - Vector2.One), $"The lines {text} stand out of their notice {box}.");
+        Assert.False(box.Overlaps(next.ScreenRect), $"The notices {box} and {next.ScreenRect} lie on one another.");
+        Assert.Equal(Space.CompactControl, next.ScreenRect.Height, 0.5f);
+    }
+
+    [Fact]
     public void The_display_drawn_from_its_pictures_looks_as_it_does_painted_directly()
     {
         var cached = _cab.Hud.Owner.GetAllInChildren<Widget>().Where(widget => widget.CachesPainting).ToList();

@@ -62,14 +62,14 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void ATilesCurrencyName_FollowsALanguageChange()
+    public void ATile_ShowsItsAmountOnce_AndNamesTheCurrencyInTheLanguageOfTheMoment()
     {
         using var client = OpenShop();
-        client.WaitForText("coins");
+        client.WaitForText("1.000\ncoins");
 
         Strings.Language = "ru";
-        client.WaitForText("1.000 монет");
-        client.WaitForText("кристаллов");
+        client.WaitForText("1.000\nмонет");
+        client.WaitForText("50\nкристаллов");
     }
 
     [Theory]

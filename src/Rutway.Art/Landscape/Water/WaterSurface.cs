@@ -9,7 +9,10 @@ internal sealed class WaterSurface
 {
     private const float TileSize = 16f;
 
-    /// <summary>How far the river is drawn on beyond the edge, in metres.</summary>
+    /// <summary>
+    /// How far the river is drawn on beyond the edge, in metres. It thins out over the far part of that, so that it runs on into the
+    /// hills' mist instead of ending in a cut across its valley.
+    /// </summary>
     private const float Overhang = 192f;
 
     /// <summary>The depth that fills its channel of the water map, in metres.</summary>
@@ -29,6 +32,8 @@ internal sealed class WaterSurface
         Material.SetTexture("_Ripples", PaintRipples());
         Material.SetTexture("_Skyline0", skylines.Paint(firstHeading: 0f));
         Material.SetTexture("_Skyline1", skylines.Paint(firstHeading: 45f));
+        Material.SetFloat("_LandHalfSize", Size / 2f);
+        Material.SetFloat("_Overhang", Overhang);
 
         // Spray and smoke, which are blended too, belong above it.
         (Material.Blend, Material.Order) = (BlendMode.Alpha, -10);

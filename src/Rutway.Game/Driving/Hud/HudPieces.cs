@@ -38,9 +38,13 @@ public static class HudPieces
         new HoldButton { Name = name, Level = level, Layout = Layout.Column, Justify = Align.Center, Gap = 6f, Padding = 6f }
             .Sized(68f, 72f).Holding(face, KeyCap(key)).Cached();
 
-    /// <summary>A pill for <see cref="HudSlot.Notices"/>, which fades in when it is shown. Its children form a row.</summary>
+    /// <summary>
+    /// A pill for <see cref="HudSlot.Notices"/>, which fades in when it is shown. Its children form a row; it grows with a text of
+    /// several lines, so that the notice under it keeps its distance.
+    /// </summary>
     public static Box Notice(params ReadOnlySpan<Widget?> children) =>
-        Chip(children).Padded(Space.Medium, 0f).With(new FadeIn()).Set(it => it.Fill = Palette.Panel);
+        Chip(children).Padded(Space.Medium, Space.Tiny).With(new FadeIn())
+            .Set(it => (it.Fill, it.Height, it.MinHeight) = (Palette.Panel, null, Space.CompactControl));
 
     /// <summary>What a window's Build returns when its content belongs in a slot.</summary>
     public static Widget Docked(HudSlot slot, Widget content, int order = 0) =>

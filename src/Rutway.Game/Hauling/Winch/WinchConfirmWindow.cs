@@ -21,12 +21,19 @@ public sealed partial class WinchConfirmWindow : WindowBase
     public void ShowRequest(string requesterName, float seconds, Action onConfirm, Action onDecline)
     {
         (_onConfirm, _onDecline, _resolved) = (onConfirm, onDecline, false);
-        _message.SetKey("winch.confirm.message", requesterName);
+        _message.SetKey("winch.confirm.message", NameOf(requesterName));
         SetMode(request: true);
         Show();
         _countdown?.Stop();
         _countdown = StartRoutine(cancel => Countdown(seconds, cancel));
     }
+
+    /// <summary>
+    /// The puller as this player reads it. A puller who has chosen no nickname comes as the server's word for one, or as the
+    /// profile's default name; this player reads either as their own language's word.
+    /// </summary>
+    public static object NameOf(string requesterName) =>
+        requesterName is "" or NetworkWinch.UnnamedPlayer or PlayerProfile.DefaultNickname ? LocalText.Of("winch.confirm.unnamed") : requesterName;
 
     public void ShowCancelMode(Action onCancel)
     {

@@ -94,6 +94,39 @@ public static class MapDeclutter
         }
     }
 
+    /// <summary>The places that a truck's name tries in turn, as shifts in its own heights: under its pin, then further down.</summary>
+    public static ReadOnlySpan<float> CaptionShifts => [0f, -1f, -2f];
+
+    /// <summary>
+    /// Lays out the names under the trucks' pins, in the given order, the first the player's own: each stands at the first of
+    /// <see cref="CaptionShifts"/> where it covers no other truck's pin, no name laid out before it and nothing blocked. The
+    /// first always shows, at its own place when no other is free; a later one that finds no free place does not show.
+    /// </summary>
+    /// <param name="captions">The names' screen rectangles where their places put them, in order.</param>
+    /// <param name="pins">The pins of the same trucks.</param>
+    /// <param name="blocked">The parts of the screen that the window takes, and the pins of the points.</param>
+    /// <param name="placed">Receives for each name the index of the shift at which it shows, or -1 where it does not.</param>
+    public static void PlaceCaptions(ReadOnlySpan<Rect> captions, ReadOnlySpan<Rect> pins, ReadOnlySpan<Rect> blocked, Span<int> placed)
+    {
+        var taken = new List<Rect>(captions.Length);
+        for (var i = 0; i < captions.Length; i++)
+        {
+            placed[i] = i == 0 && captions[i].Width > 0f ? 0 : -1;
+            for (var shift = 0; shift < CaptionShifts.Length && captions[i].Width > 0f; shift++)
+            {
+                var box = captions[i] with { Y = captions[i].Y + CaptionShifts[shift] * captions[i].Height };
+                if (Touches(box, blocked) || Touches(box, taken) || TouchesOther(box, pins, i))
+                    continue;
+
+                placed[i] = shift;
+                break;
+            }
+
+            if (placed[i] >= 0)
+                taken.Add(captions[i] with { Y = captions[i].Y + CaptionShifts[placed[i]] * captions[i].Height });
+        }
+    }
+
     /// <summary>How much a name of a place shows at a camera distance: fully up to its reach, then fading out over a fifth of it.</summary>
     public static float ZoomFade(float cameraDistance, float reach) =>
         float.IsPositiveInfinity(reach) ? 1f : 1f - Mathf.InverseLerp(reach, reach * 1.2f, cameraDistance);
@@ -129,6 +162,17 @@ public static class MapDeclutter
         foreach (var other in others)
         {
             if (box.Overlaps(other))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool TouchesOther(Rect box, ReadOnlySpan<Rect> pins, int own)
+    {
+        for (var i = 0; i < pins.Length; i++)
+        {
+            if (i != own && box.Overlaps(pins[i]))
                 return true;
         }
 

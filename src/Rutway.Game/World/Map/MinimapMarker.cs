@@ -30,6 +30,7 @@ public sealed class MinimapMarker : Widget
     private readonly Image _icon;
     private readonly Image _avatar;
     private readonly Label _label;
+    private Vector2 _captionOffset = new(0f, -CaptionDrop);
 
     public MinimapMarker()
     {
@@ -41,7 +42,7 @@ public sealed class MinimapMarker : Widget
         _pin = Add(new Box { Fill = Palette.Glass, Border = Palette.Outline, BorderWidth = 2f, Radius = BaseSize / 2f }.Sized(BaseSize));
         _icon = _pin.Add(Glyph(null, BaseSize * 0.55f).At(Engine.Ui.Anchor.Center));
         _avatar = _pin.Add(Portrait(null, BaseSize - 6f).At(Engine.Ui.Anchor.Center).Set(it => it.Radius = (BaseSize - 6f) / 2f));
-        _label = Add(Caption().Reading("").Bold().OnScene().Literal().TextSize(15f).Set(it => (it.Anchor, it.Offset) = (Engine.Ui.Anchor.Center, new(0f, -CaptionDrop))));
+        _label = Add(Caption().Reading("").Bold().OnScene().Literal().TextSize(15f).Set(it => (it.Anchor, it.Offset) = (Engine.Ui.Anchor.Center, _captionOffset)));
         _label.Tinted(Palette.Text);
     }
 
@@ -63,7 +64,7 @@ public sealed class MinimapMarker : Widget
         init
         {
             _heading.Visible = value;
-            _label.Offset = new(0f, -(value ? CaptionDropBelowArrow : CaptionDrop));
+            _label.Offset = _captionOffset = new(0f, -(value ? CaptionDropBelowArrow : CaptionDrop));
         }
     }
 
@@ -79,8 +80,13 @@ public sealed class MinimapMarker : Widget
     /// <summary>The pin on the screen, in window pixels.</summary>
     public Rect PinBox => Rect.FromCenter(ScreenPoint.AsVector2(), new Vector2(ScreenSize));
 
-    /// <summary>The caption under the pin on the screen, or an empty box without a caption.</summary>
+    /// <summary>The caption on the screen where its place under the pin puts it, or an empty box without a caption.</summary>
     public Rect CaptionBox => _label.Text.Length == 0
+        ? default
+        : Rect.FromCenter(ScreenPoint.AsVector2() + _captionOffset * (ScreenSize / BaseSize), _label.ActualSize * (ScreenSize / BaseSize));
+
+    /// <summary>The caption on the screen where it shows, or an empty box while it does not.</summary>
+    public Rect ShownCaptionBox => _label.Text.Length == 0 || _label.Opacity == 0f
         ? default
         : Rect.FromCenter(ScreenPoint.AsVector2() + _label.Offset * (ScreenSize / BaseSize), _label.ActualSize * (ScreenSize / BaseSize));
 
@@ -104,6 +110,16 @@ public sealed class MinimapMarker : Widget
     }
 
     public void SetLabel(string? label) => _label.Text = label ?? "";
+
+    /// <summary>
+    /// Moves the caption down by so many of its heights from its place under the pin, or hides it without a shift. A hidden caption
+    /// keeps its size, by which the map finds it a place again.
+    /// </summary>
+    public void PlaceCaption(float? shift)
+    {
+        _label.Opacity = shift is null ? 0f : 1f;
+        _label.Offset = _captionOffset + new Vector2(0f, (shift ?? 0f) * _label.ActualSize.Y);
+    }
 
     public void SetVisible(bool visible) => Visible = visible;
 

@@ -30,6 +30,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     private readonly List<Rect> _covered = [];
     private readonly List<Rect> _blocked = [];
     private readonly List<MinimapMarker> _pins = [];
+    private readonly List<MinimapMarker> _trucksShown = [];
     private readonly List<(TerrainData Terrain, float Saved)> _overriddenTerrains = [];
     private IReadOnlyList<ActiveMission>? _activeMissions;
     private Camera? _suspendedMainCamera;
@@ -105,6 +106,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         CameraOrbitGate.Block(this);
 
         _hud.IsShown = false;
+        KeepOwnMarkerOnTop();
         SetWorldLabelsShown(false);
         // The hills beyond the edge stay in sight, so that the land does not end in nothing.
         _dayNight.SetFogDensityOverride(MapFogDensity);
@@ -305,15 +307,23 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
 
         _blocked.Clear();
         _blocked.AddRange(_covered);
+        _trucksShown.Clear();
         foreach (var marker in _vehicleMarkers.Values.Concat(_zoneMarkers.Values))
         {
             var covered = CollectionsMarshal.AsSpan(_covered);
             var caption = marker.CaptionBox;
             var shown = marker.Visible && !MapDeclutter.Touches(marker.PinBox, covered) && (caption.Width <= 0f || !MapDeclutter.Touches(caption, covered));
             marker.FadeTo(shown, deltaTime);
-            if (shown && marker.InView)
+            if (!shown || !marker.InView)
+                continue;
+
+            if (_vehicleMarkers.ContainsValue(marker))
+                _trucksShown.Add(marker);
+            else
                 _blocked.AddRange(marker.PinBox, marker.CaptionBox);
         }
+
+        PlaceTruckNames();
 
         var labels = _locationLabels.ToArray();
         var boxes = labels.Select(entry => entry.Value.InView ? entry.Value.Box : default).ToArray();
@@ -327,6 +337,27 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
                 label.Shift(MapDeclutter.NameShifts[placed[i]]);
             label.FadeTo(placed[i] >= 0 ? MapDeclutter.ZoomFade(label.CameraDistance, source.MapReach) : 0f, deltaTime);
         }
+    }
+
+    /// <summary>
+    /// Trucks side by side keep their names readable: the player's own shows under its pin, and each other, from the nearest out,
+    /// stands under it or further down where it is free, or goes.
+    /// </summary>
+    private void PlaceTruckNames()
+    {
+        var own = OwnMarker;
+        var from = own?.Target?.Position ?? controller.Camera.Transform.Position;
+        _trucksShown.Sort((a, b) => a == b ? 0 : a == own ? -1 : b == own ? 1
+            : Vector3.DistanceSquared(a.Target!.Position, from).CompareTo(Vector3.DistanceSquared(b.Target!.Position, from)));
+
+        var captions = _trucksShown.Select(marker => marker.CaptionBox).ToArray();
+        var placed = new int[captions.Length];
+        MapDeclutter.PlaceCaptions(captions, [.. _trucksShown.Select(marker => marker.PinBox)], CollectionsMarshal.AsSpan(_blocked), placed);
+        for (var i = 0; i < _trucksShown.Count; i++)
+            _trucksShown[i].PlaceCaption(placed[i] >= 0 ? MapDeclutter.CaptionShifts[placed[i]] : null);
+
+        foreach (var marker in _trucksShown)
+            _blocked.AddRange(marker.PinBox, marker.ShownCaptionBox);
     }
 
     protected override void OnDisable()
@@ -358,7 +389,14 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _vehicleMarkers[vehicle] = marker;
         Describe(vehicle, marker, isLocal);
         marker.SetVisible(IsOpen);
+        KeepOwnMarkerOnTop();
     }
+
+    private MinimapMarker? OwnMarker =>
+        LocalVehicleRef.Vehicle?.Get<NetworkVehicle>() is { } local && _vehicleMarkers.TryGetValue(local, out var own) ? own : null;
+
+    /// <summary>The player's own truck is drawn over the others and over the points, whichever came later.</summary>
+    private void KeepOwnMarkerOnTop() => OwnMarker?.Transform.SiblingIndex = int.MaxValue;
 
     private void RefreshVehicleLabels()
     {
@@ -393,6 +431,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         marker.Configure(source.Transform, MapSymbols.IconOf(source.Kind), source.Label, MapSymbols.TintOf(source.Kind), source.WorldOffset);
         _zoneMarkers[source] = marker;
         marker.SetVisible(IsOpen && IsZoneMarkerVisible(source));
+        KeepOwnMarkerOnTop();
     }
 
     private void OnZoneDisabled(MinimapMarkerSource source)

@@ -2,7 +2,10 @@ using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.World.Map;
 
-/// <summary>The missions that deliver to an unloading point, each numbered by its place among the active missions, with its cargo's progress.</summary>
+/// <summary>
+/// The missions that deliver to an unloading point, with their cargo's progress. Where several go there, each is numbered by its
+/// place among the active missions; a lone one needs no number.
+/// </summary>
 public sealed class UnloadingPointMapPopup : MapPointPopup
 {
     private readonly Widget _rows;
@@ -31,13 +34,13 @@ public sealed class UnloadingPointMapPopup : MapPointPopup
         CollectRows(missions, point.Id, _rowIndices);
         _rows.Clear();
         foreach (var index in _rowIndices)
-            _rows.Add(Row(missions![index], index + 1));
+            _rows.Add(Row(missions![index], _rowIndices.Count > 1 ? index + 1 : null));
         ShowAt(marker, point);
     }
 
-    private static Widget Row(ActiveMission mission, int number) => Pieces.Row(
+    private static Widget Row(ActiveMission mission, int? number) => Pieces.Row(
     [
-        Value($"{number}."),
+        number is { } place ? Value($"{place}.").Named("deliveryRow.number") : null,
         .. (mission.Cargos ?? []).Select(cargo => Chip(Glyph(Cargos.GetIcon(cargo.CargoId), 22f), Value($"{cargo.Progress}/{cargo.Required}"))),
     ]).Spaced(Space.Small);
 }

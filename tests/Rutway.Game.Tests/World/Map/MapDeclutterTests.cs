@@ -84,6 +84,31 @@ public sealed class MapDeclutterTests
         }
     }
 
+    [Fact]
+    public void Trucks_side_by_side_keep_their_names_apart_the_players_own_first_and_a_crowd_drops_the_farthest()
+    {
+        // The player's own truck, three others about it in a row, nearest first, and one without a name. Names hang under the pins.
+        Vector2[] trucks = [new(640f, 400f), new(670f, 400f), new(655f, 400f), new(650f, 400f), new(900f, 400f)];
+        var pins = trucks.Select(at => Rect.FromCenter(at, new Vector2(64f))).ToArray();
+        var captions = trucks.Select((at, i) => i == 4 ? default : Rect.FromCenter(at - new Vector2(0f, 50f), new Vector2(80f, 20f))).ToArray();
+        var placed = new int[trucks.Length];
+
+        MapDeclutter.PlaceCaptions(captions, pins, [], placed);
+
+        Assert.Equal([0, 1, 2, -1, -1], placed);
+        var shown = Enumerable.Range(0, 3).Select(i => captions[i] with { Y = captions[i].Y + MapDeclutter.CaptionShifts[placed[i]] * captions[i].Height }).ToArray();
+        Assert.All(shown, (name, i) => Assert.DoesNotContain(shown.Where((_, j) => j != i), other => other.Overlaps(name)));
+
+        // Another's pin, or a point's, moves a name further down; the player's own shows where it is even when every place is taken,
+        // and another goes.
+        var pinOver = Rect.FromCenter(captions[1].Center, new Vector2(30f));
+        MapDeclutter.PlaceCaptions([captions[1], captions[0]], [pins[1], pinOver], [], placed);
+        Assert.Equal(2, placed[0]);
+        var everywhere = captions[0] with { Y = captions[0].Y - 60f, Height = 80f };
+        MapDeclutter.PlaceCaptions([captions[0], captions[1]], [pins[0], pins[1]], [everywhere, captions[1] with { Y = captions[1].Y - 60f, Height = 80f }], placed);
+        Assert.Equal([0, -1], placed[..2]);
+    }
+
     [Theory]
     [InlineData(500f, 1100f, 1f)]
     [InlineData(1100f, 1100f, 1f)]

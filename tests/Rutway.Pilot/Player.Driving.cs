@@ -1,0 +1,147 @@
+using Rutway.Art.Landscape.Plan;
+using Rutway.Engine.Input;
+
+namespace Rutway.Pilot;
+
+public sealed partial class Player
+{
+    /// <summary>How far ahead along the road the driver looks for the point to steer at, in metres.</summary>
+    private const float LookAhead = 11f;
+
+    /// <summary>Seconds of game time between looks at the road.</summary>
+    private const float Glance = 0.1f;
+
+    /// <summary>A truck that has moved less than this in <see cref="StuckSeconds"/> under throttle is stuck, in metres.</summary>
+    private const float StuckMetres = 1.5f;
+
+    private const float StuckSeconds = 5f;
+
+    /// <summary>
+    /// Drives the truck by its keys along the roads to a site, as a careful driver would: the engine started, the lever in drive,
+    /// the throttle eased for bends, backing off a few metres whenever it stops making way. It never moves the truck by other means.
+    /// </summary>
+    /// <returns>A line with the length of the way, the game time it took and how often the truck stuck.</returns>
+    public async Task<string> DriveTo(string site, bool throughMud = false, float withinSeconds = 900f)
+    {
+        var goal = Sites.All.FirstOrDefault(each => each.Id == site)
+            ?? throw new FormatException($"The sites are {string.Join(", ", Sites.All.Select(each => each.Id))}.");
+        var start = await Read(() => Truck.Transform.Position.XZ());
+        var way = Roads.Route(Sites.Nearest(start).Site.Id, goal.Id, throughMud).Select(point => point.XZ()).ToArray();
+
+        await StartForward();
+        var (next, seconds, stuck, metres) = (NearestIndex(way, start, 0), 0f, 0, 0f);
+        var (last, sinceProgress) = (start, 0f);
+        Key[] held = [];
+        while (true)
+        {
+            var (at, heading, speed) = await Read(() => (Truck.Transform.Position.XZ(), Truck.Transform.Forward.XZ(), Truck.ForwardSpeed));
+            if (goal.Distance(at) <= 0f && goal.ToLocal(at).Length() < MathF.Min(goal.HalfSize.X, goal.HalfSize.Y) * 0.6f)
+                break;
+            if (seconds > withinSeconds)
+                throw new TimeoutException($"The truck did not reach {site} within {withinSeconds} s; it stands at {at.X:0}, {at.Y:0}.");
+
+            next = NearestIndex(way, at, next);
+            var target = PointAhead(way, next, at);
+            var turn = Mathf.DeltaAngle(Compass(heading), Compass(target - at));
+            var wanted = MathF.Abs(turn) > 25f ? 4f : MathF.Abs(turn) > 10f ? 6.5f : 9f;
+            Key[] keys =
+            [
+                .. speed < wanted ? [Key.W] : speed > wanted + 3f ? (Key[])[Key.S] : [],
+                .. turn > 4f ? [Key.D] : turn < -4f ? (Key[])[Key.A] : [],
+            ];
+            held = await Press(held, keys);
+            await Pass(Glance);
+            seconds += Glance;
+            sinceProgress += Glance;
+
+            if (Vector2.Distance(at, last) > StuckMetres)
+            {
+                (metres, last, sinceProgress) = (metres + Vector2.Distance(at, last), at, 0f);
+                continue;
+            }
+
+            if (sinceProgress < StuckSeconds)
+                continue;
+
+            stuck++;
+            held = await Press(held, []);
+            await BackOff(turn);
+            (sinceProgress, seconds) = (0f, seconds + 4f);
+        }
+
+        await Press(held, []);
+        await Hold(Key.S);
+        await Pass(2f);
+        await Release(Key.S);
+        return $"drove to {site}: {metres:0} m in {seconds:0} s of game time, stuck {stuck} times";
+    }
+
+    /// <summary>Lets go of the keys that are no longer wanted and presses the new ones.</summary>
+    private async Task<Key[]> Press(Key[] held, Key[] wanted)
+    {
+        if (held.Except(wanted).ToArray() is [_, ..] up)
+            await Release(up);
+        if (wanted.Except(held).ToArray() is [_, ..] down)
+            await Hold(down);
+        return wanted;
+    }
+
+    /// <summary>The engine running and the lever in drive.</summary>
+    private async Task StartForward()
+    {
+        if (!await Read(() => Truck.Engine.IsRunning))
+        {
+            await Tap(Key.I);
+            await WaitUntil(() => Truck.Engine.IsRunning, "the engine");
+        }
+
+        for (var step = 0; step < 4 && await Read(() => Truck.Transmission.Gear) <= 0; step++)
+        {
+            await Tap(Key.LeftShift);
+            await Pass(0.3f);
+        }
+    }
+
+    /// <summary>Reverses a few metres with the wheels turned the other way, and puts the lever back in drive.</summary>
+    private async Task BackOff(float turn)
+    {
+        for (var step = 0; step < 4 && await Read(() => Truck.Transmission.Gear) >= 0; step++)
+        {
+            await Tap(Key.LeftCtrl);
+            await Pass(0.3f);
+        }
+
+        Key[] keys = [Key.W, turn > 0f ? Key.A : Key.D];
+        await Hold(keys);
+        await Pass(3f);
+        await Release(keys);
+        await StartForward();
+    }
+
+    /// <summary>The index of the road's point nearest the truck, searched a little behind and ahead of the last one.</summary>
+    private static int NearestIndex(Vector2[] way, Vector2 at, int from)
+    {
+        var best = from;
+        for (var i = Math.Max(0, from - 5); i < Math.Min(way.Length, from + 40); i++)
+        {
+            if (Vector2.DistanceSquared(way[i], at) < Vector2.DistanceSquared(way[best], at))
+                best = i;
+        }
+
+        return best;
+    }
+
+    /// <summary>In degrees, clockwise from the Z axis, as the truck's yaw.</summary>
+    private static float Compass(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI;
+
+    private static Vector2 PointAhead(Vector2[] way, int from, Vector2 at)
+    {
+        for (var i = from; i < way.Length; i++)
+        {
+            if (Vector2.Distance(way[i], at) >= LookAhead)
+                return way[i];
+        }
+
+        return way[^1];
+    }
+}

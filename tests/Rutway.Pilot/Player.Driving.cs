@@ -1,5 +1,11 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Input;
+using Rutway.Game.Hauling.Cargo;
+using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World;
+using Rutway.Game.World.Missions;
+using Rutway.Game.Api;
 
 namespace Rutway.Pilot;
 
@@ -17,33 +23,35 @@ public sealed partial class Player
     private const float StuckSeconds = 5f;
 
     /// <summary>
-    /// Drives the truck by its keys along the roads to a site, as a careful driver would: the engine started, the lever in drive,
-    /// the throttle eased for bends, backing off a few metres whenever it stops making way. It never moves the truck by other means.
+    /// Drives the truck by its keys along the roads to a site, or with "next" into the yard where the first mission goes next, as a
+    /// careful driver would: the engine started, the lever in drive, the throttle eased for bends, backing off a few metres whenever
+    /// it stops making way. It never moves the truck by other means.
     /// </summary>
-    /// <returns>A line with the length of the way, the game time it took and how often the truck stuck.</returns>
-    public async Task<string> DriveTo(string site, bool throughMud = false, float withinSeconds = 900f)
+    /// <returns>A line with the length of the way, the game time it took, and where the truck stuck.</returns>
+    public async Task<string> DriveTo(string place, bool throughMud = false, float withinSeconds = 900f)
     {
-        var goal = Sites.All.FirstOrDefault(each => each.Id == site)
-            ?? throw new FormatException($"The sites are {string.Join(", ", Sites.All.Select(each => each.Id))}.");
-        var start = await Read(() => Truck.Transform.Position.XZ());
-        var way = Roads.Route(Sites.Nearest(start).Site.Id, goal.Id, throughMud).Select(point => point.XZ()).ToArray();
+        var (goal, reach) = place == "next" ? await Read(NextYard) : SiteCenter(place);
+        var site = Sites.Nearest(goal).Site;
+        var (start, began) = await Read(() => (Truck.Transform.Position.XZ(), Time.Now));
+        Vector2[] way = [.. Roads.Route(Sites.Nearest(start).Site.Id, site.Id, throughMud).Select(point => point.XZ()), goal];
 
         await StartForward();
-        var (next, seconds, stuck, metres) = (NearestIndex(way, start, 0), 0f, 0, 0f);
+        var (next, metres) = (NearestIndex(way, start, 0), 0f);
+        var stuck = new List<Vector2>();
         var (last, sinceProgress) = (start, 0f);
         Key[] held = [];
         while (true)
         {
-            var (at, heading, speed) = await Read(() => (Truck.Transform.Position.XZ(), Truck.Transform.Forward.XZ(), Truck.ForwardSpeed));
-            if (goal.Distance(at) <= 0f && goal.ToLocal(at).Length() < MathF.Min(goal.HalfSize.X, goal.HalfSize.Y) * 0.6f)
+            var (at, heading, speed, now) = await Read(() => (Truck.Transform.Position.XZ(), Truck.Transform.Forward.XZ(), Truck.ForwardSpeed, Time.Now));
+            if (Vector2.Distance(at, goal) < reach)
                 break;
-            if (seconds > withinSeconds)
-                throw new TimeoutException($"The truck did not reach {site} within {withinSeconds} s; it stands at {at.X:0}, {at.Y:0}.");
+            if (now - began > withinSeconds)
+                throw new TimeoutException($"The truck did not reach {place} within {withinSeconds} s; it stands at {at.X:0}, {at.Y:0}.");
 
             next = NearestIndex(way, at, next);
             var target = PointAhead(way, next, at);
             var turn = Mathf.DeltaAngle(Compass(heading), Compass(target - at));
-            var wanted = MathF.Abs(turn) > 25f ? 4f : MathF.Abs(turn) > 10f ? 6.5f : 9f;
+            var wanted = MathF.Abs(turn) > 25f || Vector2.Distance(at, goal) < 25f ? 4f : MathF.Abs(turn) > 10f ? 6.5f : 9f;
             Key[] keys =
             [
                 .. speed < wanted ? [Key.W] : speed > wanted + 3f ? (Key[])[Key.S] : [],
@@ -51,7 +59,6 @@ public sealed partial class Player
             ];
             held = await Press(held, keys);
             await Pass(Glance);
-            seconds += Glance;
             sinceProgress += Glance;
 
             if (Vector2.Distance(at, last) > StuckMetres)
@@ -63,17 +70,35 @@ public sealed partial class Player
             if (sinceProgress < StuckSeconds)
                 continue;
 
-            stuck++;
+            stuck.Add(at);
             held = await Press(held, []);
             await BackOff(turn);
-            (sinceProgress, seconds) = (0f, seconds + 4f);
+            sinceProgress = 0f;
         }
 
         await Press(held, []);
         await Hold(Key.S);
-        await Pass(2f);
+        await WaitUntil(() => MathF.Abs(Truck.ForwardSpeed) < 0.3f, "the truck to stop");
         await Release(Key.S);
-        return $"drove to {site}: {metres:0} m in {seconds:0} s of game time, stuck {stuck} times";
+        var took = await Read(() => Time.Now) - began;
+        return $"drove to {place} ({site.Id}): {metres:0} m in {took:0} s of game time, stuck {stuck.Count} times"
+            + string.Concat(stuck.Select(point => $", at {point.X:0} {point.Y:0}"));
+    }
+
+    private static (Vector2 Goal, float Reach) SiteCenter(string place) =>
+        Sites.All.FirstOrDefault(each => each.Id == place) is { } site
+            ? (site.Center.Position.XZ(), 8f)
+            : throw new FormatException($"The sites are {string.Join(", ", Sites.All.Select(each => each.Id))}, and next.");
+
+    /// <summary>The middle of the yard where the first unfinished mission goes next, and how near it the truck stands in it.</summary>
+    private static (Vector2 Goal, float Reach) NextYard()
+    {
+        var missions = SceneObject.FindInScene<WorldLifetimeScope>()?.Resolve<MissionManager>().GetActiveMissions();
+        var carried = LocalVehicleRef.Vehicle?.Get<NetworkVehicle>()?.ServerCargos.Select(cargo => cargo.Type).ToHashSet() ?? [];
+        var id = MissionSources.NextStop(Meta.Balance, missions, carried) ?? throw new InvalidOperationException("No mission is under way.");
+        (Vector3 Center, float Radius)? yard = LoadingZone.GetById(id) is { } loading ? (loading.WorldCenter, loading.Radius)
+            : UnloadingZone.GetById(id) is { } unloading ? (unloading.WorldCenter, unloading.Radius) : null;
+        return yard is var (center, radius) ? (center.XZ(), radius * 0.5f) : throw new InvalidOperationException($"The yard {id} is not in the world.");
     }
 
     /// <summary>Lets go of the keys that are no longer wanted and presses the new ones.</summary>

@@ -6,6 +6,7 @@ using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World;
 using Rutway.Game.World.Missions;
 using Rutway.Game.Api;
+using Rutway.Game.Driving.Controls;
 
 namespace Rutway.Pilot;
 
@@ -21,6 +22,9 @@ public sealed partial class Player
     private const float StuckMetres = 1.5f;
 
     private const float StuckSeconds = 5f;
+
+    /// <summary>How far beside the middle of the road the driver passes what blocks it, in metres.</summary>
+    private const float DodgeWidth = 4f;
 
     /// <summary>
     /// Drives the truck by its keys along the roads to a site, or with "next" into the yard where the first mission goes next, as a
@@ -39,6 +43,7 @@ public sealed partial class Player
         var (next, metres) = (NearestIndex(way, start, 0), 0f);
         var stuck = new List<Vector2>();
         var (last, sinceProgress) = (start, 0f);
+        var (dodge, dodgeUntil) = (0f, 0f);
         Key[] held = [];
         while (true)
         {
@@ -50,6 +55,8 @@ public sealed partial class Player
 
             next = NearestIndex(way, at, next);
             var target = PointAhead(way, next, at);
+            if (metres < dodgeUntil && next + 1 < way.Length)
+                target += Vector2.Normalize(new Vector2(way[next + 1].Y - way[next].Y, way[next].X - way[next + 1].X)) * dodge;
             var turn = Mathf.DeltaAngle(Compass(heading), Compass(target - at));
             var wanted = MathF.Abs(turn) > 25f || Vector2.Distance(at, goal) < 25f ? 4f : MathF.Abs(turn) > 10f ? 6.5f : 9f;
             Key[] keys =
@@ -70,10 +77,11 @@ public sealed partial class Player
             if (sinceProgress < StuckSeconds)
                 continue;
 
+            // Something stands on the road, such as a broken-down truck: after backing off, pass it on one side, then on the other.
             stuck.Add(at);
             held = await Press(held, []);
             await BackOff(turn);
-            sinceProgress = 0f;
+            (sinceProgress, dodge, dodgeUntil) = (0f, stuck.Count % 2 == 1 ? DodgeWidth : -DodgeWidth, metres + 35f);
         }
 
         await Press(held, []);
@@ -120,9 +128,15 @@ public sealed partial class Player
             await WaitUntil(() => Truck.Engine.IsRunning, "the engine");
         }
 
-        for (var step = 0; step < 4 && await Read(() => Truck.Transmission.Gear) <= 0; step++)
+        await MoveLever(GearPosition.D);
+    }
+
+    /// <summary>Taps the lever's keys, as the driver watches its knob, until it stands at a position.</summary>
+    private async Task MoveLever(GearPosition position)
+    {
+        for (var step = 0; step < 4 && await Read(() => SceneObject.FindInScene<HudGearShifter>()!.CurrentGear) is var now && now != position; step++)
         {
-            await Tap(Key.LeftShift);
+            await Tap(now < position ? HudGearShifter.TowardsDriveKey : HudGearShifter.TowardsReverseKey);
             await Pass(0.3f);
         }
     }
@@ -130,12 +144,7 @@ public sealed partial class Player
     /// <summary>Reverses a few metres with the wheels turned the other way, and puts the lever back in drive.</summary>
     private async Task BackOff(float turn)
     {
-        for (var step = 0; step < 4 && await Read(() => Truck.Transmission.Gear) >= 0; step++)
-        {
-            await Tap(Key.LeftCtrl);
-            await Pass(0.3f);
-        }
-
+        await MoveLever(GearPosition.R);
         Key[] keys = [Key.W, turn > 0f ? Key.A : Key.D];
         await Hold(keys);
         await Pass(3f);

@@ -16,6 +16,8 @@ internal sealed class Script(LocalWorld world, Player first)
         ("nickname NAME", "choose it in the backend; the world shows it from the next join", (s, line) =>
             s.Player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(line.Text, null))),
         ("truck", "print the truck's state", async (s, _) => Console.WriteLine(await s.Player.DescribeTruck())),
+        ("drive SITE [mud]", "drive there by the keys along the roads, the muddy short cuts too with mud", async (s, line) =>
+            Console.WriteLine(await s.Player.DriveTo(line[0], throughMud: line.Count > 1 && line[1] == "mud"))),
         ("place X Z YAW", "put the truck there; or: place SITE", (s, line) => s.PlaceAsync(line)),
         ("body TYPE", "fit a body without the garage, such as SEMI_HITCH_A", (s, line) =>
             s.World.FitBodyAsync(s.Player, Enum.Parse<Rutway.Contracts.Trucks.TruckBodyType>(line[0], true))),

@@ -8,6 +8,9 @@ VARYING vec2 vUv;
 VARYING vec3 vAir;   // the screen colour of a black leaf here, squared
 VARYING vec4 vLeaf;  // what a white leaf adds to that; alpha thickens distant cut-outs, which mipmaps would wear away
 
+// Leaves nearer the camera than twice this many metres thin out, and nearer than this they are gone.
+#define NEAR_LEAVES 1.5
+
 #ifdef VERTEX
 
 #include "include/lighting.glsl"
@@ -49,6 +52,9 @@ void placeFoliage(vec3 position, vec3 normal, vec2 uv, vec3 albedo, float openne
     vLeaf.a = 1.0 + saturate(range / 120.0) * 0.35;
     gl_Position = uViewProjection * vec4(position, 1.0);
 #ifndef SHADOW_PASS
+    // Leaves that brush the lens, as when the truck noses into a spruce, thin out from their sparsest parts inwards instead of
+    // filling the view.
+    vLeaf.a *= saturate((range - NEAR_LEAVES) / NEAR_LEAVES);
     vec3 direction = offset / range;
     float backlit = max(dot(direction, uSunDirection), 0.0);
     float facing = max(dot(normal, uSunDirection) * 0.62 + 0.38, 0.0) + thinness * (0.1 + 0.5 * backlit * backlit);

@@ -1,6 +1,7 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
 using Rutway.Game.Driving.Cameras;
 
 namespace Rutway.Game.Tests.Driving;
@@ -42,6 +43,42 @@ public sealed class CameraTests : IDisposable
         _runtime.Advance(0.06f);
         Assert.InRange(-_camera.Transform.Position.Z, 4f, free - 2f);
         _runtime.AdvanceUntil(() => -_camera.Transform.Position.Z > free - 0.1f, withinSeconds: 1f);
+    }
+
+    /// <summary>
+    /// Grass stands up to a metre and more: a lens that the boom puts into a bank behind the truck, or that the player brings down to
+    /// look up at it, would see nothing but blades. It stays above them, and comes down the bank as smoothly as the truck drives off it.
+    /// </summary>
+    [Fact]
+    public void The_lens_stays_above_the_grass_of_a_bank_behind_the_truck_and_of_level_ground_and_leaves_the_bank_without_a_jump()
+    {
+        var land = new TerrainData(new Vector3(-64f, -10f, -64f), 128f, 40f);
+        land.Heights.Fill((_, z) => MathF.Max(0f, (-4f - z) * 0.8f));
+        new SceneObject("Land").Add(new TerrainSurface(land));
+        var clearance = new LiveCameraSettings().GroundClearance;
+        float Clearance() => _camera.Transform.Position.Y - land.HeightAt(_camera.Transform.Position);
+
+        var truck = FollowTruck();
+        _runtime.Advance(0.5f);
+        Assert.InRange(Clearance(), clearance - 0.01f, clearance + 1f);
+
+        truck.Velocity = Vector3.UnitZ * 10f;
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = _camera.Transform.Position.Y;
+            _runtime.Step();
+            lowest = MathF.Min(lowest, Clearance());
+            Assert.InRange((_camera.Transform.Position.Y - before) / Time.FixedDelta, -12f, 1f);
+        }
+
+        Assert.True(lowest > clearance - 0.01f, $"the lens came within {lowest:0.00} m of the ground");
+        Assert.True(truck.Position.Z - _camera.Transform.Position.Z > 8f && _camera.Transform.Position.Z > 0f, "the truck has left the bank");
+
+        truck.Velocity = Vector3.Zero;
+        DragUp(3000f);
+        _runtime.Advance(1f);
+        Assert.InRange(Clearance(), clearance - 0.01f, clearance + 0.05f);
     }
 
     [Theory]
@@ -109,12 +146,17 @@ public sealed class CameraTests : IDisposable
         return body;
     }
 
-    private void Drag(float pixels)
+    private void Drag(float pixels) => Drag(Vector2.UnitX * pixels);
+
+    /// <summary>Brings the view down to look up at the truck.</summary>
+    private void DragUp(float pixels) => Drag(Vector2.UnitY * pixels);
+
+    private void Drag(Vector2 way)
     {
         const int frames = 20;
         _runtime.PointerDown(Vector2.Zero);
         for (var frame = 1; frame <= frames; frame++)
-            _runtime.PointerMove(Vector2.UnitX * pixels * frame / frames);
+            _runtime.PointerMove(way * frame / frames);
 
         _runtime.PointerUp(Mouse.Position);
     }

@@ -78,6 +78,17 @@ public sealed class HandlingTests
         Assert.InRange(Climb(engaged: false), -60f, 2f);
     }
 
+    /// <summary>The steepest grade of the roads between the yards, which every truck climbs full as it leaves the garage, in high range.</summary>
+    [Theory, MemberData(nameof(Trucks))]
+    public void ClimbsTheSteepestRoadFullyLoadedAsItLeavesTheGarage(int truckId)
+    {
+        using var ground = new ProvingGround(GroundLayer.Dirt, Slope(12f));
+        ground.Spawn(truckId);
+        ground.LoadFully();
+        ground.GetReady(allWheelDrive: true);
+        Assert.InRange(ground.Pull(10f), 15f, 200f);
+    }
+
     [Theory, MemberData(nameof(Trucks))]
     public void WithDrivenWheelsInTheAirItPullsAwayOnlyWhenLocked(int truckId)
     {

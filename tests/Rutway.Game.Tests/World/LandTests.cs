@@ -142,6 +142,50 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// A new driver hauls by road with the first truck: from the base to every yard that loads or takes cargo there is a way without
+    /// the muddy short cuts, and the land as built keeps each stretch of it within a grade that truck climbs loaded, with no tree on it.
+    /// </summary>
+    [Fact]
+    public void Every_cargo_yard_is_reached_from_the_base_by_roads_that_the_first_truck_climbs_and_no_tree_blocks()
+    {
+        // As steep as the trucks are shown to climb full, twelve degrees.
+        const float steepest = 0.21f, span = 6f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var trunks = Enumerable.Range(0, land.Trees.Count).Where(tree => land.Trees.TrunkRadius(tree) > 0f)
+            .Select(tree => (At: land.Trees.Instances[tree].Position.XZ(), Radius: land.Trees.TrunkRadius(tree))).ToList();
+        var faults = new List<string>();
+        foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
+        {
+            var site = Sites.Nearest(point.Position.ToVector3().XZ()).Site.Id;
+            try
+            {
+                Roads.Route(Sites.Base.Id, site);
+            }
+            catch (ArgumentException)
+            {
+                faults.Add($"no road but the mud leads from the base to {point.Id}");
+            }
+        }
+
+        foreach (var road in Roads.All.Where(road => road.Kind is not (RoadKind.Mud or RoadKind.Bridge)))
+        {
+            var points = road.Points.Select(point => point.XZ()).ToArray();
+            for (var (i, j) = (0, 0); i < points.Length; i++)
+            {
+                while (j < points.Length - 1 && Vector2.Distance(points[i], points[j]) < span)
+                    j++;
+                var grade = MathF.Abs(land.HeightAt(points[j].AtHeight(0f)) - land.HeightAt(points[i].AtHeight(0f))) / MathF.Max(Vector2.Distance(points[i], points[j]), 1f);
+                if (grade > steepest)
+                    faults.Add($"the road from {road.From} to {road.To} climbs {grade:P0} at {points[i].X:0}, {points[i].Y:0}");
+                if (trunks.FirstOrDefault(trunk => Vector2.Distance(trunk.At, points[i]) < road.HalfWidth + trunk.Radius) is { Radius: > 0f } tree)
+                    faults.Add($"a tree at {tree.At.X:0}, {tree.At.Y:0} stands on the road from {road.From} to {road.To}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
     /// Trucks turn and stand all over a cargo yard, and its fence would run through a wall. The depot's yard is the warehouse's
     /// dock, which trucks back up to, so its fence meets the building.
     /// </summary>

@@ -61,6 +61,9 @@ public sealed record LiveCameraSettings
     /// <summary>Of the way back out; the way in is instant.</summary>
     public float CollisionReturnTime { get; init; } = 0.2f;
 
+    /// <summary>The least height of the lens above the ground: over the tallest grass, with room for the lens's near edge.</summary>
+    public float GroundClearance { get; init; } = 1.4f;
+
     public float BaseFov { get; init; } = 56f;
 
     public float MaxFov { get; init; } = 70f;

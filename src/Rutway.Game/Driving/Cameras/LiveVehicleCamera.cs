@@ -54,7 +54,7 @@ public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transf
         (_yaw, _pitch, _fov, _dutch) = (new(TruckYaw), new(_pitchTarget), new(settings.BaseFov), default);
         _distance = _collisionDistance = new Smoothed(_targetDistance);
         (_manualYawOffset, _lastInputTime) = (0f, float.NegativeInfinity);
-        (rig.Follow, rig.LookAt) = (_pivot, lookAtTarget);
+        (rig.Follow, rig.LookAt, rig.GroundClearance) = (_pivot, lookAtTarget, settings.GroundClearance);
         PlaceBoom();
     }
 

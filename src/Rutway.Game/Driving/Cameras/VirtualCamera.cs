@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Terrain;
 
 namespace Rutway.Game.Driving.Cameras;
 
@@ -14,6 +15,8 @@ public sealed class VirtualCamera : Component
     private Transform? _followed;
     private float _height;
     private float _heightVelocity;
+    private float _lift;
+    private float _liftVelocity;
 
     public Transform? Follow { get; set; }
 
@@ -43,6 +46,15 @@ public sealed class VirtualCamera : Component
     /// </summary>
     public float HeightSmoothTime { get; init; } = 0.12f;
 
+    /// <summary>
+    /// The least height of the lens above the ground, in metres, over the tallest grass, whose blades would otherwise fill the view
+    /// when the boom meets a slope behind the truck or the player looks up at it from low down. Zero lets the lens go where the boom puts it.
+    /// </summary>
+    public float GroundClearance { get; set; }
+
+    /// <summary>How long the lens takes to come down after the ground that lifted it falls away, in seconds; it rises at once.</summary>
+    public float LiftReturnTime { get; init; } = 0.3f;
+
     /// <summary>How fast the view springs back from a jolt, in radians per second.</summary>
     public float JoltFrequency { get; init; } = 18f;
 
@@ -60,10 +72,11 @@ public sealed class VirtualCamera : Component
             return;
 
         SettleJolt(Time.Delta);
-        var position = Follow.TransformPoint(FollowOffset) + Vector3.UnitY * (FollowHeight(Follow) - Follow.Position.Y);
+        var position = Follow.TransformPoint(FollowOffset) + Vector3.UnitY * (FollowHeight(Follow) - Follow.Position.Y) + _jolt;
+        position.Y += Lift(position);
         var phase = Time.Now * NoiseFrequency;
         var sway = new Vector2(Noise.Signed(phase, 0.3f), Noise.Signed(phase, 7.6f)) * (NoiseAngle * NoiseGain);
-        _camera.Transform.SetPose(position + _jolt, Rotation.Look(LookAt.Position - position) * Rotation.Euler(sway.X, sway.Y, Dutch));
+        _camera.Transform.SetPose(position, Rotation.Look(LookAt.Position - position) * Rotation.Euler(sway.X, sway.Y, Dutch));
         _camera.FieldOfView = FieldOfView;
     }
 
@@ -71,9 +84,33 @@ public sealed class VirtualCamera : Component
     {
         var target = follow.Position.Y;
         if (follow != _followed || MathF.Abs(target - _height) > SnapDistance)
-            (_followed, _height, _heightVelocity) = (follow, target, 0f);
+            (_followed, _height, _heightVelocity, _lift) = (follow, target, 0f, 0f);
 
         return _height = Mathf.SmoothDamp(_height, target, ref _heightVelocity, HeightSmoothTime, Time.Delta);
+    }
+
+    /// <summary>
+    /// How far the lens must rise to keep its clearance over the ground beneath it and a step around it, which the picture's lower edge
+    /// sees first on a slope. It follows rising ground at once, which moves the lens no faster than the ground passes under it, and lets
+    /// it down gently, so that a lens that leaves a bank behind does not drop.
+    /// </summary>
+    private float Lift(Vector3 lens)
+    {
+        const float around = 1f;
+        var ground = float.NegativeInfinity;
+        ReadOnlySpan<Vector3> points = [Vector3.Zero, new(around, 0f, 0f), new(-around, 0f, 0f), new(0f, 0f, around), new(0f, 0f, -around)];
+        if (GroundClearance > 0f)
+        {
+            foreach (var step in points)
+                ground = MathF.Max(ground, TerrainSurface.HeightAt(lens + step) ?? float.NegativeInfinity);
+        }
+
+        var needed = MathF.Max(0f, ground + GroundClearance - lens.Y);
+        if (needed >= _lift)
+            (_lift, _liftVelocity) = (needed, 0f);
+        else
+            _lift = Mathf.SmoothDamp(_lift, needed, ref _liftVelocity, LiftReturnTime, Time.Delta);
+        return _lift;
     }
 
     /// <summary>The exact motion of a critically damped spring, which is the same at any frame rate.</summary>

@@ -17,13 +17,13 @@ public static class CargoZones
         foreach (var zone in LoadingZone.Spawn(parent, Meta.Balance.LoadingPoints))
         {
             ZoneMarker.AddTo(zone.Owner, zone.Radius, LoadingColor);
-            pins.Add(zone.WorldCenter, Icon.Upload, LoadingColor, () => PointName(zone.BalanceId));
+            pins.Add(zone.WorldCenter, Icon.Upload, LoadingColor, () => PointName(zone.BalanceId), zone.BalanceId);
         }
 
         foreach (var zone in UnloadingZone.Spawn(parent, Meta.Balance.UnloadingPoints))
         {
             ZoneMarker.AddTo(zone.Owner, zone.Radius, UnloadingColor);
-            pins.Add(zone.WorldCenter, Icon.Download, UnloadingColor, () => PointName(zone.BalanceId));
+            pins.Add(zone.WorldCenter, Icon.Download, UnloadingColor, () => PointName(zone.BalanceId), zone.BalanceId, forMissionsOnly: true);
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     private readonly List<MinimapMarker> _trucksShown = [];
     private readonly List<(TerrainData Terrain, float Saved)> _overriddenTerrains = [];
     private IReadOnlyList<ActiveMission>? _activeMissions;
+
+    /// <summary>The cargos on the player's truck when the pins were last guided.</summary>
+    private int _carriedCount;
     private Camera? _suspendedMainCamera;
     private MinimapWindow? _window;
     private MinimapMarkerSource? _popupSource;
@@ -165,16 +168,30 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         if (IsOpen)
             ApplyZoneMarkersVisibility();
         RefreshUnloadPopup();
+        GuidePins();
     }
 
     /// <summary>Where the player's mission leads next, so that the map opens with it in sight; null with no mission under way.</summary>
     private Vector3? NextStop()
     {
-        var carried = LocalVehicleRef.Vehicle?.Get<NetworkVehicle>()?.ServerCargos.Select(cargo => cargo.Type).ToHashSet() ?? [];
         var balance = Meta.BalanceOrNull;
-        return MissionSources.NextStop(balance, _activeMissions, carried) is not { } id || balance is null
+        return NextStopId() is not { } id || balance is null
             ? null
             : (balance.GetLoadingPointOrNull(id)?.Position ?? balance.GetUnloadingPointOrNull(id)?.Position)?.ToVector3();
+    }
+
+    private string? NextStopId()
+    {
+        var carried = LocalVehicleRef.Vehicle?.Get<NetworkVehicle>()?.ServerCargos.Select(cargo => cargo.Type).ToHashSet() ?? [];
+        return MissionSources.NextStop(Meta.BalanceOrNull, _activeMissions, carried);
+    }
+
+    /// <summary>The pins over the world's yards show where the missions lead, and which yard is next, as the map does.</summary>
+    private void GuidePins()
+    {
+        var next = NextStopId();
+        foreach (var pins in SceneObject.FindAllInScene<ZonePins>(includeInactive: true))
+            pins.Guide(_missionUnloadPoints, next);
     }
 
     /// <summary>An unloading point shows only while a mission delivers there; every other point always shows.</summary>
@@ -259,6 +276,14 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     {
         if (Keyboard.WasPressed(Key.M) && !UiTypingFocus.IsTyping)
             ToggleWindow();
+
+        // Loading or unloading cargo turns the mission towards its next stop.
+        var carried = LocalVehicleRef.Vehicle?.Get<NetworkVehicle>()?.ServerCargos.Count ?? 0;
+        if (carried == _carriedCount)
+            return;
+
+        _carriedCount = carried;
+        GuidePins();
     }
 
     protected override void OnLateUpdate()

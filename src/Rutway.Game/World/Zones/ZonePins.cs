@@ -16,7 +16,8 @@ public sealed class ZonePins : Component
 
     private const int NotShown = int.MinValue;
 
-    private readonly List<(Vector3 Anchor, Box Pin, Label Distance)> _pins = [];
+    private readonly List<(Vector3 Anchor, Box Pin, Label Distance, string? Id, bool ForMissionsOnly)> _pins = [];
+    private readonly HashSet<string> _missionPoints = [];
 
     /// <summary>The distance that each pin's text says, rounded as it is written; the text is written again only when that changes.</summary>
     private readonly List<int> _shownDistances = [];
@@ -25,6 +26,7 @@ public sealed class ZonePins : Component
     private readonly List<Rect> _placed = [];
     private readonly List<Rect> _covered = [];
     private Canvas _canvas = null!;
+    private string? _nextStop;
 
     /// <summary>Metres above a zone's origin.</summary>
     public float AnchorHeight { get; init; } = 9f;
@@ -45,14 +47,29 @@ public sealed class ZonePins : Component
     }
 
     /// <param name="name">Asked again when the language changes.</param>
-    public void Add(Vector3 position, Sprite icon, Color color, Func<string> name)
+    /// <param name="id">The point's id, by which <see cref="Guide"/> names it.</param>
+    /// <param name="forMissionsOnly">Shown only while a mission of the player's leads there, as a yard that takes deliveries.</param>
+    public void Add(Vector3 position, Sprite icon, Color color, Func<string> name, string? id = null, bool forMissionsOnly = false)
     {
         Label distance = Caption().OnScene(), title = Heading().Reading(name()).OnScene();
         _names.Add((title, name));
         var pin = Box(icon, color, title, distance);
         pin.Transform.SetParent(_canvas.Transform);
-        _pins.Add((position + Vector3.UnitY * AnchorHeight, pin, distance));
+        _pins.Add((position + Vector3.UnitY * AnchorHeight, pin, distance, id, forMissionsOnly));
         _shownDistances.Add(NotShown);
+    }
+
+    /// <summary>
+    /// Follows the player's missions: the points that they lead to, and the one where the first of them goes next, whose pin is
+    /// ringed in the accent and shows from any distance, held at the side of the screen towards it while it is out of sight.
+    /// </summary>
+    public void Guide(IEnumerable<string> missionPoints, string? nextStop)
+    {
+        _missionPoints.Clear();
+        _missionPoints.UnionWith(missionPoints);
+        _nextStop = nextStop;
+        foreach (var (_, pin, _, id, _) in _pins)
+            (pin.Border, pin.BorderWidth) = id is not null && id == nextStop ? (Palette.Accent, 2f) : (Palette.Outline, 1f);
     }
 
     protected override void OnLateUpdate()
@@ -60,14 +77,21 @@ public sealed class ZonePins : Component
         _shown.Clear();
         for (var i = 0; i < _pins.Count; i++)
         {
-            var (anchor, pin, distance) = _pins[i];
+            var (anchor, pin, distance, id, forMissionsOnly) = _pins[i];
             var camera = Camera.Main;
             var point = camera?.WorldToScreenPoint(anchor) ?? default;
             var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
             var inView = camera is not null && point.Z > 0f && Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2());
-            pin.Opacity = !inView || metres > MaxDistance ? 0f : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
+            var isNext = camera is not null && id is not null && id == _nextStop;
+            var wanted = !forMissionsOnly || (id is not null && _missionPoints.Contains(id));
+            pin.Opacity = !wanted || !(inView || isNext) || (metres > MaxDistance && !isNext)
+                ? 0f
+                : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
             if (pin.Opacity <= 0f)
                 continue;
+
+            if (!inView)
+                point = AtTheSide(camera!, anchor);
 
             pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
             _shown.Add((metres, pin, point.AsVector2()));
@@ -109,6 +133,13 @@ public sealed class ZonePins : Component
             if (box.OverlapsAny(CollectionsMarshal.AsSpan(_covered)))
                 pin.Opacity = 0f;
         }
+    }
+
+    /// <summary>The middle of the screen's left or right edge, whichever side a point out of sight lies to, turning the least.</summary>
+    private static Vector3 AtTheSide(Camera camera, Vector3 anchor)
+    {
+        var local = camera.Transform.InverseTransformPoint(anchor);
+        return new Vector3(local.X < 0f ? 0f : Screen.Width, Screen.Height * 0.5f, 1f);
     }
 
     /// <summary>The box moved the least that leaves it wholly on the screen, a margin from its edges.</summary>

@@ -95,6 +95,8 @@ public sealed class SharedWorldJourneys
         await reader.WaitForText("Alder: third");
         await writer.WaitForText("You are writing too fast. Wait a few seconds.");
         Assert.False(await writer.Read(() => UserInterface.ListVisible().Exists(shown => shown.Text == "Alder: fourth")), "The fourth line passed.");
+        await writer.Tap(Key.Escape);
+        await writer.WaitUntil(() => WidgetQuery.Find("chat.input") is null);
 
         await reader.Click("exit");
         await reader.Click("modal.yes");

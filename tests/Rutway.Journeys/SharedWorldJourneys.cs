@@ -156,16 +156,22 @@ public sealed class SharedWorldJourneys
 
             return speed;
         });
-        await rammed.WaitUntil(() =>
+
+        bool Shoved(float metres)
         {
             var body = Player.Truck.Body;
             (shove, rise) = (MathF.Max(shove, body.Velocity.Length()), MathF.Max(rise, body.Velocity.Y));
             tilt = MathF.Max(tilt, Vectors.Angle(body.Rotation.Rotate(Vector3.UnitY), Vector3.UnitY));
-            return Vector3.Distance(start, body.Position) > 0.3f && body.Velocity.Length() < 0.2f;
-        });
+            return Vector3.Distance(start, body.Position) > metres;
+        }
+
+        await rammed.WaitUntil(() => Shoved(0.5f));
         await hit.CancelAsync();
         var ram = await fastest;
         await rammer.Release(Key.W);
+        await rammer.Hold(Key.S);
+        await rammed.WaitUntil(() => Shoved(0f) && Player.Truck.Body.Velocity.Length() < 0.2f);
+        await rammer.Release(Key.S);
 
         Assert.True(shove > 0.3f * ram, $"Run into at {ram:0.0} m/s, the truck went off at only {shove:0.0} m/s.");
         Assert.True(shove < ram + 1f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");

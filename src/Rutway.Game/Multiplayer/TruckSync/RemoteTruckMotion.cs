@@ -12,7 +12,7 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
     private const int Span = 3;
 
     private readonly Vector3[] _positions = new Vector3[Steps + Span];
-    private int _next, _count;
+    private int _next, _count, _teleports;
 
     public RigidBody Body => body;
 
@@ -31,6 +31,10 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
 
     protected override void OnFixedUpdate()
     {
+        // A truck put somewhere else, as by a rescue, did not travel there.
+        if (body.TeleportCount != _teleports)
+            (_teleports, _count) = (body.TeleportCount, 0);
+
         _positions[_next] = body.Position;
         (_next, _count) = ((_next + 1) % _positions.Length, Math.Min(_count + 1, _positions.Length));
     }

@@ -17,7 +17,7 @@ public sealed class FriendsJourneys
         await asker.Click("menu.friends");
         await asker.Click("friends.tab.search#1");
         await asker.Click("friends.search.placeholder");
-        await asker.Type($"#{friendId}\n");
+        await asker.Type($"#{friendId.ToLowerInvariant()}\n");
         await asker.Click("friends.search.add");
         await asker.WaitForText("Request sent.");
 

@@ -95,6 +95,8 @@ public sealed class SharedWorldJourneys
         await reader.WaitForText("Alder: third");
         await writer.WaitForText("You are writing too fast. Wait a few seconds.");
         Assert.False(await writer.Read(() => UserInterface.ListVisible().Exists(shown => shown.Text == "Alder: fourth")), "The fourth line passed.");
+        await writer.Tap(Key.Escape);
+        await writer.WaitUntil(() => WidgetQuery.Find("chat.input") is null);
 
         await reader.Click("exit");
         await reader.Click("modal.yes");
@@ -123,6 +125,57 @@ public sealed class SharedWorldJourneys
         await stayer.WaitUntil(() => Other() is null);
         await stayer.Click("players");
         await stayer.WaitForText("Players: 1 of 16");
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(30f)]
+    public async Task A_truck_run_into_the_side_of_another_shoves_it_on_its_drivers_screen_and_launches_neither(float runUp)
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (rammer, rammed) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        var (at, yaw) = (Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
+        var (ahead, right) = (Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ(), Rotation.Yaw(yaw).Rotate(Vector3.UnitX).XZ());
+        await rammer.PlaceTruck(at - ahead * runUp, yaw);
+        await rammed.PlaceTruck(at + ahead * 6f - right * 3f, yaw + 90f);
+        await Task.WhenAll(rammer.WaitUntil(() => Other() is not null), rammed.WaitUntil(() => Other() is not null));
+        await rammer.Tap(Key.I);
+        await rammer.WaitUntil(() => Player.Truck.Engine.IsRunning);
+        await DriveOff(rammer);
+
+        // Each side sees the other's truck only as poses: the rammer's is stopped by a copy that gives way to nothing, and arrives
+        // on the other screen having stopped. The knock has to come across all the same, and no harder than it was.
+        var (shove, rise, tilt) = (0f, 0f, 0f);
+        var start = await rammed.Read(() => Player.Truck.Transform.Position);
+        using var hit = new CancellationTokenSource();
+        var fastest = rammer.Thread.Run(async () =>
+        {
+            var speed = 0f;
+            for (; !hit.IsCancellationRequested; await Delay.NextFrame())
+                speed = MathF.Max(speed, Player.Truck.Speed);
+
+            return speed;
+        });
+
+        bool Shoved(float metres)
+        {
+            var body = Player.Truck.Body;
+            (shove, rise) = (MathF.Max(shove, body.Velocity.Length()), MathF.Max(rise, body.Velocity.Y));
+            tilt = MathF.Max(tilt, Vectors.Angle(body.Rotation.Rotate(Vector3.UnitY), Vector3.UnitY));
+            return Vector3.Distance(start, body.Position) > metres;
+        }
+
+        await rammed.WaitUntil(() => Shoved(0.5f));
+        await hit.CancelAsync();
+        var ram = await fastest;
+        await rammer.Release(Key.W);
+        await rammer.Hold(Key.S);
+        await rammed.WaitUntil(() => Shoved(0f) && Player.Truck.Body.Velocity.Length() < 0.2f);
+        await rammer.Release(Key.S);
+
+        Assert.True(shove > 0.3f * ram, $"Run into at {ram:0.0} m/s, the truck went off at only {shove:0.0} m/s.");
+        Assert.True(shove < ram + 1f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");
+        Assert.True(rise < 1.5f && tilt < 20f, $"The truck was thrown up at {rise:0.0} m/s and tipped by {tilt:0} degrees.");
     }
 
     private static Task Rename(Player player, string nickname) => player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(nickname, null));

@@ -27,8 +27,8 @@ public sealed class FriendsSearchTab : FriendsTab
 
     private async Task FindAsync()
     {
-        // Ids are shown after a '#', and a player may well type it too.
-        var uid = UidInput.Text.Trim().TrimStart('#');
+        // Ids are shown after a '#', and a player may well type it too. They have capitals only, but are read out to be typed in any case.
+        var uid = UidInput.Text.Trim().TrimStart('#').ToUpperInvariant();
         if (uid.Length == 0)
             return;
 

@@ -1,3 +1,4 @@
+using Rutway.Engine.Input;
 using Rutway.Game.Multiplayer.Players;
 using static Rutway.Game.Windows.Pieces;
 
@@ -16,6 +17,7 @@ public sealed class ChatWindow : WindowBase
     private Widget _composer = null!;
     private TextField _input = null!;
     private bool _lastConnected;
+    private bool _wasTyping;
 
     protected override Widget Build() =>
         SidePanel(Icon.Chat, "chat.title", out closeButton,
@@ -39,7 +41,10 @@ public sealed class ChatWindow : WindowBase
 
     protected override void OnUpdate()
     {
-        if (_lastConnected && !_chatService.IsConnected)
+        // The field has the keyboard from the moment the chat opens, so the Escape that ends the writing is the player's way out.
+        var endedByEscape = _wasTyping && !_input.IsFocused && Keyboard.WasPressed(Key.Escape);
+        _wasTyping = _input.IsFocused;
+        if (endedByEscape || (_lastConnected && !_chatService.IsConnected))
             Close();
 
         _composer.Interactable = _lastConnected = _chatService.IsConnected;

@@ -41,7 +41,11 @@ internal sealed class TruckRig : Component
         ServerVehicleStripper.Disable<WheelController>(Owner);
     }
 
-    public void BecomeRemoteCopy() => Owner.Add(new RemoteTruckPlayback(_state, _vehicle));
+    public void BecomeRemoteCopy()
+    {
+        Owner.Add(new RemoteTruckPlayback(_state, _vehicle));
+        Owner.Add(new RemoteTruckMotion(_vehicle.Body));
+    }
 
     public void BecomeDriven()
     {
@@ -50,6 +54,7 @@ internal sealed class TruckRig : Component
         Owner.GetOrAdd<LocalVehicleAudioRange>();
         Owner.Add(new OwnedTruckReporter(Owner.Require<NetworkVehicle>(), _vehicle));
         Owner.Add(new CollisionSpeedClamp(_vehicle.Body));
+        Owner.Add(new RemoteTruckKnock(_vehicle.Body));
     }
 
     /// <summary>Stops the truck dead at a new pose.</summary>

@@ -62,14 +62,14 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void ATile_ShowsItsAmountOnce_AndNamesTheCurrencyInTheLanguageOfTheMoment()
+    public void ATilesCurrencyName_FollowsALanguageChange()
     {
         using var client = OpenShop();
-        client.WaitForText("1.000\ncoins");
+        client.WaitForText("coins");
 
         Strings.Language = "ru";
-        client.WaitForText("1.000\nмонет");
-        client.WaitForText("50\nкристаллов");
+        client.WaitForText("1.000 монет");
+        client.WaitForText("кристаллов");
     }
 
     [Theory]

@@ -36,8 +36,8 @@ public sealed class ShopItemView
     {
         var amount = data.Amount.ToFormattedNumber();
         Tile.Name = data.Id;
-        // The amount stands large, and the currency's name small under it, in the language of the moment.
-        _rewardText.SetText(LocalText.Join("", [$"{amount}\n<size=40%>", L10n.Text(data.CurrencyKey), "</size>"]));
+        // The currency's name follows the language; the amount stands once large and once beside it, small.
+        _rewardText.SetText(LocalText.Join("", [$"{amount}\n<size=40%>{amount} ", L10n.Text(data.CurrencyKey), "</size>"]));
         _priceText.Text = priceText;
         _onClick = () => onClick(data);
 

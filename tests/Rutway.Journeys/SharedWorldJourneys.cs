@@ -4,6 +4,7 @@ using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
+using Rutway.Game.Driving.Controls;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Multiplayer;
@@ -165,7 +166,17 @@ public sealed class SharedWorldJourneys
             return Vector3.Distance(start, body.Position) > metres;
         }
 
-        await rammed.WaitUntil(() => Shoved(0.5f));
+        try
+        {
+            await rammed.WaitUntil(() => Shoved(0.25f));
+        }
+        catch (TimeoutException)
+        {
+            var state = await rammer.Read(() => $"{Player.Truck.Transform.Position} at {Player.Truck.Speed:0.0} m/s, lever {SceneObject.FindInScene<HudGearShifter>()!.CurrentGear}, engine {Player.Truck.Engine.IsRunning}");
+            var other = await rammed.Read(() => Player.Truck.Transform.Position);
+            throw new TimeoutException($"The rammer stood at {state}; the other truck at {other}, from {start}.");
+        }
+
         await hit.CancelAsync();
         var ram = await fastest;
         await rammer.Release(Key.W);

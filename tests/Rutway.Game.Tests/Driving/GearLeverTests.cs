@@ -58,6 +58,40 @@ public sealed class GearLeverTests : IDisposable
         _cab.Game.AdvanceUntil(() => _cab.Truck.Transmission.Gear == -1, withinSeconds: 1f);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.LeftShift, Key.LeftShift }, GearPosition.L)]
+    [InlineData(new[] { Key.LeftCtrl, Key.LeftShift, Key.LeftShift }, GearPosition.D)]
+    [InlineData(new[] { Key.LeftShift, Key.LeftShift, Key.LeftShift, Key.LeftCtrl }, GearPosition.D)]
+    public void Each_of_several_taps_within_one_frame_moves_the_lever(Key[] taps, GearPosition expected)
+    {
+        _cab.TransferCase.Configure(hasLowRange: true, 1f, 2f);
+        _cab.Game.Step();
+        foreach (var key in taps)
+        {
+            InputQueue.PushKey(key, down: true);
+            InputQueue.PushKey(key, down: false);
+        }
+
+        _cab.Game.Step();
+        Assert.Equal(expected, _cab.Lever.CurrentGear);
+    }
+
+    [Fact]
+    public void Two_quick_presses_of_the_pad_move_the_lever_two_places()
+    {
+        _cab.TransferCase.Configure(hasLowRange: true, 1f, 2f);
+        _cab.Game.Tap(Key.LeftShift);
+        _cab.Game.Tap(Key.LeftShift);
+        Assert.Equal(GearPosition.L, _cab.Lever.CurrentGear);
+
+        InputQueue.PushGamepadConnection(connected: true);
+        foreach (var down in (bool[])[true, false, true, false])
+            InputQueue.PushGamepadButton(GamepadButton.DpadUp, down);
+
+        _cab.Game.Step();
+        Assert.Equal(GearPosition.N, _cab.Lever.CurrentGear);
+    }
+
     [Fact]
     public void A_capital_letter_in_the_chat_does_not_shift()
     {

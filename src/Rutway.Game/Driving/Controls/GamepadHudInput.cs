@@ -48,10 +48,12 @@ public sealed class GamepadHudInput(RadialMenu leftShoulderMenu, RadialMenu righ
         }
 
         StepMenus();
-        if (Gamepad.WasPressed(GamepadButton.DpadUp))
-            gearShifter.StepGear(-1);
-        else if (Gamepad.WasPressed(GamepadButton.DpadDown))
-            gearShifter.StepGear(1);
+        // Each press is one place, in order, however many fall within one frame.
+        foreach (ref readonly var input in InputQueue.Events)
+        {
+            if (input.Kind == InputEventKind.GamepadDown && input.GamepadButton is GamepadButton.DpadUp or GamepadButton.DpadDown)
+                gearShifter.StepGear(input.GamepadButton == GamepadButton.DpadDown ? 1 : -1);
+        }
 
         if (Gamepad.WasPressed(GamepadButton.East))
             ResolveDrivetrain()?.ToggleHandbrake();

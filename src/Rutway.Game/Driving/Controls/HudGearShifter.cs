@@ -71,10 +71,8 @@ public sealed partial class HudGearShifter : Component
         if (IsReady && _transferCase!.HasLowRange != IsLowRangeAvailable)
             ApplyLowRangeAvailability();
 
-        if (!UiTypingFocus.IsTyping && Keyboard.WasPressed(TowardsDriveKey))
-            StepGear(1);
-        if (!UiTypingFocus.IsTyping && Keyboard.WasPressed(TowardsReverseKey))
-            StepGear(-1);
+        if (!UiTypingFocus.IsTyping)
+            StepForEachTap();
 
         var toPlace = Gate.PointOf(CurrentGear) - _knob.Offset;
         if (!_isDragging && toPlace.Length() >= RestDistance)
@@ -94,6 +92,16 @@ public sealed partial class HudGearShifter : Component
         {
             _shiftRetryTimer = SHIFT_RETRY_INTERVAL;
             RequestShift();
+        }
+    }
+
+    /// <summary>Each tap is one place, in the order of the taps, however many of them fall within one frame.</summary>
+    private void StepForEachTap()
+    {
+        foreach (ref readonly var input in InputQueue.Events)
+        {
+            if (input.Kind == InputEventKind.KeyDown && input.Key is TowardsDriveKey or TowardsReverseKey)
+                StepGear(input.Key == TowardsDriveKey ? 1 : -1);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class Steering
     public float Rate { get; init; } = 75f;
 
     /// <summary>The sideways acceleration that full input asks for at speed, in metres per second squared.</summary>
-    public float CorneringLimit { get; init; } = 6f;
+    public float CorneringLimit { get; init; } = 4.5f;
 
     /// <summary>The present angle of that imagined wheel, in degrees; positive to the right.</summary>
     public float Angle { get; private set; }

@@ -64,6 +64,30 @@ public sealed class HandlingTests
     }
 
     [Theory, MemberData(nameof(Trucks))]
+    public void AtRoadSpeedAFullLockTurnsItLikeALadenLorryAndKeepsEveryWheelDown(int truckId)
+    {
+        using var ground = new ProvingGround(size: 1024f);
+        ground.Spawn(truckId, new Vector2(0f, -300f));
+        ground.LoadFully();
+        ground.GetReady();
+        ground.Cruise(40f, 20f);
+        var yaw = ground.Body.Rotation.ToEuler().Y;
+
+        ground.Driver.Wheel = 1f;
+        var (lifted, sideways) = (0, 0f);
+        ground.Cruise(40f, 4f, () =>
+        {
+            lifted += ground.Truck.Wheels.Count(wheel => !wheel.IsGrounded);
+            sideways = MathF.Max(sideways, ground.Truck.Speed * ground.Body.AngularVelocity.Y);
+        });
+
+        // Less than half a g sideways: a high laden body that is thrown harder soon lifts its inner wheels on a crowned road.
+        Assert.Equal(0, lifted);
+        Assert.InRange(sideways, 2f, 4.5f);
+        Assert.InRange(Mathf.DeltaAngle(yaw, ground.Body.Rotation.ToEuler().Y), 60f, 120f);
+    }
+
+    [Theory, MemberData(nameof(Trucks))]
     public void ClimbsWithEverythingEngagedWhatRearDriveCannot(int truckId)
     {
         float Climb(bool engaged)

@@ -1,5 +1,6 @@
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.World.Land;
 using static Rutway.Game.Tests.Truck.ProvingGround;
 
 namespace Rutway.Game.Tests.Truck;
@@ -85,6 +86,28 @@ public sealed class HandlingTests
         Assert.Equal(0, lifted);
         Assert.InRange(sideways, 2f, 4.5f);
         Assert.InRange(Mathf.DeltaAngle(yaw, ground.Body.Rotation.ToEuler().Y), 60f, 120f);
+    }
+
+    [Theory, MemberData(nameof(Trucks))]
+    public void WaterHoldsAWadingTruckBackTheDeeperItStandsYetItWadesOn(int truckId)
+    {
+        float KmhAfterPulling(float depth)
+        {
+            using var ground = new ProvingGround(size: 512f);
+            var pond = new SceneObject("Pond");
+            pond.Add(new BoxCollider { Size = new Vector3(400f, 4f, 400f), Center = new Vector3(0f, depth - 2f, 0f) });
+            pond.Add<WaterZone>();
+            ground.Spawn(truckId, new Vector2(0f, -150f));
+            ground.GetReady(allWheelDrive: true);
+            ground.Pull(15f);
+            Assert.True(ground.Truck.Engine.IsRunning);
+            return ground.Kmh;
+        }
+
+        var (dry, ford, river) = (KmhAfterPulling(0f), KmhAfterPulling(0.5f), KmhAfterPulling(1.2f));
+
+        Assert.InRange(ford, 5f, dry / 2f);
+        Assert.InRange(river, 4f, ford - 1f);
     }
 
     [Theory, MemberData(nameof(Trucks))]

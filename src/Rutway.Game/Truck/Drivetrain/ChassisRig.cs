@@ -40,6 +40,7 @@ public static class ChassisRig
         root.Add<VehicleTypingInputBlocker>();
         root.Add<EngineDamageEffects>();
         root.Add<FlippedWheelFriction>();
+        AddWadingDrag(root, dimensions);
         ExhaustPipes.Fit(root, dimensions);
         root.Add(new VehicleSound
         {
@@ -60,7 +61,17 @@ public static class ChassisRig
         var axles = AddAxles(root, chassis, dimensions, [.. dimensions.Axles.Select(_ => onBogie / dimensions.Axles.Count)]);
         var legs = new Vector3(dimensions.Track * 0.75f, dimensions.FrameTop, 0.25f);
         root.Add(new TrailerLegs(root.Add(BoxCollider.Filling(Bounds.FromCenter(dimensions.Jacks.WithY(legs.Y / 2f), legs)))));
+        AddWadingDrag(root, dimensions);
         return root.Add(new VehicleController(body, axles) { DragArea = chassis.DragArea });
+    }
+
+    /// <summary>The water meets the chassis as the box that its colliders and tyres fill.</summary>
+    private static void AddWadingDrag(SceneObject root, ChassisDimensions dimensions)
+    {
+        var hull = dimensions.Colliders.Aggregate(Bounds.Empty, (all, box) => all.Including(box));
+        var size = hull.Size;
+        var tyres = dimensions.Axles[0].Z - dimensions.Axles[^1].Z + 2f * dimensions.WheelRadius;
+        root.Add(new WadingDrag(MathF.Max(size.X, dimensions.Track + dimensions.WheelWidth), MathF.Max(size.Z, tyres), hull.Max.Y));
     }
 
     private static RigidBody AddBody(SceneObject root, ChassisParameter chassis, ChassisDimensions dimensions)

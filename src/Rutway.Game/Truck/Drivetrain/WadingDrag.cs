@@ -23,23 +23,19 @@ public sealed class WadingDrag(float width, float length, float height) : Compon
     /// <summary>The most that the water takes off the speed, in metres per second squared, so that a plunge is a jolt and not a wall.</summary>
     public float MaxDeceleration { get; init; } = 8f;
 
-    /// <summary>How deep the chassis stood in water at the last step, in metres from the ground under its middle.</summary>
-    public float Depth { get; private set; }
-
     protected override void OnCreate() => _body = Owner.Require<RigidBody>();
-
-    protected override void OnDisable() => Depth = 0f;
 
     protected override void OnFixedUpdate()
     {
+        // Measured from the ground under the middle of the chassis.
         var at = Transform.Position;
-        Depth = Math.Clamp((WaterZoneRegistry.SurfaceAt(at) ?? float.NegativeInfinity) - at.Y, 0f, height);
-        if (Depth <= 0f || _body.IsKinematic)
+        var depth = Math.Clamp((WaterZoneRegistry.SurfaceAt(at) ?? float.NegativeInfinity) - at.Y, 0f, height);
+        if (depth <= 0f || _body.IsKinematic)
             return;
 
         var (forward, right, velocity) = (_body.Rotation.Rotate(Vector3.UnitZ), _body.Rotation.Rotate(Vector3.UnitX), _body.Velocity);
         var (along, across) = (Vector3.Dot(velocity, forward), Vector3.Dot(velocity, right));
-        var force = -HalfWaterDensity * DragCoefficient * Depth * (width * MathF.Abs(along) * along * forward + length * MathF.Abs(across) * across * right);
+        var force = -HalfWaterDensity * DragCoefficient * depth * (width * MathF.Abs(along) * along * forward + length * MathF.Abs(across) * across * right);
         var most = MaxDeceleration * _body.Mass;
         _body.AddForce(force.LengthSquared() > most * most ? Vector3.Normalize(force) * most : force);
     }

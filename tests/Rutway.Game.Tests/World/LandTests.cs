@@ -186,6 +186,63 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// What the game shows a driver as the way to a yard is a way by road: from every spawn, and from a truck lost in the forest or on a
+    /// muddy short cut, it keeps to roads but for a short way onto the first and off the last, never wades deeper than a ford, and is
+    /// no longer than the roads between the yards that it joins.
+    /// </summary>
+    [Fact]
+    public void The_way_to_every_cargo_yard_keeps_to_the_roads_and_out_of_the_water()
+    {
+        const float step = 2f, fordDepth = 0.7f, joinReach = 40f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var lost = new[]
+        {
+            ("the forest west of the base", land.OnGround(new Vector2(-150f, -250f))),
+            ("the shore by the landing", land.OnGround(new Vector2(60f, -360f))),
+            ("the muddy short cut to the village", Roads.Between("depot_fork", "village_fork").At(0.3f).Position),
+        };
+        var starts = Spots.Spawns.Select((spawn, i) => ($"spawn {i}", spawn.Position)).Concat(lost);
+        var (faults, way) = (new List<string>(), new List<Vector3>());
+        foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
+        {
+            var route = new RoadRoute(point.Position.ToVector3());
+            foreach (var (name, start) in starts)
+            {
+                var metres = route.From(start, way);
+                var walked = 0f;
+                for (var i = 1; i < way.Count; i++)
+                {
+                    var (from, to) = (way[i - 1].XZ(), way[i].XZ());
+                    for (var along = 0f; along < Vector2.Distance(from, to); along += step)
+                    {
+                        var at = Vector2.Lerp(from, to, along / MathF.Max(Vector2.Distance(from, to), 1e-3f));
+                        var (sinceStart, toGoal) = (walked + along, metres - walked - along);
+                        var onBridge = ToSegment(Roads.Bridge.Points[0].XZ(), Roads.Bridge.Points[1].XZ(), at) < Roads.Bridge.HalfWidth;
+                        var offRoad = RoadIndex.EdgeDistance(at) > 0.5f && !onBridge;
+                        if (offRoad && sinceStart > Vector2.Distance(way[0].XZ(), way[1].XZ()) + 1f && toGoal > joinReach)
+                            faults.Add($"the way from {name} to {point.Id} leaves the road at {at.X:0}, {at.Y:0}");
+                        if (!onBridge && land.HeightAt(at.AtHeight(0f)) < Geography.WaterLevel - fordDepth)
+                            faults.Add($"the way from {name} to {point.Id} goes {Geography.WaterLevel - land.HeightAt(at.AtHeight(0f)):0.00} m into the water at {at.X:0}, {at.Y:0}");
+                    }
+
+                    walked += Vector2.Distance(from, to);
+                }
+
+                var site = Sites.Nearest(point.Position.ToVector3().XZ()).Site.Id;
+                if (name.StartsWith("spawn", StringComparison.Ordinal) && metres > Length(Roads.Route(Sites.Base.Id, site)) + 2f * joinReach)
+                    faults.Add($"the way from {name} to {point.Id} is {metres:0} m, longer than the roads between the yards");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(30)));
+
+        static float Length(IReadOnlyList<Vector3> points) => points.Zip(points.Skip(1), Vector3.Distance).Sum();
+
+        static float ToSegment(Vector2 from, Vector2 to, Vector2 point) =>
+            Vector2.Distance(point, from + (to - from) * Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0f, 1f));
+    }
+
+    /// <summary>
     /// Trucks turn and stand all over a cargo yard, and its fence would run through a wall. The depot's yard is the warehouse's
     /// dock, which trucks back up to, so its fence meets the building.
     /// </summary>

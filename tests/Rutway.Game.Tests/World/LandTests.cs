@@ -115,6 +115,35 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// A new driver steers late: from any spawn, a truck that sets off anywhere within a wide fan ahead and keeps straight on has the
+    /// length of the clearing before it meets a tree, room enough to find the road again.
+    /// </summary>
+    [Fact]
+    public void A_truck_that_sets_off_from_any_spawn_anywhere_in_a_fan_ahead_has_seventy_metres_free_of_trees()
+    {
+        const float length = 70f, halfWidth = 1.6f, fan = 80f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var trunks = Enumerable.Range(0, land.Trees.Count).Where(tree => land.Trees.TrunkRadius(tree) > 0f)
+            .Select(tree => (At: land.Trees.Instances[tree].Position.XZ(), Radius: land.Trees.TrunkRadius(tree))).ToList();
+        var faults = new List<string>();
+        foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
+        {
+            for (var turn = -fan; turn <= fan; turn += 10f)
+            {
+                var (from, ahead) = (spawn.Position.XZ(), (spawn.Rotation * Rotation.Yaw(turn)).Rotate(Vector3.UnitZ).XZ());
+                foreach (var (at, radius) in trunks)
+                {
+                    var along = Vector2.Dot(at - from, ahead);
+                    if (along is > 0f and < length && MathF.Abs(Vector2.Dot(at - from, new Vector2(ahead.Y, -ahead.X))) < halfWidth + radius)
+                        faults.Add($"spawn {i} turned {turn:0}° meets a tree at {at.X:0}, {at.Y:0}, {along:0} m ahead");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)));
+    }
+
+    /// <summary>
     /// The first cargo waits at the Depot, whose road bends away from the base: a new driver who makes for its marker across the grass,
     /// from wherever on the spawn rows, meets no tree on the way.
     /// </summary>

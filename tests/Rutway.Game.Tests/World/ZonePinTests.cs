@@ -77,7 +77,8 @@ public sealed class ZonePinTests
 
     /// <summary>
     /// From the base the Pier lies across the lake. The pin that leads there stands over the road that goes round, where the driver
-    /// steers now, and tells how far the Pier is by road; on the road beside the Pier, the Pier's own pin leads instead.
+    /// steers now, and tells how far the Pier is by road, while the Pier's own pin, which would lure the driver over the water, stands
+    /// aside; on the road beside the Pier, that pin leads instead.
     /// </summary>
     [Fact]
     public void A_stop_beyond_the_bends_is_led_to_by_a_pin_over_the_road_to_it_and_as_far_as_the_road()
@@ -101,7 +102,7 @@ public sealed class ZonePinTests
         var steer = RoadRoute.InSight(way, MissionRoute.SightHalfWidth, MissionRoute.SightReach);
         var (straight, towards) = (Vector2.Normalize((pier - spawn.Position).XZ()), Vector2.Normalize((steer - spawn.Position).XZ()));
         Assert.True(Vector2.Dot(straight, towards) < 0.9f, "the road to the Pier runs as the crow flies");
-        Assert.Equal(1f, waypoint.Opacity);
+        Assert.Equal((1f, 0f), (waypoint.Opacity, plate.Opacity));
         var expected = camera.WorldToScreenPoint(steer + Vector3.UnitY * pins.WaypointHeight);
         if (expected.Z > 0f && Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(expected.AsVector2()))
             Assert.True(Vector2.Distance(waypoint.ScreenRect.Center, expected.AsVector2()) < 40f, $"{waypoint.ScreenRect.Center} for {expected}");

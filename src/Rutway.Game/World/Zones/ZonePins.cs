@@ -110,10 +110,12 @@ public sealed class ZonePins : Component
             var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
             var inView = camera is not null && point.Z > 0f && Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2());
 
-            // The next stop's pin leads the driver once the stop lies straight ahead along the way; till then the waypoint does.
+            // The next stop's pin leads the driver once the stop lies straight ahead along the way; till then the waypoint does, and
+            // the stop's own pin, which would lure the driver across country, stands aside.
             var isNext = camera is not null && i == _nextIndex && (!following || _route.IsStopInSight);
+            var standsAside = i == _nextIndex && following && !_route.IsStopInSight;
             var wanted = !forMissionsOnly || (id is not null && _missionPoints.Contains(id));
-            pin.Opacity = !wanted || !(inView || isNext) || (metres > MaxDistance && !isNext)
+            pin.Opacity = !wanted || standsAside || !(inView || isNext) || (metres > MaxDistance && !isNext)
                 ? 0f
                 : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
             if (pin.Opacity <= 0f)

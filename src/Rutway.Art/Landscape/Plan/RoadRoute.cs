@@ -36,8 +36,10 @@ public sealed class RoadRoute
     {
         var at = start.XZ();
         var best = (Cost: OffRoadCost * Vector2.Distance(at, Goal.XZ()), Road: (Road?)null, Foot: default(Foot), Towards: Towards.Goal);
-        foreach (var road in Roads.All)
+        // By index, as a truck asks this again and again as it goes, and an enumerator of the list would be garbage each time.
+        for (var index = 0; index < Roads.All.Count; index++)
         {
+            var road = Roads.All[index];
             var foot = Foot.Of(road, at);
             var reach = OffRoadCost * foot.Distance;
             Consider(reach + foot.Along + OnwardFrom(road.From), road, foot, Towards.Start);

@@ -2,7 +2,9 @@ using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Terrain;
+using System.Text.Json;
 using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.World.Events;
 
 namespace Rutway.Game.Tests.World;
 
@@ -269,6 +271,32 @@ public sealed class LandTests
 
         static float ToSegment(Vector2 from, Vector2 to, Vector2 point) =>
             Vector2.Distance(point, from + (to - from) * Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0f, 1f));
+    }
+
+    /// <summary>
+    /// Where a world event closes a stretch of road, another way stays open, and the way to each cargo yard from the base takes it: it
+    /// keeps off the closed stretch but for where that stretch begins and ends.
+    /// </summary>
+    [Fact]
+    public void The_way_to_every_cargo_yard_keeps_off_a_stretch_that_an_event_closes()
+    {
+        const float ends = 25f;
+        var closing = JsonSerializer.Deserialize<List<DynamicEventInfo>>(ContentFiles.ReadText("backend/events.json"), ContractJson.Strict)!
+            .Where(info => info.Prefabs.Any(placement => placement.PrefabId != EventTemplates.Wreck)).Select(info => info.Uid).ToHashSet();
+        var (faults, way) = (new List<string>(), new List<Vector3>());
+        foreach (var place in Spots.EventPlaces.Where(place => closing.Contains(place.Id)))
+        {
+            var middle = place.Road.Points.Where(point => Vector3.Distance(point, place.Road.Points[0]) > ends
+                && Vector3.Distance(point, place.Road.Points[^1]) > ends).Select(point => point.XZ()).ToList();
+            foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
+            {
+                new RoadRoute(point.Position.ToVector3(), [place.Road]).From(Spots.Spawns[0].Position, way);
+                if (way.Any(at => middle.Any(closed => Vector2.Distance(closed, at.XZ()) < 1f)))
+                    faults.Add($"with {place.Id} closed, the way to {point.Id} still goes through it");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

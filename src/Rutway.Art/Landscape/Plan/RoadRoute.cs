@@ -2,8 +2,8 @@ namespace Rutway.Art.Landscape.Plan;
 
 /// <summary>
 /// The way by road to one place of the land, from anywhere on it: across country to the stretch whose road leads there soonest, along
-/// the trunk road and the tracks over their junctions, and off the road where it passes the place. A muddy short cut is taken only
-/// by a truck that already stands on it, and then only to one of its ends.
+/// the trunk road and the tracks over their junctions, and off the road where it passes the place. A muddy short cut, or a stretch
+/// that something closes, is taken only by a truck that already stands on it, and then only to one of its ends.
 /// </summary>
 public sealed class RoadRoute
 {
@@ -18,9 +18,12 @@ public sealed class RoadRoute
     /// <summary>For each stretch that the way may drive, where it passes nearest the goal.</summary>
     private readonly Dictionary<Road, Foot> _exits = [];
 
-    public RoadRoute(Vector3 goal)
+    private readonly IReadOnlyCollection<Road> _closed;
+
+    /// <param name="closed">Stretches that the way keeps off, such as one that a rockfall blocks.</param>
+    public RoadRoute(Vector3 goal, IReadOnlyCollection<Road>? closed = null)
     {
-        Goal = goal;
+        (Goal, _closed) = (goal, closed ?? []);
         foreach (var road in Roads.All.Where(IsThrough))
             _exits[road] = Foot.Of(road, goal.XZ());
         Settle();
@@ -175,8 +178,8 @@ public sealed class RoadRoute
             way.Add(to.Point);
     }
 
-    /// <summary>The stretches that a way may drive all along: the trunk road, the tracks and the bridge.</summary>
-    private static bool IsThrough(Road road) => road.Kind != RoadKind.Mud;
+    /// <summary>The stretches that a way may drive all along: the trunk road, the tracks and the bridge, where nothing closes them.</summary>
+    private bool IsThrough(Road road) => road.Kind != RoadKind.Mud && !_closed.Contains(road);
 
     private static float Length(List<Vector3> way)
     {

@@ -22,6 +22,7 @@ public sealed class MissionRoute
 
     private readonly List<Vector3> _way = [];
     private RoadRoute? _route;
+    private IReadOnlyList<Road> _closed = [];
     private Vector3 _foundFrom;
 
     /// <summary>From the truck to the stop, the truck first; empty while there is no stop.</summary>
@@ -38,13 +39,14 @@ public sealed class MissionRoute
 
     public Vector3? Stop => _route?.Goal;
 
-    /// <summary>Sets the stop, or none.</summary>
-    public void Aim(Vector3? stop)
+    /// <summary>Sets the stop, or none, and the stretches of road that the way keeps off.</summary>
+    public void Aim(Vector3? stop, IReadOnlyList<Road> closed)
     {
-        if (stop == _route?.Goal)
+        if (stop == _route?.Goal && closed.SequenceEqual(_closed))
             return;
 
-        _route = stop is { } goal ? new RoadRoute(goal) : null;
+        _closed = closed;
+        _route = stop is { } goal ? new RoadRoute(goal, closed) : null;
         _way.Clear();
         Metres = 0f;
         IsStopInSight = false;

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Events;
 using Rutway.Game.World.Missions;
 using static Rutway.Game.Windows.Pieces;
 
@@ -38,6 +39,8 @@ public sealed class ZonePins : Component
     private Vector3? _waypointAt;
     private string? _nextStop;
     private int _nextIndex = -1;
+    private DynamicEventsClientController? _events;
+    private int _eventChanges;
 
     /// <summary>Metres above a zone's origin.</summary>
     public float AnchorHeight { get; init; } = 9f;
@@ -93,7 +96,8 @@ public sealed class ZonePins : Component
         _nextIndex = nextStop is null ? -1 : _pins.FindIndex(pin => pin.Id == nextStop);
         foreach (var (_, pin, _, id, _) in _pins)
             (pin.Border, pin.BorderWidth) = id is not null && id == nextStop ? (Palette.Accent, 2f) : (Palette.Outline, 1f);
-        _route.Aim(_nextIndex < 0 ? null : _pins[_nextIndex].Anchor - Vector3.UnitY * AnchorHeight);
+        _events ??= SceneObject.FindInScene<DynamicEventsClientController>();
+        Reroute();
         _waypointTitle.Text = _nextIndex < 0 ? "" : _names[_nextIndex].Name();
         (_waypointShown, _waypointAt) = (NotShown, null);
     }
@@ -102,6 +106,8 @@ public sealed class ZonePins : Component
     {
         _shown.Clear();
         var camera = Camera.Main;
+        if (_events is { } events && events.Changes != _eventChanges)
+            Reroute();
         var following = camera is not null && _route.Follow(LocalVehicleRef.Vehicle?.Transform.Position ?? camera.Transform.Position);
         for (var i = 0; i < _pins.Count; i++)
         {
@@ -138,6 +144,13 @@ public sealed class ZonePins : Component
 
         PlaceWaypoint(camera, following && !_route.IsStopInSight);
         StackShown();
+    }
+
+    /// <summary>The way to the next stop keeps off the roads that the world's events close.</summary>
+    private void Reroute()
+    {
+        _eventChanges = _events?.Changes ?? 0;
+        _route.Aim(_nextIndex < 0 ? null : _pins[_nextIndex].Anchor - Vector3.UnitY * AnchorHeight, _events?.ClosedRoads() ?? []);
     }
 
     /// <summary>The pin over the road where to steer, eased from one bend to the next; held at the side of the screen while out of sight.</summary>

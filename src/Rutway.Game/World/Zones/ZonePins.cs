@@ -22,6 +22,9 @@ public sealed class ZonePins : Component
 
     private const int NotShown = int.MinValue;
 
+    /// <summary>In seconds: how quickly the pin over the road follows the point to steer at as it moves on from one bend to the next.</summary>
+    private const float WaypointEase = 0.3f;
+
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance, string? Id, bool ForMissionsOnly)> _pins = [];
     private readonly HashSet<string> _missionPoints = [];
 
@@ -37,7 +40,6 @@ public sealed class ZonePins : Component
     private Label _waypointTitle = null!, _waypointDistance = null!;
     private int _waypointShown = NotShown;
     private Vector3? _waypointAt;
-    private string? _nextStop;
     private int _nextIndex = -1;
     private DynamicEventsClientController? _events;
     private int _eventChanges;
@@ -86,13 +88,14 @@ public sealed class ZonePins : Component
 
     /// <summary>
     /// Follows the player's missions: the points that they lead to, and the one where the first of them goes next, whose pin is
-    /// ringed in the accent and shows from any distance, held at the side of the screen towards it while it is out of sight.
+    /// ringed in the accent. While the way there by road lies beyond a bend or across country, a pin over the road where to steer
+    /// leads instead; once the stop lies ahead along the road, its own pin does. Either shows from any distance, held at the side of
+    /// the screen towards it while it is out of sight, and says how far the stop is by road.
     /// </summary>
     public void Guide(IEnumerable<string> missionPoints, string? nextStop)
     {
         _missionPoints.Clear();
         _missionPoints.UnionWith(missionPoints);
-        _nextStop = nextStop;
         _nextIndex = nextStop is null ? -1 : _pins.FindIndex(pin => pin.Id == nextStop);
         foreach (var (_, pin, _, id, _) in _pins)
             (pin.Border, pin.BorderWidth) = id is not null && id == nextStop ? (Palette.Accent, 2f) : (Palette.Outline, 1f);
@@ -164,7 +167,7 @@ public sealed class ZonePins : Component
         }
 
         var steer = _route.Steer + Vector3.UnitY * WaypointHeight;
-        var at = _waypointAt is { } was ? Vector3.Lerp(was, steer, 1f - MathF.Exp(-Time.UnscaledDelta / 0.3f)) : steer;
+        var at = _waypointAt is { } was ? Vector3.Lerp(was, steer, 1f - MathF.Exp(-Time.UnscaledDelta / WaypointEase)) : steer;
         _waypointAt = at;
         var point = camera.WorldToScreenPoint(at);
         if (point.Z <= 0f || !Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2()))

@@ -4,6 +4,7 @@ using Rutway.Art.Sounds;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World;
@@ -137,6 +138,11 @@ public sealed class LivingWorldTests
         Assert.NotEqual(mission.UnloadPointId, stop);
         Assert.True(await player.Read(() => PointInView(source => source.LoadingPoint?.Id == stop).Source is not null), $"{stop} is not in sight.");
         Assert.True(await player.Read(() => Map.VehicleMarkers[LocalVehicleRef.Vehicle!.Require<NetworkVehicle>()].ScreenPoint is { Z: > 0f, X: > 220f and < 1240f, Y: > 40f and < 620f }), "The truck is not in sight.");
+
+        // The map draws the way there by road, from the truck to the stop.
+        var (way, truck, yard) = await player.Read(() => (Map.RouteWay.ToList(), LocalVehicleRef.Vehicle!.Transform.Position, LoadingZone.GetById(stop!)!.WorldCenter));
+        Assert.True(way.Count > 2 && Vector2.Distance(way[0].XZ(), truck.XZ()) < 5f && Vector2.Distance(way[^1].XZ(), yard.XZ()) < 1f,
+            $"The way runs from {way.FirstOrDefault()} to {way.LastOrDefault()}, for a truck at {truck} and a yard at {yard}.");
 
         await player.Do(() => Map.Controller.Open(delivery.Transform.Position));
         await player.Pass(0.2f);

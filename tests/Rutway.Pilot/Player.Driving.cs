@@ -4,6 +4,7 @@ using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World;
+using Rutway.Game.World.Events;
 using Rutway.Game.World.Missions;
 using Rutway.Game.Api;
 using Rutway.Game.Driving.Controls;
@@ -36,8 +37,16 @@ public sealed partial class Player
     {
         var (goal, reach) = place == "next" ? await Read(NextYard) : SiteCenter(place);
         var site = Sites.Nearest(goal).Site;
-        var (start, began) = await Read(() => (Truck.Transform.Position.XZ(), Time.Now));
-        Vector2[] way = [.. Roads.Route(Sites.Nearest(start).Site.Id, site.Id, throughMud).Select(point => point.XZ()), goal];
+        var (start, began, closed) = await Read(() => (Truck.Transform.Position.XZ(), Time.Now,
+            SceneObject.FindInScene<DynamicEventsClientController>()?.ClosedRoads() ?? []));
+
+        // By road, the way that the pins and the map show; through the mud, from yard to yard.
+        var byRoad = new List<Vector3>();
+        if (!throughMud)
+            new RoadRoute(goal.AtHeight(0f), closed).From(start.AtHeight(0f), byRoad);
+        Vector2[] way = throughMud
+            ? [.. Roads.Route(Sites.Nearest(start).Site.Id, site.Id, throughMud).Select(point => point.XZ()), goal]
+            : [.. byRoad.Select(point => point.XZ())];
 
         await StartForward();
         var (next, metres) = (NearestIndex(way, start, 0), 0f);

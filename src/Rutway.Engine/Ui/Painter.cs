@@ -115,6 +115,21 @@ public sealed partial class Painter : IDisposable
         DrawPath(border);
     }
 
+    /// <summary>Strokes an open line through points, such as a way on a map, with round ends. The path is made anew for each call.</summary>
+    public void Polyline(ReadOnlySpan<Vector2> points, Color color, float width)
+    {
+        if (points.Length < 2)
+            return;
+
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(points[0].X, -points[0].Y);
+        for (var i = 1; i < points.Length; i++)
+            builder.LineTo(points[i].X, -points[i].Y);
+        using var path = builder.Detach();
+        Brush(color, width, roundEnds: true);
+        DrawPath(path);
+    }
+
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, ImageFit fit = ImageFit.Contain)
     {
         if (fit != ImageFit.Stretch)

@@ -2,7 +2,9 @@ using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Terrain;
+using System.Text.Json;
 using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.World.Events;
 
 namespace Rutway.Game.Tests.World;
 
@@ -115,6 +117,35 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// A new driver steers late: from any spawn, a truck that sets off anywhere within a wide fan ahead and keeps straight on has the
+    /// length of the clearing before it meets a tree, room enough to find the road again.
+    /// </summary>
+    [Fact]
+    public void A_truck_that_sets_off_from_any_spawn_anywhere_in_a_fan_ahead_has_seventy_metres_free_of_trees()
+    {
+        const float length = 70f, halfWidth = 1.6f, fan = 80f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var trunks = Enumerable.Range(0, land.Trees.Count).Where(tree => land.Trees.TrunkRadius(tree) > 0f)
+            .Select(tree => (At: land.Trees.Instances[tree].Position.XZ(), Radius: land.Trees.TrunkRadius(tree))).ToList();
+        var faults = new List<string>();
+        foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
+        {
+            for (var turn = -fan; turn <= fan; turn += 10f)
+            {
+                var (from, ahead) = (spawn.Position.XZ(), (spawn.Rotation * Rotation.Yaw(turn)).Rotate(Vector3.UnitZ).XZ());
+                foreach (var (at, radius) in trunks)
+                {
+                    var along = Vector2.Dot(at - from, ahead);
+                    if (along is > 0f and < length && MathF.Abs(Vector2.Dot(at - from, new Vector2(ahead.Y, -ahead.X))) < halfWidth + radius)
+                        faults.Add($"spawn {i} turned {turn:0}° meets a tree at {at.X:0}, {at.Y:0}, {along:0} m ahead");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)));
+    }
+
+    /// <summary>
     /// The first cargo waits at the Depot, whose road bends away from the base: a new driver who makes for its marker across the grass,
     /// from wherever on the spawn rows, meets no tree on the way.
     /// </summary>
@@ -183,6 +214,89 @@ public sealed class LandTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// What the game shows a driver as the way to a yard is a way by road: from every spawn, and from a truck lost in the forest or on a
+    /// muddy short cut, it keeps to roads but for a short way onto the first and off the last, never wades deeper than a ford, and is
+    /// no longer than the roads between the yards that it joins.
+    /// </summary>
+    [Fact]
+    public void The_way_to_every_cargo_yard_keeps_to_the_roads_and_out_of_the_water()
+    {
+        const float step = 2f, fordDepth = 0.7f, joinReach = 40f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var lost = new[]
+        {
+            ("the forest west of the base", land.OnGround(new Vector2(-150f, -250f))),
+            ("the shore by the landing", land.OnGround(new Vector2(60f, -360f))),
+            ("the muddy short cut to the village", Roads.Between("depot_fork", "village_fork").At(0.3f).Position),
+        };
+        var starts = Spots.Spawns.Select((spawn, i) => ($"spawn {i}", spawn.Position)).Concat(lost);
+        var (faults, way) = (new List<string>(), new List<Vector3>());
+        foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
+        {
+            var route = new RoadRoute(point.Position.ToVector3());
+            foreach (var (name, start) in starts)
+            {
+                var metres = route.From(start, way);
+                var walked = 0f;
+                for (var i = 1; i < way.Count; i++)
+                {
+                    var (from, to) = (way[i - 1].XZ(), way[i].XZ());
+                    for (var along = 0f; along < Vector2.Distance(from, to); along += step)
+                    {
+                        var at = Vector2.Lerp(from, to, along / MathF.Max(Vector2.Distance(from, to), 1e-3f));
+                        var (sinceStart, toGoal) = (walked + along, metres - walked - along);
+                        var onBridge = ToSegment(Roads.Bridge.Points[0].XZ(), Roads.Bridge.Points[1].XZ(), at) < Roads.Bridge.HalfWidth;
+                        var offRoad = RoadIndex.EdgeDistance(at) > 0.5f && !onBridge;
+                        if (offRoad && sinceStart > Vector2.Distance(way[0].XZ(), way[1].XZ()) + 1f && toGoal > joinReach)
+                            faults.Add($"the way from {name} to {point.Id} leaves the road at {at.X:0}, {at.Y:0}");
+                        if (!onBridge && land.HeightAt(at.AtHeight(0f)) < Geography.WaterLevel - fordDepth)
+                            faults.Add($"the way from {name} to {point.Id} goes {Geography.WaterLevel - land.HeightAt(at.AtHeight(0f)):0.00} m into the water at {at.X:0}, {at.Y:0}");
+                    }
+
+                    walked += Vector2.Distance(from, to);
+                }
+
+                var site = Sites.Nearest(point.Position.ToVector3().XZ()).Site.Id;
+                if (name.StartsWith("spawn", StringComparison.Ordinal) && metres > Length(Roads.Route(Sites.Base.Id, site)) + 2f * joinReach)
+                    faults.Add($"the way from {name} to {point.Id} is {metres:0} m, longer than the roads between the yards");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(30)));
+
+        static float Length(IReadOnlyList<Vector3> points) => points.Zip(points.Skip(1), Vector3.Distance).Sum();
+
+        static float ToSegment(Vector2 from, Vector2 to, Vector2 point) =>
+            Vector2.Distance(point, from + (to - from) * Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0f, 1f));
+    }
+
+    /// <summary>
+    /// Where a world event closes a stretch of road, another way stays open, and the way to each cargo yard from the base takes it: it
+    /// keeps off the closed stretch but for where that stretch begins and ends.
+    /// </summary>
+    [Fact]
+    public void The_way_to_every_cargo_yard_keeps_off_a_stretch_that_an_event_closes()
+    {
+        const float ends = 25f;
+        var closing = JsonSerializer.Deserialize<List<DynamicEventInfo>>(ContentFiles.ReadText("backend/events.json"), ContractJson.Strict)!
+            .Where(info => info.Prefabs.Any(placement => placement.PrefabId != EventTemplates.Wreck)).Select(info => info.Uid).ToHashSet();
+        var (faults, way) = (new List<string>(), new List<Vector3>());
+        foreach (var place in Spots.EventPlaces.Where(place => closing.Contains(place.Id)))
+        {
+            var middle = place.Road.Points.Where(point => Vector3.Distance(point, place.Road.Points[0]) > ends
+                && Vector3.Distance(point, place.Road.Points[^1]) > ends).Select(point => point.XZ()).ToList();
+            foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
+            {
+                new RoadRoute(point.Position.ToVector3(), [place.Road]).From(Spots.Spawns[0].Position, way);
+                if (way.Any(at => middle.Any(closed => Vector2.Distance(closed, at.XZ()) < 1f)))
+                    faults.Add($"with {place.Id} closed, the way to {point.Id} still goes through it");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

@@ -13,17 +13,21 @@ public static class Spots
     ];
 
     /// <summary>
-    /// Whether a point lies on the meadow ahead of the base's yard, which the spawn rows face and where no tree grows: a driver who
-    /// leaves a spawn with the throttle down has open ground before them until they see the road and turn onto it. The road to the
-    /// Depot, where the first cargo waits, bends away from the line between the two yards; a new driver who makes for the Depot's
-    /// marker across the grass keeps to that line, so no tree stands on it either.
+    /// Whether a point lies on the meadow round the base's yard, where no tree grows: a driver who leaves a spawn with the throttle
+    /// down, and steers late, has open ground before them until they see the road and turn onto it. The road to the Depot bends away
+    /// from the line between the two yards; a new driver who makes for the Depot's marker across the grass keeps to that line, so no
+    /// tree stands on it either.
     /// </summary>
     public static bool IsOnWayOut(Vector2 point) =>
         (Sites.Base.ToLocal(point) is var local && MathF.Abs(local.X) <= Sites.Base.HalfSize.X && local.Y > 0f
             && local.Y <= Sites.Base.HalfSize.Y + WayOutLength)
+        || Sites.Base.Distance(point) < BaseClearing
         || IsOnBeeline(point, Sites.Base.Center.Position.XZ(), Sites.Depot.Center.Position.XZ());
 
     private const float WayOutLength = 32f;
+
+    /// <summary>How far the meadow reaches beyond the base's yard on every side, in metres.</summary>
+    private const float BaseClearing = 60f;
 
     /// <summary>Half the width of the open way to the Depot at the base, where it takes in every spawn, and at the Depot's marker.</summary>
     private const float BeelineStartHalfWidth = 34f, BeelineEndHalfWidth = 7f;

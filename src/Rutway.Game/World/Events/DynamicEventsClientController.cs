@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rutway.Art.Landscape.Plan;
 using Rutway.Game.Truck.Catalogs;
 
 namespace Rutway.Game.World.Events;
@@ -14,6 +15,14 @@ public sealed class DynamicEventsClientController(DynamicEventCatalog? catalog) 
     private readonly List<string> _toRemove = [];
 
     public IReadOnlyDictionary<string, DynamicEventInfo> Active => _activeByUid;
+
+    /// <summary>Counts the changes of the events in force, so that what depends on them sees when to look again.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>The stretches of road that the events in force close; a broken-down truck leaves room to pass, and closes none.</summary>
+    public IReadOnlyList<Road> ClosedRoads() =>
+        [.. Spots.EventPlaces.Where(place => _activeByUid.TryGetValue(place.Id, out var info)
+            && (info.Prefabs ?? []).Any(placement => placement.PrefabId != EventTemplates.Wreck)).Select(place => place.Road)];
 
     /// <summary>The objects placed for an event in force.</summary>
     public IReadOnlyList<SceneObject> ObjectsOf(string uid) => _spawnedByUid.GetValueOrDefault(uid) ?? [];
@@ -56,6 +65,7 @@ public sealed class DynamicEventsClientController(DynamicEventCatalog? catalog) 
 
         _spawnedByUid[info.Uid] = spawned;
         _activeByUid[info.Uid] = info;
+        Changes++;
         Log.Info($"{Tag}Событие '{info.Uid}' появилось, объектов: {spawned.Count}");
     }
 
@@ -69,6 +79,7 @@ public sealed class DynamicEventsClientController(DynamicEventCatalog? catalog) 
 
         if (_activeByUid.Remove(uid, out var info))
         {
+            Changes++;
             foreach (var id in info.HiddenSceneIds ?? [])
                 EventSceneTargetRegistry.Show(id);
         }

@@ -19,6 +19,9 @@ public static class EventTemplates
     private static readonly Lazy<(Art.Modelling.Model, IReadOnlyList<(Vector3, Vector3)>)> Gully = new(Obstacles.WashedOutCrossing);
     private static readonly Lazy<Art.Modelling.Model> Triangle = new(Obstacles.WarningTriangle);
     private static readonly TruckDimensions WreckedTruck = TruckDimensions.CabOver;
+
+    /// <summary>How far right of the road's middle the broken-down truck stands, in metres.</summary>
+    private const float WreckOffset = 2.9f;
     private static readonly WheelDesign WreckWheels = WheelDesign.Road;
 
     public static DynamicEventCatalog Catalog { get; } = new(
@@ -73,7 +76,10 @@ public static class EventTemplates
         return root;
     }
 
-    /// <summary>A lorry that broke down across the road, on a flat tyre, with its warning triangle set out.</summary>
+    /// <summary>
+    /// A lorry that broke down on the road, on a flat tyre, with its warning triangles set out. It stands askew across one half of the
+    /// road and onto the verge, leaving the other half for a careful driver to squeeze past; its wheels are as solid as its body.
+    /// </summary>
     private static SceneObject CreateWreck()
     {
         var root = new SceneObject("Wreck");
@@ -82,12 +88,22 @@ public static class EventTemplates
 
         foreach (var box in WreckedTruck.Colliders)
             truck.Owner.AddChild("Body", box.Center).Add(new BoxCollider { Size = box.Size });
-        truck.LocalPosition = new Vector3(0f, -0.12f, 0f);
-        truck.LocalRotation = Rotation.Euler(0f, 72f, -3f);
+        for (var axle = 0; axle < WreckedTruck.Axles.Count; axle++)
+        {
+            foreach (var side in (int[])[-1, 1])
+            {
+                var diameter = 2f * WreckWheels.Radius * WreckedTruck.WheelScale;
+                truck.Owner.AddChild("Wheel", WreckedTruck.WheelCentre(axle, side))
+                    .Add(new BoxCollider { Size = new Vector3(WreckWheels.Width * WreckedTruck.WheelScale, diameter, diameter) });
+            }
+        }
+
+        truck.LocalPosition = new Vector3(WreckOffset, -0.12f, 0f);
+        truck.LocalRotation = Rotation.Euler(0f, 16f, -3f);
 
         foreach (var ahead in (float[])[-14f, 14f])
         {
-            var triangle = root.AddChild("Warning triangle", new Vector3(0f, 0f, ahead));
+            var triangle = root.AddChild("Warning triangle", new Vector3(WreckOffset - 1f, 0f, ahead));
             triangle.Transform.LocalRotation = Rotation.Yaw(ahead > 0f ? 0f : 180f);
             Triangle.Value.AddTo(triangle);
         }

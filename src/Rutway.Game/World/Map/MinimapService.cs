@@ -40,6 +40,9 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     private MinimapWindow? _window;
     private MinimapMarkerSource? _popupSource;
 
+    /// <summary>The way by road to the mission's next stop, as the pins in the world follow it.</summary>
+    private MissionRoute? _route;
+
     [Inject] private WindowsService _windowsService = null!;
     [Inject] private DayNightCycleController _dayNight = null!;
     [Inject] private PlayersService _playersService = null!;
@@ -191,8 +194,14 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     {
         var next = NextStopId();
         foreach (var pins in SceneObject.FindAllInScene<ZonePins>(includeInactive: true))
+        {
             pins.Guide(_missionUnloadPoints, next);
+            _route ??= pins.Route;
+        }
     }
+
+    /// <summary>The way by road to the mission's next stop, from the player's truck; empty with no stop.</summary>
+    public IReadOnlyList<Vector3> RouteWay => _route?.Way ?? [];
 
     /// <summary>An unloading point shows only while a mission delivers there; every other point always shows.</summary>
     public bool IsZoneMarkerVisible(MinimapMarkerSource source) =>
@@ -245,6 +254,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     {
         controller.Camera.Enabled = false;
         markerCanvas.Visible = false;
+        markerCanvas.Add(new MapRouteLine(() => controller.Camera, () => RouteWay).At(Anchor.Fill));
     }
 
     protected override void OnEnable()

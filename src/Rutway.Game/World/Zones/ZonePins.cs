@@ -1,11 +1,17 @@
 using System.Runtime.InteropServices;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
+using Rutway.Game.Truck.Assembly;
+using Rutway.Game.World.Events;
+using Rutway.Game.World.Missions;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.World.Zones;
 
-/// <summary>Pins over the zones of the world, with their names and how far they are, for a driver who looks for one.</summary>
+/// <summary>
+/// Pins over the zones of the world, with their names and how far they are, for a driver who looks for one; and, while a mission's next
+/// stop lies beyond a bend or across country, a pin over the road where to steer on the way there.
+/// </summary>
 public sealed class ZonePins : Component
 {
     /// <summary>Between plates that stand one above the other, in interface units.</summary>
@@ -16,6 +22,9 @@ public sealed class ZonePins : Component
 
     private const int NotShown = int.MinValue;
 
+    /// <summary>In seconds: how quickly the pin over the road follows the point to steer at as it moves on from one bend to the next.</summary>
+    private const float WaypointEase = 0.3f;
+
     private readonly List<(Vector3 Anchor, Box Pin, Label Distance, string? Id, bool ForMissionsOnly)> _pins = [];
     private readonly HashSet<string> _missionPoints = [];
 
@@ -25,8 +34,15 @@ public sealed class ZonePins : Component
     private readonly List<(float Metres, Box Pin, Vector2 Point)> _shown = [];
     private readonly List<Rect> _placed = [];
     private readonly List<Rect> _covered = [];
+    private readonly MissionRoute _route = new();
     private Canvas _canvas = null!;
-    private string? _nextStop;
+    private Box _waypoint = null!;
+    private Label _waypointTitle = null!, _waypointDistance = null!;
+    private int _waypointShown = NotShown;
+    private Vector3? _waypointAt;
+    private int _nextIndex = -1;
+    private DynamicEventsClientController? _events;
+    private int _eventChanges;
 
     /// <summary>Metres above a zone's origin.</summary>
     public float AnchorHeight { get; init; } = 9f;
@@ -36,6 +52,12 @@ public sealed class ZonePins : Component
 
     public float MaxDistance { get; init; } = 500f;
 
+    /// <summary>Metres above the road of the pin that shows where to steer.</summary>
+    public float WaypointHeight { get; init; } = 4f;
+
+    /// <summary>The way by road to the next stop, which the map draws too.</summary>
+    public MissionRoute Route => _route;
+
     /// <summary>After the cameras, or the pins would trail a frame behind.</summary>
     protected override int ExecutionOrder => 10_000;
 
@@ -43,7 +65,12 @@ public sealed class ZonePins : Component
     {
         var canvas = new Canvas { Name = "Zone pins", SortOrder = SortOrders.WorldMarkers };
         canvas.Transform.SetParent(scene.Transform);
-        return canvas.Owner.Add(new ZonePins { _canvas = canvas });
+        var pins = canvas.Owner.Add(new ZonePins { _canvas = canvas });
+        (pins._waypointTitle, pins._waypointDistance) = (Heading().Reading("").OnScene(), Caption().OnScene());
+        pins._waypoint = Box(Icon.Road, Palette.Accent, pins._waypointTitle, pins._waypointDistance).Named("zonePins.waypoint");
+        (pins._waypoint.Border, pins._waypoint.BorderWidth) = (Palette.Accent, 2f);
+        pins._waypoint.Transform.SetParent(canvas.Transform);
+        return pins;
     }
 
     /// <param name="name">Asked again when the language changes.</param>
@@ -61,30 +88,43 @@ public sealed class ZonePins : Component
 
     /// <summary>
     /// Follows the player's missions: the points that they lead to, and the one where the first of them goes next, whose pin is
-    /// ringed in the accent and shows from any distance, held at the side of the screen towards it while it is out of sight.
+    /// ringed in the accent. While the way there by road lies beyond a bend or across country, a pin over the road where to steer
+    /// leads instead; once the stop lies ahead along the road, its own pin does. Either shows from any distance, held at the side of
+    /// the screen towards it while it is out of sight, and says how far the stop is by road.
     /// </summary>
     public void Guide(IEnumerable<string> missionPoints, string? nextStop)
     {
         _missionPoints.Clear();
         _missionPoints.UnionWith(missionPoints);
-        _nextStop = nextStop;
+        _nextIndex = nextStop is null ? -1 : _pins.FindIndex(pin => pin.Id == nextStop);
         foreach (var (_, pin, _, id, _) in _pins)
             (pin.Border, pin.BorderWidth) = id is not null && id == nextStop ? (Palette.Accent, 2f) : (Palette.Outline, 1f);
+        _events ??= SceneObject.FindInScene<DynamicEventsClientController>();
+        Reroute();
+        _waypointTitle.Text = _nextIndex < 0 ? "" : _names[_nextIndex].Name();
+        (_waypointShown, _waypointAt) = (NotShown, null);
     }
 
     protected override void OnLateUpdate()
     {
         _shown.Clear();
+        var camera = Camera.Main;
+        if (_events is { } events && events.Changes != _eventChanges)
+            Reroute();
+        var following = camera is not null && _route.Follow(LocalVehicleRef.Vehicle?.Transform.Position ?? camera.Transform.Position);
         for (var i = 0; i < _pins.Count; i++)
         {
             var (anchor, pin, distance, id, forMissionsOnly) = _pins[i];
-            var camera = Camera.Main;
             var point = camera?.WorldToScreenPoint(anchor) ?? default;
             var metres = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, anchor);
             var inView = camera is not null && point.Z > 0f && Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2());
-            var isNext = camera is not null && id is not null && id == _nextStop;
+
+            // The next stop's pin leads the driver once the stop lies straight ahead along the way; till then the waypoint does, and
+            // the stop's own pin, which would lure the driver across country, stands aside.
+            var isNext = camera is not null && i == _nextIndex && (!following || _route.IsStopInSight);
+            var standsAside = i == _nextIndex && following && !_route.IsStopInSight;
             var wanted = !forMissionsOnly || (id is not null && _missionPoints.Contains(id));
-            pin.Opacity = !wanted || !(inView || isNext) || (metres > MaxDistance && !isNext)
+            pin.Opacity = !wanted || standsAside || !(inView || isNext) || (metres > MaxDistance && !isNext)
                 ? 0f
                 : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
             if (pin.Opacity <= 0f)
@@ -96,17 +136,56 @@ public sealed class ZonePins : Component
             pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
             _shown.Add((metres, pin, point.AsVector2()));
 
-            // Tens of metres up to a kilometre, negative tenths of a kilometre beyond.
-            var rounded = metres < 1000f ? Mathf.RoundToInt(metres / 10f) * 10 : -Mathf.RoundToInt(metres / 100f);
-            if (rounded == _shownDistances[i])
+            // The next stop is as far as the way there by road.
+            var shown = Rounded(i == _nextIndex && following ? _route.Metres : metres);
+            if (shown == _shownDistances[i])
                 continue;
 
-            _shownDistances[i] = rounded;
-            distance.Text = rounded >= 0 ? L10n.Get("zone.distance.m", rounded) : L10n.Get("zone.distance.km", -rounded / 10f);
+            _shownDistances[i] = shown;
+            distance.Text = DistanceText(shown);
         }
 
+        PlaceWaypoint(camera, following && !_route.IsStopInSight);
         StackShown();
     }
+
+    /// <summary>The way to the next stop keeps off the roads that the world's events close.</summary>
+    private void Reroute()
+    {
+        _eventChanges = _events?.Changes ?? 0;
+        _route.Aim(_nextIndex < 0 ? null : _pins[_nextIndex].Anchor - Vector3.UnitY * AnchorHeight, _events?.ClosedRoads() ?? []);
+    }
+
+    /// <summary>The pin over the road where to steer, eased from one bend to the next; held at the side of the screen while out of sight.</summary>
+    private void PlaceWaypoint(Camera? camera, bool isShown)
+    {
+        _waypoint.Opacity = isShown && camera is not null ? 1f : 0f;
+        if (!isShown || camera is null)
+        {
+            _waypointAt = null;
+            return;
+        }
+
+        var steer = _route.Steer + Vector3.UnitY * WaypointHeight;
+        var at = _waypointAt is { } was ? Vector3.Lerp(was, steer, 1f - MathF.Exp(-Time.UnscaledDelta / WaypointEase)) : steer;
+        _waypointAt = at;
+        var point = camera.WorldToScreenPoint(at);
+        if (point.Z <= 0f || !Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2()))
+            point = AtTheSide(camera, at);
+
+        var metres = Vector3.Distance(camera.Transform.Position, at);
+        _waypoint.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
+        _shown.Add((metres, _waypoint, point.AsVector2()));
+        var shown = Rounded(_route.Metres);
+        if (shown != _waypointShown)
+            (_waypointShown, _waypointDistance.Text) = (shown, DistanceText(shown));
+    }
+
+    /// <summary>Tens of metres up to a kilometre, negative tenths of a kilometre beyond.</summary>
+    private static int Rounded(float metres) => metres < 1000f ? Mathf.RoundToInt(metres / 10f) * 10 : -Mathf.RoundToInt(metres / 100f);
+
+    private static string DistanceText(int rounded) =>
+        rounded >= 0 ? L10n.Get("zone.distance.m", rounded) : L10n.Get("zone.distance.km", -rounded / 10f);
 
     /// <summary>
     /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate
@@ -174,6 +253,8 @@ public sealed class ZonePins : Component
 
         for (var i = 0; i < _shownDistances.Count; i++)
             _shownDistances[i] = NotShown;
+        _waypointTitle.Text = _nextIndex < 0 ? "" : _names[_nextIndex].Name();
+        _waypointShown = NotShown;
     }
 
     private static Box Box(Sprite icon, Color color, Label title, Label distance) =>

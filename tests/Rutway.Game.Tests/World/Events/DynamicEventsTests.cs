@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rutway.Art.Landscape.Plan;
+using Rutway.Art.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.World.Events;
@@ -123,6 +124,36 @@ public sealed class DynamicEventsTests
         }
 
         Assert.Equal(EventTemplates.Catalog.Entries.Select(entry => entry.Id).Order(), pool.Select(info => info.Prefabs[0].PrefabId).Distinct().Order());
+    }
+
+    /// <summary>
+    /// A broken-down truck is the one event that a driver may pass: wherever it stands, it leaves a lane of its road, wider than the
+    /// widest truck by a good metre, that nothing solid of it reaches.
+    /// </summary>
+    [Fact]
+    public void A_wreck_leaves_a_lane_of_its_road_free_for_the_widest_truck()
+    {
+        using var engine = new TestRuntime();
+        var pool = JsonSerializer.Deserialize<List<DynamicEventInfo>>(ContentFiles.ReadText("backend/events.json"), ContractJson.Strict)!;
+        var widest = new[] { TruckDimensions.Lorry, TruckDimensions.Scout, TruckDimensions.CabOver, TruckDimensions.Heavy }
+            .Max(truck => truck.Track + 0.7f);
+        var wrecks = pool.Where(info => info.Prefabs[0].PrefabId == EventTemplates.Wreck).ToList();
+        Assert.NotEmpty(wrecks);
+        foreach (var info in wrecks)
+        {
+            var place = Spots.EventPlaces.Single(place => place.Id == info.Uid);
+            var placed = SceneObject.Instantiate(EventTemplates.Catalog.GetTemplateOrNull(EventTemplates.Wreck)!);
+            (placed.Transform.Position, placed.Transform.Rotation) = (place.Center.Position, place.Center.Rotation);
+            var across = place.Center.Rotation.Rotate(Vector3.UnitX);
+            var reach = placed.GetAllInChildren<BoxCollider>().SelectMany(box => Corners(box.Size).Select(box.Transform.TransformPoint))
+                .Select(corner => Vector3.Dot(corner - place.Center.Position, across)).ToList();
+            var half = place.Road.HalfWidth;
+            var lane = MathF.Max(reach.Min() + half, half - reach.Max());
+            Assert.True(lane >= widest + 1f, $"the wreck of '{info.Uid}' leaves {lane:0.0} m of its road, for trucks {widest:0.0} m wide");
+        }
+
+        static IEnumerable<Vector3> Corners(Vector3 size) =>
+            from x in (float[])[-0.5f, 0.5f] from y in (float[])[-0.5f, 0.5f] from z in (float[])[-0.5f, 0.5f] select size * new Vector3(x, y, z);
     }
 
     private static DynamicEventInfo Event(string uid, string? hides = null, Vector3 at = default, string? conflicts = null) => new()

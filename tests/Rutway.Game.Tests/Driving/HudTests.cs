@@ -104,6 +104,24 @@ public sealed class HudTests : IDisposable
         Assert.Equal(Space.CompactControl, next.ScreenRect.Height, 0.5f);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void A_long_notice_wraps_between_the_side_lists_and_shows_all_its_words(string language)
+    {
+        Strings.Language = language;
+        var tracker = _cab.Hud.Place(HudSlot.Missions, Pieces.Value().Reading("Village: 0/2"));
+        var chat = _cab.Hud.Place(HudSlot.Feed, Pieces.Value().Reading("Mudlark: who is stuck at the ford?"));
+        var notice = _cab.Hud.Place(HudSlot.Notices, HudPieces.Notice(Pieces.Glyph(Icon.Engine, 18f), Pieces.Text("hud.stall.drowned"),
+            Pieces.SecondaryButton("window.help.title")));
+        _cab.Game.Step();
+
+        var (box, missions, feed) = (notice.ScreenRect, tracker.Parent!.ScreenRect, chat.Parent!.ScreenRect);
+        Assert.False(box.Overlaps(missions), $"The notice {box} covers the missions {missions}.");
+        Assert.False(box.Overlaps(feed), $"The notice {box} covers the chat {feed}.");
+        Assert.DoesNotContain(UserInterface.ListVisible(), info => info.IsTruncated);
+    }
+
     [Fact]
     public void The_display_drawn_from_its_pictures_looks_as_it_does_painted_directly()
     {

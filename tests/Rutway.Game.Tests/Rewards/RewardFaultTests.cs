@@ -5,6 +5,7 @@ using Rutway.Game.Account.Profile;
 using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Store.Rewards;
+using Rutway.Game.Windows;
 
 namespace Rutway.Game.Tests.Rewards;
 
@@ -45,6 +46,22 @@ public sealed class RewardFaultTests
         Assert.Empty(failures);
         Assert.Equal(1, client.Wire.CountOf("purchase/verify"));
         Assert.False(client.Windows.Find<StarterOfferWindow>().IsAlive());
+    }
+
+    [Fact]
+    public void TheStarterOffer_DrawsItsTruckAsTallAsItsCoins()
+    {
+        using var client = TestClient.Greeted();
+        var window = client.Windows.GetOrCreateModalWindow<StarterOfferWindow>(isShowed: false);
+        window.Setup(client.Resolve<StarterOfferService>());
+        window.Show();
+        client.Runtime.Step();
+
+        var pictures = UserInterface.Find("offer.rewards")!.Owner.GetAllInChildren<Image>().ToList();
+        var truck = Assert.Single(pictures, picture => picture.Sprite is PhotoSprite).ScreenRect;
+        var coin = pictures.First(picture => picture.Sprite == Icon.Coin).ScreenRect;
+        Assert.Equal(coin.Height, truck.Height, 0.5f);
+        Assert.True(truck.Width > 1.5f * truck.Height, $"The truck is drawn in {truck}, a square beside the coins.");
     }
 
     [Fact]

@@ -15,6 +15,11 @@ public sealed partial class DrivingHud
     private const float SteeringWidth = 160f;
     private const float SlotWidth = 300f;
 
+    /// <summary>The notices keep between the chat on the left and the missions on the right, which start at their height.</summary>
+    private const float NoticesWidth = 1280f - 2f * (Edge + FeedWidth + Space.Small);
+
+    private const float FeedWidth = SlotWidth + 60f;
+
     /// <summary>Where the upper slots start, below the strip and the toolbar.</summary>
     private const float UpperSlotsTop = 84f;
 
@@ -74,9 +79,9 @@ public sealed partial class DrivingHud
     {
         Insets upper = new(Edge, UpperSlotsTop), lower = new(Edge, LowerSlotsBottom);
         _slots[HudSlot.Toolbar] = Row().At(Anchor.TopRight, Edge);
-        _slots[HudSlot.Feed] = Column().Wide(SlotWidth + 60f).At(Anchor.TopLeft, upper);
+        _slots[HudSlot.Feed] = Column().Wide(FeedWidth).At(Anchor.TopLeft, upper);
         _slots[HudSlot.Missions] = Column().Wide(SlotWidth).At(Anchor.TopRight, upper);
-        _slots[HudSlot.Notices] = Column().Aligned(Align.Center).At(Anchor.Top, upper);
+        _slots[HudSlot.Notices] = Column().Aligned(Align.Center).At(Anchor.Top, upper).Set(it => it.MaxWidth = NoticesWidth);
         _slots[HudSlot.Equipment] = Column().Aligned(Align.Start).At(Anchor.BottomLeft, lower);
         _slots[HudSlot.ZoneActions] = Column().At(Anchor.BottomRight, lower);
         foreach (var (slot, widget) in _slots)

@@ -40,11 +40,19 @@ public static class HudPieces
 
     /// <summary>
     /// A pill for <see cref="HudSlot.Notices"/>, which fades in when it is shown. Its children form a row; it grows with a text of
-    /// several lines, so that the notice under it keeps its distance.
+    /// several lines, so that the notice under it keeps its distance, and a long text wraps within the slot's width.
     /// </summary>
-    public static Box Notice(params ReadOnlySpan<Widget?> children) =>
-        Chip(children).Padded(Space.Medium, Space.Tiny).With(new FadeIn())
+    public static Box Notice(params ReadOnlySpan<Widget?> children)
+    {
+        foreach (var child in children)
+        {
+            if (child is Label text)
+                text.Wrapped().Grow();
+        }
+
+        return Chip(children).Padded(Space.Medium, Space.Tiny).With(new FadeIn())
             .Set(it => (it.Fill, it.Height, it.MinHeight) = (Palette.Panel, null, Space.CompactControl));
+    }
 
     /// <summary>What a window's Build returns when its content belongs in a slot.</summary>
     public static Widget Docked(HudSlot slot, Widget content, int order = 0) =>

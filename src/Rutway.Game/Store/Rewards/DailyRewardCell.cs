@@ -49,6 +49,9 @@ public sealed class DailyRewardCell : Box
         _dayText.SetText(dayLabel);
         _dayText.Color = state == DailyDayState.Available ? Palette.Accent : Palette.Muted;
         _claimedOverlay.Visible = state == DailyDayState.Claimed;
+
+        // The tick stands where the picture was: the picture's rim round it would read as a smudge.
+        _icon.Opacity = _extraIcons.Opacity = state == DailyDayState.Claimed ? 0f : 1f;
         _claimedText.SetText(claimedLabel ?? LocalText.Empty);
         _claimedText.Visible = state == DailyDayState.Claimed && claimedLabel is not null;
         (Fill, Border) = state switch

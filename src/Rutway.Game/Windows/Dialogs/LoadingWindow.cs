@@ -1,3 +1,4 @@
+using Rutway.Game.App.Boot;
 using Rutway.Game.Multiplayer.TruckSync;
 using static Rutway.Game.Windows.Pieces;
 
@@ -7,6 +8,8 @@ namespace Rutway.Game.Windows.Dialogs;
 public sealed class LoadingWindow : WindowBase
 {
     private Box _curtain = null!;
+    private Widget _title = null!;
+    private Widget _spinner = null!;
     private bool _closing;
 
     /// <summary>The most of the fade that the first frame behind it takes, in seconds.</summary>
@@ -15,11 +18,19 @@ public sealed class LoadingWindow : WindowBase
     /// <summary>In seconds.</summary>
     public float FadeOutDuration { get; set; } = 0.3f;
 
-    /// <summary>Hides the scene behind the window altogether, as is wanted while one scene replaces another.</summary>
-    public void CoverScene() => _curtain.Fill = Palette.Ink;
+    /// <summary>
+    /// Hides the scene behind the window altogether, as is wanted while one scene replaces another: the title's painted valley
+    /// stands there, with the spinner where the sign-in's progress stood, rather than an empty screen.
+    /// </summary>
+    public void CoverScene() => (_curtain.Fill, _title.Visible, _spinner.Visible) = (Palette.Ink, true, false);
 
-    protected override Widget Build() => _curtain =
-        Backdrop(Column(Spinner(48f), Caption("loading.title").Centered()).Spaced(Space.Medium).At(Anchor.Center));
+    protected override Widget Build() => _curtain = Backdrop(
+        _title = Stack(
+                TitleScreen.Valley().At(Anchor.Fill),
+                TitleScreen.Masthead().At(Anchor.Fill),
+                TitleScreen.Footer(Row(Spinner(28f), Text("loading.title").OnScene()).Spaced(12f)))
+            .At(Anchor.Fill).Named("loading.valley").Hidden(),
+        _spinner = Column(Spinner(48f), Caption("loading.title").Centered()).Spaced(Space.Medium).At(Anchor.Center));
 
     protected override void OnEnable() => NetworkVehicle.OnLocalVehicleSpawned += OnLocalVehicleSpawned;
 

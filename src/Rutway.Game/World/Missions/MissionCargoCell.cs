@@ -42,7 +42,9 @@ public sealed class MissionCargoCell : Component
         if (_developing is { IsDeveloped: true })
             _developing = null;
 
-        // The picture keeps its room while it is being taken, so that the card does not grow when it comes.
+        // The picture keeps its room while it is being taken, so that the card does not grow when it comes; it stays clear until
+        // then, for the frame that takes it draws it before the name can make way.
         (_icon.Visible, _nameLabel.Visible) = (_icon.Sprite is not null, _icon.Sprite is null || _developing is not null);
+        _icon.Opacity = _developing is null ? 1f : 0f;
     }
 }

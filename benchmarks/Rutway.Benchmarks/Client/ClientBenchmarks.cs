@@ -87,7 +87,9 @@ internal static class ClientBenchmarks
 
     private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)
     {
+        // Read before the frames are heard: what a reading on the client's thread allocates is the benchmark's, not the game's.
         var result = new Measurement();
+        var (raster, main) = (RasterTime.Now(), await player.Read(RasterTime.OfThisThread));
         var (draw, window) = (player.Thread.BetweenFrames, player.Window);
         player.Thread.BetweenFrames = () =>
         {
@@ -101,7 +103,6 @@ internal static class ClientBenchmarks
             result.Work.Add(window.Statistics);
             result.InputToSwap.Add(window.InputToSwap.TotalMilliseconds);
         };
-        var (raster, main) = (RasterTime.Now(), await player.Read(RasterTime.OfThisThread));
         await Task.Delay(measured);
         player.Thread.Measured = null;
         player.Thread.BetweenFrames = draw;

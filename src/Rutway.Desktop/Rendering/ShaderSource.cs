@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -6,8 +7,13 @@ namespace Rutway.Desktop.Rendering;
 /// <summary>A shader's text with its includes put in. An include's path starts at content/shaders, and it takes effect once.</summary>
 internal sealed partial class ShaderSource
 {
-    private readonly List<string> _files = [];
-    private readonly StringBuilder _body = new();
+    /// <summary>
+    /// Each shader's text with its includes put in, which all its variants share: a variant compiled while the game runs, as when
+    /// a thing first casts a shadow, only adds its defines in front.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, Assembled> Texts = new();
+
+    private readonly Assembled _text;
     private readonly List<string> _defines;
 
     public ShaderSource(Shader shader, ShaderVariant variant)
@@ -22,14 +28,21 @@ internal sealed partial class ShaderSource
         if (variant.HasFlag(ShaderVariant.Blended))
             _defines.Add("BLENDED");
 
-        Append($"{shader.Name}.glsl");
+        _text = Texts.GetOrAdd(shader.Name, Assembled.Of);
     }
 
-    public string TextFor(string stage) => $"#version 330 core\n{string.Concat(_defines.Append(stage).Select(name => $"#define {name}\n"))}{_body}";
+    public string TextFor(string stage)
+    {
+        var header = new StringBuilder("#version 330 core\n");
+        foreach (var name in _defines.Append(stage))
+            header.Append("#define ").Append(name).Append('\n');
+
+        return string.Concat(header.ToString(), _text.Body);
+    }
 
     /// <summary>Replaces the numbers by which a compiler's log knows the files with their names.</summary>
     public string NameFilesIn(string log) =>
-        FileNumber().Replace(log, match => _files.ElementAtOrDefault(int.Parse(match.Value)) ?? match.Value);
+        FileNumber().Replace(log, match => _text.Files.ElementAtOrDefault(int.Parse(match.Value)) ?? match.Value);
 
     [GeneratedRegex("""^\s*#include\s+"([^"]+)"\s*$""")]
     private static partial Regex Include();
@@ -37,26 +50,37 @@ internal sealed partial class ShaderSource
     [GeneratedRegex(@"^\d+(?=[:(]\d)", RegexOptions.Multiline)]
     private static partial Regex FileNumber();
 
-    private void Append(string file)
+    /// <param name="Files">By the numbers that the text's line directives give them.</param>
+    private sealed record Assembled(string Body, IReadOnlyList<string> Files)
     {
-        if (!_files.Contains(file))
-            _files.Add(file);
-
-        var number = _files.IndexOf(file);
-        _body.Append($"#ifndef FILE_{number}\n#define FILE_{number}\n#line 1 {number}\n");
-        foreach (var (index, line) in ContentFiles.ReadText($"shaders/{file}").Split('\n').Index())
+        public static Assembled Of(string shaderName)
         {
-            if (Include().Match(line) is { Success: true } include)
-            {
-                Append(include.Groups[1].Value);
-                _body.Append($"#line {index + 2} {number}\n");
-            }
-            else
-            {
-                _body.Append(line).Append('\n');
-            }
+            var (files, body) = (new List<string>(), new StringBuilder());
+            Append($"{shaderName}.glsl", files, body);
+            return new Assembled(body.ToString(), files);
         }
 
-        _body.Append("#endif\n");
+        private static void Append(string file, List<string> files, StringBuilder body)
+        {
+            if (!files.Contains(file))
+                files.Add(file);
+
+            var number = files.IndexOf(file);
+            body.Append($"#ifndef FILE_{number}\n#define FILE_{number}\n#line 1 {number}\n");
+            foreach (var (index, line) in ContentFiles.ReadText($"shaders/{file}").Split('\n').Index())
+            {
+                if (Include().Match(line) is { Success: true } include)
+                {
+                    Append(include.Groups[1].Value, files, body);
+                    body.Append($"#line {index + 2} {number}\n");
+                }
+                else
+                {
+                    body.Append(line).Append('\n');
+                }
+            }
+
+            body.Append("#endif\n");
+        }
     }
 }

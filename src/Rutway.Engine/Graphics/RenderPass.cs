@@ -3,6 +3,11 @@ namespace Rutway.Engine.Graphics;
 /// <summary>One step of work on a render texture, with its material's values as they were when it was asked for.</summary>
 public sealed class RenderPass
 {
+    /// <summary>Room for the values of a pass's material, made with the record rather than when it is first used.</summary>
+    private const int ValuesKept = 8;
+
+    internal RenderPass() => Material.Reserve(ValuesKept);
+
     public RenderPassKind Kind { get; internal set; }
 
     public RenderTexture Target { get; internal set; } = null!;

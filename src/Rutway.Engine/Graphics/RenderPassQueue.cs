@@ -5,6 +5,8 @@ namespace Rutway.Engine.Graphics;
 /// <summary>The passes that wait for the device, in order. Their records are used again, so that a frame allocates nothing.</summary>
 public sealed class RenderPassQueue
 {
+    private const int FirstRecords = 32;
+
     private readonly List<RenderPass> _passes = [];
     private int _count;
 
@@ -14,8 +16,13 @@ public sealed class RenderPassQueue
 
     internal RenderPass Add(RenderPassKind kind, RenderTexture target)
     {
+        // A runtime stepped more often than it is drawn, as a measuring client's is, leaves its passes to the next drawn frame, so the
+        // queue may grow well beyond a frame's worth: it doubles, to reach the longest wait in a few steps rather than a record at a time.
         if (_count == _passes.Count)
-            _passes.Add(new RenderPass());
+        {
+            for (var i = Math.Max(_passes.Count, FirstRecords); i > 0; i--)
+                _passes.Add(new RenderPass());
+        }
 
         var pass = _passes[_count++];
         (pass.Kind, pass.Target) = (kind, target);

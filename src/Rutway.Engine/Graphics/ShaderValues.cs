@@ -43,6 +43,9 @@ public class ShaderValues
 
     public void Clear() => _values.Clear();
 
+    /// <summary>Makes room for that many values at once, so that setting them allocates nothing.</summary>
+    internal void Reserve(int count) => _values.EnsureCapacity(count);
+
     /// <summary>Takes over every value of another set, and keeps those that it lacks.</summary>
     public void CopyFrom(ShaderValues other)
     {

@@ -11,6 +11,9 @@ public sealed class LocalText : IEquatable<LocalText>
     private readonly string? _separator;
     private readonly object?[] _parts;
 
+    /// <summary>The text of a key as it was last read, and the language that it was read in.</summary>
+    private Reading? _read;
+
     private LocalText(string? key, string? separator, object?[] parts) => (_key, _separator, _parts) = (key, separator, parts);
 
     public static LocalText Empty { get; } = Plain("");
@@ -26,10 +29,20 @@ public sealed class LocalText : IEquatable<LocalText>
     [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(text))]
     public static implicit operator LocalText?(string? text) => text is null ? null : Plain(text);
 
-    /// <summary>The text in the selected language.</summary>
-    public override string ToString() => _key is not null ? Strings.Get(_key, _parts)
-        : _separator is not null ? string.Join(_separator, _parts)
-        : (string)_parts[0]!;
+    /// <summary>The text in the selected language. A text of a key is filled in once for each language that it is read in.</summary>
+    public override string ToString()
+    {
+        if (_key is null)
+            return _separator is not null ? string.Join(_separator, _parts) : (string)_parts[0]!;
+
+        var language = Strings.Language;
+        if (_read is { } read && read.Language == language)
+            return read.Text;
+
+        var text = Strings.Get(_key, _parts);
+        _read = new Reading(language, text);
+        return text;
+    }
 
     public bool Equals(LocalText? other) =>
         other is not null && _key == other._key && _separator == other._separator && _parts.AsSpan().SequenceEqual(other._parts);
@@ -37,4 +50,6 @@ public sealed class LocalText : IEquatable<LocalText>
     public override bool Equals(object? obj) => Equals(obj as LocalText);
 
     public override int GetHashCode() => HashCode.Combine(_key, _separator, _parts.Length);
+
+    private sealed record Reading(string Language, string Text);
 }

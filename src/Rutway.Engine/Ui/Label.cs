@@ -4,7 +4,8 @@ namespace Rutway.Engine.Ui;
 
 /// <summary>
 /// Text, with the tags of <see cref="Markup"/> unless it is literal. Text that does not fit first shrinks, then ends in an
-/// ellipsis. Setting the text that it already shows costs nothing.
+/// ellipsis. Setting the text that it already shows costs nothing, and going back to one that it showed lately, as a speed or a
+/// count does, draws it with what was built for it then.
 /// </summary>
 public class Label(string text = "") : Widget
 {

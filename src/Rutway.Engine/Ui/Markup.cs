@@ -14,6 +14,10 @@ public static class Markup
 
     private const int ObjectReplacement = 0xFFFC;
 
+    /// <summary>The sizes and colours that open tags have set, one pair for each thread that lays out text, emptied for each text.</summary>
+    [ThreadStatic]
+    private static (Stack<float> Sizes, Stack<Color> Colors)? _open;
+
     /// <summary>Makes a player's words safe to put inside marked-up text.</summary>
     public static string Escape(string text) => text.Replace("<", "<lt>");
 
@@ -21,7 +25,10 @@ public static class Markup
 
     internal static void Parse(ReadOnlySpan<char> text, TextStyle style, List<Glyph> glyphs)
     {
-        var parser = new Parser(style, glyphs);
+        var open = _open ??= (new Stack<float>(), new Stack<Color>());
+        open.Sizes.Clear();
+        open.Colors.Clear();
+        var parser = new Parser(style, glyphs, open.Sizes, open.Colors);
         while (!text.IsEmpty)
         {
             if (!style.IsLiteral && text[0] == '<' && text.IndexOf('>') is > 0 and var end && parser.TryApply(text[1..end]))
@@ -42,10 +49,8 @@ public static class Markup
         return glyph with { Id = id, Advance = glyph.CodePoint == '\n' ? 0f : advance * glyph.Size };
     }
 
-    private struct Parser(TextStyle style, List<Glyph> glyphs)
+    private struct Parser(TextStyle style, List<Glyph> glyphs, Stack<float> sizes, Stack<Color> colors)
     {
-        private Stack<float>? _sizes;
-        private Stack<Color>? _colors;
         private bool _bold;
 
         public readonly void Add(int codePoint)
@@ -67,21 +72,21 @@ public static class Markup
                     Add(tag is "br" ? '\n' : '<');
                     return true;
                 case "size" when TryReadNumber(value, out var size) && size > 0f:
-                    (_sizes ??= []).Push(value[^1] == '%' ? style.Size * size / 100f : size);
+                    sizes.Push(value[^1] == '%' ? style.Size * size / 100f : size);
                     return true;
                 case "/size":
-                    _sizes?.TryPop(out _);
+                    sizes.TryPop(out _);
                     return true;
                 case "color" when Color.TryParseHtml(value, out var color):
-                    (_colors ??= []).Push(color);
+                    colors.Push(color);
                     return true;
                 case "/color":
-                    _colors?.TryPop(out _);
+                    colors.TryPop(out _);
                     return true;
                 case "pos" when TryReadNumber(value, out var percent):
                     glyphs.Add(Styled(' ') with { Column = percent / 100f });
                     return true;
-                case "sprite name" when style.Sprites?.GetValueOrDefault(value.ToString()) is { } sprite:
+                case "sprite name" when SpriteNamed(style.Sprites, value) is { } sprite:
                     var glyph = Styled(ObjectReplacement);
                     glyphs.Add(glyph with { Sprite = sprite, Advance = glyph.Size * SpriteEm * sprite.Aspect });
                     return true;
@@ -90,13 +95,22 @@ public static class Markup
             }
         }
 
+        /// <summary>Looks the name up without making a string of it, where the pictures' dictionary allows.</summary>
+        private static Sprite? SpriteNamed(IReadOnlyDictionary<string, Sprite>? sprites, ReadOnlySpan<char> name)
+        {
+            if (sprites is Dictionary<string, Sprite> named && named.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+                return lookup.TryGetValue(name, out var found) ? found : null;
+
+            return sprites?.GetValueOrDefault(name.ToString());
+        }
+
         private static bool TryReadNumber(ReadOnlySpan<char> value, out float number) =>
             float.TryParse(value.TrimEnd('%'), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out number) && float.IsFinite(number);
 
         private readonly Glyph Styled(int codePoint) => new(
             codePoint,
-            _sizes is { Count: > 0 } ? _sizes.Peek() : style.Size,
+            sizes.Count > 0 ? sizes.Peek() : style.Size,
             _bold ? FontWeight.Bold : style.Weight,
-            _colors is { Count: > 0 } ? _colors.Peek() : null);
+            colors.Count > 0 ? colors.Peek() : null);
     }
 }

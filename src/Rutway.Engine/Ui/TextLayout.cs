@@ -10,6 +10,9 @@ internal sealed class TextLayout : IDisposable
     /// <summary>The height of a line, as a share of its largest font size.</summary>
     public const float LineHeight = 1.3f;
 
+    /// <summary>How many runs that no longer show are kept, in case the text comes back to them, as a speed or a count does.</summary>
+    private const int SpareRuns = 16;
+
     /// <summary>One for each thread that lays out text: a builder is ready for the next run once it has built one.</summary>
     [ThreadStatic]
     private static SKTextBlobBuilder? _builder;
@@ -18,10 +21,8 @@ internal sealed class TextLayout : IDisposable
     private readonly List<Glyph> _placed = [];
     private readonly List<Run> _runs = [];
 
-    /// <summary>The runs of the last layout, and the glyphs that they were built from, kept for the next layout to take again.</summary>
-    private readonly List<Run> _lastRuns = [];
-    private readonly List<Glyph> _lastPlaced = [];
-    private float _lastScale;
+    /// <summary>Runs that earlier layouts showed, the latest last, for a later one to take again.</summary>
+    private readonly List<Run> _spare = [];
     private bool _hasRuns;
     private float _baseSize;
     private float _scale = 1f;
@@ -96,10 +97,10 @@ internal sealed class TextLayout : IDisposable
         if (!_hasRuns)
             BuildRuns();
 
-        foreach (var (blob, own, _, _) in _runs)
+        foreach (var run in _runs)
         {
-            painter.Brush(asShadow ? color : own ?? color);
-            painter.DrawText(blob, topLeft.X, -topLeft.Y);
+            painter.Brush(asShadow ? color : run.Color ?? color);
+            painter.DrawText(run.Blob, topLeft.X, -topLeft.Y);
         }
 
         foreach (ref readonly var glyph in CollectionsMarshal.AsSpan(_placed))
@@ -119,7 +120,11 @@ internal sealed class TextLayout : IDisposable
         foreach (var run in _runs)
             run.Blob.Dispose();
 
+        foreach (var run in _spare)
+            run.Blob.Dispose();
+
         _runs.Clear();
+        _spare.Clear();
         _hasRuns = false;
     }
 
@@ -192,14 +197,19 @@ internal sealed class TextLayout : IDisposable
         Size = new Vector2(MathF.Max(Size.X, x * _scale), Size.Y + size * _scale * LineHeight);
     }
 
-    /// <summary>Builds the runs to draw. A run whose glyphs stand as they stood, as most of a line do when a clock in it ticks, is kept.</summary>
+    /// <summary>
+    /// Builds the runs to draw. A run whose glyphs stand as they stood, as most of a line do when a clock in it ticks, is kept, and so
+    /// is one that showed not long ago, as the figures of a speed that goes back and forth did.
+    /// </summary>
     private void BuildRuns()
     {
-        _lastRuns.Clear();
-        _lastRuns.AddRange(_runs);
+        // Room for the spare runs comes at the first change, all at once: most texts never change and need none.
+        if (_spare.Capacity < _spare.Count + _runs.Count)
+            _spare.Capacity = _spare.Count + _runs.Count + SpareRuns;
+
+        _spare.AddRange(_runs);
         _runs.Clear();
         var all = CollectionsMarshal.AsSpan(_placed);
-        var last = _lastScale == _scale ? CollectionsMarshal.AsSpan(_lastPlaced) : [];
         for (var start = 0; start < all.Length;)
         {
             var length = 1;
@@ -207,29 +217,32 @@ internal sealed class TextLayout : IDisposable
                 length++;
 
             if (all[start].Sprite is null)
-                _runs.Add(new Run(TakeLastRun(all.Slice(start, length), last) ?? BuildRun(all.Slice(start, length)), all[start].Color, start, length));
+                _runs.Add(TakeSpareRun(all.Slice(start, length)) ?? BuildRun(all.Slice(start, length)));
 
             start += length;
         }
 
-        foreach (var unused in _lastRuns)
-            unused.Blob.Dispose();
+        var excess = _spare.Count - SpareRuns;
+        if (excess > 0)
+        {
+            for (var i = 0; i < excess; i++)
+                _spare[i].Blob.Dispose();
 
-        _lastRuns.Clear();
-        _lastPlaced.Clear();
-        _lastPlaced.AddRange(_placed);
-        (_lastScale, _hasRuns) = (_scale, true);
+            _spare.RemoveRange(0, excess);
+        }
+
+        _hasRuns = true;
     }
 
-    private SKTextBlob? TakeLastRun(ReadOnlySpan<Glyph> glyphs, ReadOnlySpan<Glyph> last)
+    private Run? TakeSpareRun(ReadOnlySpan<Glyph> glyphs)
     {
-        for (var i = 0; i < _lastRuns.Count; i++)
+        for (var i = _spare.Count - 1; i >= 0; i--)
         {
-            var run = _lastRuns[i];
-            if (run.Length == glyphs.Length && run.Start + run.Length <= last.Length && last.Slice(run.Start, run.Length).SequenceEqual(glyphs))
+            var run = _spare[i];
+            if (run.Draws(glyphs, _scale))
             {
-                _lastRuns.RemoveAt(i);
-                return run.Blob;
+                _spare.RemoveAt(i);
+                return run with { Color = glyphs[0].Color };
             }
         }
 
@@ -238,16 +251,38 @@ internal sealed class TextLayout : IDisposable
 
     private static bool IsSameRun(in Glyph a, in Glyph b) => a.Size == b.Size && a.Weight == b.Weight && a.Color == b.Color && a.Sprite == b.Sprite;
 
-    private SKTextBlob BuildRun(ReadOnlySpan<Glyph> glyphs)
+    private Run BuildRun(ReadOnlySpan<Glyph> glyphs)
     {
-        var builder = _builder ??= new SKTextBlobBuilder();
-        var run = builder.AllocateRawPositionedRun(Fonts.Current.TextFont(glyphs[0].Weight, glyphs[0].Size * _scale), glyphs.Length);
+        var (builder, size) = (_builder ??= new SKTextBlobBuilder(), glyphs[0].Size * _scale);
+        var run = builder.AllocateRawPositionedRun(Fonts.Current.TextFont(glyphs[0].Weight, size), glyphs.Length);
+        var placed = new PlacedGlyph[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
+        {
+            placed[i] = new PlacedGlyph(glyphs[i].Id, glyphs[i].Position);
             (run.Glyphs[i], run.Positions[i]) = (glyphs[i].Id, new SKPoint(glyphs[i].Position.X, glyphs[i].Position.Y));
+        }
 
-        return builder.Build()!;
+        return new Run(builder.Build()!, glyphs[0].Color, glyphs[0].Weight, size, placed);
     }
 
-    /// <summary>A run of glyphs of one style, and where it starts among the placed glyphs.</summary>
-    private readonly record struct Run(SKTextBlob Blob, Color? Color, int Start, int Length);
+    /// <summary>A run of glyphs of one style: what its blob was built from, and the colour that it is drawn in.</summary>
+    private readonly record struct Run(SKTextBlob Blob, Color? Color, FontWeight Weight, float FontSize, PlacedGlyph[] Glyphs)
+    {
+        /// <summary>Whether the blob shows those glyphs, laid out at that scale.</summary>
+        public bool Draws(ReadOnlySpan<Glyph> glyphs, float scale)
+        {
+            if (glyphs.Length != Glyphs.Length || glyphs[0].Weight != Weight || glyphs[0].Size * scale != FontSize)
+                return false;
+
+            for (var i = 0; i < glyphs.Length; i++)
+            {
+                if (glyphs[i].Id != Glyphs[i].Id || glyphs[i].Position != Glyphs[i].Position)
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
+    private readonly record struct PlacedGlyph(ushort Id, Vector2 Position);
 }

@@ -170,6 +170,30 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0, BytesOfFrames());
     }
 
+    [Fact]
+    public void A_speed_that_goes_up_and_down_is_shown_again_without_allocating()
+    {
+        using var surface = SKSurface.CreateNull(Screen.Width, Screen.Height);
+        var dial = _cab.Hud.Owner.GetInChildren<HudSpeedometer>()!;
+        _cab.Hud.Vehicle.Enabled = false;
+        long BytesOfFrames()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var speed in (ReadOnlySpan<int>)[38, 39, 40, 41, 42, 41, 40, 39])
+            {
+                dial.Refresh(speed + 0.5f, 0.4f, 1f, 0.5f, 40, 80);
+                _cab.Game.Step();
+                UserInterface.Paint(surface.Canvas);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        BytesOfFrames();
+        Assert.Equal(0, BytesOfFrames());
+        Assert.Equal("039\nkm/h", _cab.TextOf("hud.speed"));
+    }
+
     private sealed class DockedWindow : WindowBase
     {
         protected override Widget Build() => HudPieces.Docked(HudSlot.Equipment, HudPieces.ActionButton("button.ok", Icon.Winch));

@@ -107,12 +107,20 @@ public sealed class AmbientAudioMixer(AudioClip? globalDayClip, AudioClip? globa
 
             var weight = AmbientMath.SpatialWeight(distance, zone.CoreRadius, zone.FalloffRadius);
             var (dayLevel, nightLevel) = AmbientMath.ZoneVolumes(zone.HasNight, weight, zone.MaxVolume, day, AmbientVolume);
+            strongest = MathF.Max(strongest, weight);
             if (!_voices.TryGetValue(zone, out var voice))
+            {
+                // Made at no level, a voice would fall silent and be let go at once, to be made again at the next mix: a truck
+                // within hearing of a zone but beyond its fall-off, or with the ambience turned down, would do so twelve times a second.
+                if (dayLevel <= 0f && nightLevel <= 0f)
+                    continue;
+
                 _voices[zone] = voice = new AmbientVoice(Owner, Group);
+            }
+
             voice.SetClips(zone.DayClip, zone.NightClip);
             (voice.TargetDay, voice.TargetNight) = (dayLevel, nightLevel);
             _toRelease.Remove(zone);
-            strongest = MathF.Max(strongest, weight);
         }
 
         foreach (var zone in _toRelease)

@@ -47,6 +47,26 @@ public sealed class AmbienceTests
     }
 
     [Theory]
+    [InlineData(42f, 1f)]
+    [InlineData(10f, 0f)]
+    public void A_zone_heard_at_no_level_makes_no_voice_and_the_mix_allocates_nothing(float distance, float ambientVolume)
+    {
+        using var engine = new TestRuntime();
+        var river = new SceneObject("River").Add(new AmbientZone { DayClip = AmbientSounds.Water, CoreRadius = 15f, FalloffRadius = 40f });
+        var mixer = new SceneObject("Ambience").Add(new AmbientAudioMixer(AmbientSounds.Day, null));
+        var truck = new SceneObject("Truck") { Transform = { Position = new Vector3(distance, 0f, 0f) } };
+        mixer.SetAmbientVolume(ambientVolume);
+        mixer.OnLocalVehicleSpawned(truck);
+        engine.Advance(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Advance(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(mixer.Voices.ContainsKey(river));
+        Assert.Equal(ambientVolume > 0f ? 0.5f : 0f, mixer.GlobalVoice.TargetDay, 0.0001f);
+    }
+
+    [Theory]
     [InlineData(1.7f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(0.3f, 0.3f)]

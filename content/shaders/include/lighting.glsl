@@ -58,17 +58,11 @@ float contactOcclusion(vec3 position)
     {
         vec4 center = uOccluders[i * 3], right = uOccluders[i * 3 + 1], forward = uOccluders[i * 3 + 2];
         vec3 offset = position - center.xyz;
-        // An occluder darkens a few metres round it, and most of the picture lies farther: a loop that no pixel of a block
-        // enters leaves out the rest of the work there, where an if would not.
-        vec3 reach = vec3(right.w + 0.8, forward.w + 0.8, floor(center.w));
-        for (int near = int(dot(offset, offset) < dot(reach, reach)); near > 0; near--)
-        {
-            float below = dot(offset, cross(right.xyz, forward.xyz));
-            vec2 outside = max(abs(vec2(dot(offset, right.xyz), dot(offset, forward.xyz))) - vec2(right.w, forward.w) + 0.5, 0.0);
-            float cover = 1.0 - smoothstep(0.0, 1.3, length(outside));
-            float depth = saturate(below * 2.0) * saturate(2.0 - 2.0 * below / floor(center.w));
-            open *= 1.0 - fract(center.w) * cover * depth;
-        }
+        float below = dot(offset, cross(right.xyz, forward.xyz));
+        vec2 outside = max(abs(vec2(dot(offset, right.xyz), dot(offset, forward.xyz))) - vec2(right.w, forward.w) + 0.5, 0.0);
+        float cover = 1.0 - smoothstep(0.0, 1.3, length(outside));
+        float depth = saturate(below * 2.0) * saturate(2.0 - 2.0 * below / floor(center.w));
+        open *= 1.0 - fract(center.w) * cover * depth;
     }
     return open;
 }

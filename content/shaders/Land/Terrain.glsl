@@ -94,14 +94,20 @@ void surface(inout Surface s)
     vec4 stones = texture(_Grain1, point / GrainSize) * vec4(level, level, 1.0, level) + vec4(0.5 - 0.5 * level, 0.5 - 0.5 * level, 0.0, 0.0);
     // Rock is seen from the side as much as from above, so its grain, which is larger, is laid on from each axis where the face
     // looks along it: read from above alone, a cliff would stretch it into streaks down its fall.
-    // Most of the ground has no rock, and a loop that no pixel of a block enters reads nothing there, where an if would.
+    // Most of the ground has no rock, and a loop that no pixel of a block enters reads nothing there, where an if would; and most
+    // rock lies nearly level, where the sides would add less than a fiftieth, so only the blocks of steeper faces read them.
     for (int i = 0; i < int(hard.b > 0.0); i++)
     {
         vec3 facing = s.normal * s.normal;
         facing *= facing;
+        facing /= facing.x + facing.y + facing.z;
         vec3 at = s.position / RockSize;
-        stones.b = (texture(_Grain1, at.zy).b * facing.x + texture(_Grain1, at.xz).b * facing.y + texture(_Grain1, at.xy).b * facing.z)
-            / (facing.x + facing.y + facing.z);
+        stones.b = texture(_Grain1, at.xz).b;
+        for (int steep = 0; steep < int(facing.y < 0.98); steep++)
+        {
+            float sides = (texture(_Grain1, at.zy).b * facing.x + texture(_Grain1, at.xy).b * facing.z) / max(facing.x + facing.z, 1e-4);
+            stones.b = mix(stones.b, sides, 1.0 - facing.y);
+        }
     }
 
     // Wheels wear two marks into a road; on a dirt track grass survives between them.

@@ -19,7 +19,9 @@ out vec4 fragColor;
 layout(std140) uniform View
 {
     mat4 uViewProjection;
-    mat4 uShadowMatrices[4];
+    mat4 uShadowMatrix;     // from the world to the first cascade's tile of the map
+    mat4 uShadowScales;     // column i scales that to cascade i's tile, and uShadowOffsets moves it there
+    mat4 uShadowOffsets;
     vec4 uShadowEnds;       // the distance at which each cascade ends
     vec4 uShadowBiases;     // metres along the normal, for each cascade
     vec3 uCameraPosition;

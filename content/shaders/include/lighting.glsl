@@ -41,8 +41,7 @@ float sunVisibility(vec3 position, vec3 normal)
 
     vec4 cascade = step(vec4(0.0, uShadowEnds.xyz), vec4(range)) * (1.0 - step(uShadowEnds, vec4(range)));
     vec4 point = vec4(position + normal * dot(cascade, uShadowBiases), 1.0);
-    vec3 at = (uShadowMatrices[0] * point).xyz * cascade.x + (uShadowMatrices[1] * point).xyz * cascade.y
-        + (uShadowMatrices[2] * point).xyz * cascade.z + (uShadowMatrices[3] * point).xyz * cascade.w;
+    vec3 at = (uShadowMatrix * point).xyz * (uShadowScales * cascade).xyz + (uShadowOffsets * cascade).xyz;
 #ifdef MATTE_FOLIAGE
     float lit = shadowTap(at, vec2(0.0));
 #else

@@ -24,6 +24,9 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
     private readonly Material _skyPicture = new("Sky picture", SkyPicture);
     private (RenderTexture Picture, RenderTexture? Target, float Vignette)? _unfinished;
 
+    /// <summary>The first row of the scene, from 0 at the bottom to 1 at the top, that the sky's picture reaches.</summary>
+    private float _skyFrom;
+
     /// <param name="scale">The size at which the scene is drawn, relative to the destination.</param>
     /// <param name="isAlone">Whether the scene's lamps and occluders leave these renderers alone.</param>
     /// <param name="finishesLater">
@@ -55,7 +58,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         painter.State.Clear((camera.Background * camera.Background.A) with { A = camera.Background.A });
         painter.SetReflection(settings.Reflection);
         _skyPicture.Shader = settings.SkyHasStars ? SkyPictureWithStars : SkyPicture;
-        DrawScene(sky);
+        DrawScene(sky, (int)size.X, (int)size.Y);
         if (finishesLater)
             _unfinished = (buffer.Resolve(), camera.Target, settings.Vignette);
         else
@@ -89,6 +92,7 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         var picture = buffer.BindSky();
         painter.State.Clear(default);
         var firstRow = (int)MathF.Floor((LowestSkyRow(view) + 1f) * 0.5f * picture.Height);
+        _skyFrom = (float)firstRow / picture.Height;
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(0, firstRow, (uint)picture.Width, (uint)Math.Max(picture.Height - firstRow, 0));
         painter.Draw(SkyGrid.Mesh, sky, Matrix4x4.Identity);
@@ -113,18 +117,22 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
         return Math.Clamp(lowest - Margin, -1f, 1f);
     }
 
-    private void DrawScene(RenderTexture? sky)
+    private void DrawScene(RenderTexture? sky, int width, int height)
     {
         _order.Sort(_view);
         painter.SetInstances(_view.Instances);
 
         // The sky's picture goes under everything else, on the far plane, though the opaque things cover most of it: laid after them,
         // its draw would wait for every one of their pixels, for software OpenGL fills every queued pixel before it lets a draw read
-        // a picture that a queued pass draws into.
+        // a picture that a queued pass draws into. It is laid only over the rows that it has drawn, for the land covers the rest.
         if (sky is not null)
         {
+            var firstRow = (int)MathF.Floor(_skyFrom * height);
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(0, firstRow, (uint)width, (uint)Math.Max(height - firstRow, 0));
             _skyPicture.SetTexture(RenderPasses.MainTexture, sky);
             painter.Draw(Primitives.Quad, _skyPicture, QuadToFarPlane);
+            gl.Disable(EnableCap.ScissorTest);
         }
 
         for (var i = 0; i < _order.OpaqueCount; i++)

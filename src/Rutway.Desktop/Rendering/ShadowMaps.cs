@@ -52,7 +52,7 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
             // Only casters whose shadows fall within this cascade's part of the view: those behind the camera or beside it, which
             // a map fitted round a sphere takes in, and those whose shadows lie wholly in the nearer cascades cost as much as the rest.
             var receivers = ShadowReceivers.Of(camera, MathF.Max(start * nearest, camera.NearClip), end, sun.Transform.Forward, ShadowCascade.CasterReach);
-            uniforms.ShadowMatrices[i] = cascade.ViewProjection * ClipToTile(tile);
+            SetCascade(ref uniforms, i, cascade.ViewProjection * ClipToTile(tile));
             uniforms.ShadowEnds[i] = start = end;
             uniforms.ShadowBiases[i] = cascade.TexelSize * NormalBiasTexels;
             var detail = cascade.TexelSize > CoarseTexel ? CoarseCascadeDetail : 1f;
@@ -73,6 +73,21 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
     {
         gl.DeleteFramebuffer(_framebuffer);
         gl.DeleteTexture(_texture);
+    }
+
+    /// <summary>Notes how a point of the first cascade's tile lands in this cascade's: the two differ in scale and offset alone.</summary>
+    private static void SetCascade(ref ViewUniforms uniforms, int index, Matrix4x4 toTile)
+    {
+        if (index == 0)
+            uniforms.ShadowMatrix = toTile;
+
+        Matrix4x4.Invert(uniforms.ShadowMatrix, out var fromFirst);
+        var change = fromFirst * toTile;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            uniforms.ShadowScales[index, axis] = change[axis, axis];
+            uniforms.ShadowOffsets[index, axis] = change[3, axis];
+        }
     }
 
     private static ShadowCascade[] NewCascades() => [.. Enumerable.Range(0, QualitySettings.MaxShadowCascades).Select(_ => new ShadowCascade())];

@@ -11,7 +11,16 @@ internal struct ViewUniforms
     private const double TimePeriod = 3600.0;
 
     public Matrix4x4 ViewProjection;
-    public InlineArray4<Matrix4x4> ShadowMatrices;
+    /// <summary>From the world to the first cascade's tile of the shadow map.</summary>
+    public Matrix4x4 ShadowMatrix;
+
+    /// <summary>
+    /// Row i scales, and row i of <see cref="ShadowOffsets"/> then moves, a point of the first cascade's tile to cascade i's. All
+    /// cascades look along the sun and differ only in their size and place, so a pixel needs one product with a matrix, not one a cascade.
+    /// </summary>
+    public Matrix4x4 ShadowScales;
+
+    public Matrix4x4 ShadowOffsets;
     public Vector4 ShadowEnds;
     public Vector4 ShadowBiases;
     public Vector3 CameraPosition;

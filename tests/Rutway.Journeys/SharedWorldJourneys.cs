@@ -1,5 +1,6 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Contracts.Trucks;
+using Rutway.Engine.Audio;
 using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
@@ -14,6 +15,7 @@ using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Exhaust;
 using Rutway.Vehicles;
+using Rutway.Vehicles.Effects;
 
 namespace Rutway.Journeys;
 
@@ -56,6 +58,13 @@ public sealed class SharedWorldJourneys
         await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
         await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
         await watcher.WaitUntil(() => Other()!.Owner.GetAllInChildren<ParticleSystem>().Sum(smoke => smoke.Count) > 0);
+
+        // The horn sounds at the driver's truck on the watcher's side too, and falls silent with it.
+        await driver.Hold(Key.H);
+        await watcher.WaitUntil(() => Horn(Other()!).IsPlaying);
+        await driver.Release(Key.H);
+        await watcher.WaitUntil(() => !Horn(Other()!).IsPlaying);
+        Assert.False(await watcher.Read(() => Horn(Player.Truck).IsPlaying), "The watcher's own horn sounded.");
 
         await DriveOff(driver);
         await driver.WaitUntil(() => Player.Truck.ForwardSpeed > 2f);
@@ -209,6 +218,9 @@ public sealed class SharedWorldJourneys
 
     /// <summary>The other player's truck, as this client shows it.</summary>
     private static NetworkVehicle? Other() => SceneObject.FindAllInScene<NetworkVehicle>().Find(vehicle => !vehicle.IsOwned);
+
+    private static AudioSource Horn(Component truck) =>
+        truck.Owner.Require<VehicleSound>() is var sound ? sound.Sources.Single(source => source.Clip == sound.Clips.Horn) : null!;
 
     private static string? Paint(Component truck) =>
         (truck.Owner.Require<VehicleBuilder>().GetModuleOrNull(ModuleType.COLOR) as ColorModule)?.Paint?.Color;

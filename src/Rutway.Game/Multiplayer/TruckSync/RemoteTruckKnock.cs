@@ -12,6 +12,15 @@ internal sealed class RemoteTruckKnock(RigidBody body) : Component
     /// <summary>In metres per second: however the copy came, it may have jumped, and then it did not hit this truck at that speed.</summary>
     public const float MaxKnock = 10f;
 
+    /// <summary>In metres per second: faster than any truck drives, a copy that seems to come at more has jumped between poses.</summary>
+    private const float MaxApproach = 15f;
+
+    /// <summary>In metres per second: how much faster than a pressing copy this truck may leave it, as its own drive or a slope has it.</summary>
+    private const float Overtake = 0.5f;
+
+    /// <summary>The least share of a touch's direction that must lie along the ground for the trucks to shove each other.</summary>
+    private const float MinLevel = 0.7f;
+
     protected override void OnEnable()
     {
         body.CollisionEntered += Meet;
@@ -37,18 +46,27 @@ internal sealed class RemoteTruckKnock(RigidBody body) : Component
         if (collision.Other.AttachedBody?.Owner.Get<RemoteTruckMotion>() is not { } other)
             return;
 
-        // Along the normal, which points from the copy into this truck; the copy moves as the physics of this step had it.
-        var normal = collision.Normal;
+        // Trucks shove each other along the ground: one on top of the other is the physics' business alone. Along the normal,
+        // which points from the copy into this truck; the copy moves as the physics of this step had it.
+        var level = collision.Normal with { Y = 0f };
+        if (level.LengthSquared() < MinLevel * MinLevel)
+            return;
+
+        var normal = Vector3.Normalize(level);
         var copy = Vector3.Dot(other.Body.GetPointVelocity(collision.Point), normal);
         var before = copy - Vector3.Dot(collision.RelativeVelocity, normal);
 
-        // A copy that keeps pressing on this truck is pushed by its own driver, and its poses carry that push already.
+        // A copy that keeps pressing on this truck is pushed by its own driver, and its poses carry that push already; where it
+        // overlaps this truck, as the two screens never quite agree, it pushes it out no faster than it comes.
         if (!isNew && before >= 0f)
+        {
+            body.Velocity += normal * MathF.Min(0f, MathF.Max(copy, 0f) + Overtake - Vector3.Dot(body.Velocity, normal));
             return;
+        }
 
         // At the first touch the copy may already show how its own owner's truck was slowed: it came as fast as it lately went.
         // A copy that gives way already goes as it is shown, and another of its parts that touches meets that.
-        var approach = isNew && other.Lead <= 0f ? MathF.Max(other.LatestApproach(normal), copy) : copy;
+        var approach = Math.Min(isNew && other.Lead <= 0f ? MathF.Max(other.LatestApproach(normal), copy) : copy, MaxApproach);
         var common = CommonSpeed(body.Mass, before, other.Body.Mass, approach);
         body.Velocity += normal * Math.Clamp(common - Vector3.Dot(body.Velocity, normal), -MaxKnock, MaxKnock);
         other.Shove(-normal, -common);

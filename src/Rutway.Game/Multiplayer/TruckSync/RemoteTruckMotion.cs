@@ -21,21 +21,28 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
     /// <summary>In seconds: how soon a lead that the poses do not take over is given up, as when the truck was held where it stood.</summary>
     private const float LeadFade = 2f;
 
-    /// <summary>In metres: no knock sends a truck further ahead of where its owner had it a moment ago.</summary>
-    private const float MaxLead = 2f;
+    /// <summary>
+    /// In metres: no knock sends a truck further ahead of where its owner had it a moment ago. The poses of a knock take two trips over
+    /// the link and the playback's lag on each screen to come back, half a second or more at a few frames a second.
+    /// </summary>
+    private const float MaxLead = 3f;
+
+    /// <summary>In metres: a lead too small to see.</summary>
+    private const float MinLead = 0.005f;
 
     private readonly Vector3[] _positions = new Vector3[Steps + Span];
     private int _next, _count, _teleports;
 
     private Vector3 _way;
-    private float _lead, _speed, _poseAlong;
+    private float _shoved, _posed, _speed;
+    private bool _isShoved, _isFresh;
     private Vector3 _shown;
     private int _shownVersion = -1;
 
     public RigidBody Body => body;
 
     /// <summary>How far the copy is shown ahead of its owner's poses, in metres.</summary>
-    public float Lead => _lead;
+    public float Lead => MathF.Max(0f, _shoved - _posed);
 
     /// <summary>The fastest, in metres per second, at which it has lately come along a direction; less than 0 when it went the other way.</summary>
     public float LatestApproach(Vector3 direction)
@@ -50,59 +57,70 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
         return float.IsNegativeInfinity(fastest) ? 0f : fastest;
     }
 
-    /// <summary>Has the copy go on at a speed along a direction, from now on, until its owner's poses show what became of it.</summary>
+    /// <summary>Has the copy go on at a speed along a level direction, from now on, until its owner's poses show what became of it.</summary>
     public void Shove(Vector3 direction, float speed)
     {
-        var pose = Pose();
-        if (_lead <= 0f || Vector3.Dot(direction, _way) < 0.7f)
-            (_way, _lead, _poseAlong) = (direction, 0f, Vector3.Dot(pose, direction));
+        var posed = Vector3.Dot(Pose(), direction);
+        if (!_isShoved || Vector3.Dot(direction, _way) < 0.7f)
+            (_way, _shoved, _posed) = (direction, posed, posed);
 
-        _speed = speed * Vector3.Dot(direction, _way);
+        (_speed, _isShoved, _isFresh) = (speed * Vector3.Dot(direction, _way), true, true);
     }
 
     protected override void OnFixedUpdate()
     {
         // A truck put somewhere else, as by a rescue, did not travel there.
         if (body.TeleportCount != _teleports)
-            (_teleports, _count, _lead) = (body.TeleportCount, 0, 0f);
+            (_teleports, _count, _isShoved) = (body.TeleportCount, 0, false);
 
         _positions[_next] = body.Position;
         (_next, _count) = ((_next + 1) % _positions.Length, Math.Min(_count + 1, _positions.Length));
-        if (_lead > 0f || _speed != 0f)
+        if (_isShoved)
             Lean(Time.FixedDelta);
     }
 
     /// <summary>The poses have moved the copy since the last step: after a frame's worth of them, the shown place needs the lead again.</summary>
     protected override void OnUpdate()
     {
-        if (_lead > 0f)
+        if (_isShoved || _shown != Vector3.Zero)
             Show(Pose());
+
+        _isFresh = false;
     }
 
+    /// <summary>
+    /// The shove carries the truck on at its speed, and the poses take over where they catch up with it. A pose is travelled over all
+    /// the steps left in the frame, so the copy is aimed at where the shove has it when they are done.
+    /// </summary>
     private void Lean(float step)
     {
         var pose = Pose();
-        var along = Vector3.Dot(pose, _way);
-        var moved = along - _poseAlong;
-        _poseAlong = along;
+        var posed = Vector3.Dot(pose, _way);
+        var moved = posed - _posed;
+        _posed = posed;
 
-        // The lead grows by how much further the shove carries the truck than its poses do, and they take it over as they catch up.
-        _lead = Math.Clamp(_lead + _speed * step - moved, 0f, MaxLead);
-        _lead -= _lead * step / LeadFade;
+        _shoved += _speed * step;
+        _shoved -= MathF.Max(0f, _shoved - posed) * step / LeadFade;
+        _shoved = MathF.Min(_shoved, posed + MaxLead);
         _speed += (moved / step - _speed) * (step / ShoveFade);
-        if (_lead <= 0f)
-            (_lead, _speed) = (0f, 0f);
 
-        Show(pose);
+        var ahead = MathF.Max(0f, _shoved + _speed * step * (Math.Max(1, Time.FixedStepsLeft) - 1) - posed);
+        Aim(pose, _way * ahead);
+
+        // Poses come once a frame: a shove that holds the copy back from them leads only once the next ones have come.
+        if (ahead <= MinLead && !_isFresh)
+            _isShoved = false;
     }
 
     /// <summary>Where the owner's poses have the truck: the transform holds them and, until they next arrive, the lead on top.</summary>
     private Vector3 Pose() => Transform.Version == _shownVersion ? Transform.Position - _shown : Transform.Position;
 
-    private void Show(Vector3 pose)
+    private void Show(Vector3 pose) => Aim(pose, _isShoved ? _way * MathF.Max(0f, _shoved - Vector3.Dot(pose, _way)) : Vector3.Zero);
+
+    private void Aim(Vector3 pose, Vector3 offset)
     {
-        _shown = _way * _lead;
-        Transform.Position = pose + _shown;
+        _shown = offset;
+        Transform.Position = pose + offset;
         _shownVersion = Transform.Version;
     }
 }

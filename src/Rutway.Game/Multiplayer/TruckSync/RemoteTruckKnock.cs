@@ -15,9 +15,6 @@ internal sealed class RemoteTruckKnock(RigidBody body) : Component
     /// <summary>In metres per second: faster than any truck drives, a copy that seems to come at more has jumped between poses.</summary>
     private const float MaxApproach = 15f;
 
-    /// <summary>In metres per second: how much faster than a pressing copy this truck may leave it, as its own drive or a slope has it.</summary>
-    private const float Overtake = 0.5f;
-
     /// <summary>The least share of a touch's direction that must lie along the ground for the trucks to shove each other.</summary>
     private const float MinLevel = 0.7f;
 
@@ -56,13 +53,9 @@ internal sealed class RemoteTruckKnock(RigidBody body) : Component
         var copy = Vector3.Dot(other.Body.GetPointVelocity(collision.Point), normal);
         var before = copy - Vector3.Dot(collision.RelativeVelocity, normal);
 
-        // A copy that keeps pressing on this truck is pushed by its own driver, and its poses carry that push already; where it
-        // overlaps this truck, as the two screens never quite agree, it pushes it out no faster than it comes.
+        // A copy that keeps pressing on this truck is pushed by its own driver, and its poses carry that push already.
         if (!isNew && before >= 0f)
-        {
-            body.Velocity += normal * MathF.Min(0f, MathF.Max(copy, 0f) + Overtake - Vector3.Dot(body.Velocity, normal));
             return;
-        }
 
         // At the first touch the copy may already show how its own owner's truck was slowed: it came as fast as it lately went.
         // A copy that gives way already goes as it is shown, and another of its parts that touches meets that.

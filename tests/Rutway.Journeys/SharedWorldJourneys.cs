@@ -1,5 +1,7 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Contracts.Trucks;
+using Rutway.Engine.Audio;
+using Rutway.Engine.Physics;
 using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
@@ -14,6 +16,7 @@ using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Exhaust;
 using Rutway.Vehicles;
+using Rutway.Vehicles.Effects;
 
 namespace Rutway.Journeys;
 
@@ -56,6 +59,13 @@ public sealed class SharedWorldJourneys
         await watcher.WaitUntil(() => Other()!.Owner.Require<VehicleBuilder>().Lights.HeadlightsOn);
         await watcher.WaitUntil(() => Other()!.Owner.GetInChildren<MyExhaust>() is { EngineRunning: true });
         await watcher.WaitUntil(() => Other()!.Owner.GetAllInChildren<ParticleSystem>().Sum(smoke => smoke.Count) > 0);
+
+        // The horn sounds at the driver's truck on the watcher's side too, and falls silent with it.
+        await driver.Hold(Key.H);
+        await watcher.WaitUntil(() => Horn(Other()!).IsPlaying);
+        await driver.Release(Key.H);
+        await watcher.WaitUntil(() => !Horn(Other()!).IsPlaying);
+        Assert.False(await watcher.Read(() => Horn(Player.Truck).IsPlaying), "The watcher's own horn sounded.");
 
         await DriveOff(driver);
         await driver.WaitUntil(() => Player.Truck.ForwardSpeed > 2f);
@@ -131,7 +141,8 @@ public sealed class SharedWorldJourneys
     [Theory]
     [InlineData(3f)]
     [InlineData(30f)]
-    public async Task A_truck_run_into_the_side_of_another_shoves_it_on_its_drivers_screen_and_launches_neither(float runUp)
+    public async Task A_truck_run_into_the_side_of_another_shoves_it_on_its_drivers_screen_is_slowed_as_by_a_truck_on_its_own_and_launches_neither(
+        float runUp)
     {
         await using var world = await LocalWorld.StartAsync();
         var (rammer, rammed) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
@@ -144,18 +155,40 @@ public sealed class SharedWorldJourneys
         await rammer.WaitUntil(() => Player.Truck.Engine.IsRunning);
         await DriveOff(rammer);
 
-        // Each side sees the other's truck only as poses: the rammer's is stopped by a copy that gives way to nothing, and arrives
-        // on the other screen having stopped. The knock has to come across all the same, and no harder than it was.
+        // Each side sees the other's truck only as poses, which show the knock only once they have been to the other screen and
+        // back. Meanwhile the rammer must go on as against a truck that gives, not stop at a wall, and the knock must come across
+        // to the other screen no harder than it was.
         var (shove, rise, tilt) = (0f, 0f, 0f);
         var start = await rammed.Read(() => Player.Truck.Transform.Position);
         using var hit = new CancellationTokenSource();
-        var fastest = rammer.Thread.Run(async () =>
+        var rammerSide = rammer.Thread.Run(async () =>
         {
-            var speed = 0f;
-            for (; !hit.IsCancellationRequested; await Delay.NextFrame())
-                speed = MathF.Max(speed, Player.Truck.Speed);
+            // Soon after the touch: a truck shoved sideways slides to a stop on its tyres, and the rammer then pushes a braked truck.
+            const float after = 0.1f;
+            var (ram, kept, touched) = (0f, float.PositiveInfinity, float.NaN);
+            void Touch(Collision collision)
+            {
+                if (float.IsNaN(touched) && collision.Other.AttachedBody?.Owner.Get<NetworkVehicle>() is { IsOwned: false })
+                    touched = Time.Now;
+            }
 
-            return speed;
+            Player.Truck.Body.CollisionEntered += Touch;
+            try
+            {
+                for (; !hit.IsCancellationRequested || (!float.IsNaN(touched) && Time.Now <= touched + after); await Delay.NextFrame())
+                {
+                    if (float.IsNaN(touched))
+                        ram = MathF.Max(ram, Player.Truck.Speed);
+                    else if (Time.Now <= touched + after)
+                        kept = MathF.Min(kept, Player.Truck.Speed);
+                }
+            }
+            finally
+            {
+                Player.Truck.Body.CollisionEntered -= Touch;
+            }
+
+            return (ram, kept);
         });
 
         bool Shoved(float metres)
@@ -178,12 +211,13 @@ public sealed class SharedWorldJourneys
         }
 
         await hit.CancelAsync();
-        var ram = await fastest;
+        var (ram, kept) = await rammerSide;
         await rammer.Release(Key.W);
         await rammer.Hold(Key.S);
         await rammed.WaitUntil(() => Shoved(0f) && Player.Truck.Body.Velocity.Length() < 0.2f);
         await rammer.Release(Key.S);
 
+        Assert.True(kept > 0.35f * ram, $"Running at {ram:0.0} m/s into a truck of its own kind, the rammer was stopped to {kept:0.0} m/s.");
         Assert.True(shove > 0.3f * ram, $"Run into at {ram:0.0} m/s, the truck went off at only {shove:0.0} m/s.");
         Assert.True(shove < ram + 1f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");
         Assert.True(rise < 1.5f && tilt < 20f, $"The truck was thrown up at {rise:0.0} m/s and tipped by {tilt:0} degrees.");
@@ -209,6 +243,9 @@ public sealed class SharedWorldJourneys
 
     /// <summary>The other player's truck, as this client shows it.</summary>
     private static NetworkVehicle? Other() => SceneObject.FindAllInScene<NetworkVehicle>().Find(vehicle => !vehicle.IsOwned);
+
+    private static AudioSource Horn(Component truck) =>
+        truck.Owner.Require<VehicleSound>() is var sound ? sound.Sources.Single(source => source.Clip == sound.Clips.Horn) : null!;
 
     private static string? Paint(Component truck) =>
         (truck.Owner.Require<VehicleBuilder>().GetModuleOrNull(ModuleType.COLOR) as ColorModule)?.Paint?.Color;

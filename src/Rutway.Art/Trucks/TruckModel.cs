@@ -12,9 +12,15 @@ namespace Rutway.Art.Trucks;
 /// </param>
 /// <param name="Axles">From front to rear.</param>
 /// <param name="Driver">The figure at the wheel; switch it off for a parked truck.</param>
-public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyList<AxleModel> Axles, SceneObject Driver)
+/// <param name="Plate">The face of the rear plate, which <see cref="Register"/> letters.</param>
+public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyList<AxleModel> Axles, SceneObject Driver, SceneObject Plate)
 {
     public const string DriverName = "Driver";
+
+    /// <summary>Figures are read only from near by, and this many trucks' registrations are kept built.</summary>
+    private const int KeptRegistrations = 64;
+
+    private static readonly Dictionary<string, DetailedModel> Registrations = [];
 
     private static readonly FrozenDictionary<TruckDimensions, Design> Designs =
         new ITruckCab[] { new LorryCab(), new ScoutCab(), new CabOverCab(), new HeavyCab() }
@@ -42,7 +48,29 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
             Size = new(truck.Track + truck.WheelWidth, truck.FrameFront - truck.FrameRear),
             Strength = 0.65f,
         });
-        return new TruckModel(bodies, AxleModel.AddAllTo(model, truck), driver);
+        var plate = model.AddChild("Plate", LadderFrame.PlateCentre(truck.BrakeLamp));
+        plate.Transform.LocalRotation = Rotation.Yaw(180f);
+        return new TruckModel(bodies, AxleModel.AddAllTo(model, truck), driver, plate);
+    }
+
+    /// <summary>Letters the rear plate with a registration, in place of the one before; without a window, nothing.</summary>
+    public void Register(string figures)
+    {
+        Plate.Transform.DestroyChildren();
+        RegistrationOf(figures).AddNearTo(Plate.AddChild("Figures"));
+    }
+
+    private static DetailedModel RegistrationOf(string figures)
+    {
+        lock (Registrations)
+        {
+            if (Registrations.TryGetValue(figures, out var known))
+                return known;
+            if (Registrations.Count >= KeptRegistrations)
+                Registrations.Clear();
+
+            return Registrations[figures] = new DetailedModel(m => Equipment.PlateFigures(m, figures), creaseReach: 0.05f);
+        }
     }
 
     private sealed class Design(ITruckCab cab)
@@ -52,7 +80,7 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
             var truck = cab.Truck;
             LadderFrame.Draw(m, truck, truck.FrameFront, truck.FrameRear);
             LadderFrame.DrawDriveline(m, truck);
-            LadderFrame.DrawTail(m, truck.BrakeLamp, truck.RearWinchAnchor);
+            LadderFrame.DrawTail(m, truck.BrakeLamp, truck.RearWinchAnchor, plate: null);
             cab.Draw(m);
         }, creaseReach: 0.4f);
 

@@ -27,7 +27,7 @@ public static class Time
     public static int Frame => Clock.Frame;
 
     /// <summary>The fixed steps that this frame still runs, the one under way included; 0 outside them.</summary>
-    internal static int FixedStepsLeft => Clock.FixedStepsLeft;
+    public static int FixedStepsLeft => Clock.FixedStepsLeft;
 
     /// <summary>Game seconds per real second.</summary>
     public static float Scale

@@ -1,8 +1,10 @@
+using Rutway.Engine.Localization;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Players;
+using Rutway.Game.World.Map;
 
 namespace Rutway.Game.Tests.Multiplayer;
 
@@ -31,6 +33,22 @@ public sealed class RoomTests
             players.ApplyRoster(2, [Entry($"guest{i}")]);
 
         Assert.Equal((60, "guest39"), (chat.History.Count, chat.History[^1].Nickname));
+    }
+
+    /// <summary>An account that never chose a nickname carries the profile's default one, which nobody can take.</summary>
+    [Theory]
+    [InlineData("en", PlayerProfile.DefaultNickname, "Player")]
+    [InlineData("ru", PlayerProfile.DefaultNickname, "Игрок")]
+    [InlineData("en", "", "Player")]
+    [InlineData("ru", "NONAME2", "NONAME2")]
+    [InlineData("en", "Birch", "Birch")]
+    public void A_player_without_a_nickname_is_called_a_player_in_the_readers_language(string language, string nickname, string shown)
+    {
+        using var test = new TestRuntime();
+        Strings.Language = language;
+
+        Assert.Equal($"{shown}: hello", new ChatEntry("user", nickname, "hello", -1).Line);
+        Assert.Equal(shown, MinimapService.VehicleLabel(isLocal: false, nickname));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Rutway.Engine.Audio;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Particles;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Audio;
 using Rutway.Game.Truck.Exhaust;
 using Rutway.Game.Truck.Signals;
@@ -24,6 +25,17 @@ public sealed class SignalsTests
     [InlineData(1_234_567_890, "1234567<color=#FF0000>.8</color>")]
     [InlineData(-300, "000000<color=#FF0000>.0</color>")]
     public void TheOdometerReadsLikeACounter(long meters, string expected) => Assert.Equal(expected, Odometer.FormatKm(meters));
+
+    [Fact]
+    public void EachTruckCarriesItsOwnRegistrationTheSameOnEveryMachine()
+    {
+        string[] ids = ["", "a", "b", "car-1", "car-2", "car-10", "9f1c3d2e-0b6a-4c1e-8a57-3f0e2d1c4b5a"];
+        var plates = ids.Select(NumberPlate.Of).ToList();
+
+        Assert.All(plates, plate => Assert.Matches(@"^\d{2} \d{4}$", plate));
+        Assert.Equal(ids.Length, plates.Distinct().Count());
+        Assert.Equal(plates, ids.Select(NumberPlate.Of));
+    }
 
     [Fact]
     public void TheOdometerCountsDrivingAndNotJumps()

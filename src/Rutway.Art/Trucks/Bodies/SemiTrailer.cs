@@ -19,7 +19,7 @@ internal static class SemiTrailer
         Decks.DrawPlatform(m, new LoadArea(Trailer, deck.Z, Rear, deck.Y, 1.2f, TrailerModel.SlotCount));
         Decks.DrawMudguards(m, Trailer);
         LadderFrame.Draw(m, Trailer, -0.9f, Rear + 0.1f);
-        LadderFrame.DrawTail(m, new(0.9f, 1.15f, Rear), new(0f, 1f, Rear - 0.14f));
+        LadderFrame.DrawTail(m, new(0.9f, 1.15f, Rear), new(0f, 1f, Rear - 0.14f), "47 2593");
         m.Box(Iron, pin + Vector3.UnitY * 0.02f, new(1.05f, 0.04f, 1.15f));
         m.Cylinder(Steel, pin - Vector3.UnitY * 0.08f, pin, 0.04f, 8);
         m.Cylinder(Chassis, new(-JackOffset, 1.15f, Trailer.Jacks.Z), new(JackOffset, 1.15f, Trailer.Jacks.Z), 0.025f, 6);

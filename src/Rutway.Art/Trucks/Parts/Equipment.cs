@@ -102,11 +102,15 @@ internal static class Equipment
         }
     }
 
-    /// <summary>A registration plate that faces +Z.</summary>
-    public static void NumberPlate(Modeller m, Vector3 centre)
+    /// <summary>A registration plate that faces +Z, blank where each truck carries its own figures.</summary>
+    public static void NumberPlate(Modeller m, Vector3 centre, string? figures)
     {
         using var placed = m.At(centre);
         m.Box(Cream, default, new(0.44f, 0.11f, 0.012f));
-        Stencil.Draw(m, Gap, "47 2593", Vector3.UnitZ * 0.009f, 0.066f);
+        if (figures is not null)
+            PlateFigures(m, figures);
     }
+
+    /// <summary>The figures of a registration, on the face of a plate whose centre is the origin.</summary>
+    public static void PlateFigures(Modeller m, string figures) => Stencil.Draw(m, Gap, figures, Vector3.UnitZ * 0.009f, 0.066f);
 }

@@ -31,10 +31,10 @@ internal static class LadderFrame
             m.Box(Chassis, new(0f, top - 0.09f, z), new(x * 2f, 0.12f, 0.1f));
     }
 
-    /// <summary>The lamp bar, tow hook and plate behind the last cross member.</summary>
-    public static void DrawTail(Modeller m, Vector3 brakeLamp, Vector3 hook)
+    /// <summary>The lamp bar, tow hook and plate behind the last cross member; the plate is blank without figures.</summary>
+    public static void DrawTail(Modeller m, Vector3 brakeLamp, Vector3 hook, string? plate)
     {
-        var bar = new Vector3(0f, brakeLamp.Y, brakeLamp.Z + 0.12f);
+        var bar = LampBar(brakeLamp);
         m.Box(Chassis, bar, new(brakeLamp.X * 2f + 0.4f, 0.13f, 0.09f), 0.012f);
         Lamps.Tail(m, brakeLamp);
         m.Box(Iron, hook + Vector3.UnitZ * 0.16f, new(0.22f, 0.2f, 0.1f), 0.02f);
@@ -47,10 +47,18 @@ internal static class LadderFrame
 
         using var backwards = m.At(bar, yaw: 180f);
         m.Box(Chassis, new(0f, -0.28f, 0.02f), new(brakeLamp.X * 2f - 0.1f, 0.12f, 0.07f), 0.012f);
-        Equipment.NumberPlate(m, new(0f, -0.28f, 0.062f));
+        Equipment.NumberPlate(m, PlateOnBar, plate);
         foreach (var _ in m.BothSides())
             Equipment.WarningStripes(m, Cream, SignalRed, new(0.53f, -0.28f, 0.056f), new(0.49f, 0.09f));
     }
+
+    /// <summary>The centre of the plate's face under a truck's tail, which faces backwards.</summary>
+    public static Vector3 PlateCentre(Vector3 brakeLamp) => LampBar(brakeLamp) + Rotation.Yaw(180f).Rotate(PlateOnBar);
+
+    /// <summary>Where the plate hangs under the lamp bar, in the bar's own space that faces backwards.</summary>
+    private static Vector3 PlateOnBar => new(0f, -0.28f, 0.062f);
+
+    private static Vector3 LampBar(Vector3 brakeLamp) => new(0f, brakeLamp.Y, brakeLamp.Z + 0.12f);
 
     /// <summary>The engine's underside, the gearbox and the transfer case.</summary>
     public static void DrawDriveline(Modeller m, TruckDimensions truck)

@@ -1,3 +1,5 @@
+using Rutway.Game.Multiplayer.Players;
+
 namespace Rutway.Game.Multiplayer.Chat;
 
 /// <summary>One line of the chat, ready to be shown. An avatar of -1 is none.</summary>
@@ -5,5 +7,5 @@ public sealed record ChatEntry(string UserId, string Nickname, string Message, i
 {
     public bool IsSystem => UserId == ChatService.SystemUserId;
 
-    public string Line => IsSystem ? Message : $"{Nickname}: {Message}";
+    public string Line => IsSystem ? Message : $"{PlayerNames.Shown(Nickname)}: {Message}";
 }

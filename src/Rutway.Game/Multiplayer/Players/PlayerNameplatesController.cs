@@ -84,7 +84,7 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
         foreach (var (truck, plate) in _plates)
         {
             if (PlayersLookup.TryFindByCarUid(_playersService.Players, truck.CarUid, out var player))
-                plate.SetProfile(player.Nickname, player.Level + 1, _pictures.Avatar(player.AvatarId), _pictures.Banner(player.BannerId));
+                plate.SetProfile(PlayerNames.Shown(player.Nickname), player.Level + 1, _pictures.Avatar(player.AvatarId), _pictures.Banner(player.BannerId));
             else
                 plate.ForgetProfile();
         }

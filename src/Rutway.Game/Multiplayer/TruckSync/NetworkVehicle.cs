@@ -1,5 +1,6 @@
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer.Server;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Zones;
 
 namespace Rutway.Game.Multiplayer.TruckSync;
@@ -76,6 +77,7 @@ public sealed partial class NetworkVehicle : NetworkComponent
     protected override void OnStartClient()
     {
         _rig.Assemble();
+        Owner.Require<VehicleBuilder>().Model.Register(NumberPlate.Of(CarUid));
         _beds = new CargoBeds(Owner);
         _beds.Fill(ServerCargos);
         if (IsOwned)

@@ -17,8 +17,12 @@ internal sealed class OwnedTruckReporter(NetworkVehicle truck, VehicleController
     private Period _durabilityPeriod = new(DurabilityReportInterval);
     private (byte Lights, byte Rpm, bool IsEngineOn) _lastSentSignals;
 
+    /// <summary>The horn has sounded since the signals were last looked at: a tap between two looks is heard too.</summary>
+    private bool _hornSounded;
+
     protected override void OnFixedUpdate()
     {
+        _hornSounded |= vehicle.Input.Horn;
         if (_durabilityPeriod.IsDue(Time.FixedDelta))
             truck.CmdReportDurability(truck.LiveDurability);
 
@@ -31,7 +35,9 @@ internal sealed class OwnedTruckReporter(NetworkVehicle truck, VehicleController
 
     private void SendSignalsIfChanged()
     {
-        var lights = VehicleSignalsMath.PackLights(_switches.IsHeadLightsOn, _switches.IsHazardOn, _switches.IsParkingOn, _switches.IsBraking);
+        var lights = VehicleSignalsMath.PackLights(
+            _switches.IsHeadLightsOn, _switches.IsHazardOn, _switches.IsParkingOn, _switches.IsBraking, _hornSounded);
+        _hornSounded = vehicle.Input.Horn;
         var signals = (lights, rpm: VehicleSignalsMath.QuantizeRpm(vehicle.Engine.RpmShare), vehicle.Engine.IsRunning);
         if (signals == _lastSentSignals)
             return;

@@ -6,7 +6,7 @@ using Rutway.Vehicles;
 
 namespace Rutway.Game.Multiplayer.TruckSync;
 
-/// <summary>Brings another player's truck to life from what its owner reports: wheels, lamps and the sound of the engine.</summary>
+/// <summary>Brings another player's truck to life from what its owner reports: wheels, lamps, and the sounds of the engine and the horn.</summary>
 internal sealed class RemoteTruckPlayback(TruckState state, VehicleController vehicle) : Component
 {
     private RemoteVehicleInterpolator _wheels = null!;
@@ -32,5 +32,8 @@ internal sealed class RemoteTruckPlayback(TruckState state, VehicleController ve
         _lights.TurnSignalOn = VehicleSignalsMath.HasHazard(mask);
         _lights.ParkingLightsOn = VehicleSignalsMath.HasParking(mask);
         _lights.BrakeLightsOn = VehicleSignalsMath.HasBrake(mask);
+
+        // Nothing drives a copy, so nothing else writes its input, and its own sound plays the horn where the truck stands.
+        vehicle.Input.Horn = VehicleSignalsMath.HasHorn(mask);
     }
 }

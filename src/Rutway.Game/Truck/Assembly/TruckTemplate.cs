@@ -47,6 +47,7 @@ public static class TruckTemplate
             HitchPivot = root.AddChild("HitchPivot", dimensions.HitchPivot).Transform,
             Materials = materials,
             Lights = TruckLamps.AddTo(root, dimensions, materials.LightMaterialInstance),
+            Model = model,
         });
     }
 

@@ -38,6 +38,8 @@ public sealed class VehicleBuilder : Component
 
     public required VehicleLightsController Lights { get; init; }
 
+    public required TruckModel Model { get; init; }
+
     public GameCatalogs Catalogs { get; init; } = GameCatalogs.Shipped;
 
     /// <summary>The mounted body, if there is one.</summary>

@@ -41,6 +41,7 @@ public sealed class VehiclesService : IStartable, IDisposable
     {
         Log.Info($"Adding player {car.Uid}");
         var builder = Park(spawnPoint, car.CarId, car.Data.Configuration.Modules);
+        builder.Model.Register(NumberPlate.Of(car.Uid));
         new CargoBeds(builder.Owner).Fill(LoadedCargoData.FromSaved(car.Data.Status.Cargos));
         TruckGroundKit.EquipWheels(builder.Owner.Require<VehicleController>(), worksGround: false);
         var dirt = TruckGroundKit.EquipDirt(builder, isOwner: false, fullTyreDetail: true);

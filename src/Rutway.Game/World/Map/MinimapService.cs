@@ -78,7 +78,7 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
 
     /// <summary>The caption of a truck's marker: the player's own says so, another says the player's name.</summary>
     public static string VehicleLabel(bool isLocal, string? nickname) =>
-        isLocal ? L10n.Get("map.you") : string.IsNullOrEmpty(nickname) ? L10n.Get("map.player") : nickname;
+        isLocal ? L10n.Get("map.you") : PlayerNames.Shown(nickname);
 
     /// <summary>Opens the map, or closes it. The map does not open beneath a window that is on screen: that window has the player's attention, and the back key closes it first.</summary>
     public void ToggleWindow()

@@ -1,5 +1,4 @@
 using Rutway.Art.Landscape.Plan;
-using Rutway.Contracts.Trucks;
 using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;

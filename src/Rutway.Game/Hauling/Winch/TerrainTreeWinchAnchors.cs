@@ -1,6 +1,6 @@
 using Rutway.Engine.Physics;
-using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Land;
 
 namespace Rutway.Game.Hauling.Winch;

@@ -1,4 +1,3 @@
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Truck.Catalogs;

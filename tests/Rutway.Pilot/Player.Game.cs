@@ -1,4 +1,3 @@
-using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Account.Settings;

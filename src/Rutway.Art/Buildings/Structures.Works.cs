@@ -1,5 +1,4 @@
 using Rutway.Art.Modelling;
-using Rutway.Art.Trucks.Parts;
 using static Rutway.Art.Buildings.BuildingParts;
 using static Rutway.Art.Trucks.VehicleFinishes;
 

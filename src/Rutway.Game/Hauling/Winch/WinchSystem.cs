@@ -1,4 +1,3 @@
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
 using Rutway.Game.Driving.Cameras;

@@ -30,7 +30,7 @@ public sealed partial class WinchSystem : Component
     private Transform? _selectedTruckAnchor, _targetAnchor;
     private RigidBody? _targetRigidbody;
     private bool _tensionHeld, _relaxHeld, _tensionKey, _relaxKey;
-    private float _rescanTimer;
+    private Period _rescan;
     private Action<float>? _netOnLengthChanged;
     private Action? _netOnCancel;
 
@@ -161,10 +161,7 @@ public sealed partial class WinchSystem : Component
 
     public static bool IsPositionOverUi(Vector2 position) => UserInterface.IsOver(position);
 
-    protected override void OnCreate()
-    {
-        _rigidbody = Owner.Get<RigidBody>();
-    }
+    protected override void OnCreate() => (_rigidbody, _rescan) = (Owner.Get<RigidBody>(), new Period(RescanInterval));
 
     protected override void OnDisable() => CameraOrbitGate.Unblock(this);
 
@@ -240,12 +237,8 @@ public sealed partial class WinchSystem : Component
 
     private void Drag(in WinchPointerInput input)
     {
-        _rescanTimer += Time.Delta;
-        if (_rescanTimer >= RescanInterval)
-        {
-            _rescanTimer = 0f;
+        if (_rescan.IsDue(Time.Delta))
             RefreshTargets();
-        }
 
         var hovered = TryGetPointerPosition(out var pointer) && PickMarker(pointer) is { MarkerType: MarkerType.Target } target ? target : null;
         if (hovered != _hoveredMarker)
@@ -299,7 +292,7 @@ public sealed partial class WinchSystem : Component
         if (state == WinchState.AttachFromTruck)
         {
             CameraOrbitGate.Block(this);
-            _rescanTimer = 0f;
+            _rescan.Reset();
             RefreshTargets();
         }
         else

@@ -1,4 +1,5 @@
 using Rutway.Art.Landscape.Plan;
+using Rutway.Contracts.Trucks;
 using Rutway.Engine.Particles;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;

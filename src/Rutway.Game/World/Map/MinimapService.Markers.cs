@@ -52,7 +52,7 @@ public sealed partial class MinimapService
             return;
         }
 
-        var truckIcon = GameCatalogs.Shipped.TruckParameters.Entries.FirstOrDefault(entry => entry.TruckId == vehicle.VehicleId)?.Icon;
+        var truckIcon = GameCatalogs.Shipped.TruckParameters.Find(vehicle.VehicleId)?.Icon;
         marker.SetIcon(truckIcon ?? Icon.Truck, isLocal ? MapSymbols.LocalTint : MapSymbols.RemoteTint);
     }
 

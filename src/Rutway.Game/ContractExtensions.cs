@@ -5,11 +5,8 @@ namespace Rutway.Game;
 /// <summary>The operations on the shared records that need the engine: its colours and its log.</summary>
 public static class ContractExtensions
 {
-    /// <summary>White when the module has no readable colour.</summary>
-    public static Color ToColor(this ColorModule module) => Color.TryParseHtml(module.Paint?.Color, out var color) ? color : Color.White;
-
-    public static bool TryGetVehicleBalance(this BalanceData balance, int vehicleId, [NotNullWhen(true)] out VehicleBalance? vehicle) =>
-        (vehicle = balance.GetVehicleOrNull(vehicleId)) is not null || Missing($"Vehicle '{vehicleId}' not found");
+    /// <summary>White when the paint has no readable colour.</summary>
+    public static Color ToColor(this Paint paint) => Color.TryParseHtml(paint.Color, out var color) ? color : Color.White;
 
     public static bool TryGetCargoBalance(this BalanceData balance, CargoType type, [NotNullWhen(true)] out CargoBalance? cargo) =>
         (cargo = balance.GetCargoOrNull(type)) is not null || Missing($"Could not find vehicle balance for cargo '{type}'");

@@ -17,4 +17,7 @@ public struct Period(float seconds)
         _elapsed = 0f;
         return true;
     }
+
+    /// <summary>Starts the wait for the next time anew.</summary>
+    public void Reset() => _elapsed = 0f;
 }

@@ -1,6 +1,5 @@
 using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
-using Rutway.Game.Api;
 using Rutway.Game.App;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer.TruckSync;

@@ -1,10 +1,7 @@
 using System.Text.Json.Nodes;
 using Rutway.Game.App;
-using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
-using Rutway.Game.Truck.Dirt;
 using Rutway.Game.World.Zones;
-using Rutway.Vehicles;
 
 namespace Rutway.Journeys;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks.Bodies;
-using Rutway.Contracts.Trucks;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;

@@ -5,7 +5,6 @@ using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Controls;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
-using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Land;
 using Rutway.Art.Landscape.Plan;
 

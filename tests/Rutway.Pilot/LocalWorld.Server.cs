@@ -1,4 +1,3 @@
-using Rutway.Contracts.Trucks;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;

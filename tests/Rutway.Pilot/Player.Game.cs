@@ -1,5 +1,3 @@
-using Rutway.Contracts.Missions;
-using Rutway.Contracts.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Account.Settings;

@@ -1,6 +1,5 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks.Bodies;
-using Rutway.Contracts.Trucks;
 using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Physics;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Ui;

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Rutway.Desktop;
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Scenes;
 using Rutway.Game.Multiplayer;

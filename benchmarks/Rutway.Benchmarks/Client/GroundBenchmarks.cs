@@ -3,8 +3,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
-using Rutway.Engine.Graphics;
-using Rutway.Engine.Maths;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Scenes;
 using Rutway.Engine.Terrain;

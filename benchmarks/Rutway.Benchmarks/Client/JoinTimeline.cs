@@ -6,7 +6,6 @@ using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Windows.Dialogs;
-using Rutway.Game.World;
 using Rutway.Pilot;
 using Rutway.Testing;
 

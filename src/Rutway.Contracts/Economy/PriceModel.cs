@@ -9,7 +9,4 @@ public sealed class PriceModel
 
     [JsonIgnore]
     public bool IsFree => Type == CurrencyType.NONE || Amount <= 0;
-
-    /// <summary>As interface markup: the currency's icon and the amount.</summary>
-    public string GetPrice() => $"<sprite name={Type}> {Amount}";
 }

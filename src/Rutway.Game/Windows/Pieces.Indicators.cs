@@ -26,9 +26,6 @@ public static partial class Pieces
 
     public static ProgressBar ProgressBar(Color? color = null) => new() { Color = color ?? Palette.Accent };
 
-    /// <summary>A named figure over a bar.</summary>
-    public static StatBar StatBar(string captionKey, Sprite? icon = null) => new(captionKey, icon);
-
     /// <summary>The key that works a control.</summary>
     public static Box KeyCap(string key) => KeyCap(Value(key));
 

@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.App.Sound;
 
 namespace Rutway.Game.Windows;
@@ -26,24 +25,15 @@ public static partial class Pieces
         return field;
     }
 
+    /// <summary>A pill that is shaded by whether it is on, with a knob that slides across.</summary>
     public static Toggle Switch(string name)
     {
-        var toggle = new Toggle { Name = name }.Sized(48f, 28f).With(new UIButtonSound { Sound = UISoundType.Toggle });
-        return toggle.Holding(new Drawing((painter, rect) =>
+        var toggle = new Toggle { Name = name, Radius = 14f }.Sized(48f, 28f).With(new UIButtonSound { Sound = UISoundType.Toggle });
+        return toggle.With(new ToggleColorSchemeShade(toggle)).Holding(new Drawing((painter, rect) =>
         {
             var (on, radius) = (Mathf.Ease(toggle.OnAmount), rect.Height * 0.5f);
-            painter.FillRect(rect, Color.Lerp(Palette.Track, Palette.Accent, on) * (1f + 0.12f * toggle.HoverAmount), radius);
             painter.FillCircle(new Vector2((on - 0.5f) * (rect.Width - rect.Height), 0f), radius - 4f, Palette.Text);
         }));
-    }
-
-    /// <summary>A box to tick, with its caption.</summary>
-    public static Toggle Checkbox(string key)
-    {
-        var toggle = AsRow(new Toggle { Name = key, MinHeight = Space.Huge }).Spaced(12f).With(new UIButtonSound { Sound = UISoundType.Toggle });
-        var box = new Box { Radius = 6f }.Sized(22f).Padded(Space.Tiny)
-            .Holding(new Drawing((painter, rect) => painter.DrawSprite(Icon.Check, rect, Palette.Ink.WithAlpha(toggle.OnAmount))));
-        return toggle.Holding(box, Text(key)).With(new ToggleColorSchemeShade(box));
     }
 
     /// <summary>A step of zero leaves the value free.</summary>

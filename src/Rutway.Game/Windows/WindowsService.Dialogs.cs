@@ -1,5 +1,3 @@
-using Rutway.Engine.Localization;
-
 namespace Rutway.Game.Windows;
 
 // A dialog's texts follow a change of language when they are given as texts of keys; plain strings stay as they are.

@@ -2,6 +2,7 @@ using Rutway.Engine.Graphics;
 using Rutway.Engine.Storage;
 using Rutway.Engine.Ui;
 using Rutway.Game.Account.Settings;
+using Rutway.Game.Ground.Ruts;
 
 namespace Rutway.Game.Tests.Account;
 
@@ -27,8 +28,21 @@ public sealed class GraphicsSettingsTests
 
         // The lowest preset everywhere, and the cap that no preset holds.
         var software = Shipped.Presets[0];
-        GraphicsSettingsData.Save(new GraphicsValues(software.ResolutionScale, 30, software.MaxRenderDistance, software.TextureQuality,
-            software.ShadowDistance, software.MeshQuality, software.TireDeformation, software.GrassDistance, 0));
+        // The deep ruts go off through the ground's own switch, which a world already standing hears.
+        bool? heard = null;
+        void Hear(bool on) => heard = on;
+        TireDeformationSettings.OnChanged += Hear;
+        try
+        {
+            GraphicsSettingsData.Save(new GraphicsValues(software.ResolutionScale, 30, software.MaxRenderDistance, software.TextureQuality,
+                software.ShadowDistance, software.MeshQuality, software.TireDeformation, software.GrassDistance, 0));
+        }
+        finally
+        {
+            TireDeformationSettings.OnChanged -= Hear;
+        }
+
+        Assert.Equal((false, false), (heard, TireDeformationSettings.Enabled));
         var camera = new SceneObject("Eye").Add<Camera>();
         runtime.Step();
         GraphicsSettingsData.Apply();

@@ -1,5 +1,4 @@
 using Rutway.Game.Ground.Mud;
-using Rutway.Game.Tests.Truck;
 
 namespace Rutway.Game.Tests.Ground;
 

@@ -1,6 +1,4 @@
-using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Tests.Truck;

@@ -1,5 +1,4 @@
 using Rutway.Art.Landscape.Ground;
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Ground.Ruts;

@@ -1,6 +1,4 @@
-using Rutway.Contracts.Economy;
 using Rutway.Engine.Physics;
-using Rutway.Engine.Terrain;
 using Rutway.Game.Tests.Ground;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Dirt;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Rutway.Engine.Ui;
 using Rutway.Game.Multiplayer;
-using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.World.Missions;
 
 namespace Rutway.Game.Tests.World;

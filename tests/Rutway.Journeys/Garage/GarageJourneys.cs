@@ -1,5 +1,3 @@
-using Rutway.Contracts.Players;
-using Rutway.Contracts.Trucks;
 using Rutway.Game.Api;
 using Rutway.Game.App;
 using Rutway.Game.Garage.Slots;

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Rutway.Contracts.Serialization;
-using Rutway.Contracts.Trucks;
 using Rutway.Game;
 using Rutway.Game.Api;
 using Rutway.Game.App;

@@ -1,4 +1,3 @@
-using Rutway.Contracts.Economy;
 using Rutway.Game.Api;
 using Rutway.Game.App;
 using Rutway.Game.Store.Iap;

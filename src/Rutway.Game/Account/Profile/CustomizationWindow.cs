@@ -120,7 +120,7 @@ public sealed partial class CustomizationWindow : WindowBase
             return;
 
         var plan = prices.ResolvePlan(currency, _progressService);
-        var (icon, amount) = plan.DisplayPrice is { } shown ? (plan.GetPriceIcon(), shown.Amount) : (PriceModelExt.IconOf(price.Type), price.Amount);
+        var (icon, amount) = plan.DisplayPrice is { } shown ? (plan.GetPriceIcon(), shown.Amount) : (PriceLabel.IconOf(price.Type), price.Amount);
         var message = L10n.Get("modal.buy_customization.message", icon, amount.ToFormattedNumber());
         if (!await WindowsService.ShowYesNoModalAsync(L10n.Get("modal.buy_customization.title"), message, L10n.Get("button.yes"), L10n.Get("button.no")))
             return;

@@ -13,7 +13,7 @@ public static class GraphicsSettingsData
     public const string KeyTextureQuality = "gfx_texture_quality";
     public const string KeyShadowDistance = "gfx_shadow_distance";
     public const string KeyMeshQuality = "gfx_mesh_quality";
-    public const string KeyTireDeformation = "gfx_tire_deformation";
+    public const string KeyTireDeformation = TireDeformationSettings.Key;
     public const string KeyGrassDistance = "gfx_grass_distance";
     public const string KeyPreset = "gfx_preset";
 
@@ -58,6 +58,7 @@ public static class GraphicsSettingsData
         Current.Values = values.Preset < 0 || values.Preset > data.Presets.Count ? values with { Preset = DetectPreset(data, values) } : values;
     }
 
+    /// <summary>Stores the values; the deep ruts are switched through their own setting, which the ground listens to.</summary>
     public static void Save(GraphicsValues values)
     {
         Current.Values = values;
@@ -67,13 +68,12 @@ public static class GraphicsSettingsData
         Preferences.SetInt(KeyTextureQuality, values.TextureQuality);
         Preferences.SetFloat(KeyShadowDistance, values.ShadowDistance);
         Preferences.SetFloat(KeyMeshQuality, values.MeshQuality);
-        Preferences.SetInt(KeyTireDeformation, values.TireDeformation);
         Preferences.SetFloat(KeyGrassDistance, values.GrassDistance);
         Preferences.SetInt(KeyPreset, values.Preset);
-        Preferences.Save();
+        TireDeformationSettings.Save(values.TireDeformation == 1);
     }
 
-    /// <summary>Hands the values to the renderer, the screen's camera and the ground. It runs at start-up, in the world and on Apply.</summary>
+    /// <summary>Hands the values to the renderer and the screen's camera. It runs at start-up, in the world and on Apply.</summary>
     public static void Apply()
     {
         var (data, values, quality) = (Current.Data, Current.Values, QualitySettings.Current);
@@ -97,7 +97,6 @@ public static class GraphicsSettingsData
         quality.TextureMipmapLimit = Math.Max(0, (int)data.TextureQuality.Max - values.TextureQuality);
         quality.LodBias = values.MeshQuality;
         Log.Info($"lod bias: {quality.LodBias}");
-        TerrainDeformer.Instance?.Enabled = values.TireDeformation == 1;
         quality.DetailDistance = values.GrassDistance;
     }
 

@@ -1,6 +1,5 @@
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
-using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Driving.Cameras;
 

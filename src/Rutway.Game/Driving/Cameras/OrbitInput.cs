@@ -1,5 +1,4 @@
 using Rutway.Engine.Input;
-using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Driving.Cameras;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Rutway.Engine.Input;
-using Rutway.Engine.Localization;
 using Rutway.Game.World.Sky;
 
 namespace Rutway.Game.Driving.Hud;

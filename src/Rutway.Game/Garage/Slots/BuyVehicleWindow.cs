@@ -83,7 +83,7 @@ public sealed partial class BuyVehicleWindow : WindowBase
 
         var plan = prices.ResolvePlan(currency, _progress);
         var confirmed = plan.DisplayPrice ?? price;
-        var icon = plan.DisplayPrice is null ? PriceModelExt.IconOf(confirmed.Type) : plan.GetPriceIcon();
+        var icon = plan.DisplayPrice is null ? PriceLabel.IconOf(confirmed.Type) : plan.GetPriceIcon();
         if (!await WindowsService.ShowYesNoModalAsync(L10n.Get("modal.buy_vehicle.title"),
                 L10n.Get("modal.buy_vehicle.message", name, icon, confirmed.Amount.ToFormattedNumber())))
             return;

@@ -188,7 +188,7 @@ public sealed partial class ChangeVehicleWindow : WindowBase
 
         var plan = prices.ResolvePlan(currency, _progress);
         var confirmed = plan.DisplayPrice ?? price;
-        var icon = plan.DisplayPrice is null ? PriceModelExt.IconOf(confirmed.Type) : plan.GetPriceIcon();
+        var icon = plan.DisplayPrice is null ? PriceLabel.IconOf(confirmed.Type) : plan.GetPriceIcon();
         if (!await WindowsService.ShowYesNoModalAsync(L10n.Get("modal.buy_slot.title"),
                 L10n.Get("modal.buy_slot.message", icon, confirmed.Amount.ToFormattedNumber())))
             return;

@@ -1,5 +1,5 @@
-using Rutway.Art.Garage;
 using System.Text.RegularExpressions;
+using Rutway.Art.Garage;
 using Rutway.Engine.Graphics;
 
 namespace Rutway.Game.Garage.Slots;

@@ -95,7 +95,7 @@ public static class TuningKinds
         (carUid, variant, priceType) => Backend.InstallFuelTank(carUid, variant, priceType));
 
     public static readonly TuningKind Body = new TuningKind<TruckBodyType>(ModuleType.BODY, "tuning.category.body",
-        modules => modules.BodyTypes.Where(entry => Meta.Balance.GetTruckBodyOrNull(entry.Type) is not null)
+        modules => modules.BodyTypes.Where(entry => Meta.Balance.TryGetTruckBodyBalance(entry.Type, out _))
             .Select(entry => (entry.Type, (AvailableModuleBase)entry)),
         (type, _, catalogs) =>
         {
@@ -116,7 +116,7 @@ public static class TuningKinds
 
     /// <summary>Wheels are shown and stored in the paint that the rims already have.</summary>
     public static readonly TuningKind Wheel = new TuningKind<int>(ModuleType.WHEEL, "tuning.category.wheel",
-        modules => modules.Wheels.Where(entry => Meta.Balance.GetWheelOrNull(entry.Id) is not null)
+        modules => modules.Wheels.Where(entry => Meta.Balance.TryGetWheelBalance(entry.Id, out _))
             .Select(entry => (entry.Id, (AvailableModuleBase)entry)),
         (id, _, catalogs) =>
         {

@@ -1,9 +1,7 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.World.Missions;
-using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Hauling.Cargo;
 

@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.World.Zones;
 
 namespace Rutway.Game.Hauling.Cargo;

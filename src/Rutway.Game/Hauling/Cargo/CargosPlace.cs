@@ -1,6 +1,5 @@
 using Rutway.Art.Trucks;
 using Rutway.Engine.Graphics;
-using Rutway.Engine.Localization;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
 

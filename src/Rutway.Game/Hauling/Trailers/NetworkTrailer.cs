@@ -29,7 +29,7 @@ public sealed partial class NetworkTrailer : NetworkComponent
     private SceneObject? _jacksVisual;
     private Transform? _ownerVehicleTransform;
     private CargoBeds _beds = null!;
-    private float _wheelSyncTimer, _relSyncTimer;
+    private Period _wheelSync = new(NetworkTickConfig.WheelSyncInterval), _relativeSync = new(RelativeSyncInterval);
 
     public NetworkTrailer()
     {
@@ -128,7 +128,8 @@ public sealed partial class NetworkTrailer : NetworkComponent
     {
         (_vehicle.Enabled, _vehicle.Body.IsKinematic) = (true, false);
         _remoteInterpolator?.Enabled = false;
-        _wheelSyncTimer = _relSyncTimer = 0f;
+        _wheelSync.Reset();
+        _relativeSync.Reset();
         SimulationChanged?.Invoke();
     }
 
@@ -143,15 +144,11 @@ public sealed partial class NetworkTrailer : NetworkComponent
         if (!IsOwned || !_vehicle.Enabled)
             return;
 
-        if ((_wheelSyncTimer += Time.FixedDelta) >= NetworkTickConfig.WheelSyncInterval)
-        {
-            _wheelSyncTimer = 0f;
+        if (_wheelSync.IsDue(Time.FixedDelta))
             CmdSendWheelState(WheelTransformData.Of(_vehicle.WheelVisuals()));
-        }
 
-        if (TowingTruck() is { } truck && (_relSyncTimer += Time.FixedDelta) >= RelativeSyncInterval)
+        if (TowingTruck() is { } truck && _relativeSync.IsDue(Time.FixedDelta))
         {
-            _relSyncTimer = 0f;
             var (position, rotation) = RelativeTo(truck);
             CmdSendRelativePose(position, rotation);
         }

@@ -1,4 +1,3 @@
-using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.Hauling.Trailers;

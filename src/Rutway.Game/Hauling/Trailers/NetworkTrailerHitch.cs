@@ -1,7 +1,5 @@
 using Rutway.Art.Trucks.Bodies;
 using Rutway.Engine.Physics;
-using Rutway.Game.Multiplayer.TruckSync;
-using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.Hauling.Trailers;
 

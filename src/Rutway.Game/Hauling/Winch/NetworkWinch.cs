@@ -1,5 +1,4 @@
 using Rutway.Engine.Physics;
-using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 
 namespace Rutway.Game.Hauling.Winch;

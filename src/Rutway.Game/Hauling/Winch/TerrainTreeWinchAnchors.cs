@@ -1,6 +1,6 @@
 using Rutway.Engine.Physics;
-using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Land;
 
 namespace Rutway.Game.Hauling.Winch;
@@ -17,7 +17,7 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
     private Transform? _truck;
     private WinchSystem? _winch;
     private bool _active, _needsRefresh;
-    private float _timer;
+    private Period _refresh;
     private Vector3 _lastRefreshPos;
 
     public int PoolSize { get; init; } = 24;
@@ -39,6 +39,7 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
 
     protected override void OnCreate()
     {
+        _refresh = new Period(RefreshInterval);
         var pool = Owner.AddChild("TreeAnchorPool");
         _anchors = new Transform[PoolSize];
         for (var i = 0; i < PoolSize; i++)
@@ -69,11 +70,9 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
         if (!_active || !_truck.IsAlive())
             return;
 
-        _timer += Time.Delta;
-        if (_timer < RefreshInterval)
+        if (!_refresh.IsDue(Time.Delta))
             return;
 
-        _timer = 0f;
         if (!_needsRefresh && Vector3.Distance(_truck.Position, _lastRefreshPos) < MoveThreshold)
             return;
 
@@ -113,7 +112,8 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
     {
         if (state is WinchState.Selecting or WinchState.AttachFromTruck)
         {
-            (_timer, _active, _needsRefresh) = (0f, true, true);
+            _refresh.Reset();
+            (_active, _needsRefresh) = (true, true);
 
             // The winch searches as it enters the drag, so the trees must be in place by then.
             if (_truck.IsAlive())

@@ -1,5 +1,3 @@
-using Rutway.Game.Driving.Hud;
-
 namespace Rutway.Game.Hauling.Winch;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Rutway.Engine.Graphics;
-using Rutway.Game.Driving.Controls;
 
 namespace Rutway.Game.Hauling.Winch;
 

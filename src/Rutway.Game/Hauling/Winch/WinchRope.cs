@@ -55,8 +55,6 @@ public sealed class WinchRope : Component
         _segmentRestLength = Length / Math.Max(_segmentCount, 2);
     }
 
-    public float GetCurrentLength() => Length;
-
     protected override void OnCreate() => _line = Owner.Require<LineRenderer>();
 
     protected override void OnFixedUpdate()

@@ -1,4 +1,3 @@
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
 using Rutway.Game.Driving.Cameras;
@@ -11,7 +10,7 @@ namespace Rutway.Game.Hauling.Winch;
 /// or another truck, and winds it in with Q or pays it out with E; the rope then pulls the truck like a stiff spring that never
 /// pushes. Another player's truck is only hooked once its player agrees, through <see cref="NetworkWinch"/>.
 /// </summary>
-public sealed class WinchSystem : Component
+public sealed partial class WinchSystem : Component
 {
     /// <summary>Every anchor or target a winch may pick carries this tag, on the object of its own collider.</summary>
     public const string AttachmentTag = "AttachmentPoint";
@@ -24,24 +23,14 @@ public sealed class WinchSystem : Component
     /// <summary>Pays the rope out while held.</summary>
     public const Key RelaxKey = Key.E;
 
-    /// <summary>How near to a marker on screen a press picks it, in pixels, however small the marker shows.</summary>
-    private const float PickRadius = 34f;
-
-    private static readonly Collider[] OverlapBuffer = new Collider[64];
-
     private readonly List<Transform> _truckAnchorPoints = [];
-    private readonly List<WinchAttachmentMarker> _activeMarkers = [];
-    private readonly HashSet<Transform> _seenAnchors = [];
-    private readonly WinchTouchDragTracker _touchTracker = new();
-    private readonly WinchTouchDragTracker.Finger[] _touchBuffer = new WinchTouchDragTracker.Finger[WinchTouchDragTracker.MaxTouches];
+    private readonly WinchPointer _pointer = new();
     private RigidBody? _rigidbody;
     private WinchRope? _activeRope;
     private Transform? _selectedTruckAnchor, _targetAnchor;
     private RigidBody? _targetRigidbody;
-    private WinchAttachmentMarker? _cancelMarker, _hoveredMarker;
-    private WinchPointerInput _touchInput;
-    private bool _mouseBlockedByUi, _tensionHeld, _relaxHeld, _tensionKey, _relaxKey;
-    private float _rescanTimer;
+    private bool _tensionHeld, _relaxHeld, _tensionKey, _relaxKey;
+    private Period _rescan;
     private Action<float>? _netOnLengthChanged;
     private Action? _netOnCancel;
 
@@ -168,24 +157,11 @@ public sealed class WinchSystem : Component
     }
 
     /// <summary>Where the press that drags the rope is now; the mouse stands in when no finger is down.</summary>
-    public bool TryGetPointerPosition(out Vector2 position)
-    {
-        if (_touchTracker.IsTracking || _touchInput.HasPointer)
-        {
-            position = _touchInput.PointerPosition;
-            return _touchInput.HasPointer;
-        }
-
-        position = Mouse.Position;
-        return true;
-    }
+    public bool TryGetPointerPosition(out Vector2 position) => _pointer.TryGetPosition(out position);
 
     public static bool IsPositionOverUi(Vector2 position) => UserInterface.IsOver(position);
 
-    protected override void OnCreate()
-    {
-        _rigidbody = Owner.Get<RigidBody>();
-    }
+    protected override void OnCreate() => (_rigidbody, _rescan) = (Owner.Get<RigidBody>(), new Period(RescanInterval));
 
     protected override void OnDisable() => CameraOrbitGate.Unblock(this);
 
@@ -198,7 +174,7 @@ public sealed class WinchSystem : Component
 
         var attached = State == WinchState.Attached && !UiTypingFocus.IsTyping;
         (_tensionKey, _relaxKey) = (attached && Keyboard.IsHeld(WindKey), attached && Keyboard.IsHeld(RelaxKey));
-        var input = ReadPointer();
+        var input = _pointer.Read();
         switch (State)
         {
             case WinchState.Selecting when input.Down:
@@ -246,35 +222,6 @@ public sealed class WinchSystem : Component
             target?.AddForceAtPosition(-pull, to);
     }
 
-    private WinchPointerInput ReadPointer()
-    {
-        var touches = Touchscreen.Touches;
-        if (!touches.IsEmpty || _touchTracker.IsTracking)
-        {
-            var count = Math.Min(touches.Length, _touchBuffer.Length);
-            for (var i = 0; i < count; i++)
-                _touchBuffer[i] = WinchTouchDragTracker.Finger.From(touches[i]);
-
-            return _touchInput = _touchTracker.Track(_touchBuffer.AsSpan(0, count), IsPositionOverUi);
-        }
-
-        _touchInput = default;
-        if (Mouse.WasPressed(MouseButton.Left))
-        {
-            _mouseBlockedByUi = IsPositionOverUi(Mouse.Position);
-            return new WinchPointerInput(!_mouseBlockedByUi, false, Mouse.Position, true, Mouse.Position);
-        }
-
-        if (Mouse.WasReleased(MouseButton.Left))
-        {
-            var up = !_mouseBlockedByUi;
-            _mouseBlockedByUi = false;
-            return new WinchPointerInput(false, up, Mouse.Position, false, Mouse.Position);
-        }
-
-        return new WinchPointerInput(false, false, Vector2.Zero, Mouse.IsHeld(MouseButton.Left), Mouse.Position);
-    }
-
     private void BeginDrag(WinchAttachmentMarker picked)
     {
         (_selectedTruckAnchor, IsDraggingFromTruck) = (picked.Anchor, true);
@@ -290,12 +237,8 @@ public sealed class WinchSystem : Component
 
     private void Drag(in WinchPointerInput input)
     {
-        _rescanTimer += Time.Delta;
-        if (_rescanTimer >= RescanInterval)
-        {
-            _rescanTimer = 0f;
+        if (_rescan.IsDue(Time.Delta))
             RefreshTargets();
-        }
 
         var hovered = TryGetPointerPosition(out var pointer) && PickMarker(pointer) is { MarkerType: MarkerType.Target } target ? target : null;
         if (hovered != _hoveredMarker)
@@ -349,7 +292,7 @@ public sealed class WinchSystem : Component
         if (state == WinchState.AttachFromTruck)
         {
             CameraOrbitGate.Block(this);
-            _rescanTimer = 0f;
+            _rescan.Reset();
             RefreshTargets();
         }
         else
@@ -365,83 +308,6 @@ public sealed class WinchSystem : Component
         }
 
         OnStateChanged?.Invoke(state);
-    }
-
-    /// <summary>Puts a target marker on every attachment point in reach, and takes it off those that have gone out of reach.</summary>
-    private void RefreshTargets()
-    {
-        _seenAnchors.Clear();
-        var found = PhysicsQuery.OverlapSphere(Transform.Position, MaxRopeLength, OverlapBuffer, new QueryFilter(AttachmentLayerMask, HitTriggers: true));
-        for (var i = 0; i < found; i++)
-        {
-            var hit = OverlapBuffer[i];
-            if (hit.Owner.Tag == AttachmentTag && !hit.Transform.IsWithin(Transform) && hit.Owner.ActiveInHierarchy)
-                _seenAnchors.Add(hit.Transform);
-        }
-
-        Array.Clear(OverlapBuffer);
-        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
-        {
-            var marker = _activeMarkers[i];
-            if (!marker.IsAlive() || (marker.MarkerType == MarkerType.Target && !_seenAnchors.Remove(marker.Anchor!)))
-                RemoveMarkerAt(i);
-        }
-
-        foreach (var anchor in _seenAnchors)
-            AddMarker(anchor, MarkerType.Target);
-    }
-
-    /// <summary>The marker nearest to a screen point, among those that show near enough to it.</summary>
-    private WinchAttachmentMarker? PickMarker(Vector2 screen)
-    {
-        if (Camera.Main is not { } camera)
-            return null;
-
-        WinchAttachmentMarker? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var marker in _activeMarkers)
-        {
-            if (!marker.IsAlive())
-                continue;
-
-            var point = camera.WorldToScreenPoint(marker.Transform.Position);
-            if (point.Z <= camera.NearClip)
-                continue;
-
-            var shown = marker.Transform.LocalScale.X * 0.5f / (camera.HalfExtentsAt(point.Z).Y * 2f) * camera.PixelSize.Y;
-            var distance = Vector2.Distance(new Vector2(point.X, point.Y), screen);
-            if (distance <= MathF.Max(PickRadius, shown) && distance < bestDistance)
-                (best, bestDistance) = (marker, distance);
-        }
-
-        return best;
-    }
-
-    private WinchAttachmentMarker AddMarker(Transform anchor, MarkerType type)
-    {
-        var marker = SceneObject.Instantiate(WinchAttachmentMarker.Create);
-        marker.Init(anchor, type);
-        _activeMarkers.Add(marker);
-        return marker;
-    }
-
-    private void RemoveMarkerAt(int index)
-    {
-        var marker = _activeMarkers[index];
-        if (marker == _hoveredMarker)
-            _hoveredMarker = null;
-        if (marker.IsAlive())
-            marker.Owner.Destroy();
-
-        _activeMarkers.RemoveAt(index);
-    }
-
-    private void RemoveAllMarkers()
-    {
-        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
-            RemoveMarkerAt(i);
-
-        (_cancelMarker, _hoveredMarker) = (null, null);
     }
 
     private void SpawnRope(float length)

@@ -5,8 +5,6 @@ namespace Rutway.Game.Store.Paying;
 /// <summary>The one road from a list of prices to the currency that a request is sent with.</summary>
 public static class PriceModelExt
 {
-    public static string IconOf(CurrencyType currency) => $"<sprite name={currency}>";
-
     public static string GetFormattedPrice(this PriceModel? price) => price is null ? "" : PriceLabel.Format(price.Type, price.Amount);
 
     /// <summary>The first price that costs anything, in any currency.</summary>
@@ -44,7 +42,7 @@ public static class PriceModelExt
     public static async Task PromptInsufficientFundsShop(this PriceModel? price, ProgressService progress, WindowsService windows)
     {
         var missing = price is null ? 0 : Math.Max(0, price.Amount - progress.GetPlayerCurrency(price.Type));
-        var message = L10n.Get("modal.insufficient_funds.message", price is null ? "" : IconOf(price.Type), missing.ToFormattedNumber());
+        var message = L10n.Get("modal.insufficient_funds.message", price is null ? "" : PriceLabel.IconOf(price.Type), missing.ToFormattedNumber());
         if (await windows.ShowYesNoModalAsync(L10n.Get("modal.insufficient_funds.title"), message, L10n.Get("button.purchase")))
             windows.ShowExclusiveWindow<ShopWindow>();
     }

@@ -9,7 +9,7 @@ public static class PurchasePlanExt
         if (plan.DisplayPrice is not { } price)
             return "";
 
-        var icon = PriceModelExt.IconOf(price.Type);
+        var icon = PriceLabel.IconOf(price.Type);
         return plan is { IsConverted: true, SoftSpent: > 0 } ? $"{PriceLabel.Format(CurrencyType.SOFT, plan.SoftSpent)} + {icon}" : icon;
     }
 

@@ -1,6 +1,5 @@
 using Rutway.Engine.Audio;
 using Rutway.Engine.Graphics;
-using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer.TruckSync;

@@ -4,7 +4,6 @@ using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
 using Rutway.Vehicles;
-using Rutway.Vehicles.Wheels;
 
 namespace Rutway.Game.Truck.Assembly;
 

@@ -57,7 +57,7 @@ public sealed class TruckMaterials
         if (paint is null)
             return;
 
-        values.SetColor(Material.BaseColor, Color.TryParseHtml(paint.Color, out var parsed) ? parsed : Color.White);
+        values.SetColor(Material.BaseColor, paint.ToColor());
         values.SetFloat(Material.Metallic, paint.Metallic);
         values.SetFloat(Material.Smoothness, paint.Brightness);
     }

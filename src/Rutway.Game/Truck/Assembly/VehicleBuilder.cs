@@ -149,7 +149,7 @@ public sealed class VehicleBuilder : Component
         if (Owner.GetInChildren<WinchSystem>(includeInactive: true) is not { } winch)
             return;
 
-        var parameter = Catalogs.WinchParameters.Entries.FirstOrDefault(entry => entry.Type == module.WinchType);
+        var parameter = Catalogs.WinchParameters.Find(module.WinchType);
         var installed = parameter is { Length: > 0f } && module.WinchType != WinchType.NONE;
         winch.SetInstalled(installed);
         if (installed)

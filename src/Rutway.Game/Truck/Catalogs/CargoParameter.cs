@@ -1,5 +1,3 @@
-using Rutway.Engine.Ui;
-
 namespace Rutway.Game.Truck.Catalogs;
 
 /// <summary>One kind of cargo.</summary>

@@ -1,5 +1,4 @@
 using Rutway.Art.Trucks.Modules;
-using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Truck.Catalogs;
 

@@ -1,5 +1,4 @@
 using Rutway.Art.Trucks;
-using Rutway.Engine.Ui;
 
 namespace Rutway.Game.Truck.Catalogs;
 

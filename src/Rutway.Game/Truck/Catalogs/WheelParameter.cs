@@ -1,6 +1,3 @@
-using Rutway.Engine.Graphics;
-using Rutway.Engine.Ui;
-
 namespace Rutway.Game.Truck.Catalogs;
 
 /// <summary>One wheel model.</summary>

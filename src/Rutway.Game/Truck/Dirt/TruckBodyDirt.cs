@@ -32,7 +32,8 @@ public sealed class TruckBodyDirt : Component
     private WheelController[] _wheels = [];
     private DirtyWheel?[] _dirtyWheels = [];
     private bool _isOwner = true, _frameHeld, _looping;
-    private float _tickTimer, _washPhaseTime;
+    private Period _tick;
+    private float _washPhaseTime;
     private int _washPhase;
 
     /// <summary>The live dirt of the faces, in <see cref="BodyFace"/> order; not a copy.</summary>
@@ -76,7 +77,7 @@ public sealed class TruckBodyDirt : Component
         FindDirtyWheels();
         CollectMaterials();
         _looping = config is not null && _isOwner;
-        _tickTimer = 0f;
+        _tick = new Period(config?.TickIntervalSec ?? 0f);
         Apply();
     }
 
@@ -109,15 +110,10 @@ public sealed class TruckBodyDirt : Component
     /// <summary>A truck in the wash gathers nothing: its wheels are washed last, and would otherwise cake the clean underside again.</summary>
     protected override void OnUpdate()
     {
-        if (_looping && _washPhase == 0 && _config is { } config)
+        if (_looping && _washPhase == 0 && _config is { } config && _tick.IsDue(Time.Delta))
         {
-            _tickTimer += Time.Delta;
-            if (_tickTimer >= config.TickIntervalSec)
-            {
-                _tickTimer = 0f;
-                Tick(config, config.TickIntervalSec);
-                Apply();
-            }
+            Tick(config, config.TickIntervalSec);
+            Apply();
         }
 
         if (_washPhase > 0)

@@ -122,8 +122,8 @@ public sealed class WheelSurfaceEffects : Component
             dirty.Dirty = Mathf.MoveTowards(dirty.Dirty, target, step);
         }
 
-        var type = config.GetEffectFromDirty(_dirtyWheel?.Dirty ?? config.FallbackTargetDirty);
-        if (!_submerged && type == WheelEffectType.None)
+        var type = WheelSprayMath.ResolveEffectType(_submerged, _dirtyWheel?.Dirty ?? config.FallbackTargetDirty, config);
+        if (type == WheelEffectType.None)
         {
             _emitAccumulator = 0f;
             return;

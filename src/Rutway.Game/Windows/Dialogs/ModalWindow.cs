@@ -1,5 +1,3 @@
-using Rutway.Engine.Localization;
-
 namespace Rutway.Game.Windows.Dialogs;
 
 /// <summary>A notice with one button, and the base of the dialogs that return an answer.</summary>

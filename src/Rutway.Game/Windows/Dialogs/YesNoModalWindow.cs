@@ -1,4 +1,3 @@
-using Rutway.Engine.Localization;
 using Rutway.Game.App.Sound;
 using static Rutway.Game.Windows.Pieces;
 

@@ -1,8 +1,6 @@
 using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
-using Rutway.Art.Landscape.Ground;
 using Rutway.Art.Landscape.Plan;
-using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Ground.Mud;

@@ -1,14 +1,11 @@
-using System.Runtime.InteropServices;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
-using Rutway.Engine.Localization;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
-using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Sky;
 using Rutway.Game.World.Zones;
@@ -19,7 +16,7 @@ namespace Rutway.Game.World.Map;
 /// The full-screen world map: M or the radial menu opens it, the map camera takes over from the driving camera, and markers of the
 /// trucks and the points of the world, with the names of places, stand over its view. A tap on a cargo point opens its popup.
 /// </summary>
-public sealed class MinimapService(MinimapController controller, Canvas markerCanvas) : Component
+public sealed partial class MinimapService(MinimapController controller, Canvas markerCanvas) : Component
 {
     private readonly Dictionary<NetworkVehicle, MinimapMarker> _vehicleMarkers = [];
     private readonly Dictionary<MinimapMarkerSource, MinimapMarker> _zoneMarkers = [];
@@ -27,10 +24,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
     private readonly HashSet<string> _missionUnloadPoints = [];
     private readonly List<Vector2> _tapCandidates = [];
     private readonly List<MinimapMarkerSource> _tapSources = [];
-    private readonly List<Rect> _covered = [];
-    private readonly List<Rect> _blocked = [];
-    private readonly List<MinimapMarker> _pins = [];
-    private readonly List<MinimapMarker> _trucksShown = [];
     private readonly List<(TerrainData Terrain, float Saved)> _overriddenTerrains = [];
     private IReadOnlyList<ActiveMission>? _activeMissions;
 
@@ -318,83 +311,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         _window?.PlacePopups();
     }
 
-    /// <summary>
-    /// Pins of neighbouring points stand side by side; nothing shows under the window's bars, legend or popup; and a name shows
-    /// only where it covers no pin, no truck and no more important name, and while the camera is near enough for it.
-    /// </summary>
-    private void Declutter()
-    {
-        var deltaTime = Time.UnscaledDelta;
-        _covered.Clear();
-        _window?.AddCoveredBoxes(_covered);
-
-        _pins.Clear();
-        foreach (var (source, marker) in _zoneMarkers)
-        {
-            if (marker.Visible && marker.InView && source != _popupSource)
-                _pins.Add(marker);
-        }
-
-        var centres = _pins.Select(pin => pin.ScreenPoint.AsVector2()).ToArray();
-        MapDeclutter.SpreadPins(centres, [.. _pins.Select(pin => pin.ScreenSize)]);
-        for (var i = 0; i < _pins.Count; i++)
-            _pins[i].MoveTo(centres[i]);
-
-        _blocked.Clear();
-        _blocked.AddRange(_covered);
-        _trucksShown.Clear();
-        foreach (var marker in _vehicleMarkers.Values.Concat(_zoneMarkers.Values))
-        {
-            var covered = CollectionsMarshal.AsSpan(_covered);
-            var caption = marker.CaptionBox;
-            var shown = marker.Visible && !MapDeclutter.Touches(marker.PinBox, covered) && (caption.Width <= 0f || !MapDeclutter.Touches(caption, covered));
-            marker.FadeTo(shown, deltaTime);
-            if (!shown || !marker.InView)
-                continue;
-
-            if (_vehicleMarkers.ContainsValue(marker))
-                _trucksShown.Add(marker);
-            else
-                _blocked.AddRange(marker.PinBox, marker.CaptionBox);
-        }
-
-        PlaceTruckNames();
-
-        var labels = _locationLabels.ToArray();
-        var boxes = labels.Select(entry => entry.Value.InView ? entry.Value.Box : default).ToArray();
-        var priorities = labels.Select(entry => entry.Key.Importance).ToArray();
-        var placed = new int[labels.Length];
-        MapDeclutter.Resolve(boxes, priorities, CollectionsMarshal.AsSpan(_blocked), Rect.FromCorners(Vector2.Zero, Screen.Size), placed);
-        for (var i = 0; i < labels.Length; i++)
-        {
-            var (source, label) = labels[i];
-            if (placed[i] >= 0)
-                label.Shift(MapDeclutter.NameShifts[placed[i]]);
-            label.FadeTo(placed[i] >= 0 ? MapDeclutter.ZoomFade(label.CameraDistance, source.MapReach) : 0f, deltaTime);
-        }
-    }
-
-    /// <summary>
-    /// Trucks side by side keep their names readable: the player's own shows under its pin, and each other, from the nearest out,
-    /// stands under it or further down where it is free, or goes.
-    /// </summary>
-    private void PlaceTruckNames()
-    {
-        var own = OwnMarker;
-        var from = own?.Target?.Position ?? controller.Camera.Transform.Position;
-        _trucksShown.Sort((a, b) => a == b ? 0 : a == own ? -1 : b == own ? 1
-            : Vector3.DistanceSquared(a.Target!.Position, from).CompareTo(Vector3.DistanceSquared(b.Target!.Position, from)));
-
-        var captions = _trucksShown.Select(marker => marker.CaptionBox).ToArray();
-        var placed = new int[captions.Length];
-        MapDeclutter.PlaceCaptions(captions, [.. _trucksShown.Select(marker => marker.PinBox)], CollectionsMarshal.AsSpan(_blocked), placed);
-        for (var i = 0; i < _trucksShown.Count; i++)
-            _trucksShown[i].PlaceCaption(placed[i] >= 0 ? MapDeclutter.CaptionShifts[placed[i]] : null);
-
-        foreach (var marker in _trucksShown)
-            _blocked.AddRange(marker.PinBox, marker.ShownCaptionBox);
-    }
-
     protected override void OnDisable()
     {
         controller.OnTap -= OnMapTap;
@@ -408,109 +324,6 @@ public sealed class MinimapService(MinimapController controller, Canvas markerCa
         Strings.OnLanguageChanged -= RefreshVehicleLabels;
         _playersService.OnRosterChanged -= RefreshVehicleLabels;
         CameraOrbitGate.Unblock(this);
-    }
-
-    private void OnLocalVehicleSpawned(SceneObject truck) => BindVehicle(truck, isLocal: true);
-
-    private void OnRemoteVehicleSpawned(SceneObject truck) => BindVehicle(truck, isLocal: false);
-
-    private void BindVehicle(SceneObject truck, bool isLocal)
-    {
-        if (!truck.IsAlive() || truck.Get<NetworkVehicle>() is not { } vehicle || _vehicleMarkers.ContainsKey(vehicle))
-            return;
-
-        var marker = markerCanvas.Add(new MinimapMarker { SizeScale = VehicleMarkerScale, ShowsHeading = true });
-        marker.Configure(vehicle.Transform, null, null, Color.White, VehicleOffset);
-        _vehicleMarkers[vehicle] = marker;
-        Describe(vehicle, marker, isLocal);
-        marker.SetVisible(IsOpen);
-        KeepOwnMarkerOnTop();
-    }
-
-    private MinimapMarker? OwnMarker =>
-        LocalVehicleRef.Vehicle?.Get<NetworkVehicle>() is { } local && _vehicleMarkers.TryGetValue(local, out var own) ? own : null;
-
-    /// <summary>The player's own truck is drawn over the others and over the points, whichever came later.</summary>
-    private void KeepOwnMarkerOnTop() => OwnMarker?.Transform.SiblingIndex = int.MaxValue;
-
-    private void RefreshVehicleLabels()
-    {
-        foreach (var (vehicle, marker) in _vehicleMarkers)
-        {
-            if (vehicle.IsAlive())
-                Describe(vehicle, marker, vehicle == LocalVehicleRef.Vehicle?.Get<NetworkVehicle>());
-        }
-    }
-
-    /// <summary>The owner's avatar in white when the roster knows it, else the truck's own icon in the colour of its side.</summary>
-    private void Describe(NetworkVehicle vehicle, MinimapMarker marker, bool isLocal)
-    {
-        var known = PlayersLookup.TryFindByCarUid(_playersService.Players, vehicle.CarUid, out var player);
-        marker.SetLabel(VehicleLabel(isLocal, known ? player.Nickname : null));
-        if (known && _pictures.Avatar(player.AvatarId) is { } avatar)
-        {
-            marker.SetIcon(avatar, isLocal ? MapSymbols.LocalTint : Color.White, isAvatar: true);
-            return;
-        }
-
-        var truckIcon = GameCatalogs.Shipped.TruckParameters.Entries.FirstOrDefault(entry => entry.TruckId == vehicle.VehicleId)?.Icon;
-        marker.SetIcon(truckIcon ?? Icon.Truck, isLocal ? MapSymbols.LocalTint : MapSymbols.RemoteTint);
-    }
-
-    private void OnZoneEnabled(MinimapMarkerSource source)
-    {
-        if (!source.IsAlive() || _zoneMarkers.ContainsKey(source))
-            return;
-
-        var marker = markerCanvas.Add(new MinimapMarker { SizeScale = source.SizeScale });
-        marker.Configure(source.Transform, MapSymbols.IconOf(source.Kind), source.Label, MapSymbols.TintOf(source.Kind), source.WorldOffset);
-        _zoneMarkers[source] = marker;
-        marker.SetVisible(IsOpen && IsZoneMarkerVisible(source));
-        KeepOwnMarkerOnTop();
-    }
-
-    private void OnZoneDisabled(MinimapMarkerSource source)
-    {
-        if (_zoneMarkers.Remove(source, out var marker) && marker.IsAlive())
-            marker.Destroy();
-    }
-
-    private void OnLocationEnabled(LocationNameSource source)
-    {
-        if (!source.IsAlive() || _locationLabels.ContainsKey(source))
-            return;
-
-        var label = markerCanvas.Add(new LocationNameLabel(source.NameKey));
-        label.Configure(source.Transform, source.WorldOffset);
-        label.SetVisible(IsOpen);
-        _locationLabels[source] = label;
-    }
-
-    private void OnLocationDisabled(LocationNameSource source)
-    {
-        if (_locationLabels.Remove(source, out var label) && label.IsAlive())
-            label.Destroy();
-    }
-
-    private void ApplyZoneMarkersVisibility()
-    {
-        foreach (var (source, marker) in _zoneMarkers)
-            marker.SetVisible(IsOpen && source != _popupSource && IsZoneMarkerVisible(source));
-    }
-
-    private void SetLocationLabelsVisible(bool visible)
-    {
-        foreach (var label in _locationLabels.Values)
-            label.SetVisible(visible);
-    }
-
-    /// <summary>Nameplates and zone pins follow the view's camera, which over the map would be the map's own.</summary>
-    private void SetWorldLabelsShown(bool shown)
-    {
-        if (_nameplates.Owner.Get<Canvas>() is { } plates)
-            plates.Opacity = shown ? 1f : 0f;
-        foreach (var pins in SceneObject.FindAllInScene<ZonePins>(includeInactive: true))
-            pins.Owner.Require<Canvas>().Opacity = shown ? 1f : 0f;
     }
 
     /// <summary>After the missions changed: the open unloading popup lists them anew, or closes when none delivers there any more.</summary>

@@ -1,6 +1,5 @@
 using System.Reflection;
 using LiteNetLib;
-using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.World.Zones;
 using Rutway.Net.Connections;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 
-namespace Rutway.Contracts.Tables;
+namespace Rutway.Contracts.Serialization;
 
+/// <summary>A vector as the shared records write it: an object with x, y and z.</summary>
 public sealed class Vector3Model
 {
     public float X { get; set; }

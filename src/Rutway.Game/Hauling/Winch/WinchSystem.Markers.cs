@@ -1,0 +1,94 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
+
+namespace Rutway.Game.Hauling.Winch;
+
+// The markers over the anchors that a winch may pick, and picking them on screen.
+public sealed partial class WinchSystem
+{
+    /// <summary>How near to a marker on screen a press picks it, in pixels, however small the marker shows.</summary>
+    private const float PickRadius = 34f;
+
+    private static readonly Collider[] OverlapBuffer = new Collider[64];
+
+    private readonly List<WinchAttachmentMarker> _activeMarkers = [];
+    private readonly HashSet<Transform> _seenAnchors = [];
+    private WinchAttachmentMarker? _cancelMarker, _hoveredMarker;
+
+    /// <summary>Puts a target marker on every attachment point in reach, and takes it off those that have gone out of reach.</summary>
+    private void RefreshTargets()
+    {
+        _seenAnchors.Clear();
+        var found = PhysicsQuery.OverlapSphere(Transform.Position, MaxRopeLength, OverlapBuffer, new QueryFilter(AttachmentLayerMask, HitTriggers: true));
+        for (var i = 0; i < found; i++)
+        {
+            var hit = OverlapBuffer[i];
+            if (hit.Owner.Tag == AttachmentTag && !hit.Transform.IsWithin(Transform) && hit.Owner.ActiveInHierarchy)
+                _seenAnchors.Add(hit.Transform);
+        }
+
+        Array.Clear(OverlapBuffer);
+        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
+        {
+            var marker = _activeMarkers[i];
+            if (!marker.IsAlive() || (marker.MarkerType == MarkerType.Target && !_seenAnchors.Remove(marker.Anchor!)))
+                RemoveMarkerAt(i);
+        }
+
+        foreach (var anchor in _seenAnchors)
+            AddMarker(anchor, MarkerType.Target);
+    }
+
+    /// <summary>The marker nearest to a screen point, among those that show near enough to it.</summary>
+    private WinchAttachmentMarker? PickMarker(Vector2 screen)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+
+        WinchAttachmentMarker? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var marker in _activeMarkers)
+        {
+            if (!marker.IsAlive())
+                continue;
+
+            var point = camera.WorldToScreenPoint(marker.Transform.Position);
+            if (point.Z <= camera.NearClip)
+                continue;
+
+            var shown = marker.Transform.LocalScale.X * 0.5f / (camera.HalfExtentsAt(point.Z).Y * 2f) * camera.PixelSize.Y;
+            var distance = Vector2.Distance(new Vector2(point.X, point.Y), screen);
+            if (distance <= MathF.Max(PickRadius, shown) && distance < bestDistance)
+                (best, bestDistance) = (marker, distance);
+        }
+
+        return best;
+    }
+
+    private WinchAttachmentMarker AddMarker(Transform anchor, MarkerType type)
+    {
+        var marker = SceneObject.Instantiate(WinchAttachmentMarker.Create);
+        marker.Init(anchor, type);
+        _activeMarkers.Add(marker);
+        return marker;
+    }
+
+    private void RemoveMarkerAt(int index)
+    {
+        var marker = _activeMarkers[index];
+        if (marker == _hoveredMarker)
+            _hoveredMarker = null;
+        if (marker.IsAlive())
+            marker.Owner.Destroy();
+
+        _activeMarkers.RemoveAt(index);
+    }
+
+    private void RemoveAllMarkers()
+    {
+        for (var i = _activeMarkers.Count - 1; i >= 0; i--)
+            RemoveMarkerAt(i);
+
+        (_cancelMarker, _hoveredMarker) = (null, null);
+    }
+}

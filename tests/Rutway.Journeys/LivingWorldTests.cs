@@ -42,7 +42,7 @@ public sealed class LivingWorldTests
         await OfferEvents(world, new DynamicEventInfo
         {
             Uid = ford.Id,
-            Prefabs = [new EventObjectInfo { PrefabId = EventTemplates.WashedOutCrossing, Pos = Vector3Model.From(ford.Center.Position), Rot = new() { Y = ford.Center.Yaw } }],
+            Prefabs = [new EventObjectInfo { PrefabId = EventTemplates.WashedOutCrossing, Pos = EventVec3.From(ford.Center.Position), Rot = new() { Y = ford.Center.Yaw } }],
             HiddenSceneIds = [EventSceneTargets.IdOf(ford.Id)],
         });
         var players = new[] { await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync() };

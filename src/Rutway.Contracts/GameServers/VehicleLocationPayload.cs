@@ -4,7 +4,7 @@ public sealed class VehicleLocationPayload
 {
     public VehicleLocationType Type { get; set; }
 
-    public Vector3Model Pos { get; set; } = new();
+    public Vec3Payload Pos { get; set; } = new();
 
     public QuatPayload Rot { get; set; } = new();
 }

@@ -86,7 +86,7 @@ public sealed class WorldSessionTests
     private static SessionEndPayload After(int meters, long sequence = 0) => new()
     {
         Sequence = sequence,
-        Location = new VehicleLocationPayload { Type = VehicleLocationType.WORLD, Pos = new Vector3Model { X = meters, Y = 101f } },
+        Location = new VehicleLocationPayload { Type = VehicleLocationType.WORLD, Pos = new Vec3Payload { X = meters, Y = 101f } },
         Fuel = 50 - meters / 100,
         Durability = 70,
         Dirt = [1, 2, 3, 4, 5, 6],

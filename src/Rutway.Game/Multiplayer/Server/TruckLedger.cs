@@ -148,7 +148,7 @@ public sealed class TruckLedger
         Location = new VehicleLocationPayload
         {
             Type = IsInGarage ? VehicleLocationType.GARAGE : VehicleLocationType.WORLD,
-            Pos = Vector3Model.From(_truck.Transform.Position),
+            Pos = Vec3Payload.From(_truck.Transform.Position),
             Rot = QuatPayload.From(_truck.Transform.Rotation),
         },
         Fuel = WholeLiters,

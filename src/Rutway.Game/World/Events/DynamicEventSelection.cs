@@ -54,5 +54,5 @@ public sealed class DynamicEventSelection
 
     /// <summary>Measured across the ground from each object that the event would place.</summary>
     public static bool IsNear(DynamicEventInfo info, Vector3 truck) => (info.Prefabs ?? []).Any(placement =>
-        Vector2.Distance((placement.Pos ?? new Vector3Model()).ToVector3().XZ(), truck.XZ()) < info.ClearRadius);
+        Vector2.Distance((placement.Pos ?? new EventVec3()).ToVector3().XZ(), truck.XZ()) < info.ClearRadius);
 }

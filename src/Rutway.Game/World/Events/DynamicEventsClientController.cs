@@ -53,10 +53,10 @@ public sealed class DynamicEventsClientController(DynamicEventCatalog? catalog) 
                 continue;
             }
 
-            var rotation = placement.Rot ?? new Vector3Model();
-            var copy = SceneObject.Instantiate(template, (placement.Pos ?? new Vector3Model()).ToVector3(),
+            var rotation = placement.Rot ?? new EventVec3();
+            var copy = SceneObject.Instantiate(template, (placement.Pos ?? new EventVec3()).ToVector3(),
                 Rotation.Euler(rotation.X, rotation.Y, rotation.Z));
-            copy.Transform.LocalScale = (placement.Scale ?? new Vector3Model { X = 1f, Y = 1f, Z = 1f }).ToVector3();
+            copy.Transform.LocalScale = (placement.Scale ?? new EventVec3 { X = 1f, Y = 1f, Z = 1f }).ToVector3();
             spawned.Add(copy);
         }
 

@@ -159,7 +159,7 @@ public sealed class DynamicEventsTests
     private static DynamicEventInfo Event(string uid, string? hides = null, Vector3 at = default, string? conflicts = null) => new()
     {
         Uid = uid,
-        Prefabs = [new EventObjectInfo { PrefabId = "crate", Pos = Vector3Model.From(at) }],
+        Prefabs = [new EventObjectInfo { PrefabId = "crate", Pos = EventVec3.From(at) }],
         HiddenSceneIds = hides is null ? [] : [hides],
         ConflictsWith = conflicts is null ? [] : [conflicts],
     };

@@ -1,8 +1,7 @@
 using System.Numerics;
 
-namespace Rutway.Contracts.Serialization;
+namespace Rutway.Contracts.Tables;
 
-/// <summary>A vector as the shared records write it: an object with x, y and z.</summary>
 public sealed class Vector3Model
 {
     public float X { get; set; }

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Rutway.Contracts.GameServers;
+
+public sealed class Vec3Payload
+{
+    public float X { get; set; }
+
+    public float Y { get; set; }
+
+    public float Z { get; set; }
+
+    public static Vec3Payload From(Vector3 vector) => new() { X = vector.X, Y = vector.Y, Z = vector.Z };
+
+    public Vector3 ToVector3() => new(X, Y, Z);
+}

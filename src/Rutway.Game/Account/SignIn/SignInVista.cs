@@ -55,7 +55,8 @@ public sealed class SignInVista(Widget painting) : Component
         return lorry;
     }
 
-    /// <summary>It drifts round the lorry's nose, and looks past it so that the lorry keeps clear of the buttons.</summary>
+    /// <summary>It drifts round the lorry's nose and closes in on it a little, and looks past it so that the lorry keeps clear
+    /// of the buttons.</summary>
     private static void AddCamera(SceneObject root, Transform lorry)
     {
         var camera = OutdoorCamera.Create(root);
@@ -64,6 +65,7 @@ public sealed class SignInVista(Widget painting) : Component
         camera.Transform.Position = lorry.TransformPoint(new Vector3(7.5f, 0f, 10.5f)).WithY(cab.Y + 0.4f);
         camera.Transform.Rotation = Rotation.Yaw(-11f) * Rotation.Look(cab - camera.Transform.Position);
         camera.Owner.Add(new CinematicOrbit { PivotPoint = cab, LookAtPivot = false, DegreesPerSecond = -0.6f, MaxAngle = 65f });
+        camera.Owner.Add(new CinematicAxisMover { Speed = 0.04f, MaxDistance = 2f });
     }
 
     private async Task RevealAsync(CancellationToken cancellation)

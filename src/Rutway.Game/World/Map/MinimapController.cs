@@ -45,8 +45,9 @@ public sealed class MinimapController : Component
     /// <summary>Metres per wheel notch.</summary>
     public float ZoomWheelStep { get; init; } = 80f;
 
-    /// <summary>The share of the view's width and height, about its middle, in which a framed place stands clear of the map's bars and legend.</summary>
-    public float FramedShare { get; init; } = 0.7f;
+    /// <summary>The share of the view's width and height, about its middle, in which a framed place stands clear of the map's bars and
+    /// legend, with room for its marker's icon and label.</summary>
+    public float FramedShare { get; init; } = 0.6f;
 
     /// <summary>Degrees of turn per pixel of a right-button drag.</summary>
     public float RotateSpeed { get; init; } = 0.2f;

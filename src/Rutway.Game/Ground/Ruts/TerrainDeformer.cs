@@ -96,11 +96,10 @@ public sealed class TerrainDeformer : Component
         }
 
         SceneInstance<TerrainDeformer>.Current.Value = this;
+        TireDeformationSettings.OnChanged += OnSettingChanged;
         foreach (var surface in TerrainSurface.Active)
             RegisterTerrain(surface.Data);
     }
-
-    protected override void OnEnable() => TireDeformationSettings.OnChanged += OnSettingChanged;
 
     protected override void OnStart() => Enabled = TireDeformationSettings.Enabled;
 

@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
 using Rutway.Game.Account.Profile;
 using Rutway.Game.App;
@@ -45,6 +46,11 @@ public sealed class FriendsJourneys
         await world.JoinAsync(friend);
         await asker.WaitUntil(() => NameplateOf("Winchman") is { } plate
             && plate.Owner.GetAllInChildren<Image>().Exists(image => image.Sprite == CustomizationCatalog.Avatars.GetSprite(3)));
+
+        // The asker chose no nickname: the friend reads a player, in the friend's own language, and again when it changes.
+        await friend.WaitUntil(() => NameplateOf("Player") is not null);
+        await friend.Do(() => Strings.Language = "ru");
+        await friend.WaitUntil(() => NameplateOf("Игрок") is not null);
 
         await asker.Do(() => asker.Service<Rutway.Game.Windows.WindowsService>().GetOrCreateWindow<Rutway.Game.Account.Friends.FriendsWindow>());
         await asker.WaitUntil(() => ShowsStatus("In the world", "Winchman"));

@@ -39,11 +39,20 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
         canvas.With(new PlayerNameplatesController(canvas)).Transform.SetParent(scene.Transform);
     }
 
-    protected override void OnEnable() => NetworkVehicle.OnRemoteVehicleSpawned += OnRemoteVehicleSpawned;
+    /// <summary>A plate of a player without a nickname names them in the reader's language, so a change of it writes the plates again.</summary>
+    protected override void OnEnable()
+    {
+        NetworkVehicle.OnRemoteVehicleSpawned += OnRemoteVehicleSpawned;
+        Strings.OnLanguageChanged += ApplyProfiles;
+    }
 
     protected override void OnStart() => _playersService.OnRosterChanged += ApplyProfiles;
 
-    protected override void OnDisable() => NetworkVehicle.OnRemoteVehicleSpawned -= OnRemoteVehicleSpawned;
+    protected override void OnDisable()
+    {
+        NetworkVehicle.OnRemoteVehicleSpawned -= OnRemoteVehicleSpawned;
+        Strings.OnLanguageChanged -= ApplyProfiles;
+    }
 
     protected override void OnLateUpdate()
     {

@@ -132,6 +132,36 @@ public sealed class RutTests
         Assert.True(window.IsActive && ground.Deformer.Enabled);
     }
 
+    [Fact]
+    public void BothRutSwitchesAreHeardOnlyInTheGameThatSavesThem()
+    {
+        using var ground = new Ground(GroundLayer.Mud, RutDepths.Shipped, withLooks: true);
+        var window = new SceneObject("Window").Add(new TerrainDeformationSystem { Config = TerrainDeformationConfig.Shipped });
+        ground.Proving.Runtime.Step();
+
+        // Another game in the same process, as the tests and a hosted server run them, switches both off for itself.
+        Exception? fault = null;
+        var other = new Thread(() =>
+        {
+            try
+            {
+                using var elsewhere = new TestRuntime();
+                TireDeformationSettings.Save(false);
+                TerrainDeformationSettings.Save(false);
+            }
+            catch (Exception exception)
+            {
+                fault = exception;
+            }
+        });
+        other.Start();
+        other.Join();
+
+        Assert.Null(fault);
+        ground.Proving.Runtime.Step();
+        Assert.True(window.IsActive && ground.Deformer.Enabled);
+    }
+
     /// <summary>Level ground of one kind, on which every sample can be found by world position, with a rut deformer on it.</summary>
     private sealed class Ground : IDisposable
     {

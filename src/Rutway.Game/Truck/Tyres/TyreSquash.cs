@@ -33,12 +33,4 @@ public static class TyreSquash
 
         vehicle.Owner.Require<WheelsDeformation>().Init();
     }
-
-    /// <summary>After new wheels are fitted: the tyres are other meshes, and their radii are new.</summary>
-    public static void Refit(VehicleController vehicle)
-    {
-        foreach (var wheel in vehicle.Wheels)
-            wheel.Owner.Get<WheelContactPatchSolver>()?.RecacheTireRenderers();
-        vehicle.Owner.Get<WheelsDeformation>()?.Init();
-    }
 }

@@ -29,6 +29,29 @@ public sealed class RadialMenuTests
         Assert.Equal((expected, false), (chosen, menu.IsOpen));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void On_the_edge_between_two_sectors_the_lit_one_is_the_one_chosen(bool firstEnabled, int expected)
+    {
+        using var game = new TestRuntime();
+        int? chosen = null;
+        var menu = new Canvas().Add(new RadialMenu("radial.systems", Icon.Truck, "LB"));
+        RadialMenuItemData[] items = [.. Enumerable.Range(0, 6).Select(i => new RadialMenuItemData("radial.map", null, () => chosen = i, Enabled: i != 1 || firstEnabled))];
+        menu.SetItems(items);
+        game.Step();
+
+        // Straight to the right lies on the edge that the second and the third of six sectors share.
+        game.PointerDown(menu.ScreenRect.Center);
+        game.PointerMove(menu.ScreenRect.Center + new Vector2(100f, 0f));
+        game.Step();
+        var lit = menu.Highlighted;
+        game.PointerUp(menu.ScreenRect.Center + new Vector2(100f, 0f));
+
+        Assert.Equal(expected, chosen);
+        Assert.Same(items[expected], lit);
+    }
+
     [Fact]
     public void Losing_the_gamepad_or_the_display_closes_a_held_menu_without_choosing()
     {

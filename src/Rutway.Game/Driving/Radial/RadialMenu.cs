@@ -25,6 +25,9 @@ public sealed partial class RadialMenu : Control
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The item that letting go would choose, or the disabled one pointed at; null over the centre.</summary>
+    public RadialMenuItemData? Highlighted => _highlighted?.Data;
+
     private float? PointedAngle => RadialSector.AngleOf(_directionSource?.Invoke() * ItemRadius ?? _pointer, DeadZoneRadius);
 
     public void SetItemsProvider(Func<IReadOnlyList<RadialMenuItemData>> provider) => _itemsProvider = provider;
@@ -66,7 +69,7 @@ public sealed partial class RadialMenu : Control
 
     public void ConfirmAndClose()
     {
-        var chosen = _activeItems.Find(item => item.Data.Enabled && item.Sector.Contains(PointedAngle));
+        var chosen = Pointed(PointedAngle) is { Data.Enabled: true } item ? item : null;
         Close();
         if (chosen is null)
             return;
@@ -96,12 +99,9 @@ public sealed partial class RadialMenu : Control
         if (!IsOpen)
             return;
 
-        var (angle, highlighted) = (PointedAngle, default(RadialMenuItem));
+        var highlighted = Pointed(PointedAngle);
         foreach (var item in _activeItems)
-        {
-            item.SetHovered(item.Sector.Contains(angle));
-            highlighted = item.Sector.Contains(angle) ? item : highlighted;
-        }
+            item.SetHovered(item == highlighted);
 
         if (highlighted is not null && highlighted != _highlighted)
             Haptics.Play(HapticType.Light);
@@ -115,6 +115,13 @@ public sealed partial class RadialMenu : Control
         Close();
         base.OnDisable();
     }
+
+    /// <summary>
+    /// The sector at an angle. Neighbours share their edge, and there the first of them wins, an enabled one before a disabled one,
+    /// so that what lights up is what letting go chooses.
+    /// </summary>
+    private RadialMenuItem? Pointed(float? angle) =>
+        _activeItems.Find(item => item.Data.Enabled && item.Sector.Contains(angle)) ?? _activeItems.Find(item => item.Sector.Contains(angle));
 
     private void SetOpen(bool open)
     {

@@ -7,7 +7,12 @@ public static class TerrainDeformationSettings
 {
     public const string Key = "gfx_terrain_deformation";
 
-    public static event Action<bool>? OnChanged;
+    /// <summary>Heard within the runtime that saves the switch: one process may run several games, each with its own settings.</summary>
+    public static event Action<bool>? OnChanged
+    {
+        add => Listeners.Current.Changed += value;
+        remove => Listeners.Current.Changed -= value;
+    }
 
     public static bool Enabled => Preferences.GetBool(Key, true);
 
@@ -15,6 +20,13 @@ public static class TerrainDeformationSettings
     {
         Preferences.SetBool(Key, enabled);
         Preferences.Save();
-        OnChanged?.Invoke(enabled);
+        Listeners.Current.Changed?.Invoke(enabled);
+    }
+
+    private sealed class Listeners : EngineSystem
+    {
+        public Action<bool>? Changed { get; set; }
+
+        public static Listeners Current => Runtime.Current.Get<Listeners>();
     }
 }

@@ -35,6 +35,11 @@ public sealed partial class TextTests
         Assert.Equal("", string.Join(", ", used.Except(English.Keys)));
     }
 
+    /// <summary>A language that the texts speak but the settings offer no tile for could never be chosen.</summary>
+    [Fact]
+    public void EveryLanguage_HasATileInTheSettings() =>
+        Assert.Empty(Rutway.Game.Account.Settings.LanguageSettingsTab.GetMissingCodes(Rutway.Game.Account.Settings.LanguageSettingsTab.ShippedOptions, Strings.Languages));
+
     /// <summary>Players read the names of the yards on the map, in the missions and over the land; never their ids.</summary>
     [Fact]
     public void EveryCargoPointOfTheBalance_HasANameInEveryLanguage()

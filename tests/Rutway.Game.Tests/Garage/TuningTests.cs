@@ -81,6 +81,18 @@ public sealed class TuningTests : IDisposable
     }
 
     [Fact]
+    public void A_body_colour_that_cannot_be_read_opens_at_white_as_the_truck_paints_it()
+    {
+        Car.Data.Configuration.Modules.RemoveAll(module => module.Type == ModuleType.COLOR);
+        Car.Data.Configuration.Modules.Add(new ColorModule(new Paint { Color = "not a colour", Metallic = 0.4f, Brightness = 0.6f }));
+        _client.Click("tuning.tab.paint");
+        var tab = _client.Windows.Find<ModifyTruckWindow>()!.Owner.GetInChildren<BodyColorTab>()!;
+
+        Assert.Equal(("#FFFFFF", 0.4f, 0.6f), (tab.Edit.Hex, tab.Edit.Metallic, tab.Edit.Smoothness));
+        Assert.False(tab.IsChanged);
+    }
+
+    [Fact]
     public void The_wheel_over_a_list_scrolls_it_and_leaves_the_camera_where_it_is()
     {
         var list = _client.Windows.Find<ModifyTruckWindow>()!.Owner.GetInChildren<ScrollView>()!;

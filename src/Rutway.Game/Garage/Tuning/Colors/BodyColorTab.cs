@@ -13,6 +13,9 @@ public sealed class BodyColorTab : PaintTab
 
     protected override PaintColor Default => new(0f, 1f, 1f, 0f, 0.5f);
 
+    /// <summary>White, as the truck paints a body whose colour it cannot read: the edit starts from what the player sees.</summary>
+    protected override PaintColor Unreadable(PaintColor held) => held with { Hue = 0f, Saturation = 0f, Value = 1f };
+
     protected override Paint? StoredPaint(CarProgress car) => car.FindModule<ColorModule>()?.Paint;
 
     protected override List<PriceModel> Prices(VehicleBalance vehicle) => vehicle.PaintPrices.BodyPaint;

@@ -34,6 +34,9 @@ public abstract class PaintTab : ModifyTruckTabBase
     /// <summary>The edit of a truck that has no paint of this tab's kind stored.</summary>
     protected abstract PaintColor Default { get; }
 
+    /// <summary>The colour that a stored paint whose colour text cannot be read stands for, given the edit held until then.</summary>
+    protected virtual PaintColor Unreadable(PaintColor held) => held;
+
     protected abstract Paint? StoredPaint(CarProgress car);
 
     protected abstract List<PriceModel> Prices(VehicleBalance vehicle);
@@ -80,7 +83,7 @@ public abstract class PaintTab : ModifyTruckTabBase
     {
         var car = SelectedCar;
         var stored = car is null ? null : StoredPaint(car);
-        _edit = stored is null ? Default : PaintColor.From(stored, _edit == default ? Default : _edit);
+        _edit = stored is null ? Default : PaintColor.From(stored, Unreadable(_edit == default ? Default : _edit));
         (_base, _baseSnapshotValid) = (_edit, true);
         _look = Vehicles.GetBuilderOrNull(SelectedCarUid) is { } builder ? LookOf(builder) : null;
 

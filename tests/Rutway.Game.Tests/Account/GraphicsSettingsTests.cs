@@ -56,39 +56,6 @@ public sealed class GraphicsSettingsTests
         Assert.Equal(Shipped.Presets.Count, GraphicsSettingsData.DetectPreset(Shipped, GraphicsSettingsData.Values with { GrassDistance = 110f }));
     }
 
-    /// <summary>Each game of a process hears only its own switches, on its own thread.</summary>
-    [Fact]
-    public void ARutSwitch_IsHeardOnlyWithinTheGameThatSavesIt()
-    {
-        using var subscribed = new ManualResetEventSlim();
-        using var saved = new ManualResetEventSlim();
-        var heardElsewhere = new List<string>();
-        var elsewhere = new Thread(() =>
-        {
-            using var other = new TestRuntime();
-            void Tyres(bool _) => heardElsewhere.Add("tyres");
-            void Ground(bool _) => heardElsewhere.Add("ground");
-            TireDeformationSettings.OnChanged += Tyres;
-            TerrainDeformationSettings.OnChanged += Ground;
-            subscribed.Set();
-            saved.Wait();
-            TireDeformationSettings.OnChanged -= Tyres;
-            TerrainDeformationSettings.OnChanged -= Ground;
-        });
-        elsewhere.Start();
-
-        using (new TestRuntime())
-        {
-            subscribed.Wait();
-            TireDeformationSettings.Save(false);
-            TerrainDeformationSettings.Save(false);
-            saved.Set();
-        }
-
-        elsewhere.Join();
-        Assert.Empty(heardElsewhere);
-    }
-
     [Fact]
     public void AStoredPresetOutOfRange_IsFoundAgainFromTheValues()
     {

@@ -75,7 +75,7 @@ public sealed class WinchJourneys
 
         await ChooseWinch(player);
         var front = await player.Read(() => OnScreen(Winch.GetTruckAnchorOrNull(0)!.Position));
-        var target = await player.Read(() => OnScreen(foot + Vector3.UnitY * 0.9f));
+        var target = await player.Read(() => OnScreen(foot + Vector3.UnitY * SceneObject.FindInScene<TerrainTreeWinchAnchors>()!.HeightOffset));
         await player.Drag(front, target);
         await player.WaitUntil(() => Winch.State == WinchState.Attached && Winch.TargetAnchor is { } anchor
             && Vector2.Distance(new Vector2(anchor.Position.X, anchor.Position.Z), new Vector2(foot.X, foot.Z)) < 0.1f);

@@ -49,6 +49,7 @@ public sealed class RoomTests
 
         Assert.Equal($"{shown}: hello", new ChatEntry("user", nickname, "hello", -1).Line);
         Assert.Equal(shown, MinimapService.VehicleLabel(isLocal: false, nickname));
+        Assert.Equal(Strings.Get(ChatService.LevelUpKey, shown, "3"), ChatService.ResolveLocalized(ChatService.LevelUpKey, [nickname, "3"]));
     }
 
     [Fact]

@@ -24,6 +24,18 @@ public sealed class TreeReactionTests
         var found = new List<int> { 99 };
         grid.CollectInRadius(new Vector3(-0.5f, 0f, 0f), 1.5f, found);
         Assert.Equal([0, 1, 99], found.Order());
+
+        // A truck against the ground asks on every physics step.
+        found = new List<int>(64);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 0; step < 100; step++)
+        {
+            grid.TryGetNearest(new Vector3(-1.1f, 0f, 0f), 2f, out _, out _);
+            found.Clear();
+            grid.CollectInRadius(new Vector3(-0.5f, 0f, 0f), 1.5f, found);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

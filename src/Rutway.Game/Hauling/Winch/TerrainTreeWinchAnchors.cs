@@ -26,7 +26,7 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
     public float ColliderRadius { get; init; } = 0.6f;
 
     /// <summary>Height of a tree's attachment point over its foot, in metres.</summary>
-    public float HeightOffset { get; init; } = 0.9f;
+    public float HeightOffset { get; init; } = 0.5f;
 
     /// <summary>Trees are looked for this far from a truck without a winch, in metres; with one, as far as its rope reaches.</summary>
     public float MaxRange { get; init; } = 25f;

@@ -76,9 +76,15 @@ public sealed class ChatService
     /// <summary>The text of a system line; the key itself when the arguments do not fit it.</summary>
     public static string ResolveLocalized(string key, string?[]? args)
     {
+        object?[] values = [.. args ?? []];
+
+        // The line of a level-up names its player as every other screen does, in the reader's words for one without a nickname.
+        if (key == LevelUpKey && values.Length > 0)
+            values[0] = PlayerNames.Shown(args![0]);
+
         try
         {
-            return L10n.Get(key, (object?[])(args ?? []));
+            return L10n.Get(key, values);
         }
         catch (FormatException)
         {

@@ -30,13 +30,20 @@ public sealed class TreeGridIndex(float cellSize)
     {
         (treeIndex, treePos) = (-1, Vector3.Zero);
         var best = maxDist * maxDist;
-        foreach (var cell in CellsAround(point, maxDist))
+        var (reach, cx, cz) = Around(point, maxDist);
+        for (var x = cx - reach; x <= cx + reach; x++)
         {
-            foreach (var tree in cell)
+            for (var z = cz - reach; z <= cz + reach; z++)
             {
-                var distance = Vector3.DistanceSquared(_positions[tree], point);
-                if (distance <= best)
-                    (best, treeIndex, treePos) = (distance, tree, _positions[tree]);
+                if (!_grid.TryGetValue(CellKey(x, z), out var cell))
+                    continue;
+
+                foreach (var tree in cell)
+                {
+                    var distance = Vector3.DistanceSquared(_positions[tree], point);
+                    if (distance <= best)
+                        (best, treeIndex, treePos) = (distance, tree, _positions[tree]);
+                }
             }
         }
 
@@ -46,29 +53,29 @@ public sealed class TreeGridIndex(float cellSize)
     /// <summary>Adds to the list every tree within the radius. It does not clear the list first.</summary>
     public void CollectInRadius(Vector3 center, float radius, List<int> result)
     {
-        foreach (var cell in CellsAround(center, radius))
+        var (reach, cx, cz) = Around(center, radius);
+        for (var x = cx - reach; x <= cx + reach; x++)
         {
-            foreach (var tree in cell)
+            for (var z = cz - reach; z <= cz + reach; z++)
             {
-                if (Vector3.DistanceSquared(_positions[tree], center) <= radius * radius)
-                    result.Add(tree);
+                if (!_grid.TryGetValue(CellKey(x, z), out var cell))
+                    continue;
+
+                foreach (var tree in cell)
+                {
+                    if (Vector3.DistanceSquared(_positions[tree], center) <= radius * radius)
+                        result.Add(tree);
+                }
             }
         }
     }
 
     private int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
 
-    private IEnumerable<List<int>> CellsAround(Vector3 point, float distance)
-    {
-        var reach = (int)MathF.Ceiling(distance / CellSize);
-        var (cx, cz) = (Cell(point.X), Cell(point.Z));
-        for (var x = cx - reach; x <= cx + reach; x++)
-        {
-            for (var z = cz - reach; z <= cz + reach; z++)
-            {
-                if (_grid.TryGetValue(CellKey(x, z), out var cell))
-                    yield return cell;
-            }
-        }
-    }
+    /// <summary>
+    /// The square of cells that holds every point within a distance: its half side in cells and its middle cell. The queries walk it
+    /// in loops of their own, since they run on every step that the truck touches the ground and may allocate nothing.
+    /// </summary>
+    private (int Reach, int X, int Z) Around(Vector3 point, float distance) =>
+        ((int)MathF.Ceiling(distance / CellSize), Cell(point.X), Cell(point.Z));
 }

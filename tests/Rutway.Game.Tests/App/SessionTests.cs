@@ -47,9 +47,9 @@ public sealed class SessionTests : IDisposable
         _runtime.Advance(1);
         Assert.True(Session.IsHasTokens && refresher.IsRunning);
 
-        _runtime.Advance(30);
+        _runtime.Advance(60);
         _backend.Expect("token/refresh").Drop();
-        _runtime.Advance(31);
+        _runtime.Advance(61);
         _backend.Expect("token/refresh").Answer(401);
         _runtime.WaitUntil(() => !Session.IsHasTokens);
         Assert.False(refresher.IsRunning);

@@ -1,7 +1,8 @@
 namespace Rutway.Engine.Scenes;
 
 /// <summary>
-/// Replaces one scene with another at the end of a frame, so that no code finds its scene gone in mid-call.
+/// Replaces one scene with another between two frames, so that no code finds its scene gone in mid-call, and so that the new
+/// scene has started and run a whole frame before it is first drawn: its cameras and rigs stand where they belong by then.
 /// Every root object goes with the old scene, unless it is kept across scenes.
 /// </summary>
 public sealed class SceneManager : EngineSystem
@@ -42,7 +43,7 @@ public sealed class SceneManager : EngineSystem
     private SceneDefinition Definition(string name) =>
         _definitions.TryGetValue(name, out var scene) ? scene : throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
 
-    protected internal override void AfterLateUpdate()
+    protected internal override void BeginFrame()
     {
         if (_request is not { Preparation.IsCompleted: true } request)
             return;

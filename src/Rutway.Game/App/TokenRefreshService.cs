@@ -10,6 +10,9 @@ public sealed class TokenRefreshService : IDisposable
     /// <summary>Keeps a wrong clock, to which every token looks expired, from flooding the backend.</summary>
     private static readonly TimeSpan PostRefreshDelay = TimeSpan.FromSeconds(30);
 
+    /// <summary>How long a backend that could not renew the tokens is left alone before the next try.</summary>
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromMinutes(1);
+
     private CancellationTokenSource? _running;
 
     public TokenRefreshService()
@@ -48,6 +51,7 @@ public sealed class TokenRefreshService : IDisposable
             if (Session.AccessToken != token)
                 continue;
 
+            var pause = PostRefreshDelay;
             try
             {
                 await HttpService.RefreshSession();
@@ -57,9 +61,10 @@ public sealed class TokenRefreshService : IDisposable
             {
                 // A refused refresh has closed the session, and with it this loop; one that went unanswered is tried again.
                 Log.Warning($"[TokenRefresh] Рефреш не удался: {exception.Message}");
+                pause = RetryDelay;
             }
 
-            await Delay.RealSeconds(PostRefreshDelay.TotalSeconds, cancellation);
+            await Delay.RealSeconds(pause.TotalSeconds, cancellation);
         }
 
         Log.Warning("[TokenRefresh] Не удалось прочитать exp из access-токена — полагаемся на 401-ретрай");

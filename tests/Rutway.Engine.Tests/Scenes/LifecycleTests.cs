@@ -77,6 +77,17 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_new_scene_has_run_a_whole_frame_by_the_time_it_is_first_drawn()
+    {
+        SceneManager.Current.Register(new SceneDefinition("level", root => root.Add(new Probe(_calls))));
+        var load = SceneManager.Current.LoadAsync("level");
+        _runtime.Step();
+
+        Assert.True(load.IsCompletedSuccessfully);
+        Assert.Equal(["create", "enable", "start", "fixed", "update", "late"], _calls);
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         new SceneObject("waiting").Add<ProjectScope>().StartRoutine(stop => Delay.Seconds(1000, stop));

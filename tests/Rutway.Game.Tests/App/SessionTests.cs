@@ -44,12 +44,16 @@ public sealed class SessionTests : IDisposable
         var refresh = _backend.Expect("token/refresh");
         Assert.Contains("latest", refresh.Body);
         refresh.Answer(503);
-        _runtime.Advance(1);
+        WaitForFailedRefreshes(1);
         Assert.True(Session.IsHasTokens && refresher.IsRunning);
 
-        _runtime.Advance(30);
+        // A backend that could not answer is given a minute before it is asked again.
+        _runtime.Advance(59);
+        Assert.False(_backend.IsWaiting("token/refresh"));
+        _runtime.Advance(2);
         _backend.Expect("token/refresh").Drop();
-        _runtime.Advance(31);
+        WaitForFailedRefreshes(2);
+        _runtime.Advance(61);
         _backend.Expect("token/refresh").Answer(401);
         _runtime.WaitUntil(() => !Session.IsHasTokens);
         Assert.False(refresher.IsRunning);
@@ -81,6 +85,9 @@ public sealed class SessionTests : IDisposable
         Session.RemovedSession();
         Assert.False(status.IsRunning);
     }
+
+    private void WaitForFailedRefreshes(int count) =>
+        _runtime.WaitUntil(() => _runtime.Log.Count(entry => entry.Message.StartsWith("[TokenRefresh] Рефреш не удался")) == count);
 
     private string TokenFor(int minutes)
     {

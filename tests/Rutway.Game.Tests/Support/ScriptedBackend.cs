@@ -30,6 +30,13 @@ public sealed class ScriptedBackend : HttpMessageHandler
         return call!;
     }
 
+    /// <summary>Whether a request whose address contains the text has arrived and awaits its answer.</summary>
+    public bool IsWaiting(string urlPart)
+    {
+        lock (_waiting)
+            return _waiting.Exists(each => each.Url.Contains(urlPart));
+    }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var headers = request.Headers.NonValidated.ToDictionary(header => header.Key, header => header.Value.ToString());

@@ -52,7 +52,7 @@ public class CatalogTests
         var cargo = Catalogs.CargoParameters;
         Assert.Same(cargo.Find(CargoType.BRICKS)!.Icon, cargo.GetIcon("BRICKS"));
         Assert.Same(cargo.Find(CargoType.BRICKS)!.Icon, cargo.GetIcon("4"));
-        Assert.All(["Brick", "bricks", "", "99", null], id => Assert.Null(cargo.GetIcon(id)));
+        Assert.All(["Brick", "bricks", " BRICKS", "BRICKS,TOOLS", "+4", "", "99", null], id => Assert.Null(cargo.GetIcon(id)));
 
         Func<SceneObject> first = () => new SceneObject("first");
         var events = new DynamicEventCatalog([new("crate", first), new("crate", () => new SceneObject("second"))]);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Rutway.Game.Truck.Catalogs;
 
 /// <summary>The kinds of cargo.</summary>
@@ -7,5 +9,8 @@ public sealed class CargoParameters(IReadOnlyList<CargoParameter> entries)
     public Sprite? GetIcon(CargoType type) => Find(type)?.Icon;
 
     /// <param name="cargoId">The name or the number of a <see cref="CargoType"/>.</param>
-    public Sprite? GetIcon(string? cargoId) => Enum.TryParse<CargoType>(cargoId, out var type) ? GetIcon(type) : null;
+    public Sprite? GetIcon(string? cargoId) =>
+        EnumNames.TryParse<CargoType>(cargoId, out var type) ? GetIcon(type)
+        : int.TryParse(cargoId, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? GetIcon((CargoType)number)
+        : null;
 }

@@ -71,6 +71,15 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The fastest that a particle turns, in degrees a second.</summary>
     public float Spin { get; set; } = 40f;
 
+    /// <summary>
+    /// Seconds of its motion across the picture that a particle is drawn out over, as a drop or a flung clod smears along its
+    /// flight; 0 draws it round and turning.
+    /// </summary>
+    public float Stretch { get; set; }
+
+    /// <summary>The longest that <see cref="Stretch"/> draws a particle out, as a multiple of its width.</summary>
+    public float MaxStretch { get; set; } = 4f;
+
     /// <summary>Multiplies the size, by the share of life that has passed.</summary>
     public Curve? SizeOverLife { get; set; }
 
@@ -156,8 +165,7 @@ public sealed class ParticleSystem : Renderer
             ref readonly var particle = ref _particles[i];
             var height = heightAtOneMetre * (view.Camera.IsOrthographic ? 1f : Vector3.Distance(view.Position, particle.Position));
             var size = MathF.Min(SizeOf(particle), height * MaxScreenSize);
-            var turn = particle.Seed * 3600f + (particle.Seed * 2f - 1f) * Spin * particle.Age;
-            var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(turn * Mathf.Deg2Rad) * facing;
+            var matrix = Stretch > 0f ? Streak(particle, size, facing) : Turned(particle, size, facing);
             // A flat quad has no use for its Z axis, so that carries the seed to the shader.
             (matrix.Z, matrix.Translation) = (new Vector4(particle.Seed, 0f, 0f, 0f), particle.Position);
             var alpha = particle.Color.A * (AlphaOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1f);
@@ -212,6 +220,31 @@ public sealed class ParticleSystem : Renderer
         }
 
         (Count, _bounds) = (living, living > 0 ? bounds : default);
+    }
+
+    private Matrix4x4 Turned(in Particle particle, float size, in Matrix4x4 facing)
+    {
+        var turn = particle.Seed * 3600f + (particle.Seed * 2f - 1f) * Spin * particle.Age;
+        return Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(turn * Mathf.Deg2Rad) * facing;
+    }
+
+    /// <summary>Faces the camera, drawn out along the particle's motion across the picture.</summary>
+    private Matrix4x4 Streak(in Particle particle, float size, in Matrix4x4 facing)
+    {
+        var forward = new Vector3(facing.M31, facing.M32, facing.M33);
+        var across = particle.Velocity - forward * Vector3.Dot(particle.Velocity, forward);
+        var speed = across.Length();
+        if (speed < 0.01f)
+            return Turned(particle, size, facing);
+
+        var along = across / speed;
+        var length = MathF.Min(size + Stretch * speed, size * MaxStretch);
+        var side = Vector3.Cross(forward, along);
+        return new Matrix4x4(
+            along.X * length, along.Y * length, along.Z * length, 0f,
+            side.X * size, side.Y * size, side.Z * size, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            0f, 0f, 0f, 1f);
     }
 
     private float SizeOf(in Particle particle) => particle.Size * (SizeOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1f);

@@ -9,6 +9,9 @@ public sealed class ParticleSystem : Renderer
 {
     private const float Gravity = 9.81f;
 
+    /// <summary>The rate at which a particle on the <see cref="Floor"/> loses its speed, per second.</summary>
+    private const float LandingDrag = 3f;
+
     /// <summary>The fewest particles that the store makes room for at once.</summary>
     private const int MinimumStore = 16;
 
@@ -70,6 +73,12 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>The fastest that a particle turns, in degrees a second.</summary>
     public float Spin { get; set; } = 40f;
+
+    /// <summary>
+    /// The height in the world below which particles do not fall: there they spread and slow, as spray does on the water it falls back
+    /// on. Minus infinity for none.
+    /// </summary>
+    public float Floor { get; set; } = float.NegativeInfinity;
 
     /// <summary>
     /// Seconds of its motion across the picture that a particle is drawn out over, as a drop or a flung clod smears along its
@@ -215,11 +224,20 @@ public sealed class ParticleSystem : Renderer
 
             particle.Velocity = Vector3.Lerp(particle.Velocity, Wind, drag) - Vector3.UnitY * (Gravity * GravityScale * seconds);
             particle.Position += particle.Velocity * seconds;
+            if (particle.Position.Y < Floor)
+                Land(ref particle, seconds);
+
             bounds = bounds.Including(Bounds.FromCenter(particle.Position, new Vector3(SizeOf(particle))));
             _particles[living++] = particle;
         }
 
         (Count, _bounds) = (living, living > 0 ? bounds : default);
+    }
+
+    private void Land(ref Particle particle, float seconds)
+    {
+        particle.Position.Y = Floor;
+        particle.Velocity = (particle.Velocity with { Y = 0f }) * (1f - Mathf.Decay(LandingDrag, seconds));
     }
 
     private Matrix4x4 Turned(in Particle particle, float size, in Matrix4x4 facing)

@@ -33,6 +33,22 @@ public sealed class ParticleSystemTests
         Assert.All(smoke.Particles.ToArray(), each => Assert.InRange(Vectors.Angle(each.Velocity - Vector3.UnitX * 5f, Vector3.UnitY), 0f, 20.1f));
     }
 
+    [Fact]
+    public void Particles_that_fall_onto_the_floor_stay_on_it_and_slow_while_those_above_it_fly_on()
+    {
+        using var engine = new TestRuntime();
+        var spray = new SceneObject("Wheel").Add(new ParticleSystem { GravityScale = 1f, Floor = 0f, StartLifetime = 5f });
+        spray.Emit(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 0f, 0f));
+        spray.Emit(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 8f, 0f));
+        engine.Advance(0.8f);
+
+        var (landed, flying) = (spray.Particles[0], spray.Particles[1]);
+        Assert.Equal(0f, landed.Position.Y);
+        Assert.Equal(0f, landed.Velocity.Y);
+        Assert.InRange(landed.Velocity.X, 0.01f, 1f);
+        Assert.True(flying.Position.Y > 2f && flying.Velocity.X > 1.9f, $"It is at {flying.Position}, going {flying.Velocity}.");
+    }
+
     [Theory]
     [InlineData(2f, 0f, 0.5f)]    // across the picture: drawn out along its flight
     [InlineData(50f, 0f, 1.2f)]   // so fast that the streak is held to its longest

@@ -161,6 +161,8 @@ public sealed class WheelSurfaceEffects : Component
         if (_pool is null)
             return;
 
+        // What falls back spreads on the water as foam rather than sinking through it.
+        _pool.Resolve(WheelEffectType.Water)?.Floor = _surface;
         var (halfWidth, radius) = (_wheel.Width * 0.5f + 0.05f, _wheel.Radius);
         var rise = config.SplashRise * (0.12f + 0.88f * surge);
         var fan = config.SplashFan * (0.25f + 0.75f * surge);

@@ -34,7 +34,7 @@ public static class WheelSprayLooks
         // A spinning wheel in a pit throws a steady tail that another driver sees from the next bend.
         SprayRatePerSec = 90f,
         MaxParticlesPerEmit = 6,
-        SplashSize = 0.22f,
+        SplashSize = 0.55f,
         SplashFan = 1.3f,
         SplashRise = 3.6f,
         MudSprayTemplate = Mud,
@@ -56,8 +56,8 @@ public static class WheelSprayLooks
         Drag = 0.4f,
         Variation = 0.45f,
         Spin = 180f,
-        Stretch = 0.035f,
-        MaxStretch = 2.5f,
+        Stretch = 0.05f,
+        MaxStretch = 3f,
         SizeOverLife = Curve.Linear((0f, 0.6f), (0.2f, 1f), (1f, 0.8f)),
         AlphaOverLife = Curve.Linear((0f, 1f), (0.8f, 1f), (1f, 0f)),
     };
@@ -89,7 +89,8 @@ public static class WheelSprayLooks
         Drag = 0.3f,
         Stretch = 0.08f,
         MaxStretch = 6f,
-        SizeOverLife = Curve.Linear((0f, 0.5f), (0.25f, 1f), (1f, 1.25f)),
+        // A wet tyre flings drops a fraction of the size of its mud: the splash of a ford sizes its own sheets to make up for it.
+        SizeOverLife = Curve.Linear((0f, 0.2f), (0.25f, 0.4f), (1f, 0.5f)),
         AlphaOverLife = Curve.Linear((0f, 1f), (0.7f, 0.85f), (1f, 0f)),
     };
 }

@@ -88,7 +88,7 @@ public static class WheelSprayLooks
         GravityScale = 1f,
         Drag = 0.3f,
         Stretch = 0.08f,
-        MaxStretch = 6f,
+        MaxStretch = 4f,
         // A wet tyre flings drops a fraction of the size of its mud: the splash of a ford sizes its own sheets to make up for it.
         SizeOverLife = Curve.Linear((0f, 0.2f), (0.25f, 0.4f), (1f, 0.5f)),
         AlphaOverLife = Curve.Linear((0f, 1f), (0.7f, 0.85f), (1f, 0f)),

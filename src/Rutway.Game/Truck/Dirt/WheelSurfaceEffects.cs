@@ -172,6 +172,7 @@ public sealed class WheelSurfaceEffects : Component
             var (kind, flank, chance) = (_random.NextSingle(), _random.NextSingle() < 0.5f ? -1f : 1f, _random.NextSingle());
             if (kind < config.BowShare)
             {
+                // Foam pushed ahead and out of the tyre's nose, low over the water.
                 var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (0.5f + 0.4f * chance), _surface,
                     motion.CenterVelocity, flank * chance, config.SplashCarry * 1.6f, rise * 0.3f, fan * 0.8f);
                 _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.15f * fan),
@@ -179,6 +180,7 @@ public sealed class WheelSurfaceEffects : Component
             }
             else if (kind < config.BowShare + config.SheetShare)
             {
+                // A sheet off the flank, left behind the wheel as it rises.
                 var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (chance - 0.6f), _surface,
                     motion.CenterVelocity, flank * (1f + 0.4f * chance), config.SplashCarry * chance, rise * (0.7f + 0.5f * chance),
                     fan * (0.6f + 0.6f * _random.NextSingle()));
@@ -186,6 +188,7 @@ public sealed class WheelSurfaceEffects : Component
             }
             else
             {
+                // A drop, flung higher and wider than the sheets.
                 var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (chance - 0.3f), _surface,
                     motion.CenterVelocity, flank * (0.6f + chance), config.SplashCarry * chance, rise * (1f + 0.4f * chance),
                     fan * (0.9f + 0.6f * _random.NextSingle()));

@@ -1,4 +1,4 @@
-#pragma keywords BASE_MAP CLOD GLOW
+#pragma keywords BASE_MAP CLOD GLOW WATER
 #include "include/fog.glsl"
 
 uniform sampler2D _BaseMap;
@@ -15,18 +15,35 @@ void main()
 {
     vec3 center = objectToWorld[3].xyz;
     vec3 position = (objectToWorld * vec4(aPosition.xy, 0.0, 1.0)).xyz;
-    vec3 light = vec3(3.0);
+    vec3 color = instanceData.rgb * 3.0;
 #ifndef GLOW
     vec3 normal = normalize(normalize(position - center) - uCameraForward * 0.6);
-    light = ambientLight(normal) + uSunColor * ((0.4 + 0.3 * dot(normal, uSunDirection)) * sunVisibility(center, uSunDirection));
+    float sun = sunVisibility(center, uSunDirection);
+#if defined(WATER)
+    // Water has little colour of its own: what shows is the sky it mirrors, the sun's glint and the dark of the river through it.
+    vec3 toEye = normalize(uCameraPosition - position);
+    float grazing = 1.0 - saturate(dot(normal, toEye));
+    vec3 sky = reflectedLight(reflect(-toEye, normal), 0.25);
+    float glint = highlight(normal, toEye, uSunDirection, 0.3) * sun;
+    color = instanceData.rgb * (ambientLight(normal) + uSunColor * (0.3 * sun))
+        + sky * (0.2 + 0.4 * grazing * grazing) + uSunColor * (glint * 0.4);
+#else
+    vec3 light = ambientLight(normal) + uSunColor * ((0.4 + 0.3 * dot(normal, uSunDirection)) * sun);
     vec3 toLight;
     for (int i = 0; i < uLampCount; i++)
         light += lampLight(i, center, toLight) * 0.3;
+    color = instanceData.rgb * light;
+#if defined(CLOD)
+    // Wet mud shines where it faces the sun.
+    vec3 toEye = normalize(uCameraPosition - position);
+    color += uSunColor * (highlight(normal, toEye, uSunDirection, 0.45) * sun * 0.12);
+#endif
+#endif
 #endif
 
     // A puff that the camera flies into thins out rather than fill the picture.
     float nearness = saturate((dot(center - uCameraPosition, uCameraForward) - 0.5) * 0.7);
-    vColor = vec4(toDisplay(applyFog(instanceData.rgb * light, position)), instanceData.a * nearness);
+    vColor = vec4(toDisplay(applyFog(color, position)), instanceData.a * nearness);
     vUvs = vec4(aUv, aUv * 0.45 + objectToWorld[2].x * vec2(17.0, 59.0));
     gl_Position = uViewProjection * vec4(position, 1.0);
 }
@@ -44,12 +61,20 @@ void main()
     float noise = textureLod(_NoiseMap, vUvs.zw, 0.0).g;
 #if defined(CLOD)
     float cover = saturate((body - noise * 0.9) * 9.0);
+#elif defined(WATER)
+    // A drop or a sheet that tears at its edge, thinnest there.
+    float cover = saturate((body - noise * 0.45) * 5.0);
 #elif defined(GLOW)
     float cover = saturate(body) * saturate(body);
 #else
     float cover = smoothstep(0.0, 1.0, body * (0.35 + noise) - 0.1);
 #endif
+#if defined(WATER)
+    // Its thick middle catches the most light.
+    fragColor = vec4(vColor.rgb * (0.8 + 0.5 * body), vColor.a * cover);
+#else
     fragColor = vec4(vColor.rgb * (0.88 + 0.24 * noise), vColor.a * cover);
+#endif
 #endif
 }
 

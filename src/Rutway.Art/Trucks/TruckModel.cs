@@ -12,15 +12,12 @@ namespace Rutway.Art.Trucks;
 /// </param>
 /// <param name="Axles">From front to rear.</param>
 /// <param name="Driver">The figure at the wheel; switch it off for a parked truck.</param>
-/// <param name="Plate">The face of the rear plate, which <see cref="Register"/> letters.</param>
-public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyList<AxleModel> Axles, SceneObject Driver, SceneObject Plate)
+/// <param name="Plate">What holds the figures that <see cref="Register"/> letters the rear plate with.</param>
+/// <param name="Lettering">The figures of the design's plate.</param>
+public sealed record TruckModel(
+    IReadOnlyList<MeshRenderer> Bodies, IReadOnlyList<AxleModel> Axles, SceneObject Driver, SceneObject Plate, PlateLettering Lettering)
 {
     public const string DriverName = "Driver";
-
-    /// <summary>Figures are read only from near by, and this many trucks' registrations are kept built.</summary>
-    private const int KeptRegistrations = 64;
-
-    private static readonly Dictionary<string, DetailedModel> Registrations = [];
 
     private static readonly FrozenDictionary<TruckDimensions, Design> Designs =
         new ITruckCab[] { new LorryCab(), new ScoutCab(), new CabOverCab(), new HeavyCab() }
@@ -48,30 +45,11 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
             Size = new(truck.Track + truck.WheelWidth, truck.FrameFront - truck.FrameRear),
             Strength = 0.65f,
         });
-        var plate = model.AddChild("Plate", LadderFrame.PlateCentre(truck.BrakeLamp));
-        plate.Transform.LocalRotation = Rotation.Yaw(180f);
-        return new TruckModel(bodies, AxleModel.AddAllTo(model, truck), driver, plate);
+        return new TruckModel(bodies, AxleModel.AddAllTo(model, truck), driver, model.AddChild("Plate"), design.Lettering);
     }
 
     /// <summary>Letters the rear plate with a registration, in place of the one before; without a window, nothing.</summary>
-    public void Register(string figures)
-    {
-        Plate.Transform.DestroyChildren();
-        RegistrationOf(figures).AddNearTo(Plate.AddChild("Figures"));
-    }
-
-    private static DetailedModel RegistrationOf(string figures)
-    {
-        lock (Registrations)
-        {
-            if (Registrations.TryGetValue(figures, out var known))
-                return known;
-            if (Registrations.Count >= KeptRegistrations)
-                Registrations.Clear();
-
-            return Registrations[figures] = new DetailedModel(m => Equipment.PlateFigures(m, figures), creaseReach: 0.05f);
-        }
-    }
+    public void Register(string figures) => Lettering.Letter(Plate, figures);
 
     private sealed class Design(ITruckCab cab)
     {
@@ -87,5 +65,7 @@ public sealed record TruckModel(IReadOnlyList<MeshRenderer> Bodies, IReadOnlyLis
         public DetailedModel Driver { get; } = new(m => Parts.Driver.Draw(m, cab.Greenhouse.DriverSeat), creaseReach: 0.2f);
 
         public Material Body { get; } = VehicleMaterials.Body(cab.FactoryColor);
+
+        public PlateLettering Lettering { get; } = new(LadderFrame.PlateCentre(cab.Truck.BrakeLamp));
     }
 }

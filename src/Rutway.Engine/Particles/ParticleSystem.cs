@@ -9,6 +9,9 @@ public sealed class ParticleSystem : Renderer
 {
     private const float Gravity = 9.81f;
 
+    /// <summary>The rate at which a particle on the <see cref="Floor"/> loses its speed, per second.</summary>
+    private const float LandingDrag = 3f;
+
     /// <summary>The fewest particles that the store makes room for at once.</summary>
     private const int MinimumStore = 16;
 
@@ -70,6 +73,21 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>The fastest that a particle turns, in degrees a second.</summary>
     public float Spin { get; set; } = 40f;
+
+    /// <summary>
+    /// The height in the world below which particles do not fall: there they spread and slow, as spray does on the water it falls back
+    /// on. Minus infinity for none.
+    /// </summary>
+    public float Floor { get; set; } = float.NegativeInfinity;
+
+    /// <summary>
+    /// Seconds of its motion across the picture that a particle is drawn out over, as a drop or a flung clod smears along its
+    /// flight; 0 draws it round and turning.
+    /// </summary>
+    public float Stretch { get; set; }
+
+    /// <summary>The longest that <see cref="Stretch"/> draws a particle out, as a multiple of its width.</summary>
+    public float MaxStretch { get; set; } = 4f;
 
     /// <summary>Multiplies the size, by the share of life that has passed.</summary>
     public Curve? SizeOverLife { get; set; }
@@ -156,8 +174,7 @@ public sealed class ParticleSystem : Renderer
             ref readonly var particle = ref _particles[i];
             var height = heightAtOneMetre * (view.Camera.IsOrthographic ? 1f : Vector3.Distance(view.Position, particle.Position));
             var size = MathF.Min(SizeOf(particle), height * MaxScreenSize);
-            var turn = particle.Seed * 3600f + (particle.Seed * 2f - 1f) * Spin * particle.Age;
-            var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(turn * Mathf.Deg2Rad) * facing;
+            var matrix = Stretch > 0f ? Streak(particle, size, facing) : Turned(particle, size, facing);
             // A flat quad has no use for its Z axis, so that carries the seed to the shader.
             (matrix.Z, matrix.Translation) = (new Vector4(particle.Seed, 0f, 0f, 0f), particle.Position);
             var alpha = particle.Color.A * (AlphaOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1f);
@@ -207,11 +224,45 @@ public sealed class ParticleSystem : Renderer
 
             particle.Velocity = Vector3.Lerp(particle.Velocity, Wind, drag) - Vector3.UnitY * (Gravity * GravityScale * seconds);
             particle.Position += particle.Velocity * seconds;
+            if (particle.Position.Y < Floor)
+                Land(ref particle, seconds);
+
             bounds = bounds.Including(Bounds.FromCenter(particle.Position, new Vector3(SizeOf(particle))));
             _particles[living++] = particle;
         }
 
         (Count, _bounds) = (living, living > 0 ? bounds : default);
+    }
+
+    private void Land(ref Particle particle, float seconds)
+    {
+        particle.Position.Y = Floor;
+        particle.Velocity = (particle.Velocity with { Y = 0f }) * (1f - Mathf.Decay(LandingDrag, seconds));
+    }
+
+    private Matrix4x4 Turned(in Particle particle, float size, in Matrix4x4 facing)
+    {
+        var turn = particle.Seed * 3600f + (particle.Seed * 2f - 1f) * Spin * particle.Age;
+        return Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationZ(turn * Mathf.Deg2Rad) * facing;
+    }
+
+    /// <summary>Faces the camera, drawn out along the particle's motion across the picture.</summary>
+    private Matrix4x4 Streak(in Particle particle, float size, in Matrix4x4 facing)
+    {
+        var forward = new Vector3(facing.M31, facing.M32, facing.M33);
+        var across = particle.Velocity - forward * Vector3.Dot(particle.Velocity, forward);
+        var speed = across.Length();
+        if (speed < 0.01f)
+            return Turned(particle, size, facing);
+
+        var along = across / speed;
+        var length = MathF.Min(size + Stretch * speed, size * MaxStretch);
+        var side = Vector3.Cross(forward, along);
+        return new Matrix4x4(
+            along.X * length, along.Y * length, along.Z * length, 0f,
+            side.X * size, side.Y * size, side.Z * size, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            0f, 0f, 0f, 1f);
     }
 
     private float SizeOf(in Particle particle) => particle.Size * (SizeOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1f);

@@ -1,3 +1,4 @@
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Particles;
 
 namespace Rutway.Engine.Tests.Particles;
@@ -30,6 +31,45 @@ public sealed class ParticleSystemTests
 
         Assert.Equal(50, smoke.Count);
         Assert.All(smoke.Particles.ToArray(), each => Assert.InRange(Vectors.Angle(each.Velocity - Vector3.UnitX * 5f, Vector3.UnitY), 0f, 20.1f));
+    }
+
+    [Fact]
+    public void Particles_that_fall_onto_the_floor_stay_on_it_and_slow_while_those_above_it_fly_on()
+    {
+        using var engine = new TestRuntime();
+        var spray = new SceneObject("Wheel").Add(new ParticleSystem { GravityScale = 1f, Floor = 0f, StartLifetime = 5f });
+        spray.Emit(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 0f, 0f));
+        spray.Emit(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 8f, 0f));
+        engine.Advance(0.8f);
+
+        var (landed, flying) = (spray.Particles[0], spray.Particles[1]);
+        Assert.Equal(0f, landed.Position.Y);
+        Assert.Equal(0f, landed.Velocity.Y);
+        Assert.InRange(landed.Velocity.X, 0.01f, 1f);
+        Assert.True(flying.Position.Y > 2f && flying.Velocity.X > 1.9f, $"It is at {flying.Position}, going {flying.Velocity}.");
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, 0.5f)]    // across the picture: drawn out along its flight
+    [InlineData(50f, 0f, 1.2f)]   // so fast that the streak is held to its longest
+    [InlineData(0f, 20f, 0.3f)]   // straight at the camera: nothing to draw it out along
+    public void A_streaking_particle_is_drawn_out_along_its_motion_across_the_picture(float across, float towards, float length)
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var spray = new SceneObject("Wheel").Add(new ParticleSystem { Stretch = 0.1f, MaxStretch = 4f });
+        spray.Emit(new Vector3(0f, 0f, 10f), new Vector3(0f, across, -towards), size: 0.3f);
+        engine.Step();
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        var drawn = Assert.Single(view.Instances.ToArray()).Matrix;
+        var (first, second) = (new Vector3(drawn.M11, drawn.M12, drawn.M13), new Vector3(drawn.M21, drawn.M22, drawn.M23));
+        Assert.Equal(length, MathF.Max(first.Length(), second.Length()), 0.001f);
+        Assert.Equal(0.3f, MathF.Min(first.Length(), second.Length()), 0.001f);
+        if (across > 0f)
+            Assert.Equal(1f, MathF.Abs(Vector3.Normalize(first).Y), 0.001f);
     }
 
     [Fact]

@@ -54,9 +54,10 @@ public sealed class TyreAndSprayTests
         var wading = new Vector3(0f, 0f, 6f);
         foreach (var side in new[] { -1.2f, 1.2f })
         {
-            var emit = WheelSprayMath.Splash(hub, Vector3.UnitX, 0.2f, surface: 0.7f, wading, side, share: 0.5f, rise: 3f, fan: 1.4f);
+            var emit = WheelSprayMath.Splash(hub, Vector3.UnitX, 0.2f, lead: 0.3f, surface: 0.7f, wading, side, share: 0.5f, rise: 3f, fan: 1.4f);
 
             Assert.Equal(0.7f, emit.Position.Y, 0.001f);
+            Assert.Equal(hub.Z + 0.3f, emit.Position.Z, 0.001f);
             Assert.Equal(MathF.Sign(side), MathF.Sign(emit.Position.X - hub.X));
             Assert.Equal(MathF.Sign(side), MathF.Sign(emit.Velocity.X));
             Assert.True(emit.Velocity.Y >= 3f && emit.Velocity.Z > 2f, $"It flies at {emit.Velocity}.");

@@ -12,6 +12,9 @@ internal static class SemiTrailer
 
     private static TrailerDimensions Trailer => TrailerDimensions.SemiTrailer;
 
+    /// <summary>The right brake lamp, on the bar over the rear plate.</summary>
+    public static Vector3 BrakeLamp => new(0.9f, 1.15f, Rear);
+
     public static void Draw(Modeller m)
     {
         var (deck, pin, rail) = (Trailer.DeckFront, Trailer.Kingpin, Trailer.RailOffset);
@@ -19,7 +22,7 @@ internal static class SemiTrailer
         Decks.DrawPlatform(m, new LoadArea(Trailer, deck.Z, Rear, deck.Y, 1.2f, TrailerModel.SlotCount));
         Decks.DrawMudguards(m, Trailer);
         LadderFrame.Draw(m, Trailer, -0.9f, Rear + 0.1f);
-        LadderFrame.DrawTail(m, new(0.9f, 1.15f, Rear), new(0f, 1f, Rear - 0.14f), "47 2593");
+        LadderFrame.DrawTail(m, BrakeLamp, new(0f, 1f, Rear - 0.14f), plate: null);
         m.Box(Iron, pin + Vector3.UnitY * 0.02f, new(1.05f, 0.04f, 1.15f));
         m.Cylinder(Steel, pin - Vector3.UnitY * 0.08f, pin, 0.04f, 8);
         m.Cylinder(Chassis, new(-JackOffset, 1.15f, Trailer.Jacks.Z), new(JackOffset, 1.15f, Trailer.Jacks.Z), 0.025f, 6);

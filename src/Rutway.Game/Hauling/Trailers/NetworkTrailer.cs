@@ -3,6 +3,7 @@ using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Vehicles;
 
 namespace Rutway.Game.Hauling.Trailers;
@@ -75,6 +76,15 @@ public sealed partial class NetworkTrailer : NetworkComponent
 
     public bool IsFree => OwnerVehicleNetId.Value == 0;
 
+    /// <summary>Its deck, legs and plate, as its template builds them.</summary>
+    public required TrailerModel Looks { get; init; }
+
+    /// <summary>
+    /// The figures on its rear plate, the same on every machine. Its network id is its stable id: the pool spawns the trailers before
+    /// anything else and in the order of their places, so each keeps its figures from one run of the server to the next as well.
+    /// </summary>
+    public string Registration => NumberPlate.Of($"trailer {NetId}");
+
     public Transform HitchPoint { get; private set; } = null!;
 
     public RigidBody Body => _vehicle.Body;
@@ -114,6 +124,7 @@ public sealed partial class NetworkTrailer : NetworkComponent
     protected override void OnStartClient()
     {
         Register();
+        Looks.Register(Registration);
         if (!IsOwned)
             SetupPassive();
         _beds.Fill(ServerCargos);

@@ -40,7 +40,7 @@ public static class TrailerTemplate
         root.Add(new NetworkObject(Name));
         root.Add(new NetworkPose { SyncInterval = NetworkTickConfig.BodySyncInterval });
         root.Add<RemoteVehicleInterpolator>();
-        root.Add<NetworkTrailer>();
+        root.Add(new NetworkTrailer { Looks = model });
         return root;
     }
 

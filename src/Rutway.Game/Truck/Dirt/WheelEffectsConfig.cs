@@ -100,8 +100,26 @@ public sealed class WheelEffectsConfig
     /// <summary>The share of the wheel's speed that a splash keeps.</summary>
     public float SplashCarry { get; init; } = 0.5f;
 
-    /// <summary>Start size of a splash particle, in metres.</summary>
+    /// <summary>Start size of a splash's sheet at full splash, in metres.</summary>
     public float SplashSize { get; init; } = 0.55f;
+
+    /// <summary>How far beyond full a fast plunge into deep water lifts and spreads its splash, as a multiple of a full one.</summary>
+    public float SplashSurgeMax { get; init; } = 2f;
+
+    /// <summary>Share of a splash that goes to the bow wave off the tyre's nose.</summary>
+    public float BowShare { get; init; } = 0.25f;
+
+    /// <summary>Share that goes to the sheets off its flanks; the rest are drops.</summary>
+    public float SheetShare { get; init; } = 0.25f;
+
+    /// <summary>Lifetime of the bow wave, in seconds: it falls back at once.</summary>
+    public float BowLifetime { get; init; } = 0.4f;
+
+    /// <summary>Size of a drop, as a share of a sheet's.</summary>
+    public float DropSizeScale { get; init; } = 0.35f;
+
+    /// <summary>The churned water of the bow wave, paler than the clear water of the drops and sheets.</summary>
+    public Color FoamColor { get; init; } = new(0.78f, 0.83f, 0.82f, 0.75f);
 
     /// <summary>Period of dirt changes and water tests, in seconds.</summary>
     public float DetectionIntervalSec { get; init; } = 0.1f;

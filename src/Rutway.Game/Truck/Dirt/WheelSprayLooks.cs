@@ -29,9 +29,14 @@ public static class WheelSprayLooks
         SprayVelocitySpread = 0.5f,
         ArcSpeedScale = 0.6f,
         ArcLifetime = 0.45f,
+        // The arc throws a fan of fine spatter about the tread; the clods fly from its back.
+        ArcSizeScale = 0.45f,
         // A spinning wheel in a pit throws a steady tail that another driver sees from the next bend.
         SprayRatePerSec = 90f,
         MaxParticlesPerEmit = 6,
+        SplashSize = 0.55f,
+        SplashFan = 1.3f,
+        SplashRise = 3.6f,
         MudSprayTemplate = Mud,
         DustSprayTemplate = Dust,
         WaterSprayTemplate = Water,
@@ -51,6 +56,8 @@ public static class WheelSprayLooks
         Drag = 0.4f,
         Variation = 0.45f,
         Spin = 180f,
+        Stretch = 0.05f,
+        MaxStretch = 3f,
         SizeOverLife = Curve.Linear((0f, 0.6f), (0.2f, 1f), (1f, 0.8f)),
         AlphaOverLife = Curve.Linear((0f, 1f), (0.8f, 1f), (1f, 0f)),
     };
@@ -68,16 +75,22 @@ public static class WheelSprayLooks
         AlphaOverLife = Curve.Linear((0f, 0f), (0.15f, 1f), (1f, 0f)),
     };
 
-    /// <summary>Churned water is white with foam against the dark river, and a sheet of it spreads as it falls.</summary>
+    /// <summary>Clear water that mirrors the sky and glints in the sun, drawn out along its flight into drops and sheets.</summary>
+    private static readonly Material Drops = new("Water drops", Shader.Particle.With("WATER")) { Blend = BlendMode.Alpha };
+
+    /// <summary>Grey green like the river, which the sky it mirrors and the sun's glint brighten.</summary>
     private static ParticleSystem Water() => new()
     {
-        MaxParticles = 700,
-        StartColor = new Color(0.86f, 0.92f, 0.95f, 0.75f),
-        StartLifetime = 0.85f,
+        Material = Drops,
+        MaxParticles = 600,
+        StartColor = new Color(0.5f, 0.58f, 0.58f, 0.85f),
+        StartLifetime = 0.9f,
         GravityScale = 1f,
-        Drag = 0.5f,
-        Variation = 0.5f,
-        SizeOverLife = Curve.Linear((0f, 0.7f), (0.4f, 1.2f), (1f, 1.9f)),
-        AlphaOverLife = Curve.Linear((0f, 1f), (0.6f, 0.8f), (1f, 0f)),
+        Drag = 0.3f,
+        Stretch = 0.08f,
+        MaxStretch = 4f,
+        // A wet tyre flings drops a fraction of the size of its mud: the splash of a ford sizes its own sheets to make up for it.
+        SizeOverLife = Curve.Linear((0f, 0.2f), (0.25f, 0.4f), (1f, 0.5f)),
+        AlphaOverLife = Curve.Linear((0f, 1f), (0.7f, 0.85f), (1f, 0f)),
     };
 }

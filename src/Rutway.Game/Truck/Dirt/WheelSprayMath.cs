@@ -49,17 +49,18 @@ public static class WheelSprayMath
     /// Water that a tyre pushing through a ford throws up: it leaves the surface at the tyre's flank, rises, fans out to one side
     /// and keeps some of the wheel's own speed, so that a bow wave runs ahead of the tyre and a sheet falls beside it.
     /// </summary>
+    /// <param name="lead">Metres ahead of the hub, along the way the wheel goes, where it leaves.</param>
     /// <param name="side">-1 to 1: which flank of the tyre, along its axle, and how far out.</param>
     /// <param name="share">0 to 1: how much of the wheel's speed the water keeps.</param>
     public static SprayEmit Splash(
-        Vector3 center, Vector3 axle, float halfWidth, float surface, Vector3 velocity, float side, float share, float rise, float fan)
+        Vector3 center, Vector3 axle, float halfWidth, float lead, float surface, Vector3 velocity, float side, float share, float rise, float fan)
     {
         var flat = velocity with { Y = 0f };
         var speed = flat.Length();
         var ahead = speed > 0.01f ? flat / speed : Vector3.Zero;
         var across = axle with { Y = 0f };
         across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
-        var position = (center + across * (side * halfWidth)) with { Y = surface };
+        var position = (center + across * (side * halfWidth) + ahead * lead) with { Y = surface };
         var sideways = across * (MathF.Sign(side == 0f ? 1f : side) * fan * (0.5f + MathF.Abs(side)));
         return new SprayEmit(position, ahead * (speed * share) + sideways + Vector3.UnitY * rise, speed);
     }

@@ -31,9 +31,9 @@ public sealed class WheelSprayPool : Component
         _ => null,
     };
 
-    /// <summary>One particle, where and as fast as given. A lifetime of 0 or less keeps the system's own.</summary>
-    public void Emit(WheelEffectType type, Vector3 position, Vector3 velocity, float size, float lifetime) =>
-        Resolve(type)?.Emit(position, velocity, size, lifetime > 0f ? lifetime : null);
+    /// <summary>One particle, where and as fast as given. A lifetime of 0 or less keeps the system's own, and so does no colour.</summary>
+    public void Emit(WheelEffectType type, Vector3 position, Vector3 velocity, float size, float lifetime, Color? color = null) =>
+        Resolve(type)?.Emit(position, velocity, size, lifetime > 0f ? lifetime : null, color);
 
     private ParticleSystem? Build(string name, Func<ParticleSystem>? template)
     {

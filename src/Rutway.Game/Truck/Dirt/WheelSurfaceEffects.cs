@@ -131,10 +131,13 @@ public sealed class WheelSurfaceEffects : Component
 
         var slip = motion.Slip;
         var intensity = WheelSprayMath.ResolveIntensity(speed, slip.X, slip.Y, config.RefSpeed, config.RollWeight, config.SlipWeight);
+        var surge = 0f;
         if (_submerged)
         {
-            var wading = (motion.CenterVelocity with { Y = 0f }).Length() / config.SplashFullSpeed;
-            intensity = Mathf.Clamp01(MathF.Max(wading, intensity));
+            // The faster and deeper a tyre ploughs the water, the more it throws and the higher: a crawl only laps at it.
+            var depth = Mathf.Clamp01((_surface - contact.Y) / MathF.Max(_wheel.Radius, 0.1f));
+            surge = (motion.CenterVelocity with { Y = 0f }).Length() / config.SplashFullSpeed * (0.4f + 0.6f * depth);
+            intensity = Mathf.Clamp01(MathF.Max(surge, intensity));
         }
 
         var count = WheelSprayMath.ResolveCount(intensity, config.SprayRatePerSec, dt, ref _emitAccumulator, config.MaxParticlesPerEmit);
@@ -142,26 +145,56 @@ public sealed class WheelSurfaceEffects : Component
             return;
 
         if (_submerged)
-            Splash(config, motion, intensity, count);
+            Splash(config, motion, MathF.Min(surge, config.SplashSurgeMax), count);
         else
             Burst(config, motion, type, motion.Center, contact, count);
     }
 
-    /// <summary>A tyre in a ford throws its water from the surface, where it can be seen, not from the riverbed under it.</summary>
-    private void Splash(WheelEffectsConfig config, in WheelMotion motion, float intensity, int count)
+    /// <summary>
+    /// A tyre in a ford throws its water from the surface, where it can be seen, not from the riverbed under it: a low bow wave off its
+    /// nose, sheets that rise off its flanks and fall in arcs, and drops flung higher still.
+    /// </summary>
+    /// <param name="surge">0 at a standstill, 1 at <see cref="WheelEffectsConfig.SplashFullSpeed"/>, and more beyond it.</param>
+    private void Splash(WheelEffectsConfig config, in WheelMotion motion, float surge, int count)
     {
         _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
         if (_pool is null)
             return;
 
-        var rise = config.SplashRise * (0.4f + 0.6f * intensity);
+        // What falls back spreads on the water as foam rather than sinking through it.
+        _pool.Resolve(WheelEffectType.Water)?.Floor = _surface;
+        var (halfWidth, radius) = (_wheel.Width * 0.5f + 0.05f, _wheel.Radius);
+        var rise = config.SplashRise * (0.12f + 0.88f * surge);
+        var fan = config.SplashFan * (0.25f + 0.75f * surge);
+        var scale = config.SplashSize * (0.4f + 0.6f * surge);
         for (var i = 0; i < count; i++)
         {
-            var side = (_random.NextSingle() * 2f - 1f) * 1.4f;
-            var emit = WheelSprayMath.Splash(motion.Center, motion.Right, _wheel.Width * 0.5f + 0.05f, _surface, motion.CenterVelocity,
-                side, config.SplashCarry * _random.NextSingle(), rise * (0.6f + 0.4f * _random.NextSingle()), config.SplashFan * intensity);
-            var spread = _random.InsideUnitSphere() * (0.3f * rise);
-            _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + spread, config.SplashSize * (0.7f + 0.6f * _random.NextSingle()), 0f);
+            var (kind, flank, chance) = (_random.NextSingle(), _random.NextSingle() < 0.5f ? -1f : 1f, _random.NextSingle());
+            if (kind < config.BowShare)
+            {
+                // Foam pushed ahead and out of the tyre's nose, low over the water.
+                var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (0.5f + 0.4f * chance), _surface,
+                    motion.CenterVelocity, flank * chance, config.SplashCarry * 1.6f, rise * 0.3f, fan * 0.8f);
+                _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.15f * fan),
+                    scale, config.BowLifetime, config.FoamColor);
+            }
+            else if (kind < config.BowShare + config.SheetShare)
+            {
+                // A sheet off the flank, left behind the wheel as it rises.
+                var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (chance - 0.6f), _surface,
+                    motion.CenterVelocity, flank * (1f + 0.4f * chance), config.SplashCarry * chance, rise * (0.7f + 0.5f * chance),
+                    fan * (0.6f + 0.6f * _random.NextSingle()));
+                _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity, scale * (0.6f + 0.4f * chance), 0f);
+            }
+            else
+            {
+                // A drop, flung higher and wider than the sheets.
+                var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (chance - 0.3f), _surface,
+                    motion.CenterVelocity, flank * (0.6f + chance), config.SplashCarry * chance, rise * (1f + 0.4f * chance),
+                    fan * (0.9f + 0.6f * _random.NextSingle()));
+                _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.25f * rise),
+                    scale * config.DropSizeScale, 0f);
+            }
         }
     }
 

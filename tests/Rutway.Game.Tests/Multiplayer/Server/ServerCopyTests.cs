@@ -65,6 +65,19 @@ public sealed class ServerCopyTests : IDisposable
         Assert.True(trailer.Body.Enabled);
     }
 
+    [Fact]
+    public void Each_trailer_carries_its_own_registration_and_a_clients_copy_carries_the_same()
+    {
+        var client = _bench.Join();
+        var trailers = Assert.IsType<TrailerPoolManager>(TrailerPoolManager.Current).Trailers;
+        NetworkTrailer? copy = null;
+        _bench.WaitUntil(() => (copy = client.Network.ClientObjects!.Find<NetworkTrailer>(trailers[^1].NetId)) is not null);
+
+        Assert.True(trailers.Count > 1);
+        Assert.Distinct(trailers.Select(trailer => trailer.Registration));
+        Assert.Equal(trailers[^1].Registration, copy!.Registration);
+    }
+
     private static void AssertStripped(SceneObject onServer, SceneObject onClient, Type[] parts)
     {
         foreach (var part in parts)

@@ -110,8 +110,10 @@ public sealed class VehicleController : Component
             wheel.BeginStep();
 
         Steering.Step(_axles, Input.Steering, Speed);
-        var direction = Powertrain is { Engine.IsRunning: true } ? Math.Sign(Transmission.Gear) : 0;
-        Brakes.Step(_wheels, Input, massShare * -PhysicsWorld.Gravity.Y, direction, Body.Velocity.Length());
+        var running = Powertrain is { Engine.IsRunning: true } powertrain ? powertrain : null;
+        var direction = running is null ? 0 : Math.Sign(Transmission.Gear);
+        var againstRoll = running?.AgainstRoll(ForwardSpeed, _wheels[^1].Radius) ?? 0f;
+        Brakes.Step(_wheels, Input, massShare * -PhysicsWorld.Gravity.Y, direction, againstRoll, Body.Velocity.Length());
         foreach (var wheel in _wheels)
             wheel.Probe(massShare);
 

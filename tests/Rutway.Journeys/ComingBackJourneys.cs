@@ -4,6 +4,7 @@ using Rutway.Game.App;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Truck.Drivetrain;
 using Rutway.Vehicles;
 
 namespace Rutway.Journeys;
@@ -52,6 +53,7 @@ public sealed class ComingBackJourneys
         var found = await Describe(player);
         Assert.Equal((left.Fuel, left.Durability, left.Cargo), (found.Fuel, found.Durability, found.Cargo));
         Assert.True(Vector3.Distance(left.At, found.At) < 0.5f, $"It was left at {left.At} and found at {found.At}.");
+        Assert.True(await player.Read(() => Own().Owner.Require<VehicleDrivetrainController>().IsHandbrakeRequested), "It came back off its handbrake.");
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.Existing<PlayerNameplatesController>();
         builder.Existing<DrivingHud>();
         builder.EntryPoint<VehicleLocationMirror>();
+        builder.EntryPoint<ParkedTruckBrake>();
         builder.EntryPoint<VehicleCargoMirror>();
         builder.EntryPoint<VehicleConditionMirror>();
         builder.EntryPoint<UndergroundRescueNotifier>();

@@ -30,9 +30,11 @@ public sealed class Brakes
     /// <param name="input">The pedal and the lever.</param>
     /// <param name="weightShare">The vehicle's weight per wheel, in newtons.</param>
     /// <param name="direction">1 or -1 while the running engine is in a forward or the reverse gear, else 0.</param>
+    /// <param name="againstRoll">From 0 to 1, how far the throttle works the brakes, as the vehicle rolls against its gear.</param>
     /// <param name="speed">In metres per second.</param>
-    internal void Step(WheelController[] wheels, VehicleInput input, float weightShare, int direction, float speed)
+    internal void Step(WheelController[] wheels, VehicleInput input, float weightShare, int direction, float againstRoll, float speed)
     {
+        var foot = MathF.Max(input.Brakes, againstRoll * input.Throttle);
         HandbrakeValue = input.Handbrake;
         foreach (var wheel in wheels)
         {
@@ -40,7 +42,7 @@ public sealed class Brakes
             var clamp = MathF.Max(wheel.Load, weightShare) * HandbrakeStrength;
             var bite = MathF.Min(Strength, GripShare * wheel.Friction.FrictionOf(wheel.LongitudinalGrip, slipSpeed: 0f));
             var pedal = float.Lerp(clamp, MathF.Max(wheel.Load, 0.2f * weightShare) * bite, Mathf.InverseLerp(0.2f, 1f, speed));
-            wheel.BrakeTorque = MathF.Max(input.Brakes * pedal, HandbrakeValue * clamp) * wheel.Radius;
+            wheel.BrakeTorque = MathF.Max(foot * pedal, HandbrakeValue * clamp) * wheel.Radius;
             wheel.Contact.HoldTorque = speed < HoldSpeed ? direction * HillHold * wheel.Load * wheel.Radius : 0f;
         }
     }

@@ -21,10 +21,11 @@ public sealed class Clutch
     /// <summary>What the engine passes to the gearbox, in newton-metres; negative while it brakes the vehicle.</summary>
     public float Torque => _impulse / Time.FixedDelta;
 
-    internal void Prepare(CombustionEngine engine, Transmission gearbox, IShaft output)
+    /// <param name="allowed">From 0 to 1, how far the clutch may close now.</param>
+    internal void Prepare(CombustionEngine engine, Transmission gearbox, IShaft output, float allowed)
     {
         var isWanted = engine.IsRunning && gearbox.Gear != 0 && !gearbox.IsShifting;
-        _closing = isWanted ? MathF.Min(1f, _closing + Time.FixedDelta / CloseTime) : 0f;
+        _closing = isWanted ? MathF.Min(allowed, _closing + Time.FixedDelta / CloseTime) : 0f;
         Engagement = _closing * Mathf.SmoothStep(1.08f * engine.IdleRpm, 0.52f * engine.RevLimiterRpm, engine.Rpm);
         _limit = Engagement * Capacity * engine.PeakTorque * Time.FixedDelta;
         _ratio = gearbox.TotalRatio;

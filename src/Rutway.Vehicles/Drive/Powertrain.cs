@@ -26,11 +26,25 @@ public sealed class Powertrain
     /// <summary>Each before those that it feeds, and front before rear.</summary>
     public IReadOnlyList<Differential> Differentials => _differentials;
 
+    /// <summary>
+    /// From 0 to 1, how hard the road turns the gearbox against its gear, as when reverse is chosen on the move or the truck
+    /// rolls back in drive: nothing below a walk, all of it from a little above.
+    /// </summary>
+    internal float AgainstRoll(float forwardSpeed, float wheelRadius)
+    {
+        var idleSpeed = Engine.IdleRpm / CombustionEngine.RpmPerRadian;
+        return Mathf.SmoothStep(0.5f * idleSpeed, 1.5f * idleSpeed, -Transmission.TotalRatio * forwardSpeed / wheelRadius);
+    }
+
     internal void Prepare(RigidBody body, float throttle, float forwardSpeed, float wheelRadius)
     {
+        // Against the roll the clutch stays open and the foot goes to the brakes, until the truck is slow enough to take up the
+        // new way without spinning its wheels against the ground.
+        var against = AgainstRoll(forwardSpeed, wheelRadius);
+        throttle *= 1f - against;
         Transmission.Step(Engine, MeasureRoad(body.Mass, forwardSpeed, wheelRadius), throttle);
         Engine.Step(Transmission.IsShifting && Transmission.Gear > 1 ? MatchingThrottle() : throttle);
-        Clutch.Prepare(Engine, Transmission, _output);
+        Clutch.Prepare(Engine, Transmission, _output, 1f - against);
         (_output as Differential)?.Prepare(Clutch.Torque * Transmission.TotalRatio * Time.FixedDelta);
     }
 

@@ -4,7 +4,7 @@ using Rutway.Game.Driving.Cameras;
 
 namespace Rutway.Game.Tests.Driving;
 
-/// <summary>A new player starts the engine, selects D and drives off to the right, with each device alone.</summary>
+/// <summary>A new player starts the engine, selects D and drives off to the right, with each device alone, and finds how to back up.</summary>
 public sealed class DrivingOffTests : IDisposable
 {
     private readonly Cab _cab = new();
@@ -25,6 +25,23 @@ public sealed class DrivingOffTests : IDisposable
         InputQueue.PushKey(Key.D, down: true);
         AssertDrivesOffToTheRight();
         Assert.Null(UserInterface.Find("hud.hint.neutral"));
+    }
+
+    [Fact]
+    public void Holding_the_brake_at_a_standstill_in_drive_tells_how_to_back_up()
+    {
+        Game.Tap(Key.I);
+        Game.Tap(Key.LeftShift);
+        InputQueue.PushKey(Key.S, down: true);
+        Game.Advance(2f);
+        Assert.NotNull(UserInterface.Find("hud.hint.reverse"));
+
+        Game.Tap(Key.LeftCtrl);
+        Game.Tap(Key.LeftCtrl);
+        InputQueue.PushKey(Key.S, down: false);
+        InputQueue.PushKey(Key.W, down: true);
+        Game.AdvanceUntil(() => _cab.Truck.ForwardSpeed < -1f, withinSeconds: 8f);
+        Assert.Null(UserInterface.Find("hud.hint.reverse"));
     }
 
     [Fact]

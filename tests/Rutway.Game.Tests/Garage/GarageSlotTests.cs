@@ -1,10 +1,12 @@
 using Rutway.Engine.Localization;
+using Rutway.Engine.Ui;
 using Rutway.Game.Garage.MainMenu;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Windows.Widgets;
 
 namespace Rutway.Game.Tests.Garage;
 
@@ -104,5 +106,20 @@ public sealed class GarageSlotTests : IDisposable
 
         Assert.True(pipeline.HasEnded);
         Assert.False(later);
+    }
+
+    [Fact]
+    public void The_dealers_price_turns_payable_when_coins_arrive_while_it_is_open()
+    {
+        var price = Meta.Balance.Vehicles[0].Prices.Single(price => price.Type == CurrencyType.SOFT).Amount;
+        _client.Progress.UpdateCurrency(soft: price - 1, hard: 0);
+        _client.Windows.GetOrCreateWindow<BuyVehicleWindow>();
+        _client.Runtime.Advance(0.1f);
+        var buy = (ThemedButton)UserInterface.Find("buy.SOFT")!;
+        Assert.Equal(ButtonKind.Secondary, buy.Kind);
+
+        _client.Progress.UpdateCurrency(soft: price, hard: 0);
+
+        Assert.Equal(ButtonKind.Primary, buy.Kind);
     }
 }

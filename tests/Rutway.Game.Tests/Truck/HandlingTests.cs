@@ -48,6 +48,33 @@ public sealed class HandlingTests
     }
 
     [Theory, MemberData(nameof(Trucks))]
+    public void PutIntoReverseAtSpeedOnTheThrottleItBrakesWithItsWheelsRollingAndThenBacksAway(int truckId)
+    {
+        using var ground = new ProvingGround(size: 1024f);
+        ground.Spawn(truckId, new Vector2(0f, -300f));
+        ground.GetReady();
+        ground.Cruise(30f, 12f);
+
+        // As the lever goes from D to R, through neutral.
+        ground.Truck.Transmission.ShiftInto(0);
+        ground.Truck.Transmission.ShiftInto(-1);
+        ground.Driver.Gas = 1f;
+        var (slowest, highestRpm) = (float.MaxValue, 0f);
+        ground.Runtime.AdvanceUntil(() =>
+        {
+            slowest = MathF.Min(slowest, ground.Truck.Wheels.Min(wheel => wheel.AngularVelocity * wheel.Radius * 3.6f));
+            highestRpm = MathF.Max(highestRpm, ground.Truck.Engine.Rpm);
+            return ground.Kmh < 5f;
+        }, 3f);
+
+        Assert.InRange(slowest, 0f, 30f);
+        Assert.InRange(highestRpm, 0f, 0.8f * ground.Truck.Engine.RevLimiterRpm);
+        ground.Runtime.Advance(4f);
+        Assert.InRange(ground.Kmh, -30f, -8f);
+        Assert.True(ground.Truck.Engine.IsRunning);
+    }
+
+    [Theory, MemberData(nameof(Trucks))]
     public void LeansOutOfAFullLockTurnAndStaysUpEvenLoaded(int truckId)
     {
         using var ground = new ProvingGround(size: 256f);

@@ -15,8 +15,12 @@ public sealed partial class BuyVehicleWindow : WindowBase
 
     public void Construct(
         VehiclePreviewSpawner preview, VehiclesService vehicles, ProgressService progress, GarageVehicleInitializer initializer,
-        ChangeVehicleSystem slots) =>
+        ChangeVehicleSystem slots)
+    {
         (_preview, _vehicles, _progress, _initializer, _slots) = (preview, vehicles, progress, initializer, slots);
+        // Coins bought in the shop on the way here make a red price payable as soon as the dealer shows again.
+        progress.OnProgressCurrencyUpdated += ShowBuyButtons;
+    }
 
     public void SelectVehicle(int vehicleId)
     {
@@ -24,7 +28,17 @@ public sealed partial class BuyVehicleWindow : WindowBase
         var entry = _buttons.Find(button => button.VehicleId == vehicleId);
         _buttons.ForEach(button => button.SetSelected(button.VehicleId == vehicleId));
         _buyButtonsSeparator.Visible = entry?.Prices.Count > 1;
-        var prices = Meta.Balance.GetVehicleOrNull(vehicleId)?.Prices;
+        ShowBuyButtons();
+        _titleText.Text = _vehicles.Catalogs.TruckParameters.Find(vehicleId)?.Name ?? "";
+        var slot = _slots.CurrentVehicleSlot;
+        _preview.ShowVehicle(vehicleId, slot < _initializer.SpawnPoints.Count ? _initializer.SpawnPoints[slot] : null);
+    }
+
+    protected override void OnDestroy() => _progress.OnProgressCurrencyUpdated -= ShowBuyButtons;
+
+    private void ShowBuyButtons()
+    {
+        var prices = Meta.Balance.GetVehicleOrNull(_selectedVehicleId)?.Prices;
         // The first price that the player can pay is the screen's one primary button; one beyond the purse is plain and red.
         var primaryShown = false;
         foreach (var (button, priceText, currency) in _buyButtons)
@@ -39,10 +53,6 @@ public sealed partial class BuyVehicleWindow : WindowBase
             button.Kind = affordable && !primaryShown ? ButtonKind.Primary : ButtonKind.Secondary;
             primaryShown |= affordable;
         }
-
-        _titleText.Text = _vehicles.Catalogs.TruckParameters.Find(vehicleId)?.Name ?? "";
-        var slot = _slots.CurrentVehicleSlot;
-        _preview.ShowVehicle(vehicleId, slot < _initializer.SpawnPoints.Count ? _initializer.SpawnPoints[slot] : null);
     }
 
     protected override void OnStart()

@@ -9,6 +9,7 @@
 #include "include/tracks.glsl"
 #ifdef RUTS
 #include "include/ruts.glsl"
+VARYING float vRutRaise;
 #endif
 
 uniform sampler2D _Grain0;  // the relief of each layer, in the channels of _Control0
@@ -43,7 +44,8 @@ void vertex(inout Vertex v)
     v.normal = ground.xyz;
 #ifdef RUTS
     vec2 moved = (objectToWorld * vec4(v.position, 1.0)).xz;
-    v.worldOffset.y += rutHeight(rutAt(moved, _GameDeformGeomFade.z)) * rutShapeFade(range);
+    vRutRaise = rutRaiseAt(moved);
+    v.worldOffset.y += rutHeight(rutAt(moved, vRutRaise, _GameDeformGeomFade.z)) * rutShapeFade(range);
 #endif
 }
 
@@ -150,7 +152,7 @@ void surface(inout Surface s)
     float shape = relief * near * depth;
 #ifdef RUTS
     // Inside a rut the ground is packed, wet and dark, and its walls and pushed-up edges catch the light.
-    Rut rut = rutAt(point, 0.0);
+    Rut rut = rutAt(point, vRutRaise, 0.0);
     float pressed = rut.depth * saturate(rut.raise * 40.0 + 0.3);
     shape += rutHeight(rut) * rutShapeFade(range) + 0.02 * rut.rim;
     wet = max(wet, pressed * 0.85);

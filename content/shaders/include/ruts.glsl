@@ -26,14 +26,24 @@ float rutWindowFade(vec2 uv)
     return saturate(min(edge.x, edge.y));
 }
 
-Rut rutAt(vec2 point, float lod)
+// How far the untouched ground stands above what the wheels roll on, in metres; 0 while ruts are off. It changes over metres, so
+// the ground's vertices read it and hand it on to its pixels.
+float rutRaiseAt(vec2 point)
+{
+    float raise = 0.0;
+    for (int on = 0; on < int(_GameDeformParams.y > 0.0); on++)
+        raise = textureLod(_TerrainRaiseMap, (point - _TerrainDeformPosSize.xy) * _TerrainDeformPosSize.zw, 0.0).r * _GameDeformParams.x;
+    return raise;
+}
+
+// The rut at a point of ground that stands so high.
+Rut rutAt(vec2 point, float raise, float lod)
 {
     // Ruts may be off, and most of the ground lies outside their window: a loop that no pixel of a block enters costs nothing
     // there, where an if would still read every texture.
-    Rut rut = Rut(0.0, 0.0, 0.0);
+    Rut rut = Rut(raise, 0.0, 0.0);
     for (int on = 0; on < int(_GameDeformParams.y > 0.0); on++)
     {
-        rut.raise = textureLod(_TerrainRaiseMap, (point - _TerrainDeformPosSize.xy) * _TerrainDeformPosSize.zw, 0.0).r * _GameDeformParams.x;
         vec2 uv = rutWindowUv(point);
         float fade = rutWindowFade(uv);
         for (int inside = 0; inside < int(fade > 0.0); inside++)

@@ -9,8 +9,9 @@ public sealed class TerrainRendererTests
     [Theory]
     [InlineData(1f, 120f)]
     [InlineData(2f, 120f)]
-    [InlineData(0.5f, 60f)]
-    public void The_ground_keeps_its_grain_out_to_the_base_map_distance_which_lower_mesh_quality_brings_nearer(float meshQuality, float grain)
+    [InlineData(0.75f, 67.5f)]
+    [InlineData(0.5f, 30f)]
+    public void The_ground_keeps_its_grain_out_to_the_base_map_distance_which_lower_mesh_quality_brings_nearer_by_its_square(float meshQuality, float grain)
     {
         using var engine = new TestRuntime();
         var land = new TerrainData(new Vector3(-512f, -10f, -512f), 1024f, 20f, 2f) { BaseMapDistance = 120f };

@@ -63,7 +63,8 @@ public sealed class TerrainRenderer : Renderer
 
     /// <summary>
     /// Draws the patches that lie wholly beyond the terrain's base-map distance, which comes nearer where meshes give up their detail
-    /// sooner: the grain and relief of the ground are its dearest pixels.
+    /// sooner, by the square of their bias: the grain and relief of the ground are its dearest pixels, and a picture drawn at a
+    /// lower resolution shows less of them.
     /// </summary>
     public Material BaseMaterial { get; }
 
@@ -80,7 +81,8 @@ public sealed class TerrainRenderer : Renderer
         // Below three, a patch would start to melt while it still touches finer ones.
         _splitRatio = Math.Clamp(3.4f * MathF.Sqrt(view.LodBias), 3f, 5f);
         _altitude = MathF.Max(0f, view.Position.Y - _terrain.HeightAt(view.Position));
-        _detailDistance = _terrain.BaseMapDistance * MathF.Min(view.LodBias, 1f);
+        var coarser = MathF.Min(view.LodBias, 1f);
+        _detailDistance = _terrain.BaseMapDistance * coarser * coarser;
         _near.Clear();
         _far.Clear();
         _beyond.Clear();
@@ -116,6 +118,6 @@ public sealed class TerrainRenderer : Renderer
         var matrix = Matrix4x4.CreateScale(cell) * Matrix4x4.CreateTranslation(corner.AtHeight(0f));
         var reach = 2f * _splitRatio * size;
         var patch = new MeshInstance(matrix, new Vector4(0.75f * reach, 0.99f * reach, _altitude, 0f));
-        (range < 60f ? _near : range >= _detailDistance ? _beyond : _far).Add(patch);
+        (range >= _detailDistance ? _beyond : range < 60f ? _near : _far).Add(patch);
     }
 }

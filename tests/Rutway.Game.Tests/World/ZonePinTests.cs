@@ -5,6 +5,7 @@ using Rutway.Engine.Ui;
 using Rutway.Game.Windows;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Zones;
+using SkiaSharp;
 
 namespace Rutway.Game.Tests.World;
 
@@ -202,6 +203,48 @@ public sealed class ZonePinTests
             Assert.True(Vector2.Dot(Vector2.Normalize(tip - box.Center), outward) > 0.99f, $"turned {turn}°: the arrow at {tip} stands off the way out of {box}");
             var pointing = new Vector2(-MathF.Sin(arrow.Rotation * MathF.PI / 180f), MathF.Cos(arrow.Rotation * MathF.PI / 180f));
             Assert.True(Vector2.Dot(pointing, outward) > 0.99f, $"turned {turn}°: the arrow turns {arrow.Rotation:0}°");
+        }
+    }
+
+    /// <summary>
+    /// A driver closing on a stop, and on the yard beside it, sees both distances count down every few metres, in metres and before
+    /// that in kilometres; the frame's update, which writes them, allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Distances_that_count_down_as_the_truck_drives_cost_nothing_to_write()
+    {
+        using var runtime = new TestRuntime();
+        using var surface = SKSurface.CreateNull(Screen.Width, Screen.Height);
+        var scene = new SceneObject("scene");
+        var far = new Vector3(4000f, 0f, 4000f);
+        var camera = scene.AddChild("eye").Add(new Camera());
+        Rutway.Game.Driving.Hud.DrivingHud.Create(scene);
+        var pins = ZonePins.AddTo(scene);
+        runtime.Step();
+        pins.Add(far, Icon.Upload, Palette.Go, () => "Sawmill", "Sawmill");
+        pins.Add(far + new Vector3(20f, 0f, 10f), Icon.Download, Palette.Go, () => "Sawmill yard", "Sawmill yard");
+        pins.Guide(["Sawmill"], "Sawmill");
+        long BytesOfDriving(float from, float to)
+        {
+            var bytes = 0L;
+            for (var metres = from; metres >= to; metres -= 3f)
+            {
+                camera.Transform.Position = far + new Vector3(0f, 3f, -metres);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                runtime.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                UserInterface.Paint(surface.Canvas);
+            }
+
+            return bytes;
+        }
+
+        BytesOfDriving(2500f, 40f);
+        Assert.Equal(0, BytesOfDriving(2401f, 40f));
+        foreach (var (metres, text) in new[] { (40f, L10n.Get("zone.distance.m", 40)), (1530f, L10n.Get("zone.distance.km", 1.5f)), (2010f, L10n.Get("zone.distance.km", 2f)) })
+        {
+            BytesOfDriving(metres, metres);
+            Assert.Contains(Plates(pins)[0].Owner.GetAllInChildren<Label>(), label => label.Text == text);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
@@ -39,6 +40,10 @@ public sealed class ZonePins : Component
     private readonly List<Rect> _covered = [];
     private readonly List<Rect> _panels = [];
     private readonly MissionRoute _route = new();
+    private readonly char[] _distanceChars = new char[64];
+
+    /// <summary>The texts of a distance in metres and in kilometres, each either side of its number, in the language that they were read in.</summary>
+    private (string Language, (string Before, string After) Metres, (string Before, string After) Kilometres)? _distanceTexts;
     private Canvas _canvas = null!;
     private Box _waypoint = null!;
     private Label _waypointTitle = null!, _waypointDistance = null!;
@@ -165,7 +170,7 @@ public sealed class ZonePins : Component
                 continue;
 
             _shownDistances[i] = shown;
-            distance.Text = DistanceText(shown);
+            WriteDistance(distance, shown);
         }
 
         PlaceWaypoint(camera, following && !_route.IsStopInSight);
@@ -202,14 +207,39 @@ public sealed class ZonePins : Component
             Hold(camera, _waypoint, at);
         var shown = Rounded(_route.Metres);
         if (shown != _waypointShown)
-            (_waypointShown, _waypointDistance.Text) = (shown, DistanceText(shown));
+        {
+            _waypointShown = shown;
+            WriteDistance(_waypointDistance, shown);
+        }
     }
 
     /// <summary>Tens of metres up to a kilometre, negative tenths of a kilometre beyond.</summary>
     private static int Rounded(float metres) => metres < 1000f ? Mathf.RoundToInt(metres / 10f) * 10 : -Mathf.RoundToInt(metres / 100f);
 
-    private static string DistanceText(int rounded) =>
-        rounded >= 0 ? L10n.Get("zone.distance.m", rounded) : L10n.Get("zone.distance.km", -rounded / 10f);
+    /// <summary>
+    /// Writes a distance, rounded as <see cref="Rounded"/> gives it, into a pin's text in the reader's language, without making a string
+    /// of it: a pin's distance changes every few metres that the truck drives. Kilometres have one decimal, which a whole number drops.
+    /// </summary>
+    private void WriteDistance(Label label, int rounded)
+    {
+        if (_distanceTexts?.Language != Strings.Language)
+            _distanceTexts = (Strings.Language, AroundNumber(Strings.Get("zone.distance.m")), AroundNumber(Strings.Get("zone.distance.km")));
+
+        var (_, metres, kilometres) = _distanceTexts.Value;
+        var ((before, after), value) = rounded >= 0 ? (metres, rounded) : (kilometres, -rounded / 10);
+        var text = _distanceChars.AsSpan();
+        before.CopyTo(text);
+        value.TryFormat(text[before.Length..], out var length, default, CultureInfo.InvariantCulture);
+        length += before.Length;
+        if (rounded < 0 && -rounded % 10 is var tenth and not 0)
+            (text[length], text[length + 1], length) = ('.', (char)('0' + tenth), length + 2);
+        after.CopyTo(text[length..]);
+        label.SetChars(text[..(length + after.Length)]);
+    }
+
+    /// <summary>A text of one number, as its parts before and after the number's "{0}".</summary>
+    private static (string Before, string After) AroundNumber(string text) =>
+        text.IndexOf("{0}", StringComparison.Ordinal) is var at and >= 0 ? (text[..at], text[(at + 3)..]) : (text, "");
 
     /// <summary>
     /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate

@@ -152,9 +152,10 @@ public sealed class ZonePins : Component
             var isNext = camera is not null && i == _nextIndex && (!following || _route.IsStopInSight);
             var standsAside = i == _nextIndex && following && !_route.IsStopInSight;
             var wanted = !forMissionsOnly || (id is not null && _missionPoints.Contains(id));
+            // A yard's own fence says where it is once the truck is near, but not while the yard lies out of sight behind the driver.
             pin.Opacity = !wanted || standsAside || !(inView || isNext) || (metres > MaxDistance && !isNext)
                 ? 0f
-                : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
+                : inView ? Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres) : 1f;
             if (pin.Opacity <= 0f)
                 continue;
 

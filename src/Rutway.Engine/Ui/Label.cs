@@ -5,17 +5,25 @@ namespace Rutway.Engine.Ui;
 /// <summary>
 /// Text, with the tags of <see cref="Markup"/> unless it is literal. Text that does not fit first shrinks, then ends in an
 /// ellipsis. Setting the text that it already shows costs nothing, and going back to one that it showed lately, as a speed or a
-/// count does, draws it with what was built for it then.
+/// count does, draws it with what was built for it then. A text that changes all the time, as a clock's does, can be written into
+/// it as characters, which it copies without making a string of them.
 /// </summary>
 public class Label(string text = "") : Widget
 {
     private const float ShrinkStep = 0.04f;
 
     private readonly TextLayout _layout = new();
-    private string _text = text;
+
+    /// <summary>The text shown, or null while it is the characters in <see cref="_chars"/> and nobody has asked for it as a string.</summary>
+    private string? _text = text;
+    private char[] _chars = [];
+    private int _charCount;
     private LocalText? _source;
     private string? _language;
-    private (string? Text, TextStyle Style) _parsed;
+
+    /// <summary>Counts the changes of the text shown, so that a change is seen without comparing texts.</summary>
+    private int _version;
+    private (int Version, TextStyle Style)? _parsed;
     private (float Width, float Height, bool Wraps, int MaxLines, Align Align)? _flowed;
 
     /// <summary>Setting it ends the binding to a text of the language.</summary>
@@ -23,12 +31,16 @@ public class Label(string text = "") : Widget
     {
         get
         {
-            if (_source is not null && _language != Strings.Language)
-                (_text, _language) = (_source.ToString(), Strings.Language);
-
-            return _text;
+            Shown();
+            return _text ??= new string(_chars, 0, _charCount);
         }
-        set => (_text, _source) = (value, null);
+        set
+        {
+            var same = _source is null && Shown().SequenceEqual(value);
+            (_text, _source) = (value, null);
+            if (!same)
+                _version++;
+        }
     }
 
     /// <summary>The text without its tags and pictures.</summary>
@@ -76,6 +88,19 @@ public class Label(string text = "") : Widget
             (_source, _language) = (text, null);
     }
 
+    /// <summary>Shows a copy of the characters, which no language changes, without making a string of them.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_source is null && Shown().SequenceEqual(chars))
+            return;
+
+        if (_chars.Length < chars.Length)
+            _chars = new char[Math.Max(chars.Length, 2 * _chars.Length)];
+        chars.CopyTo(_chars);
+        (_charCount, _text, _source) = (chars.Length, null, null);
+        _version++;
+    }
+
     internal override Extent MeasureContent(int axis)
     {
         if (axis == Axis.X)
@@ -100,14 +125,27 @@ public class Label(string text = "") : Widget
 
     private TextLayout Parsed()
     {
-        var wanted = (Text, new TextStyle(FontSize, Weight) { IsLiteral = IsLiteral, EvenFigures = EvenFigures, Sprites = Sprites });
+        var shown = Shown();
+        var wanted = (_version, new TextStyle(FontSize, Weight) { IsLiteral = IsLiteral, EvenFigures = EvenFigures, Sprites = Sprites });
         if (wanted != _parsed)
         {
             (_parsed, _flowed) = (wanted, null);
-            _layout.SetText(wanted.Text, wanted.Item2);
+            _layout.SetText(shown, wanted.Item2);
         }
 
         return _layout;
+    }
+
+    /// <summary>The text shown, read again in the selected language when it follows one.</summary>
+    private ReadOnlySpan<char> Shown()
+    {
+        if (_source is not null && _language != Strings.Language)
+        {
+            (_text, _language) = (_source.ToString(), Strings.Language);
+            _version++;
+        }
+
+        return _text is null ? _chars.AsSpan(0, _charCount) : _text;
     }
 
     private void Fit(float width, float height)

@@ -10,8 +10,11 @@ internal sealed class TextLayout : IDisposable
     /// <summary>The height of a line, as a share of its largest font size.</summary>
     public const float LineHeight = 1.3f;
 
-    /// <summary>How many runs that no longer show are kept, in case the text comes back to them, as a speed or a count does.</summary>
-    private const int SpareRuns = 16;
+    /// <summary>
+    /// How many runs that no longer show are kept, in case the text comes back to them, as a speed or a count does: enough for every
+    /// digit that a clock's four places show, each of even figures being a run of its own.
+    /// </summary>
+    private const int SpareRuns = 32;
 
     /// <summary>One for each thread that lays out text: a builder is ready for the next run once it has built one.</summary>
     [ThreadStatic]
@@ -24,6 +27,7 @@ internal sealed class TextLayout : IDisposable
     /// <summary>Runs that earlier layouts showed, the latest last, for a later one to take again.</summary>
     private readonly List<Run> _spare = [];
     private bool _hasRuns;
+    private bool _evenFigures;
     private float _baseSize;
     private float _scale = 1f;
 
@@ -39,7 +43,7 @@ internal sealed class TextLayout : IDisposable
 
     public void SetText(ReadOnlySpan<char> text, TextStyle style)
     {
-        _baseSize = style.Size;
+        (_baseSize, _evenFigures) = (style.Size, style.EvenFigures);
         _source.Clear();
         Markup.Parse(text, style, _source);
 
@@ -249,7 +253,13 @@ internal sealed class TextLayout : IDisposable
         return null;
     }
 
-    private static bool IsSameRun(in Glyph a, in Glyph b) => a.Size == b.Size && a.Weight == b.Weight && a.Color == b.Color && a.Sprite == b.Sprite;
+    /// <summary>
+    /// Glyphs of one style draw as one run, but for figures of even width, each of which is a run of its own: a number that counts on,
+    /// as a clock's or a distance's does, then changes a figure's run for one that it drew before, and builds none.
+    /// </summary>
+    private bool IsSameRun(in Glyph a, in Glyph b) =>
+        a.Size == b.Size && a.Weight == b.Weight && a.Color == b.Color && a.Sprite == b.Sprite
+        && !(_evenFigures && (a.CodePoint is >= '0' and <= '9' || b.CodePoint is >= '0' and <= '9'));
 
     private Run BuildRun(ReadOnlySpan<Glyph> glyphs)
     {

@@ -57,4 +57,25 @@ public sealed class LabelTests : UiTest
         Strings.Language = "ru";
         Assert.Equal(("2.500 + Неделя 4", "Следующая награда через День 3"), (Show(label).PlainText, Show(nested).PlainText));
     }
+
+    /// <summary>Characters written in are shown and measured as the string of them would be, and a text of the language takes over again.</summary>
+    [Fact]
+    public void Characters_written_in_are_shown_until_a_text_takes_their_place()
+    {
+        var label = Show(new Label());
+        var buffer = "<b>12:05</b> and more".ToCharArray();
+        label.SetChars(buffer.AsSpan(0, 12));
+        Assert.Equal("12:05", Show(label).PlainText);
+        buffer[7] = '9';
+        label.SetChars(buffer.AsSpan(0, 12));
+        Assert.Equal(("12:09", "<b>12:09</b>"), (Show(label).PlainText, label.Text));
+        Assert.Equal(Show(new Label("<b>12:09</b>")).ActualSize.X, Show(label).ActualSize.X, 0.01f);
+
+        label.SetKey("button.yes");
+        Strings.Language = "ru";
+        Assert.Equal("Да", Show(label).PlainText);
+        label.SetChars("Да");
+        label.Text = "42";
+        Assert.Equal("42", Show(label).PlainText);
+    }
 }

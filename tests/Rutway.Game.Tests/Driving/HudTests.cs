@@ -5,6 +5,8 @@ using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Controls;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Windows;
+using Rutway.Game.World.Sky;
+using Rutway.Engine.Scopes;
 using Rutway.Vehicles;
 using SkiaSharp;
 
@@ -192,6 +194,53 @@ public sealed class HudTests : IDisposable
         BytesOfFrames();
         Assert.Equal(0, BytesOfFrames());
         Assert.Equal("039\nkm/h", _cab.TextOf("hud.speed"));
+    }
+
+    /// <summary>
+    /// The clock of the player's strip ticks on through the day, a new minute every frame, and the frame's update, which writes the line
+    /// and lays it out, allocates nothing.
+    /// </summary>
+    [Fact]
+    public void The_clock_ticks_on_through_the_day_without_allocating()
+    {
+        using var surface = SKSurface.CreateNull(Screen.Width, Screen.Height);
+        var root = new SceneObject("Sky");
+        var cycle = root.Add(new DayNightCycleController(NorthernSky.States, new Material("Sky", new Shader("Sky")),
+            root.AddChild("Sun").Add(new Light(LightKind.Directional)), root.AddChild("Moon").Add(new Light(LightKind.Directional))));
+
+        // The clock is read off the cycle, which is kept still so that only the clock's own cost is counted.
+        cycle.Enabled = false;
+        var progress = new SceneObject("Progress").Add(new ProgressService());
+        new SceneObject("Scope").Add(new ClockScope(cycle, progress)).Inject(_cab.Hud.Owner.GetInChildren<HudPlayerInfoPanel>()!);
+        var minute = 8 * 60;
+        long BytesOfMinutes()
+        {
+            var bytes = 0L;
+            for (var frame = 0; frame < 90; frame++)
+            {
+                cycle.SetHour(minute++ / 60f + 0.001f);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                _cab.Game.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                UserInterface.Paint(surface.Canvas);
+            }
+
+            return bytes;
+        }
+
+        while (minute < 32 * 60)
+            BytesOfMinutes();
+        Assert.Equal(0, BytesOfMinutes());
+        Assert.EndsWith($"{(minute - 1) / 60 % 24:00}:{(minute - 1) % 60:00}", _cab.TextOf("hud.player"));
+    }
+
+    private sealed class ClockScope(DayNightCycleController cycle, ProgressService progress) : LifetimeScope
+    {
+        protected override void Configure(ScopeBuilder builder)
+        {
+            builder.Instance(cycle);
+            builder.Instance(progress);
+        }
     }
 
     private sealed class DockedWindow : WindowBase

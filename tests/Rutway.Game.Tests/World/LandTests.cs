@@ -290,13 +290,53 @@ public sealed class LandTests
                 && Vector3.Distance(point, place.Road.Points[^1]) > ends).Select(point => point.XZ()).ToList();
             foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
             {
-                new RoadRoute(point.Position.ToVector3(), [place.Road]).From(Spots.Spawns[0].Position, way);
+                new RoadRoute(point.Position.ToVector3(), [new RoadClosure(place.Road, place.Center.Position)]).From(Spots.Spawns[0].Position, way);
                 if (way.Any(at => middle.Any(closed => Vector2.Distance(closed, at.XZ()) < 1f)))
                     faults.Add($"with {place.Id} closed, the way to {point.Id} still goes through it");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A truck already standing on a closed stretch, on either side of the blockage, is led off it by the end on its own side: the way
+    /// never passes the rockfall, the fallen trees or the washed-out ford that it stands short of.
+    /// </summary>
+    [Fact]
+    public void A_truck_on_a_closed_stretch_is_led_out_by_the_end_on_its_own_side()
+    {
+        const float clear = 5f, shortOf = 30f;
+        var closing = JsonSerializer.Deserialize<List<DynamicEventInfo>>(ContentFiles.ReadText("backend/events.json"), ContractJson.Strict)!
+            .Where(info => info.Prefabs.Any(placement => placement.PrefabId != EventTemplates.Wreck)).Select(info => info.Uid).ToHashSet();
+        var faults = new List<string>();
+        var way = new List<Vector3>();
+        foreach (var place in Spots.EventPlaces.Where(place => closing.Contains(place.Id)))
+        {
+            var (points, blockage) = (place.Road.Points, place.Center.Position);
+            var closed = new[] { new RoadClosure(place.Road, blockage) };
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                var index = points.ToList().IndexOf(blockage);
+                while (index + side >= 0 && index + side < points.Count && Vector3.Distance(points[index], blockage) < shortOf)
+                    index += side;
+                var start = points[index];
+                foreach (var point in Balance.LoadingPoints.Concat<WorldPointBalance>(Balance.UnloadingPoints))
+                {
+                    new RoadRoute(point.Position.ToVector3(), closed).From(start, way);
+                    for (var i = 1; i < way.Count; i++)
+                    {
+                        if (ToSegment(way[i - 1].XZ(), way[i].XZ(), blockage.XZ()) < clear)
+                            faults.Add($"from {(side < 0 ? "before" : "beyond")} the {place.Id} blockage the way to {point.Id} passes it");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+
+        static float ToSegment(Vector2 from, Vector2 to, Vector2 point) =>
+            Vector2.Distance(point, from + (to - from) * Math.Clamp(Vector2.Dot(point - from, to - from) / MathF.Max((to - from).LengthSquared(), 1e-6f), 0f, 1f));
     }
 
     /// <summary>

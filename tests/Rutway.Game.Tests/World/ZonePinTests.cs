@@ -5,6 +5,7 @@ using Rutway.Engine.Ui;
 using Rutway.Game.Windows;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Zones;
+using SkiaSharp;
 
 namespace Rutway.Game.Tests.World;
 
@@ -44,12 +45,14 @@ public sealed class ZonePinTests
     {
         using var runtime = new TestRuntime();
         var scene = new SceneObject("scene");
-        scene.AddChild("eye").Add(new Camera());
+        // Far beyond the land's roads, the way to a stop runs straight there, and the stop's own pin leads.
+        var far = new Vector3(4000f, 0f, 4000f);
+        scene.AddChild("eye").Add(new Camera()).Transform.Position = far;
         var pins = ZonePins.AddTo(scene);
         runtime.Step();
-        pins.Add(new(0f, 0f, 60f), Icon.Download, Palette.Go, () => "Quarry yard", "Quarry", forMissionsOnly: true);
-        pins.Add(new(0f, 0f, 900f), Icon.Upload, Palette.Go, () => "Depot", "Depot");
-        pins.Add(new(-100f, 0f, -100f), Icon.Upload, Palette.Go, () => "Sawmill", "Sawmill");
+        pins.Add(far + new Vector3(0f, 0f, 60f), Icon.Download, Palette.Go, () => "Quarry yard", "Quarry", forMissionsOnly: true);
+        pins.Add(far + new Vector3(0f, 0f, 900f), Icon.Upload, Palette.Go, () => "Depot", "Depot");
+        pins.Add(far + new Vector3(-100f, 0f, -100f), Icon.Upload, Palette.Go, () => "Sawmill", "Sawmill");
         var (plates, waypoint) = (Plates(pins), Waypoint(pins));
         bool[] Shown()
         {
@@ -61,13 +64,12 @@ public sealed class ZonePinTests
 
         pins.Guide(["Quarry"], "Sawmill");
         Assert.Equal([true, false], Shown()[..2]);
-        var leading = plates[2].Opacity > 0.5f ? plates[2] : waypoint;
-        var side = leading.ScreenRect;
-        Assert.True(leading.Opacity > 0.5f && side.Min.X < 20f && side.Center.Y > Screen.Height * 0.3f && side.Center.Y < Screen.Height * 0.7f, $"{side}");
+        var side = plates[2].ScreenRect;
+        Assert.True(plates[2].Opacity > 0.5f && side.Min.X < 48f && side.Center.Y > Screen.Height * 0.3f && side.Center.Y < Screen.Height * 0.7f, $"{side}");
         Assert.Equal(Palette.Accent, plates[2].Border);
 
         pins.Guide(["Quarry"], "Depot");
-        Assert.Equal([true, false], Shown()[..2]);
+        Assert.Equal([true, true], Shown()[..2]);
         Assert.NotEqual(Palette.Accent, plates[2].Border);
 
         pins.Guide([], null);
@@ -120,10 +122,139 @@ public sealed class ZonePinTests
         Assert.Equal(Palette.Accent, plate.Border);
     }
 
+    /// <summary>
+    /// A pin held at the side stands where the line from the screen's middle towards its target meets the border of the free frame,
+    /// or first meets a panel of the display, and keeps clear of it; a target behind goes to the side that the driver turns to, and
+    /// keeps that side while it lies nearly straight behind.
+    /// </summary>
+    [Fact]
+    public void A_held_pin_stands_where_the_way_to_its_target_meets_the_free_frame()
+    {
+        var frame = Rect.FromCorners(new Vector2(8f), new Vector2(1272f, 712f));
+        var half = new Vector2(60f, 20f);
+        Rect[] panels = [Rect.FromCorners(new Vector2(940f, 640f), new Vector2(1272f, 712f)), Rect.FromCorners(new Vector2(8f, 8f), new Vector2(440f, 100f))];
+        var middle = new Vector2(640f, 360f);
+        foreach (var (way, expected) in new (Vector2, Vector2)[]
+        {
+            (new(1f, 0f), new(1212f, 360f)),
+            (new(-1f, 0f), new(68f, 360f)),
+            (Vector2.Normalize(new Vector2(1f, 1f)), new(900f, 620f)),
+            (new(0f, -1f), new(640f, 28f)),
+        })
+        {
+            var at = HeldPin.Place(middle, way, half, frame, panels);
+            var box = Rect.FromCenter(at, half * 2f);
+            Assert.True(box.Min.X >= frame.Min.X - 0.01f && box.Max.X <= frame.Max.X + 0.01f && box.Min.Y >= frame.Min.Y - 0.01f && box.Max.Y <= frame.Max.Y + 0.01f, $"{way}: {box}");
+            Assert.False(panels.Any(panel => Rect.FromCorners(panel.Min + new Vector2(0.01f), panel.Max - new Vector2(0.01f)).Overlaps(box)), $"{way}: {box}");
+            Assert.True(Vector2.Dot(Vector2.Normalize(at - middle), way) > 0.9999f, $"{way}: {at} is off the way");
+            Assert.True(Vector2.Distance(at, expected) < 0.5f, $"{way}: {at}, not {expected}");
+        }
+
+        var side = 0f;
+        var sides = new[] { new Vector3(-40f, 0f, -200f), new(20f, 0f, -200f), new(-20f, 0f, -200f), new(60f, 5f, -200f), new(0f, 0f, -300f) }
+            .Select(local => HeldPin.Towards(local, ref side)).Select(way => (float)MathF.Sign(way.X)).ToArray();
+        Assert.Equal([-1f, -1f, -1f, 1f, 1f], sides);
+        Assert.True(MathF.Abs(HeldPin.Towards(new Vector3(0f, -3f, -300f), ref side).Y) < 0.05f, "a target behind sinks to the bottom of the screen");
+    }
+
+    /// <summary>
+    /// With the driving display up, the pin that leads to a stop out of sight waits clear of every panel, wholly on the screen, with an
+    /// arrow beside it, on its side away from the middle, that points on towards the stop.
+    /// </summary>
+    [Fact]
+    public void The_pin_of_a_stop_out_of_sight_waits_clear_of_the_display_with_an_arrow_towards_it()
+    {
+        using var runtime = new TestRuntime();
+        var scene = new SceneObject("scene");
+        var camera = scene.AddChild("eye").Add(new Camera());
+        var hud = Rutway.Game.Driving.Hud.DrivingHud.Create(scene);
+        var pins = ZonePins.AddTo(scene);
+        runtime.Step();
+        pins.Add(new(0f, 0f, 0f), Icon.Upload, Palette.Go, () => "Sawmill", "Sawmill");
+        var (plate, waypoint, arrow) = (Plates(pins)[0], Waypoint(pins), Arrow(pins));
+        pins.Guide(["Sawmill"], "Sawmill");
+        var eye = new Vector3(-150f, 3f, -250f);
+        camera.Transform.Position = eye;
+        runtime.Advance(0.2f);
+        var side = 0;
+        foreach (var turn in (ReadOnlySpan<float>)[70f, -70f, 55f, 120f, -150f, 180f])
+        {
+            // The way there leads by a point of the road, or, once that point is near the stop, by the stop itself.
+            var target = pins.Route.IsStopInSight ? Vector3.UnitY * pins.AnchorHeight : pins.Route.Steer + Vector3.UnitY * pins.WaypointHeight;
+            camera.Transform.Rotation = Rotation.Look(Rotation.Yaw(turn).Rotate((target - eye) with { Y = 0f }));
+            runtime.Advance(1f);
+            var leading = pins.Route.IsStopInSight ? plate : waypoint;
+            var (box, tip, middle) = (leading.ScreenRect, arrow.ScreenRect.Center, Screen.Size * 0.5f);
+            var panels = new List<Rect>();
+            hud.AddUpperBoxes(panels);
+            hud.AddLowerBoxes(panels);
+            Assert.True(leading.Opacity > 0.5f && arrow.Opacity > 0.5f, $"turned {turn}°");
+            Assert.True(box.Min.X >= 0f && box.Max.X <= Screen.Width && box.Min.Y >= 0f && box.Max.Y <= Screen.Height, $"turned {turn}°: {box}");
+            Assert.DoesNotContain(panels, panel => panel.Overlaps(box));
+
+            var (outward, seen) = (Vector2.Normalize(box.Center - middle), camera.WorldToScreenPoint(target));
+            if (seen.Z > 0f)
+                Assert.True(Vector2.Dot(outward, Vector2.Normalize(seen.AsVector2() - middle)) > 0.999f, $"turned {turn}°: held at {box.Center}, off the way to {seen}");
+            else if (camera.Transform.InverseTransformPoint(target) is var behind && MathF.Abs(behind.X) > 0.2f * -behind.Z)
+                Assert.Equal(MathF.Sign(behind.X), MathF.Sign(outward.X));
+            else
+                Assert.Equal(side, MathF.Sign(outward.X));
+            side = MathF.Sign(outward.X);
+            Assert.True(Vector2.Dot(Vector2.Normalize(tip - box.Center), outward) > 0.99f, $"turned {turn}°: the arrow at {tip} stands off the way out of {box}");
+            var pointing = new Vector2(-MathF.Sin(arrow.Rotation * MathF.PI / 180f), MathF.Cos(arrow.Rotation * MathF.PI / 180f));
+            Assert.True(Vector2.Dot(pointing, outward) > 0.99f, $"turned {turn}°: the arrow turns {arrow.Rotation:0}°");
+        }
+    }
+
+    /// <summary>
+    /// A driver closing on a stop, and on the yard beside it, sees both distances count down every few metres, in metres and before
+    /// that in kilometres; the frame's update, which writes them, allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Distances_that_count_down_as_the_truck_drives_cost_nothing_to_write()
+    {
+        using var runtime = new TestRuntime();
+        using var surface = SKSurface.CreateNull(Screen.Width, Screen.Height);
+        var scene = new SceneObject("scene");
+        var far = new Vector3(4000f, 0f, 4000f);
+        var camera = scene.AddChild("eye").Add(new Camera());
+        Rutway.Game.Driving.Hud.DrivingHud.Create(scene);
+        var pins = ZonePins.AddTo(scene);
+        runtime.Step();
+        pins.Add(far, Icon.Upload, Palette.Go, () => "Sawmill", "Sawmill");
+        pins.Add(far + new Vector3(20f, 0f, 10f), Icon.Download, Palette.Go, () => "Sawmill yard", "Sawmill yard");
+        pins.Guide(["Sawmill"], "Sawmill");
+        long BytesOfDriving(float from, float to)
+        {
+            var bytes = 0L;
+            for (var metres = from; metres >= to; metres -= 3f)
+            {
+                camera.Transform.Position = far + new Vector3(0f, 3f, -metres);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                runtime.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                UserInterface.Paint(surface.Canvas);
+            }
+
+            return bytes;
+        }
+
+        BytesOfDriving(2500f, 40f);
+        Assert.Equal(0, BytesOfDriving(2401f, 40f));
+        foreach (var (metres, text) in new[] { (40f, L10n.Get("zone.distance.m", 40)), (1530f, L10n.Get("zone.distance.km", 1.5f)), (2010f, L10n.Get("zone.distance.km", 2f)) })
+        {
+            BytesOfDriving(metres, metres);
+            Assert.Contains(Plates(pins)[0].Owner.GetAllInChildren<Label>(), label => label.Text == text);
+        }
+    }
+
     /// <summary>The yards' plates, in the order they were added.</summary>
     private static Box[] Plates(ZonePins pins) =>
-        [.. pins.Owner.Transform.Children.ToArray().Select(child => child.Owner.Require<Box>()).Where(box => box.Name != "zonePins.waypoint")];
+        [.. pins.Owner.Transform.Children.ToArray().Select(child => child.Owner.Get<Box>()).OfType<Box>().Where(box => box.Name != "zonePins.waypoint")];
+
+    private static Widget Arrow(ZonePins pins) =>
+        pins.Owner.Transform.Children.ToArray().Select(child => child.Owner.Require<Widget>()).Single(widget => widget.Name == "zonePins.arrow");
 
     private static Box Waypoint(ZonePins pins) =>
-        pins.Owner.Transform.Children.ToArray().Select(child => child.Owner.Require<Box>()).Single(box => box.Name == "zonePins.waypoint");
+        pins.Owner.Transform.Children.ToArray().Select(child => child.Owner.Get<Box>()).OfType<Box>().Single(box => box.Name == "zonePins.waypoint");
 }

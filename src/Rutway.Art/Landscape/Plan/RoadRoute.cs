@@ -3,7 +3,8 @@ namespace Rutway.Art.Landscape.Plan;
 /// <summary>
 /// The way by road to one place of the land, from anywhere on it: across country to the stretch whose road leads there soonest, along
 /// the trunk road and the tracks over their junctions, and off the road where it passes the place. A muddy short cut, or a stretch
-/// that something closes, is taken only by a truck that already stands on it, and then only to one of its ends.
+/// that something closes, is taken only by a truck that already stands on it, and then only to one of its ends: of a closed stretch,
+/// to the end that the truck reaches without passing the blockage.
 /// </summary>
 public sealed class RoadRoute
 {
@@ -18,12 +19,19 @@ public sealed class RoadRoute
     /// <summary>For each stretch that the way may drive, where it passes nearest the goal.</summary>
     private readonly Dictionary<Road, Foot> _exits = [];
 
-    private readonly IReadOnlyCollection<Road> _closed;
+    /// <summary>For each closed stretch, the metres along it of its first and its last blockage.</summary>
+    private readonly Dictionary<Road, (float First, float Last)> _blocked = [];
 
     /// <param name="closed">Stretches that the way keeps off, such as one that a rockfall blocks.</param>
-    public RoadRoute(Vector3 goal, IReadOnlyCollection<Road>? closed = null)
+    public RoadRoute(Vector3 goal, IReadOnlyCollection<RoadClosure>? closed = null)
     {
-        (Goal, _closed) = (goal, closed ?? []);
+        Goal = goal;
+        foreach (var (road, at) in closed ?? [])
+        {
+            var along = Foot.Of(road, at.XZ()).Along;
+            _blocked[road] = _blocked.TryGetValue(road, out var known) ? (MathF.Min(known.First, along), MathF.Max(known.Last, along)) : (along, along);
+        }
+
         foreach (var road in Roads.All.Where(IsThrough))
             _exits[road] = Foot.Of(road, goal.XZ());
         Settle();
@@ -45,8 +53,11 @@ public sealed class RoadRoute
             var road = Roads.All[index];
             var foot = Foot.Of(road, at);
             var reach = OffRoadCost * foot.Distance;
-            Consider(reach + foot.Along + OnwardFrom(road.From), road, foot, Towards.Start);
-            Consider(reach + Distances[road][^1] - foot.Along + OnwardFrom(road.To), road, foot, Towards.End);
+            var (startOpen, endOpen) = _blocked.TryGetValue(road, out var blocked) ? (foot.Along <= blocked.First, foot.Along >= blocked.Last) : (true, true);
+            if (startOpen)
+                Consider(reach + foot.Along + OnwardFrom(road.From), road, foot, Towards.Start);
+            if (endOpen)
+                Consider(reach + Distances[road][^1] - foot.Along + OnwardFrom(road.To), road, foot, Towards.End);
             if (_exits.TryGetValue(road, out var exit))
                 Consider(reach + MathF.Abs(exit.Along - foot.Along) + OffRoadCost * exit.Distance, road, foot, Towards.Goal);
         }
@@ -179,7 +190,7 @@ public sealed class RoadRoute
     }
 
     /// <summary>The stretches that a way may drive all along: the trunk road, the tracks and the bridge, where nothing closes them.</summary>
-    private bool IsThrough(Road road) => road.Kind != RoadKind.Mud && !_closed.Contains(road);
+    private bool IsThrough(Road road) => road.Kind != RoadKind.Mud && !_blocked.ContainsKey(road);
 
     private static float Length(List<Vector3> way)
     {

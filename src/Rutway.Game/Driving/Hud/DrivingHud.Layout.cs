@@ -56,12 +56,12 @@ public sealed partial class DrivingHud
         var offroad = new RadialMenu("radial.offroad", Icon.Tyre, "RB") { HideOnOpen = panels }.Cached();
         var controls = OnScreenControls(shiftedByWheel: systems);
 
-        panels.Holding(
-            _strip = PlayerStrip().At(Anchor.TopLeft, Edge),
-            Row(Stack(controls.ArrowsRoot, controls.WheelRoot, controls.SliderRoot).Aligned(Align.End), SwitchPanel(controls.HornButton))
-                .Aligned(Align.End).At(Anchor.BottomLeft, Edge),
-            Row(Column(WarningLamps(), dial).Spaced(Space.Tiny), HudGearShifter.Create(Vehicle, out var lever), Pedals(controls))
-                .Aligned(Align.End).At(Anchor.BottomRight, Edge));
+        var steering = Row(Stack(controls.ArrowsRoot, controls.WheelRoot, controls.SliderRoot).Aligned(Align.End), SwitchPanel(controls.HornButton))
+            .Aligned(Align.End).At(Anchor.BottomLeft, Edge);
+        var driving = Row(Column(WarningLamps(), dial).Spaced(Space.Tiny), HudGearShifter.Create(Vehicle, out var lever), Pedals(controls))
+            .Aligned(Align.End).At(Anchor.BottomRight, Edge);
+        panels.Holding(_strip = PlayerStrip().At(Anchor.TopLeft, Edge), steering, driving);
+        _lower = [steering, driving, systems, offroad];
         AddSlots(panels);
         Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue);
         Place(HudSlot.Notices, HudDriveHint.Create(Vehicle, lever), order: int.MaxValue);

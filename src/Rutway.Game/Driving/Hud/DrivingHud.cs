@@ -8,6 +8,9 @@ public sealed partial class DrivingHud : Component
     private Canvas _canvas = null!;
     private Widget _strip = null!;
 
+    /// <summary>The clusters of controls along the bottom and the triggers of the radial menus.</summary>
+    private Widget[] _lower = [];
+
     private DrivingHud() { }
 
     /// <summary>The display of the loaded world, for those who outlive scenes. Others have it injected.</summary>
@@ -55,7 +58,12 @@ public sealed partial class DrivingHud : Component
 
         if (_strip.Owner.ActiveInHierarchy)
             boxes.Add(_strip.ScreenRect);
-        foreach (var slot in (ReadOnlySpan<HudSlot>)[HudSlot.Toolbar, HudSlot.Feed, HudSlot.Missions, HudSlot.Notices])
+        AddSlotBoxes(boxes, [HudSlot.Toolbar, HudSlot.Feed, HudSlot.Missions, HudSlot.Notices]);
+    }
+
+    private void AddSlotBoxes(List<Rect> boxes, ReadOnlySpan<HudSlot> slots)
+    {
+        foreach (var slot in slots)
         {
             foreach (var child in _slots[slot].Transform.Children)
             {
@@ -63,6 +71,24 @@ public sealed partial class DrivingHud : Component
                     boxes.Add(widget.ScreenRect);
             }
         }
+    }
+
+    /// <summary>
+    /// Adds the screen rectangles of what the display shows along its bottom edge and up its sides: the clusters of controls, the
+    /// radial menus' triggers, the winch and trailer and what the zone under the truck offers.
+    /// </summary>
+    public void AddLowerBoxes(List<Rect> boxes)
+    {
+        if (!IsShown)
+            return;
+
+        foreach (var widget in _lower)
+        {
+            if (widget.Owner.ActiveInHierarchy)
+                boxes.Add(widget.ScreenRect);
+        }
+
+        AddSlotBoxes(boxes, [HudSlot.Equipment, HudSlot.ZoneActions]);
     }
 
     protected override void OnCreate() => SceneInstance<DrivingHud>.Current.Value = this;

@@ -25,6 +25,9 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
 
     private readonly StringBuilder _line = new(256);
 
+    /// <summary>The line's characters as the label takes them: a clock that ticks on makes no new string each minute.</summary>
+    private char[] _chars = new char[256];
+
     /// <summary>
     /// The purses, level and experience, which the clock's minutes leave as they are, and the length of the line that their columns
     /// were placed on.
@@ -83,11 +86,16 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
 
         _line.Clear().Append(_progressPart.Value.Text);
         if (_minuteOfDay != NoClock)
-            Column(TimeColumnPercent).Append($"<sprite name=TIME> {_minuteOfDay / 60:00}:{_minuteOfDay % 60:00}");
+            Column(TimeColumnPercent).Append("<sprite name=TIME> ").Append(Digit(_minuteOfDay / 600)).Append(Digit(_minuteOfDay / 60 % 10))
+                .Append(':').Append(Digit(_minuteOfDay % 60 / 10)).Append(Digit(_minuteOfDay % 10));
         if (_batteryPercent != NoBattery)
-            Column(BatteryColumnPercent).Append($"<sprite name=BATTERY> {_batteryPercent}%");
+            Column(BatteryColumnPercent).Append("<sprite name=BATTERY> ").Append(_batteryPercent).Append('%');
 
-        (text.Text, text.Width) = (_line.ToString(), FullWidth * UsedPercent / 100f);
+        if (_chars.Length < _line.Length)
+            _chars = new char[2 * _line.Length];
+        _line.CopyTo(0, _chars, _line.Length);
+        text.SetChars(_chars.AsSpan(0, _line.Length));
+        text.Width = FullWidth * UsedPercent / 100f;
     }
 
     private string ProgressPart()
@@ -106,5 +114,8 @@ public sealed class HudPlayerInfoPanel(Label text) : ComponentWithDisposables
         return _line.ToString();
     }
 
-    private StringBuilder Column(int percent) => _line.Append($"<pos={percent * 100 / UsedPercent}%>");
+    /// <summary>A figure of the clock, written as a character: numbers formatted into the builder cost garbage that a clock would make every minute.</summary>
+    private static char Digit(int value) => (char)('0' + value);
+
+    private StringBuilder Column(int percent) => _line.Append("<pos=").Append(percent * 100 / UsedPercent).Append("%>");
 }

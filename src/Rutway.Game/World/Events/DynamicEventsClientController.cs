@@ -19,10 +19,13 @@ public sealed class DynamicEventsClientController(DynamicEventCatalog? catalog) 
     /// <summary>Counts the changes of the events in force, so that what depends on them sees when to look again.</summary>
     public int Changes { get; private set; }
 
-    /// <summary>The stretches of road that the events in force close; a broken-down truck leaves room to pass, and closes none.</summary>
-    public IReadOnlyList<Road> ClosedRoads() =>
-        [.. Spots.EventPlaces.Where(place => _activeByUid.TryGetValue(place.Id, out var info)
-            && (info.Prefabs ?? []).Any(placement => placement.PrefabId != EventTemplates.Wreck)).Select(place => place.Road)];
+    /// <summary>
+    /// Where the events in force close the roads: each object that an event places on a road blocks it there, but a broken-down
+    /// truck, which leaves room to pass.
+    /// </summary>
+    public IReadOnlyList<RoadClosure> ClosedRoads() =>
+        [.. _activeByUid.Values.SelectMany(info => info.Prefabs ?? []).Where(placement => placement.PrefabId != EventTemplates.Wreck)
+            .Select(placement => RoadClosure.Under((placement.Pos ?? new EventVec3()).ToVector3())).OfType<RoadClosure>()];
 
     /// <summary>The objects placed for an event in force.</summary>
     public IReadOnlyList<SceneObject> ObjectsOf(string uid) => _spawnedByUid.GetValueOrDefault(uid) ?? [];

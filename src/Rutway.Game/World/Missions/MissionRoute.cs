@@ -22,7 +22,7 @@ public sealed class MissionRoute
 
     private readonly List<Vector3> _way = [];
     private RoadRoute? _route;
-    private IReadOnlyList<Road> _closed = [];
+    private IReadOnlyList<RoadClosure> _closed = [];
     private Vector3 _foundFrom;
 
     /// <summary>From the truck to the stop, the truck first; empty while there is no stop.</summary>
@@ -40,7 +40,7 @@ public sealed class MissionRoute
     public Vector3? Stop => _route?.Goal;
 
     /// <summary>Sets the stop, or none, and the stretches of road that the way keeps off.</summary>
-    public void Aim(Vector3? stop, IReadOnlyList<Road> closed)
+    public void Aim(Vector3? stop, IReadOnlyList<RoadClosure> closed)
     {
         if (stop == _route?.Goal && closed.SequenceEqual(_closed))
             return;

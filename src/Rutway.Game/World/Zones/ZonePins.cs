@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
@@ -20,6 +21,9 @@ public sealed class ZonePins : Component
     /// <summary>Between a plate and the edge of the screen, in interface units.</summary>
     private const float EdgeMargin = 8f;
 
+    /// <summary>The arrow beside a pin held at the side of the screen, and the gap between the two, in interface units.</summary>
+    private const float ArrowSize = 22f, ArrowGap = 2f;
+
     private const int NotShown = int.MinValue;
 
     /// <summary>In seconds: how quickly the pin over the road follows the point to steer at as it moves on from one bend to the next.</summary>
@@ -34,10 +38,22 @@ public sealed class ZonePins : Component
     private readonly List<(float Metres, Box Pin, Vector2 Point)> _shown = [];
     private readonly List<Rect> _placed = [];
     private readonly List<Rect> _covered = [];
+    private readonly List<Rect> _panels = [];
     private readonly MissionRoute _route = new();
+    private readonly char[] _distanceChars = new char[64];
+
+    /// <summary>The texts of a distance in metres and in kilometres, each either side of its number, in the language that they were read in.</summary>
+    private (string Language, (string Before, string After) Metres, (string Before, string After) Kilometres)? _distanceTexts;
     private Canvas _canvas = null!;
     private Box _waypoint = null!;
     private Label _waypointTitle = null!, _waypointDistance = null!;
+    private Image _arrow = null!;
+
+    /// <summary>The pin held at the side of the screen this frame, if any, and which way from it its target lies.</summary>
+    private (Box Pin, Rect Box, Vector2 Way)? _held;
+
+    /// <summary>The side, −1 left or 1 right, that the pin of a target behind the driver was last held on.</summary>
+    private float _heldSide;
     private int _waypointShown = NotShown;
     private Vector3? _waypointAt;
     private int _nextIndex = -1;
@@ -70,6 +86,8 @@ public sealed class ZonePins : Component
         pins._waypoint = Box(Icon.Road, Palette.Accent, pins._waypointTitle, pins._waypointDistance).Named("zonePins.waypoint");
         (pins._waypoint.Border, pins._waypoint.BorderWidth) = (Palette.Accent, 2f);
         pins._waypoint.Transform.SetParent(canvas.Transform);
+        pins._arrow = Glyph(Icon.ArrowUp, ArrowSize, Palette.Accent).Named("zonePins.arrow").Set(it => (it.Opacity, it.IgnoresPointer) = (0f, true));
+        pins._arrow.Transform.SetParent(canvas.Transform);
         return pins;
     }
 
@@ -108,6 +126,16 @@ public sealed class ZonePins : Component
     protected override void OnLateUpdate()
     {
         _shown.Clear();
+        _held = null;
+        _covered.Clear();
+        _panels.Clear();
+        if (Driving.Hud.DrivingHud.Current is { } hud)
+        {
+            hud.AddUpperBoxes(_covered);
+            hud.AddLowerBoxes(_panels);
+        }
+
+        _panels.AddRange(_covered);
         var camera = Camera.Main;
         if (_events is { } events && events.Changes != _eventChanges)
             Reroute();
@@ -124,17 +152,18 @@ public sealed class ZonePins : Component
             var isNext = camera is not null && i == _nextIndex && (!following || _route.IsStopInSight);
             var standsAside = i == _nextIndex && following && !_route.IsStopInSight;
             var wanted = !forMissionsOnly || (id is not null && _missionPoints.Contains(id));
+            // A yard's own fence says where it is once the truck is near, but not while the yard lies out of sight behind the driver.
             pin.Opacity = !wanted || standsAside || !(inView || isNext) || (metres > MaxDistance && !isNext)
                 ? 0f
-                : Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres);
+                : inView ? Mathf.InverseLerp(NearDistance * 0.5f, NearDistance, metres) : 1f;
             if (pin.Opacity <= 0f)
                 continue;
 
-            if (!inView)
-                point = AtTheSide(camera!, anchor);
-
             pin.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
-            _shown.Add((metres, pin, point.AsVector2()));
+            if (inView)
+                _shown.Add((metres, pin, point.AsVector2()));
+            else
+                Hold(camera!, pin, anchor);
 
             // The next stop is as far as the way there by road.
             var shown = Rounded(i == _nextIndex && following ? _route.Metres : metres);
@@ -142,11 +171,12 @@ public sealed class ZonePins : Component
                 continue;
 
             _shownDistances[i] = shown;
-            distance.Text = DistanceText(shown);
+            WriteDistance(distance, shown);
         }
 
         PlaceWaypoint(camera, following && !_route.IsStopInSight);
         StackShown();
+        PointArrow();
     }
 
     /// <summary>The way to the next stop keeps off the roads that the world's events close.</summary>
@@ -170,22 +200,47 @@ public sealed class ZonePins : Component
         var at = _waypointAt is { } was ? Vector3.Lerp(was, steer, 1f - MathF.Exp(-Time.UnscaledDelta / WaypointEase)) : steer;
         _waypointAt = at;
         var point = camera.WorldToScreenPoint(at);
-        if (point.Z <= 0f || !Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2()))
-            point = AtTheSide(camera, at);
-
         var metres = Vector3.Distance(camera.Transform.Position, at);
         _waypoint.Scale = Mathf.Lerp(1f, 0.75f, Mathf.InverseLerp(NearDistance, MaxDistance, metres));
-        _shown.Add((metres, _waypoint, point.AsVector2()));
+        if (point.Z > 0f && Rect.FromCorners(Vector2.Zero, Screen.Size).Contains(point.AsVector2()))
+            _shown.Add((metres, _waypoint, point.AsVector2()));
+        else
+            Hold(camera, _waypoint, at);
         var shown = Rounded(_route.Metres);
         if (shown != _waypointShown)
-            (_waypointShown, _waypointDistance.Text) = (shown, DistanceText(shown));
+        {
+            _waypointShown = shown;
+            WriteDistance(_waypointDistance, shown);
+        }
     }
 
     /// <summary>Tens of metres up to a kilometre, negative tenths of a kilometre beyond.</summary>
     private static int Rounded(float metres) => metres < 1000f ? Mathf.RoundToInt(metres / 10f) * 10 : -Mathf.RoundToInt(metres / 100f);
 
-    private static string DistanceText(int rounded) =>
-        rounded >= 0 ? L10n.Get("zone.distance.m", rounded) : L10n.Get("zone.distance.km", -rounded / 10f);
+    /// <summary>
+    /// Writes a distance, rounded as <see cref="Rounded"/> gives it, into a pin's text in the reader's language, without making a string
+    /// of it: a pin's distance changes every few metres that the truck drives. Kilometres have one decimal, which a whole number drops.
+    /// </summary>
+    private void WriteDistance(Label label, int rounded)
+    {
+        if (_distanceTexts?.Language != Strings.Language)
+            _distanceTexts = (Strings.Language, AroundNumber(Strings.Get("zone.distance.m")), AroundNumber(Strings.Get("zone.distance.km")));
+
+        var (_, metres, kilometres) = _distanceTexts.Value;
+        var ((before, after), value) = rounded >= 0 ? (metres, rounded) : (kilometres, -rounded / 10);
+        var text = _distanceChars.AsSpan();
+        before.CopyTo(text);
+        value.TryFormat(text[before.Length..], out var length, default, CultureInfo.InvariantCulture);
+        length += before.Length;
+        if (rounded < 0 && -rounded % 10 is var tenth and not 0)
+            (text[length], text[length + 1], length) = ('.', (char)('0' + tenth), length + 2);
+        after.CopyTo(text[length..]);
+        label.SetChars(text[..(length + after.Length)]);
+    }
+
+    /// <summary>A text of one number, as its parts before and after the number's "{0}".</summary>
+    private static (string Before, string After) AroundNumber(string text) =>
+        text.IndexOf("{0}", StringComparison.Ordinal) is var at and >= 0 ? (text[..at], text[(at + 3)..]) : (text, "");
 
     /// <summary>
     /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate
@@ -197,8 +252,8 @@ public sealed class ZonePins : Component
     {
         _shown.Sort(static (a, b) => a.Metres.CompareTo(b.Metres));
         _placed.Clear();
-        _covered.Clear();
-        Driving.Hud.DrivingHud.Current?.AddUpperBoxes(_covered);
+        if (_held is { } held)
+            _placed.Add(held.Box);
         var margin = EdgeMargin * Canvas.ScaleFactor;
         foreach (var (_, pin, point) in _shown)
         {
@@ -214,11 +269,33 @@ public sealed class ZonePins : Component
         }
     }
 
-    /// <summary>The middle of the screen's left or right edge, whichever side a point out of sight lies to, turning the least.</summary>
-    private static Vector3 AtTheSide(Camera camera, Vector3 anchor)
+    /// <summary>
+    /// Holds a pin whose target is out of sight where the line from the screen's middle towards the target meets the frame that the
+    /// display's panels leave free, a margin in from the edge, with room beside it for the arrow that points on to the target.
+    /// </summary>
+    private void Hold(Camera camera, Box pin, Vector3 target)
     {
-        var local = camera.Transform.InverseTransformPoint(anchor);
-        return new Vector3(local.X < 0f ? 0f : Screen.Width, Screen.Height * 0.5f, 1f);
+        var way = HeldPin.Towards(camera.Transform.InverseTransformPoint(target), ref _heldSide);
+        var scale = Canvas.ScaleFactor;
+        var half = pin.ActualSize * (pin.Scale * scale) * 0.5f;
+        var margin = new Vector2(EdgeMargin * scale);
+        var centre = HeldPin.Place(Screen.Size * 0.5f, way, half + new Vector2((ArrowSize + ArrowGap) * scale),
+            Rect.FromCorners(margin, Screen.Size - margin), CollectionsMarshal.AsSpan(_panels));
+        pin.CenterOn(centre);
+        _held = (pin, Rect.FromCenter(centre, half * 2f), way);
+    }
+
+    /// <summary>The arrow beside the pin held at the side of the screen, pointing on towards its target.</summary>
+    private void PointArrow()
+    {
+        _arrow.Opacity = _held?.Pin.Opacity ?? 0f;
+        if (_held is not { } held)
+            return;
+
+        var scale = Canvas.ScaleFactor;
+        var beside = HeldPin.ToSide(held.Way, held.Box.Size * 0.5f) + (ArrowGap + ArrowSize * 0.5f * held.Pin.Scale) * scale;
+        _arrow.CenterOn(held.Box.Center + held.Way * beside);
+        (_arrow.Rotation, _arrow.Scale) = (HeldPin.ArrowRotation(held.Way), held.Pin.Scale);
     }
 
     /// <summary>The box moved the least that leaves it wholly on the screen, a margin from its edges.</summary>

@@ -130,6 +130,26 @@ public sealed class DynamicEventsTests
     /// A broken-down truck is the one event that a driver may pass: wherever it stands, it leaves a lane of its road, wider than the
     /// widest truck by a good metre, that nothing solid of it reaches.
     /// </summary>
+    /// <summary>
+    /// Each period's events come under new uids; the roads that they close are found where their objects stand, so the way by road
+    /// keeps off a rockfall under any uid, while a broken-down truck, which leaves a lane, closes nothing.
+    /// </summary>
+    [Fact]
+    public void An_event_closes_the_road_under_its_blockage_whatever_its_uid_and_a_wreck_closes_none()
+    {
+        using var engine = new TestRuntime();
+        var events = new SceneObject("Events").Add(new DynamicEventsClientController(Catalog));
+        var pool = JsonSerializer.Deserialize<List<DynamicEventInfo>>(ContentFiles.ReadText("backend/events.json"), ContractJson.Strict)!;
+        foreach (var info in pool)
+            info.Uid += "@1498805";
+        events.ApplySnapshot(pool);
+
+        var closing = pool.Where(info => info.Prefabs[0].PrefabId != EventTemplates.Wreck).Select(info => info.Uid.Split('@')[0]).ToHashSet();
+        Assert.NotEqual(pool.Count, closing.Count);
+        var expected = Spots.EventPlaces.Where(place => closing.Contains(place.Id)).Select(place => place.Road);
+        Assert.Equal(expected.ToHashSet(), events.ClosedRoads().Select(closure => closure.Road).ToHashSet());
+    }
+
     [Fact]
     public void A_wreck_leaves_a_lane_of_its_road_free_for_the_widest_truck()
     {

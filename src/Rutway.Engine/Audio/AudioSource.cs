@@ -19,8 +19,6 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    public bool PlayOnEnable { get; set; }
-
     public float Volume { get; set; } = 1f;
 
     /// <summary>Playback speed; 2 is an octave up.</summary>
@@ -70,12 +68,6 @@ public sealed class AudioSource : Component
     public float GainAt(float distance) => Rolloff is { } curve
         ? MathF.Max(0f, curve.Evaluate(distance / MaxDistance))
         : MinDistance / MathF.Max(distance, MinDistance) * (1f - Mathf.SmoothStep(0.7f * MaxDistance, MaxDistance, distance));
-
-    protected override void OnEnable()
-    {
-        if (PlayOnEnable)
-            Play();
-    }
 
     protected override void OnDisable() => Stop();
 

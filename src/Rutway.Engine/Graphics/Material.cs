@@ -8,7 +8,6 @@ public sealed class Material(string name, Shader shader) : ShaderValues
     public static readonly ShaderProperty BaseMapOffset = "_BaseMapOffset";
     public static readonly ShaderProperty Metallic = "_Metallic";
     public static readonly ShaderProperty Smoothness = "_Smoothness";
-    public static readonly ShaderProperty EmissionColor = "_EmissionColor";
 
     public string Name { get; set; } = name;
 

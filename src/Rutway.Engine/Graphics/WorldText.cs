@@ -36,9 +36,6 @@ public sealed class WorldText : Renderer
 
     public bool FacesCamera { get; set; }
 
-    /// <summary>Whether it shows through whatever stands in front of it.</summary>
-    public bool ShowsThrough { get; set; }
-
     public override Bounds Bounds => Bounds.FromCenter(Transform.Position, new Vector3((Text.Length + 2) * Height * Transform.WorldScale.Length()));
 
     protected internal override void Submit(RenderView view)
@@ -49,7 +46,6 @@ public sealed class WorldText : Renderer
         _texture ??= Rasterize();
         _material.SetTexture(Material.BaseMap, _texture);
         _material.SetColor(Material.BaseColor, Color);
-        _material.TestsDepth = !ShowsThrough;
         var size = new Vector3(_texture.Width, _texture.Height, FontPixels) * (Height / FontPixels) * Transform.WorldScale;
         var matrix = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(FacesCamera ? view.Rotation : Transform.Rotation);
         view.Draw(Primitives.Quad, _material, matrix with { Translation = Transform.Position });

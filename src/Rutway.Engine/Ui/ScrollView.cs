@@ -28,9 +28,6 @@ public class ScrollView : Control
 
     public bool IsHorizontal { get; init; }
 
-    /// <summary>Keeps the newest children in sight for as long as the player has not scrolled away from them.</summary>
-    public bool SticksToEnd { get; set; }
-
     public Color BarColor { get; set; } = Color.White.WithAlpha(0.25f);
 
     /// <summary>The distance from the start of the content. A value beyond the end stops at the end after the next layout.</summary>
@@ -80,9 +77,8 @@ public class ScrollView : Control
             return;
         }
 
-        var followsEnd = SticksToEnd && !IsPressed && _target >= MaxScroll - 1f;
         MaxScroll = _content > length + 1f ? _content - length : 0f;
-        _target = followsEnd ? MaxScroll : Mathf.Clamp(_target, 0f, MaxScroll);
+        _target = Mathf.Clamp(_target, 0f, MaxScroll);
         _scroll = Scroll;
         base.ArrangeContent(axis, start - _scroll, MathF.Max(length, _content));
     }

@@ -23,8 +23,6 @@ public class TextField : Control
     /// <summary>Raised for Enter, after the field has dropped the focus.</summary>
     public event Action<string>? Submitted;
 
-    public event Action<string>? EditEnded;
-
     public string Text
     {
         get => _editor.Text;
@@ -79,8 +77,6 @@ public class TextField : Control
         if (IsFocused)
             UiSystem.Current.Focus(null);
     }
-
-    internal void EndEditing() => EditEnded?.Invoke(Text);
 
     internal void Insert(string typed)
     {

@@ -26,10 +26,8 @@ internal sealed class UiSystem : EngineSystem
         if (field == Focused)
             return;
 
-        var previous = Focused;
         Focused = field;
         Keyboard.IsTyping |= field is not null;
-        previous?.EndEditing();
     }
 
     public Widget? HitTest(Vector2 screenPoint)

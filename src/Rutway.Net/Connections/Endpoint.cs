@@ -42,8 +42,6 @@ public abstract class Endpoint : IDisposable
     /// <summary>The network clock: the server's seconds since its start, as well as this end knows them.</summary>
     public abstract double Now { get; }
 
-    public long BytesSent => Socket.Statistics.BytesSent;
-
     public long BytesReceived => Socket.Statistics.BytesReceived;
 
     /// <summary>Takes the frames about networked objects. Without it they are skipped.</summary>

@@ -16,9 +16,6 @@ public sealed class NetworkPose : NetworkComponent
     private bool _hasReceived;
     private double _nextSend;
 
-    /// <summary>Raised on every copy after a teleport or a change of authority has placed it.</summary>
-    public event Action? OnPlaced;
-
     /// <summary>Seconds between two poses of a moving object.</summary>
     public float SyncInterval { get; init; } = 0.05f;
 
@@ -45,7 +42,6 @@ public sealed class NetworkPose : NetworkComponent
         (_hasReceived, _unrelayed) = (false, null);
         _playback.Clear();
         Transform.SetPose(placement.Position, placement.Rotation);
-        OnPlaced?.Invoke();
     }
 
     internal void Receive(in PoseSample sample)

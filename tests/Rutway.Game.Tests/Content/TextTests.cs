@@ -20,7 +20,10 @@ public sealed partial class TextTests
         }
     }
 
-    /// <summary>A dotted literal counts as a key when it is looked up on the spot, or when it starts as other keys do.</summary>
+    /// <summary>
+    /// A dotted literal counts as a key when it is looked up on the spot or given to a piece that shows a text, so that a new
+    /// family of keys is held to its texts too, or when it starts as other keys do.
+    /// </summary>
     [Fact]
     public void EveryKeyInTheCode_HasAText()
     {
@@ -67,6 +70,6 @@ public sealed partial class TextTests
     private static partial Regex Placeholder();
 
     // File names and the names of widgets are dotted too.
-    [GeneratedRegex("""(?<lookup>(L10n\.Get|Strings\.Get|SetKey)\()?(?<!(Named|CardButton|RowButton|DashSwitch)\(|Name = |IconButton\([\w.]+, |HeldButton\([^;"]+?, )"(?<key>(?<family>[a-z_]+)(\.\w+)+)(?<!\.json|\.glsl|\.bin|_)"(?!\s*\+)""")]
+    [GeneratedRegex("""(?<lookup>(L10n\.Get|Strings\.Get|SetKey|\b(Headline|Title|Heading|Text|Body|Caption|Badge|Fact|Section|SettingRow|Tab|TextInput|(Primary|Secondary|Go|Danger|Ghost|Menu|Price)Button))\(|\b(Wide)?Dialog\([^;"()]*?, )?(?<!(Named|CardButton|RowButton|DashSwitch)\(|Name = |IconButton\([\w.]+, |HeldButton\([^;"]+?, )"(?<key>(?<family>[a-z_]+)(\.\w+)+)(?<!\.json|\.glsl|\.bin|_)"(?!\s*\+)""")]
     private static partial Regex DottedLiteral();
 }

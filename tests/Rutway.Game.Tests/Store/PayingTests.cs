@@ -21,7 +21,9 @@ public sealed class PayingTests : IDisposable
         _client.Progress.UpdateCurrency(soft: 1750, hard: 5);
         PriceModel[] prices = [Price(CurrencyType.SOFT, 1750 + 2 * Meta.Balance.HardToSoftRate + 1)];
 
-        Assert.Equal("<sprite name=SOFT> 1.750 + <sprite name=HARD> 3", prices.ResolvePlan(CurrencyType.SOFT, _client.Progress).GetFormattedPrice());
+        var plan = prices.ResolvePlan(CurrencyType.SOFT, _client.Progress);
+        Assert.Equal("<sprite name=SOFT> 1.750 + <sprite name=HARD> 3", plan.GetFormattedPrice());
+        Assert.Equal(("<sprite name=SOFT> 1.750 + <sprite name=HARD>", 3), plan.ConfirmedPrice(prices[0]));
         Assert.Equal(CurrencyType.HARD, _client.Runtime.Run(Ensure(CurrencyType.SOFT, prices)));
     }
 

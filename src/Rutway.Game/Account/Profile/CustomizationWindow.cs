@@ -119,8 +119,7 @@ public sealed partial class CustomizationWindow : WindowBase
         if (await prices.EnsurePurchasableAsync(currency, _progressService, WindowsService) is not { } paid)
             return;
 
-        var plan = prices.ResolvePlan(currency, _progressService);
-        var (icon, amount) = plan.DisplayPrice is { } shown ? (plan.GetPriceIcon(), shown.Amount) : (PriceLabel.IconOf(price.Type), price.Amount);
+        var (icon, amount) = prices.ResolvePlan(currency, _progressService).ConfirmedPrice(price);
         var message = L10n.Get("modal.buy_customization.message", icon, amount.ToFormattedNumber());
         if (!await WindowsService.ShowYesNoModalAsync(L10n.Get("modal.buy_customization.title"), message, L10n.Get("button.yes"), L10n.Get("button.no")))
             return;

@@ -91,11 +91,9 @@ public sealed partial class BuyVehicleWindow : WindowBase
         if (await prices.EnsurePurchasableAsync(currency, _progress, WindowsService) is not { } payWith)
             return;
 
-        var plan = prices.ResolvePlan(currency, _progress);
-        var confirmed = plan.DisplayPrice ?? price;
-        var icon = plan.DisplayPrice is null ? PriceLabel.IconOf(confirmed.Type) : plan.GetPriceIcon();
+        var (icon, amount) = prices.ResolvePlan(currency, _progress).ConfirmedPrice(price);
         if (!await WindowsService.ShowYesNoModalAsync(L10n.Get("modal.buy_vehicle.title"),
-                L10n.Get("modal.buy_vehicle.message", name, icon, confirmed.Amount.ToFormattedNumber())))
+                L10n.Get("modal.buy_vehicle.message", name, icon, amount.ToFormattedNumber())))
             return;
 
         var garage = _progress.Progress.Select?.Garage ?? GarageType.FIRST_GARAGE;

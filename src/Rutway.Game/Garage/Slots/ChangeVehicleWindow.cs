@@ -186,11 +186,9 @@ public sealed partial class ChangeVehicleWindow : WindowBase
         if (await prices.EnsurePurchasableAsync(currency, _progress, WindowsService) is not { } payWith)
             return;
 
-        var plan = prices.ResolvePlan(currency, _progress);
-        var confirmed = plan.DisplayPrice ?? price;
-        var icon = plan.DisplayPrice is null ? PriceLabel.IconOf(confirmed.Type) : plan.GetPriceIcon();
+        var (icon, amount) = prices.ResolvePlan(currency, _progress).ConfirmedPrice(price);
         if (!await WindowsService.ShowYesNoModalAsync(L10n.Get("modal.buy_slot.title"),
-                L10n.Get("modal.buy_slot.message", icon, confirmed.Amount.ToFormattedNumber())))
+                L10n.Get("modal.buy_slot.message", icon, amount.ToFormattedNumber())))
             return;
 
         BuyGarageSlotEvent reply;

@@ -17,9 +17,6 @@ public sealed partial class NetworkVehicle : NetworkComponent
     /// <summary>On a client: the body's or the wheels' dirt has arrived, as its owner reported it or as a wash left it.</summary>
     public event Action OnDirtChanged { add => State.OnDirtChanged += value; remove => State.OnDirtChanged -= value; }
 
-    /// <summary>On the owning client: the moment to send whatever must not be out of date when the server bills or saves.</summary>
-    public event Action? OnReportingCondition;
-
     public int VehicleId => State.VehicleId.Value;
 
     public string CarUid => State.CarUid.Value;
@@ -52,11 +49,7 @@ public sealed partial class NetworkVehicle : NetworkComponent
     internal TruckState State => field ??= Owner.Require<TruckState>();
 
     /// <summary>On the owning client: tells the server the truck's damage now, rather than at the next period.</summary>
-    public void ReportCondition()
-    {
-        CmdReportDurability(LiveDurability);
-        OnReportingCondition?.Invoke();
-    }
+    public void ReportCondition() => CmdReportDurability(LiveDurability);
 
     protected override void OnCreate()
     {

@@ -13,6 +13,10 @@ public static class PurchasePlanExt
         return plan is { IsConverted: true, SoftSpent: > 0 } ? $"{PriceLabel.Format(CurrencyType.SOFT, plan.SoftSpent)} + {icon}" : icon;
     }
 
+    /// <summary>The icon and amount that a purchase's confirmation names: the plan's price, or the list price where the plan shows none.</summary>
+    public static (string Icon, int Amount) ConfirmedPrice(this PurchasePlan plan, PriceModel listPrice) =>
+        plan.DisplayPrice is { } shown ? (plan.GetPriceIcon(), shown.Amount) : (PriceLabel.IconOf(listPrice.Type), listPrice.Amount);
+
     public static string GetFormattedPrice(this PurchasePlan plan) =>
         plan.DisplayPrice is { } price ? $"{plan.GetPriceIcon()} {price.Amount.ToFormattedNumber()}" : "";
 }

@@ -139,13 +139,18 @@ public sealed class SharedWorldJourneys
     }
 
     [Theory]
-    [InlineData(3f)]
-    [InlineData(30f)]
+    [InlineData(3f, false)]
+    [InlineData(30f, false)]
+    [InlineData(3f, true)]
     public async Task A_truck_run_into_the_side_of_another_shoves_it_on_its_drivers_screen_is_slowed_as_by_a_truck_on_its_own_and_launches_neither(
-        float runUp)
+        float runUp, bool slowRammer)
     {
         await using var world = await LocalWorld.StartAsync();
         var (rammer, rammed) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+
+        // At a few frames a second the rammer's poses come in bursts, and its copy on the other screen moves in leaps between them.
+        if (slowRammer)
+            rammer.Thread.BetweenFrames = () => Thread.Sleep(300);
         var (at, yaw) = (Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
         var (ahead, right) = (Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ(), Rotation.Yaw(yaw).Rotate(Vector3.UnitX).XZ());
         await rammer.PlaceTruck(at - ahead * runUp, yaw);

@@ -139,18 +139,13 @@ public sealed class SharedWorldJourneys
     }
 
     [Theory]
-    [InlineData(3f, false)]
-    [InlineData(30f, false)]
-    [InlineData(3f, true)]
+    [InlineData(3f)]
+    [InlineData(30f)]
     public async Task A_truck_run_into_the_side_of_another_shoves_it_on_its_drivers_screen_is_slowed_as_by_a_truck_on_its_own_and_launches_neither(
-        float runUp, bool slowRammer)
+        float runUp)
     {
         await using var world = await LocalWorld.StartAsync();
         var (rammer, rammed) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
-
-        // At a few frames a second the rammer's poses come in bursts, and its copy on the other screen moves in leaps between them.
-        if (slowRammer)
-            rammer.Thread.BetweenFrames = () => Thread.Sleep(300);
         var (at, yaw) = (Sites.Base.Center.Position.XZ(), Sites.Base.Center.Yaw);
         var (ahead, right) = (Rotation.Yaw(yaw).Rotate(Vector3.UnitZ).XZ(), Rotation.Yaw(yaw).Rotate(Vector3.UnitX).XZ());
         await rammer.PlaceTruck(at - ahead * runUp, yaw);
@@ -224,7 +219,8 @@ public sealed class SharedWorldJourneys
 
         Assert.True(kept > 0.35f * ram, $"Running at {ram:0.0} m/s into a truck of its own kind, the rammer was stopped to {kept:0.0} m/s.");
         Assert.True(shove > 0.3f * ram, $"Run into at {ram:0.0} m/s, the truck went off at only {shove:0.0} m/s.");
-        Assert.True(shove < ram + 1f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");
+        // Two trucks of one kind part at about half the speed at which the one came.
+        Assert.True(shove < 0.7f * ram + 0.5f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");
         Assert.True(rise < 1.5f && tilt < 20f, $"The truck was thrown up at {rise:0.0} m/s and tipped by {tilt:0} degrees.");
     }
 

@@ -219,7 +219,8 @@ public sealed class SharedWorldJourneys
 
         Assert.True(kept > 0.35f * ram, $"Running at {ram:0.0} m/s into a truck of its own kind, the rammer was stopped to {kept:0.0} m/s.");
         Assert.True(shove > 0.3f * ram, $"Run into at {ram:0.0} m/s, the truck went off at only {shove:0.0} m/s.");
-        Assert.True(shove < ram + 1f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");
+        // Two trucks of one kind part at about half the speed at which the one came.
+        Assert.True(shove < 0.7f * ram + 0.5f, $"Run into at {ram:0.0} m/s, the truck went off at {shove:0.0} m/s.");
         Assert.True(rise < 1.5f && tilt < 20f, $"The truck was thrown up at {rise:0.0} m/s and tipped by {tilt:0} degrees.");
     }
 

@@ -19,6 +19,12 @@ public sealed class NetworkPose : NetworkComponent
     /// <summary>Seconds between two poses of a moving object.</summary>
     public float SyncInterval { get; init; } = 0.05f;
 
+    /// <summary>
+    /// On a copy that plays its owner's poses: how fast they go where they are played, in metres per second of the owner's clock;
+    /// zero where the owner stood or the poses ran out.
+    /// </summary>
+    public Vector3 Velocity { get; private set; }
+
     internal byte Epoch => _last.Epoch;
 
     /// <summary>Early, so that cameras and whatever else follows the object see this frame's pose.</summary>
@@ -41,6 +47,7 @@ public sealed class NetworkPose : NetworkComponent
         _last = new PoseSample(placement.Epoch, 0, IsAtRest: true, placement.Position, placement.Rotation);
         (_hasReceived, _unrelayed) = (false, null);
         _playback.Clear();
+        Velocity = Vector3.Zero;
         Transform.SetPose(placement.Position, placement.Rotation);
     }
 
@@ -78,12 +85,19 @@ public sealed class NetworkPose : NetworkComponent
     protected internal override void OnStartServer() =>
         _last = new PoseSample(Epoch, 0, IsAtRest: true, Transform.Position, Transform.Rotation);
 
-    protected override void OnDisable() => _playback.Clear();
+    protected override void OnDisable()
+    {
+        _playback.Clear();
+        Velocity = Vector3.Zero;
+    }
 
     protected override void OnUpdate()
     {
-        if (!IsSender && _playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation))
-            Transform.SetPose(position, rotation);
+        if (IsSender || !_playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation, out var velocity))
+            return;
+
+        Transform.SetPose(position, rotation);
+        Velocity = velocity;
     }
 
     protected override void OnLateUpdate()

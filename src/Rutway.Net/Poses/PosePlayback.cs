@@ -59,9 +59,13 @@ internal sealed class PosePlayback
             (_playhead, _lastPlayed) = (Target(now, interval), now);
     }
 
-    public bool TryPlay(double now, float interval, out Vector3 position, out Quaternion rotation)
+    /// <summary>
+    /// Plays the pose for now. The velocity is the one the sender's poses went at there, in metres per second of its clock, which a
+    /// receiver that shows them in uneven frames or short of time cannot tell from how far the pose moves from frame to frame.
+    /// </summary>
+    public bool TryPlay(double now, float interval, out Vector3 position, out Quaternion rotation, out Vector3 velocity)
     {
-        (position, rotation) = (default, default);
+        (position, rotation, velocity) = (default, default, default);
         if (_entries.Count == 0)
             return false;
 
@@ -73,6 +77,9 @@ internal sealed class PosePlayback
         var end = _entries[^1].Time + (_newest.IsAtRest ? 0 : MaxExtrapolation);
         var t = to.Time > from.Time ? (float)Math.Max(0, (Math.Min(_playhead, end) - from.Time) / (to.Time - from.Time)) : 1f;
         position = Vector3.Lerp(from.Position, to.Position, t);
+        if (to.Time > from.Time && _playhead < end)
+            velocity = (to.Position - from.Position) / (float)(to.Time - from.Time);
+
         rotation = Quaternion.Normalize(Quaternion.Slerp(from.Rotation, to.Rotation, t));
         return true;
     }

@@ -122,10 +122,11 @@ public sealed class PoseTests
             while (arrivals.Peek().At <= now)
                 playback.Add(arrivals.Dequeue().Sample, now, interval);
 
-            playback.TryPlay(now, interval, out var position, out _);
+            playback.TryPlay(now, interval, out var position, out _, out var velocity);
             if (now > 1)
             {
                 Assert.InRange((position.Z - last) / frameSeconds, 0.88f * speed, 1.12f * speed);
+                Assert.Equal(speed, velocity.Z, 0.01f);
                 Assert.InRange(now - position.Z / speed, delay, delay + jitter + 0.2);
             }
 

@@ -57,9 +57,11 @@ internal sealed class RemoteTruckKnock(RigidBody body) : Component
         if (!isNew && before >= 0f)
             return;
 
-        // At the first touch the copy may already show how its own owner's truck was slowed: it came as fast as it lately went.
+        // A copy that only follows its owner's poses comes as fast as they go, whatever its motion here makes of that on a slow
+        // frame; at the first touch it may already show how its own owner's truck was slowed, so it came as fast as it lately went.
         // A copy that gives way already goes as it is shown, and another of its parts that touches meets that.
-        var approach = Math.Min(isNew && other.Lead <= 0f ? MathF.Max(other.LatestApproach(normal), copy) : copy, MaxApproach);
+        var approach = other.Lead > 0f ? copy : isNew ? other.LatestApproach(normal) : other.PosedApproach(normal);
+        approach = Math.Min(approach, MaxApproach);
         var common = CommonSpeed(body.Mass, before, other.Body.Mass, approach);
         body.Velocity += normal * Math.Clamp(common - Vector3.Dot(body.Velocity, normal), -MaxKnock, MaxKnock);
         other.Shove(-normal, -common);

@@ -12,9 +12,6 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
     /// <summary>A fifth of a second of fixed steps: the playback turns its owner's sudden stop into a stop over a pose or two.</summary>
     private const int Steps = 10;
 
-    /// <summary>Speeds are taken over this many steps, since the playback may hurry or hold back the copy for a step.</summary>
-    private const int Span = 3;
-
     /// <summary>In seconds: how soon the shove is thought to die down to whatever the poses show of the truck.</summary>
     private const float ShoveFade = 0.8f;
 
@@ -30,8 +27,9 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
     /// <summary>In metres: a lead too small to see.</summary>
     private const float MinLead = 0.005f;
 
-    private readonly Vector3[] _positions = new Vector3[Steps + Span];
+    private readonly Vector3[] _velocities = new Vector3[Steps];
     private int _next, _count, _teleports;
+    private NetworkPose _poses = null!;
 
     private Vector3 _way;
     private float _shoved, _posed, _speed;
@@ -44,17 +42,20 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
     /// <summary>How far the copy is shown ahead of its owner's poses, in metres.</summary>
     public float Lead => MathF.Max(0f, _shoved - _posed);
 
-    /// <summary>The fastest, in metres per second, at which it has lately come along a direction; less than 0 when it went the other way.</summary>
+    /// <summary>
+    /// How fast, in metres per second, its owner's poses have it come along a direction now; less than 0 when it goes the other way.
+    /// The copy's own motion here overstates that on a slow machine, whose frames cover more time than their fixed steps.
+    /// </summary>
+    public float PosedApproach(Vector3 direction) => Vector3.Dot(_poses.Velocity, direction);
+
+    /// <summary>The fastest, in metres per second, at which its owner's poses have lately had it come along a direction.</summary>
     public float LatestApproach(Vector3 direction)
     {
-        var (fastest, length) = (float.NegativeInfinity, _positions.Length);
-        for (var i = Span; i < _count; i++)
-        {
-            var (to, from) = (_positions[(_next - 1 - i + Span + length) % length], _positions[(_next - 1 - i + length) % length]);
-            fastest = MathF.Max(fastest, Vector3.Dot(to - from, direction) / (Span * Time.FixedDelta));
-        }
+        var fastest = PosedApproach(direction);
+        for (var i = 0; i < _count; i++)
+            fastest = MathF.Max(fastest, Vector3.Dot(_velocities[i], direction));
 
-        return float.IsNegativeInfinity(fastest) ? 0f : fastest;
+        return fastest;
     }
 
     /// <summary>Has the copy go on at a speed along a level direction, from now on, until its owner's poses show what became of it.</summary>
@@ -67,14 +68,16 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
         (_speed, _isShoved, _isFresh) = (speed * Vector3.Dot(direction, _way), true, true);
     }
 
+    protected override void OnCreate() => _poses = Owner.Require<NetworkPose>();
+
     protected override void OnFixedUpdate()
     {
         // A truck put somewhere else, as by a rescue, did not travel there.
         if (body.TeleportCount != _teleports)
             (_teleports, _count, _isShoved) = (body.TeleportCount, 0, false);
 
-        _positions[_next] = body.Position;
-        (_next, _count) = ((_next + 1) % _positions.Length, Math.Min(_count + 1, _positions.Length));
+        _velocities[_next] = _poses.Velocity;
+        (_next, _count) = ((_next + 1) % _velocities.Length, Math.Min(_count + 1, _velocities.Length));
         if (_isShoved)
             Lean(Time.FixedDelta);
     }

@@ -157,7 +157,8 @@ public sealed class Tour(LocalWorld world, string folder)
             await player.WaitForText(reward);
         }, Settle: 1f),
         new("chat", Place.World, player => player.Tap(Key.T)),
-        new("players", Place.World, player => player.Click("players")),
+        new("players", Place.World, player => player.Tap(Key.Tab)),
+        new("roadside-help-world", Place.World, player => player.Tap(Key.F1)),
         new("map", Place.World, player => player.Tap(Key.M)),
         new("radial-systems", Place.World, player => player.Press("radial.systems")),
         new("radial-offroad", Place.World, player => player.Press("radial.offroad")),
@@ -225,7 +226,7 @@ public sealed class Tour(LocalWorld world, string folder)
         new("sight-map-whole", Place.World, async player =>
         {
             await player.Tap(Key.M);
-            await player.Wheel(-10f);
+            await player.Wheel(-30f);
             await player.Pass(0.5f);
         }),
         // Just inside the near end of the yard, where the ground is level, so that the buildings on both sides are in sight.

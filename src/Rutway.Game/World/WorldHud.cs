@@ -24,9 +24,9 @@ internal static class WorldHud
         hud.Place(HudSlot.Missions, MissionsStubController.Create());
         hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
         hud.Place(HudSlot.Notices, MissionClaimHint.Create(Key.J), order: -1);
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help").Opens<HelpWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help", Key.F1).Opens<HelpWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players").Opens<PlayersInRoomWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players", Key.Tab).Opens<PlayersInRoomWindow>());
 
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Settings, "settings").Opens<SettingsWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));

@@ -57,6 +57,20 @@ public sealed partial class TextTests
         Assert.Equal(English["point.unknown"], Rutway.Game.Hauling.Cargo.CargoZones.PointName("A yard of a newer backend"));
     }
 
+    /// <summary>A delivery to a yard that is itself a named place reads as the map and the signs read, in every language.</summary>
+    [Theory]
+    [InlineData("Building Site", "place.building_site")]
+    [InlineData("Landing Stage", "place.landing")]
+    [InlineData("Logging Camp", "place.logging_camp")]
+    [InlineData("Quarry", "place.quarry")]
+    [InlineData("Sawmill", "place.sawmill")]
+    [InlineData("Weather Station", "place.weather_station")]
+    public void AYardThatIsAPlaceOfTheMap_IsCalledByTheMapsName(string point, string place)
+    {
+        foreach (var table in Strings.Languages.Select(Strings.TableOf))
+            Assert.Equal(table[place], table[$"point.{point}"]);
+    }
+
     private static string GameSources()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);

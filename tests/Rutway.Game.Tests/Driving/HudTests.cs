@@ -4,6 +4,7 @@ using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Controls;
 using Rutway.Game.Driving.Hud;
+using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Windows;
 using Rutway.Game.World.Sky;
 using Rutway.Engine.Scopes;
@@ -122,6 +123,35 @@ public sealed class HudTests : IDisposable
         Assert.False(box.Overlaps(missions), $"The notice {box} covers the missions {missions}.");
         Assert.False(box.Overlaps(feed), $"The notice {box} covers the chat {feed}.");
         Assert.DoesNotContain(UserInterface.ListVisible(), info => info.IsTruncated);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_winch_is_put_away_from_the_choosing_and_from_a_rope_that_is_on_and_none_of_its_words_are_cut(string language)
+    {
+        Strings.Language = language;
+        var winch = _cab.Truck.Owner.GetInChildren<WinchSystem>()!;
+        winch.SetInstalled(true);
+        SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<WinchHUDWindow>().Initialize(winch);
+        void NothingCut() => Assert.DoesNotContain(UserInterface.ListVisible(), info => info.IsTruncated);
+
+        winch.ToggleWinchMode();
+        _cab.Game.Step();
+        NothingCut();
+        _cab.Game.Click("winch.put_away");
+        Assert.Equal(WinchState.Idle, winch.State);
+        _cab.Game.Step();
+        Assert.Null(UserInterface.Find("winch.put_away"));
+
+        var stake = new SceneObject("Stake").Transform;
+        stake.Position = _cab.Truck.Transform.Position + new Vector3(0f, 1f, 12f);
+        winch.AttachLocal(winch.GetTruckAnchorOrNull(0)!, stake);
+        _cab.Game.Step();
+        NothingCut();
+        _cab.Game.Click("winch.put_away");
+        _cab.Game.Step();
+        Assert.Equal((WinchState.Idle, null), (winch.State, winch.Rope));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Rutway.Game.Hauling.Winch;
 
 /// <summary>
 /// The winch's part of the driving display: a hint while choosing (and why a drag did not hook on), a line from the truck's anchor to the pointer while dragging, and
-/// hold-to-act buttons to wind in and pay out while the rope is on.
+/// hold-to-act buttons to wind in and pay out while the rope is on. Each step has a button that puts the winch away and gives the truck back to driving.
 /// </summary>
 public sealed partial class WinchHUDWindow : WindowBase
 {
@@ -39,6 +39,8 @@ public sealed partial class WinchHUDWindow : WindowBase
         var line = new SceneObject("Winch drag line") { Layer = Layers.Effects };
         _dragPreviewLine = line.Add(new LineRenderer(Material.Unlit("Winch drag line", Color.Hex(0xFF8A25))) { Width = 0.03f, CastsShadows = false });
         _dragPreviewLine.Enabled = false;
+        foreach (var button in _putAway)
+            button.Clicked += () => Winch?.ExitWinchMode();
         RefreshUI(WinchState.Idle);
     }
 

@@ -94,13 +94,20 @@ public static class MapDeclutter
         }
     }
 
-    /// <summary>The places that a truck's name tries in turn, as shifts in its own heights: under its pin, then further down.</summary>
+    /// <summary>The places that a truck's name tries first, as shifts in its own heights: under its pin, then further down.</summary>
     public static ReadOnlySpan<float> CaptionShifts => [0f, -1f, -2f];
 
     /// <summary>
-    /// Lays out the names under the trucks' pins, in the given order, the first the player's own: each stands at the first of
-    /// <see cref="CaptionShifts"/> where it covers no other truck's pin, no name laid out before it and nothing blocked. The
-    /// first always shows, at its own place when no other is free; a later one that finds no free place does not show.
+    /// Where a name stands at a place that <see cref="PlaceCaptions"/> chose, as a shift in its own heights: one of
+    /// <see cref="CaptionShifts"/>, or for the player's own after them all just over its pin, when another's pin stands right under it.
+    /// </summary>
+    public static float CaptionShift(int place, Rect caption, Rect pin) =>
+        place < CaptionShifts.Length ? CaptionShifts[place] : (pin.Max.Y - caption.Y) / caption.Height;
+
+    /// <summary>
+    /// Lays out the names about the trucks' pins, in the given order, the first the player's own: each stands at the first of
+    /// its places (see <see cref="CaptionShift"/>) where it covers no other truck's pin, no name laid out before it and nothing
+    /// blocked. The first always shows, at its own place when no other is free; a later one that finds no free place does not show.
     /// </summary>
     /// <param name="captions">The names' screen rectangles where their places put them, in order.</param>
     /// <param name="pins">The pins of the same trucks.</param>
@@ -112,18 +119,20 @@ public static class MapDeclutter
         for (var i = 0; i < captions.Length; i++)
         {
             placed[i] = i == 0 && captions[i].Width > 0f ? 0 : -1;
-            for (var shift = 0; shift < CaptionShifts.Length && captions[i].Width > 0f; shift++)
+            // Only the player's own name, which shows whatever happens, may go over its pin: it must not lie on another's.
+            var places = i == 0 ? CaptionShifts.Length + 1 : CaptionShifts.Length;
+            for (var place = 0; place < places && captions[i].Width > 0f; place++)
             {
-                var box = captions[i] with { Y = captions[i].Y + CaptionShifts[shift] * captions[i].Height };
+                var box = captions[i] with { Y = captions[i].Y + CaptionShift(place, captions[i], pins[i]) * captions[i].Height };
                 if (Touches(box, blocked) || Touches(box, taken) || TouchesOther(box, pins, i))
                     continue;
 
-                placed[i] = shift;
+                placed[i] = place;
                 break;
             }
 
             if (placed[i] >= 0)
-                taken.Add(captions[i] with { Y = captions[i].Y + CaptionShifts[placed[i]] * captions[i].Height });
+                taken.Add(captions[i] with { Y = captions[i].Y + CaptionShift(placed[i], captions[i], pins[i]) * captions[i].Height });
         }
     }
 

@@ -112,7 +112,8 @@ public sealed class MinimapMarker : Widget
     public void SetLabel(string? label) => _label.Text = label ?? "";
 
     /// <summary>
-    /// Moves the caption down by so many of its heights from its place under the pin, or hides it without a shift. A hidden caption
+    /// Moves the caption by so many of its heights from its place under the pin, down where negative and up over the pin where
+    /// positive, or hides it without a shift. A hidden caption
     /// keeps its size, by which the map finds it a place again.
     /// </summary>
     public void PlaceCaption(float? shift)

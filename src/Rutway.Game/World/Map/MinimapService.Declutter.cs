@@ -68,8 +68,8 @@ public sealed partial class MinimapService
     }
 
     /// <summary>
-    /// Trucks side by side keep their names readable: the player's own shows under its pin, and each other, from the nearest out,
-    /// stands under it or further down where it is free, or goes.
+    /// Trucks side by side keep their names readable: the player's own shows under its pin, or over it where another truck's
+    /// stands under it, and each other, from the nearest out, stands under it or further down where it is free, or goes.
     /// </summary>
     private void PlaceTruckNames()
     {
@@ -79,10 +79,11 @@ public sealed partial class MinimapService
             : Vector3.DistanceSquared(a.Target!.Position, from).CompareTo(Vector3.DistanceSquared(b.Target!.Position, from)));
 
         var captions = _trucksShown.Select(marker => marker.CaptionBox).ToArray();
+        var pins = _trucksShown.Select(marker => marker.PinBox).ToArray();
         var placed = new int[captions.Length];
-        MapDeclutter.PlaceCaptions(captions, [.. _trucksShown.Select(marker => marker.PinBox)], CollectionsMarshal.AsSpan(_blocked), placed);
+        MapDeclutter.PlaceCaptions(captions, pins, CollectionsMarshal.AsSpan(_blocked), placed);
         for (var i = 0; i < _trucksShown.Count; i++)
-            _trucksShown[i].PlaceCaption(placed[i] >= 0 ? MapDeclutter.CaptionShifts[placed[i]] : null);
+            _trucksShown[i].PlaceCaption(placed[i] >= 0 ? MapDeclutter.CaptionShift(placed[i], captions[i], pins[i]) : null);
 
         foreach (var marker in _trucksShown)
             _blocked.AddRange(marker.PinBox, marker.ShownCaptionBox);

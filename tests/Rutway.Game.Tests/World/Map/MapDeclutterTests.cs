@@ -104,9 +104,25 @@ public sealed class MapDeclutterTests
         var pinOver = Rect.FromCenter(captions[1].Center, new Vector2(30f));
         MapDeclutter.PlaceCaptions([captions[1], captions[0]], [pins[1], pinOver], [], placed);
         Assert.Equal(2, placed[0]);
-        var everywhere = captions[0] with { Y = captions[0].Y - 60f, Height = 80f };
+        var everywhere = captions[0] with { Y = captions[0].Y - 60f, Height = 180f };
         MapDeclutter.PlaceCaptions([captions[0], captions[1]], [pins[0], pins[1]], [everywhere, captions[1] with { Y = captions[1].Y - 60f, Height = 80f }], placed);
         Assert.Equal([0, -1], placed[..2]);
+    }
+
+    [Fact]
+    public void The_players_own_name_goes_over_its_pin_when_another_truck_stands_right_under_it()
+    {
+        // Two trucks one above the other on the screen, as they stand in the base's yard: every place under the upper one is the lower one's pin.
+        var pins = new[] { Rect.FromCenter(new Vector2(640f, 400f), new Vector2(44f)), Rect.FromCenter(new Vector2(640f, 340f), new Vector2(44f)) };
+        var captions = pins.Select(pin => Rect.FromCenter(pin.Center - new Vector2(0f, 34f), new Vector2(40f, 20f))).ToArray();
+        var placed = new int[2];
+
+        MapDeclutter.PlaceCaptions(captions, pins, [], placed);
+
+        var own = captions[0] with { Y = captions[0].Y + MapDeclutter.CaptionShift(placed[0], captions[0], pins[0]) * captions[0].Height };
+        Assert.Equal(MapDeclutter.CaptionShifts.Length, placed[0]);
+        Assert.False(own.Overlaps(pins[0]) || own.Overlaps(pins[1]), $"The name {own} covers a pin.");
+        Assert.Equal(0, placed[1]);
     }
 
     [Theory]

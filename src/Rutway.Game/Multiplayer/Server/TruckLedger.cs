@@ -3,6 +3,7 @@ using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Signals;
 using Rutway.Game.World.Zones;
+using Rutway.Vehicles;
 
 namespace Rutway.Game.Multiplayer.Server;
 
@@ -80,10 +81,23 @@ public sealed class TruckLedger
     public (Vector3 Position, Quaternion Rotation) TeleportToSpawn()
     {
         var point = _spawnPoints.Next();
-        _lastBurnPos = point.Position;
-        _truck.Owner.Get<NetworkWinch>()?.ServerDropBonds();
-        _truck.Owner.Require<NetworkPose>().Teleport(point.Position, point.Rotation);
+        Teleport(point.Position, point.Rotation);
         return (point.Position, point.Rotation);
+    }
+
+    /// <summary>
+    /// Sets the truck down in a free bay of the garage nearest to it, as a jump like <see cref="TeleportToSpawn"/>. From then on it is
+    /// parked there, without waiting for its owner to say that it has arrived; a world without a garage takes it to a spawn point.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) TowToGarage()
+    {
+        if (GarageParking.Nearest(_truck.Transform.Position) is not { } garage)
+            return TeleportToSpawn();
+
+        var (position, rotation) = GarageParking.Find(garage, _truck.Owner.Get<VehicleController>()?.Body);
+        Teleport(position, rotation);
+        ClaimsGarage = true;
+        return (position, rotation);
     }
 
     public void RescueFromUnderground()
@@ -91,6 +105,13 @@ public sealed class TruckLedger
         var (position, rotation) = TeleportToSpawn();
         _rescueGraceUntil = NetworkTime.Now + UndergroundRescueGrace;
         _truck.TargetUndergroundRescueApply(position, rotation);
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        _lastBurnPos = position;
+        _truck.Owner.Get<NetworkWinch>()?.ServerDropBonds();
+        _truck.Owner.Require<NetworkPose>().Teleport(position, rotation);
     }
 
     internal void Tick(float seconds)

@@ -86,18 +86,19 @@ public sealed class TruckLedger
     }
 
     /// <summary>
-    /// Sets the truck down in a free bay of the garage nearest to it, as a jump like <see cref="TeleportToSpawn"/>. From then on it is
-    /// parked there, without waiting for its owner to say that it has arrived; a world without a garage takes it to a spawn point.
+    /// Sets the truck down in a free bay of the garage nearest to it, as a jump like <see cref="TeleportToSpawn"/>, and parks it there
+    /// without waiting for its owner to say that it has arrived. When the world has no garage or its bays are all taken, the truck
+    /// goes to a free spawn point in the yard instead, out in the world.
     /// </summary>
     public (Vector3 Position, Quaternion Rotation) TowToGarage()
     {
-        if (GarageParking.Nearest(_truck.Transform.Position) is not { } garage)
+        var garage = GarageParking.Nearest(_truck.Transform.Position);
+        if (garage is null || GarageParking.FindFreeBay(garage, _truck.Owner.Get<VehicleController>()?.Body) is not { } bay)
             return TeleportToSpawn();
 
-        var (position, rotation) = GarageParking.Find(garage, _truck.Owner.Get<VehicleController>()?.Body);
-        Teleport(position, rotation);
+        Teleport(bay.Position, bay.Rotation);
         ClaimsGarage = true;
-        return (position, rotation);
+        return bay;
     }
 
     public void RescueFromUnderground()

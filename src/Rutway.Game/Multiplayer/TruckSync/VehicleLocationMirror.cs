@@ -14,7 +14,6 @@ public sealed class VehicleLocationMirror(ProgressService progress) : IStartable
         NetworkVehicle.OnLocalVehicleDespawned += OnDespawned;
         GarageZone.OnLocalVehicleEntered += OnGarageEntered;
         GarageZone.OnLocalVehicleExited += OnGarageExited;
-        NetworkVehicle.OnHelpEvacuateSuccess += OnTowed;
     }
 
     public void Dispose()
@@ -22,7 +21,6 @@ public sealed class VehicleLocationMirror(ProgressService progress) : IStartable
         NetworkVehicle.OnLocalVehicleDespawned -= OnDespawned;
         GarageZone.OnLocalVehicleEntered -= OnGarageEntered;
         GarageZone.OnLocalVehicleExited -= OnGarageExited;
-        NetworkVehicle.OnHelpEvacuateSuccess -= OnTowed;
     }
 
     private void OnGarageEntered(GarageZone zone)
@@ -32,13 +30,6 @@ public sealed class VehicleLocationMirror(ProgressService progress) : IStartable
     }
 
     private void OnGarageExited(GarageZone zone) => _inGarage = false;
-
-    /// <summary>A tow sets the truck down at a garage, and the server parks it there even when the bays are full and it stands beside them.</summary>
-    private void OnTowed(int soft, int hard)
-    {
-        _inGarage = true;
-        VehicleLocationResolver.ApplyGarage(SelectedCar);
-    }
 
     private void OnDespawned(SceneObject truck, Vector3 position, Quaternion rotation)
     {

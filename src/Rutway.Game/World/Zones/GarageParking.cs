@@ -3,16 +3,17 @@ using Rutway.Engine.Physics;
 namespace Rutway.Game.World.Zones;
 
 /// <summary>
-/// Where a tow sets a truck down at a garage: in one of the bays before its doors, facing out along the garage's forward axis, and
-/// when those are taken, on the nearest clear ground beside them, so that trucks towed one after another never stand in each other.
+/// Where a tow sets a truck down at a garage: in the first free one of a row of bays before its doors, facing out along the garage's
+/// forward axis, so that trucks towed one after another never stand in each other. Every bay reaches into the garage's trigger, so a
+/// truck set down in one is in the garage for its owner's screens as it is for the server.
 /// </summary>
 public static class GarageParking
 {
     /// <summary>
     /// The room that a parked truck keeps clear, in metres: across, up and along. Bays lie this far apart, which leaves a gap between
-    /// the widest bodies and puts the first bay beside a zone half inside its trigger.
+    /// the widest bodies, and puts the narrowest body in a bay just beside a zone of 6 m into its trigger.
     /// </summary>
-    public static readonly Vector3 Room = new(3.4f, 4f, 10f);
+    public static readonly Vector3 Room = new(3.4f, 4f, 11f);
 
     /// <summary>Above the ground, in metres, so that the truck settles onto its springs.</summary>
     private const float DropHeight = 0.15f;
@@ -20,16 +21,13 @@ public static class GarageParking
     /// <summary>How high above the zone's floor the search for the ground starts, in metres.</summary>
     private const float GroundSearchHeight = 30f;
 
-    /// <summary>Bays tried on each side once those inside the zone are taken; the server still counts the outermost as in the garage.</summary>
-    private const int SideBays = 2;
+    /// <summary>Bays on each side beyond those that lie wholly inside the zone.</summary>
+    private const int SideBays = 1;
 
     /// <summary>What a parked truck must not reach into; the ground it stands on and the zones' triggers do not count.</summary>
     private static readonly LayerMask Obstacles = LayerMask.All.Without(Layers.Terrain, Layers.Water, Layers.Zone, Layers.Ui);
 
-    /// <summary>
-    /// The bays in the order in which they are tried, across and ahead of the zone's centre: the middle of the zone, then either side
-    /// of it, then outward beside it.
-    /// </summary>
+    /// <summary>The bays in the order in which they are tried, across and ahead of the zone's centre: the middle one, then outward.</summary>
     public static IEnumerable<Vector2> Bays(float radius)
     {
         var insideEachSide = Math.Max(0, (int)((radius - Room.X / 2f) / Room.X));
@@ -46,25 +44,22 @@ public static class GarageParking
         GarageZone.All.MinBy(zone => Vector2.DistanceSquared(zone.WorldCenter.XZ(), position.XZ()));
 
     /// <summary>
-    /// The pose of the first free bay of a garage, standing on the ground; the middle bay when none is free. The towed truck's own body
+    /// The pose of the first free bay of a garage, standing on the ground, or null when every bay is taken. The towed truck's own body
     /// does not count against a bay, so a truck that stands in one keeps it.
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation) Find(GarageZone garage, RigidBody? towed)
+    public static (Vector3 Position, Quaternion Rotation)? FindFreeBay(GarageZone garage, RigidBody? towed)
     {
         var rotation = garage.Transform.Rotation;
         var filter = new QueryFilter(Obstacles, Ignore: towed);
         Span<Collider> found = new Collider[1];
-        (Vector3 Position, Quaternion Rotation)? first = null;
         foreach (var bay in Bays(garage.Radius))
         {
             var position = OnGround(garage.WorldCenter + rotation.Rotate(new Vector3(bay.X, 0f, bay.Y)));
-            var center = position + Vector3.UnitY * (Room.Y / 2f);
-            first ??= (position, rotation);
-            if (PhysicsQuery.OverlapBox(center, Room / 2f, rotation, found, filter) == 0)
+            if (PhysicsQuery.OverlapBox(position + Vector3.UnitY * (Room.Y / 2f), Room / 2f, rotation, found, filter) == 0)
                 return (position, rotation);
         }
 
-        return first!.Value;
+        return null;
     }
 
     private static Vector3 OnGround(Vector3 spot)

@@ -46,7 +46,8 @@ public sealed class RoadsideHelpJourneys
         await Buy(player, payment, "evacuate", () =>
         {
             var garage = Rutway.Game.World.Zones.GarageZone.All.Single();
-            var local = Vector3.Transform(LocalVehicleRef.Vehicle!.Transform.Position - garage.WorldCenter, Quaternion.Inverse(garage.Transform.Rotation));
+            var offset = LocalVehicleRef.Vehicle!.Transform.Position - garage.WorldCenter;
+            var local = Vector3.Transform(offset, Quaternion.Inverse(garage.Transform.Rotation));
             return MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) <= garage.Radius;
         });
         await player.Click("close");

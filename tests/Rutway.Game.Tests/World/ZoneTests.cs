@@ -53,11 +53,11 @@ public sealed class ZoneTests
         // The owner's client counts a truck as in the garage once any of its bodies reaches into the trigger's square.
         foreach (var (min, max) in bodies)
         {
-            Assert.All(bays, bay => Assert.True(MathF.Abs(bay.X) - max.X < radius && MathF.Abs(bay.Y) + MathF.Max(max.Z, -min.Z) <= radius));
+            Assert.All(bays, bay => Assert.True(MathF.Abs(bay) - max.X < radius && MathF.Max(max.Z, -min.Z) <= radius));
             Assert.True(max.X <= GarageParking.Room.X / 2f && max.Z - min.Z <= GarageParking.Room.Z);
         }
 
-        var across = bays.Select(bay => bay.X).Order().ToArray();
+        var across = bays.Order().ToArray();
         Assert.All(across.Zip(across.Skip(1)), pair => Assert.True(pair.Second - pair.First >= GarageParking.Room.X));
     }
 

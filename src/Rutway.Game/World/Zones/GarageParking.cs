@@ -27,15 +27,15 @@ public static class GarageParking
     /// <summary>What a parked truck must not reach into; the ground it stands on and the zones' triggers do not count.</summary>
     private static readonly LayerMask Obstacles = LayerMask.All.Without(Layers.Terrain, Layers.Water, Layers.Zone, Layers.Ui);
 
-    /// <summary>The bays in the order in which they are tried, across and ahead of the zone's centre: the middle one, then outward.</summary>
-    public static IEnumerable<Vector2> Bays(float radius)
+    /// <summary>The bays in the order in which they are tried, in metres right of the zone's centre: the middle, then outward.</summary>
+    public static IEnumerable<float> Bays(float radius)
     {
         var insideEachSide = Math.Max(0, (int)((radius - Room.X / 2f) / Room.X));
-        yield return Vector2.Zero;
+        yield return 0f;
         for (var bay = 1; bay <= insideEachSide + SideBays; bay++)
         {
-            yield return new Vector2(-Room.X * bay, 0f);
-            yield return new Vector2(Room.X * bay, 0f);
+            yield return -Room.X * bay;
+            yield return Room.X * bay;
         }
     }
 
@@ -54,7 +54,7 @@ public static class GarageParking
         Span<Collider> found = new Collider[1];
         foreach (var bay in Bays(garage.Radius))
         {
-            var position = OnGround(garage.WorldCenter + rotation.Rotate(new Vector3(bay.X, 0f, bay.Y)));
+            var position = OnGround(garage.WorldCenter + rotation.Rotate(Vector3.UnitX * bay));
             if (PhysicsQuery.OverlapBox(position + Vector3.UnitY * (Room.Y / 2f), Room / 2f, rotation, found, filter) == 0)
                 return (position, rotation);
         }

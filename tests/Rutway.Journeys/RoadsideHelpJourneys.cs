@@ -42,8 +42,19 @@ public sealed class RoadsideHelpJourneys
         await Buy(player, payment, "repair", () => Player.Truck.Owner.Require<Rutway.Vehicles.DamageHandler>().Damage == 0f);
         await Buy(player, payment, "wash", () => LocalVehicleRef.Vehicle!.Require<NetworkVehicle>().WheelDirt == 0);
 
-        var stranded = await player.Position();
-        await Buy(player, payment, "evacuate", () => Vector3.Distance(stranded, LocalVehicleRef.Vehicle!.Transform.Position) > 100f);
+        // The tow sets the truck down in the garage's yard, where tuning is open to it at once.
+        await Buy(player, payment, "evacuate", () =>
+        {
+            var garage = Rutway.Game.World.Zones.GarageZone.All.Single();
+            var offset = LocalVehicleRef.Vehicle!.Transform.Position - garage.WorldCenter;
+            var local = Vector3.Transform(offset, Quaternion.Inverse(garage.Transform.Rotation));
+            return MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) <= garage.Radius;
+        });
+        await player.Click("close");
+        await player.Click("exit");
+        await player.Click("modal.yes");
+        await player.ReachMenu();
+        await player.WaitForText("In the garage");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Rutway.Art.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Zones;
@@ -36,6 +37,28 @@ public sealed class ZoneTests
         FuelZone.GetById("pump")!.Owner.Destroy();
         test.Step();
         Assert.Null(FuelZone.GetById("pump"));
+    }
+
+    [Fact]
+    public void Every_bay_of_a_garage_holds_any_truck_inside_its_trigger_and_clear_of_the_next_bay()
+    {
+        const float radius = 6f;
+        var bodies = new[] { TruckDimensions.Lorry, TruckDimensions.Scout, TruckDimensions.CabOver, TruckDimensions.Heavy }
+            .Select(truck => (Min: truck.Colliders.Aggregate(Vector3.Zero, (min, box) => Vector3.Min(min, box.Min)),
+                Max: truck.Colliders.Aggregate(Vector3.Zero, (max, box) => Vector3.Max(max, box.Max))))
+            .ToArray();
+        var bays = GarageParking.Bays(radius).ToArray();
+        Assert.Equal(bays.Length, bays.Distinct().Count());
+
+        // The owner's client counts a truck as in the garage once any of its bodies reaches into the trigger's square.
+        foreach (var (min, max) in bodies)
+        {
+            Assert.All(bays, bay => Assert.True(MathF.Abs(bay) - max.X < radius && MathF.Max(max.Z, -min.Z) <= radius));
+            Assert.True(max.X <= GarageParking.Room.X / 2f && max.Z - min.Z <= GarageParking.Room.Z);
+        }
+
+        var across = bays.Order().ToArray();
+        Assert.All(across.Zip(across.Skip(1)), pair => Assert.True(pair.Second - pair.First >= GarageParking.Room.X));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Signals;
 using Rutway.Game.World.Zones;
+using Rutway.Vehicles;
 
 namespace Rutway.Game.Multiplayer.Server;
 
@@ -80,10 +81,24 @@ public sealed class TruckLedger
     public (Vector3 Position, Quaternion Rotation) TeleportToSpawn()
     {
         var point = _spawnPoints.Next();
-        _lastBurnPos = point.Position;
-        _truck.Owner.Get<NetworkWinch>()?.ServerDropBonds();
-        _truck.Owner.Require<NetworkPose>().Teleport(point.Position, point.Rotation);
+        Teleport(point.Position, point.Rotation);
         return (point.Position, point.Rotation);
+    }
+
+    /// <summary>
+    /// Sets the truck down in a free bay of the garage nearest to it, as a jump like <see cref="TeleportToSpawn"/>, and parks it there
+    /// without waiting for its owner to say that it has arrived. When the world has no garage or its bays are all taken, the truck
+    /// goes to a free spawn point in the yard instead, out in the world.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) TowToGarage()
+    {
+        var garage = GarageParking.Nearest(_truck.Transform.Position);
+        if (garage is null || GarageParking.FindFreeBay(garage, _truck.Owner.Get<VehicleController>()?.Body) is not { } bay)
+            return TeleportToSpawn();
+
+        Teleport(bay.Position, bay.Rotation);
+        ClaimsGarage = true;
+        return bay;
     }
 
     public void RescueFromUnderground()
@@ -91,6 +106,13 @@ public sealed class TruckLedger
         var (position, rotation) = TeleportToSpawn();
         _rescueGraceUntil = NetworkTime.Now + UndergroundRescueGrace;
         _truck.TargetUndergroundRescueApply(position, rotation);
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        _lastBurnPos = position;
+        _truck.Owner.Get<NetworkWinch>()?.ServerDropBonds();
+        _truck.Owner.Require<NetworkPose>().Teleport(position, rotation);
     }
 
     internal void Tick(float seconds)

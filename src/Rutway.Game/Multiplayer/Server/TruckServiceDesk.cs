@@ -107,7 +107,7 @@ internal sealed class TruckServiceDesk(NetworkVehicle truck, TruckLedger ledger,
                 // take the trailer, which goes back to its place and is emptied there, as an abandoned trailer is in the end.
                 truck.ServerCargos.Clear();
                 truck.Owner.Get<NetworkTrailerHitch>()?.ServerSendTrailerHome();
-                ledger.TeleportToSpawn();
+                ledger.TowToGarage();
                 break;
         }
     }

@@ -100,6 +100,37 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void Trucks_towed_one_after_another_stand_side_by_side_in_the_garage_facing_out_and_are_saved_there()
+    {
+        var garage = GarageZone.All.Single();
+        var (first, second) = (_bench.Join(), _bench.Join());
+        foreach (var (client, stranded) in new[] { (first, 300f), (second, 500f) })
+        {
+            client.JumpTo(garage.WorldCenter + new Vector3(stranded, 0f, stranded));
+            var towed = false;
+            NetworkVehicle.OnHelpEvacuateSuccess += (_, _) => towed = true;
+            client.Truck.CmdRequestHelpEvacuate(CurrencyType.SOFT);
+            _bench.WaitUntil(() => towed && client.Truck.Transform.Position == client.OnServer.Truck.Transform.Position);
+        }
+
+        var parked = new[] { first, second }.Select(client => client.OnServer.Truck.Transform).ToArray();
+        foreach (var truck in parked)
+        {
+            // Inside the trigger's square, upright on the yard's level floor, facing the way out of the doors.
+            var local = Vector3.Transform(truck.Position - garage.WorldCenter, Quaternion.Inverse(garage.Transform.Rotation));
+            Assert.InRange(MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)), 0f, garage.Radius);
+            Assert.InRange(truck.Position.Y - garage.WorldCenter.Y, 0f, 0.5f);
+            Assert.True(Rotation.Angle(truck.Rotation, garage.Transform.Rotation) < 0.01f);
+        }
+
+        Assert.True(Vector3.Distance(parked[0].Position, parked[1].Position) >= GarageParking.Room.X - 0.01f);
+        first.Leave();
+        second.Leave();
+        _bench.WaitUntil(() => !_bench.HasOpenSessions);
+        Assert.Equal([VehicleLocationType.GARAGE, VehicleLocationType.GARAGE], [first.Saved.Location.Type, second.Saved.Location.Type]);
+    }
+
+    [Fact]
     public void A_truck_under_the_ground_is_brought_back_for_free_and_kicked_the_third_time()
     {
         var client = _bench.Join();

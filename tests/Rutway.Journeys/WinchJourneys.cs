@@ -65,6 +65,24 @@ public sealed class WinchJourneys
         await player.WaitUntil(() => Winch.State == WinchState.Selecting);
     }
 
+    /// <summary>
+    /// A quick hand's drag in an arc: the pointer is already well away from the press in the frame that sees it, as it is when a
+    /// player sweeps on without a pause or the frame rate is low.
+    /// </summary>
+    private static async Task Sweep(Player player, Vector2 from, Vector2 to)
+    {
+        await player.Input(() =>
+        {
+            InputQueue.PushPointer(from, down: true);
+            InputQueue.PushPointerMove(from + new Vector2(-120f, 60f));
+        });
+        await player.MoveMouse(Vector2.Lerp(from, to, 0.5f) + new Vector2(-60f, 30f));
+        await player.MoveMouse(to);
+        await player.LetGo();
+    }
+
+    private static float CameraHeading() => Placement.YawOf(Camera.Main!.Transform.Forward.XZ());
+
     [Fact]
     public async Task A_truck_that_cannot_drive_drags_its_rope_to_a_tree_winches_itself_there_and_lets_the_rope_sag()
     {
@@ -76,9 +94,12 @@ public sealed class WinchJourneys
         await ChooseWinch(player);
         var front = await player.Read(() => OnScreen(Winch.GetTruckAnchorOrNull(0)!.Position));
         var target = await player.Read(() => OnScreen(foot + Vector3.UnitY * SceneObject.FindInScene<TerrainTreeWinchAnchors>()!.HeightOffset));
-        await player.Drag(front, target);
+        var heading = await player.Read(CameraHeading);
+        // Let go a little beside the tree's marker: the rope still hooks on that tree, and the drag has not turned the view.
+        await Sweep(player, front, target + new Vector2(30f, -20f));
         await player.WaitUntil(() => Winch.State == WinchState.Attached && Winch.TargetAnchor is { } anchor
             && Vector2.Distance(new Vector2(anchor.Position.X, anchor.Position.Z), new Vector2(foot.X, foot.Z)) < 0.1f);
+        Assert.InRange(Mathf.DeltaAngle(heading, await player.Read(CameraHeading)), -2f, 2f);
 
         // Typed into the chat, Q is a letter: the rope stays as it is and its button stays dark.
         await player.Tap(Key.T);

@@ -30,6 +30,19 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_view_turned_aside_holds_while_the_gate_is_shut_and_swings_back_only_once_it_opens()
+    {
+        FollowTruck();
+        Drag(300f);
+        CameraOrbitGate.Block(this);
+        _runtime.Advance(5f);
+        Assert.InRange(Heading, 45f, 90f);
+
+        CameraOrbitGate.Unblock(this);
+        _runtime.AdvanceUntil(() => MathF.Abs(Heading) < 1f, withinSeconds: 4f);
+    }
+
+    [Fact]
     public void A_wall_pulls_the_camera_in_at_once_and_lets_it_out_gently()
     {
         FollowTruck();

@@ -117,6 +117,35 @@ public sealed class WinchSystemTests
         Assert.Equal((WinchState.Attached, WinchDropMiss.None), (winch.State, winch.LastDropMiss));
     }
 
+    [Theory]
+    [InlineData(InputEvent.MouseId)]
+    [InlineData(3)]
+    public void A_sweep_that_leaves_the_anchor_within_its_first_frame_takes_it_and_a_rope_let_go_beside_a_tree_hooks_on(int pointerId)
+    {
+        using var runtime = new TestRuntime();
+        var (winch, anchor, stake) = Rig();
+        (stake.Owner.Layer, stake.Owner.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
+        stake.Owner.Add(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        var camera = ChaseCamera();
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+
+        // By the frame that sees the press, the hand is already well on its way to the tree.
+        var pressed = OnScreen(camera, anchor.Position);
+        InputQueue.PushPointer(pressed, down: true, pointerId: pointerId);
+        InputQueue.PushPointerMove(pressed + new Vector2(90f, 70f), pointerId);
+        runtime.Step();
+        Assert.Equal(WinchState.AttachFromTruck, winch.State);
+
+        // Let go a hand's breadth beside the tree's marker: that marker lights, and it is the one the rope hooks on.
+        var beside = OnScreen(camera, stake.Position) + new Vector2(40f, -25f);
+        runtime.PointerMove(beside, pointerId);
+        Assert.True(winch.Markers.Single(marker => marker.MarkerType == MarkerType.Target).IsHighlighted);
+        runtime.PointerUp(beside, pointerId);
+        Assert.Equal((WinchState.Attached, stake), (winch.State, winch.TargetAnchor));
+    }
+
     [Fact]
     public void Q_and_E_work_the_rope_only_while_it_is_on_and_never_while_the_player_types()
     {

@@ -29,8 +29,11 @@ internal sealed class WinchPointer
         _touchInput = default;
         if (Mouse.WasPressed(MouseButton.Left))
         {
-            _mouseBlockedByUi = WinchSystem.IsPositionOverUi(Mouse.Position);
-            return new WinchPointerInput(!_mouseBlockedByUi, false, Mouse.Position, true, Mouse.Position);
+            // A hand that presses on a marker and sweeps on at once is already away from it by the frame: the press counts where the
+            // button went down, which the frame's movement since the press leads back to.
+            var pressedAt = Mouse.Position - Mouse.Delta;
+            _mouseBlockedByUi = WinchSystem.IsPositionOverUi(pressedAt);
+            return new WinchPointerInput(!_mouseBlockedByUi, false, pressedAt, true, Mouse.Position);
         }
 
         if (Mouse.WasReleased(MouseButton.Left))

@@ -6,8 +6,11 @@ namespace Rutway.Game.Hauling.Winch;
 // The markers over the anchors that a winch may pick, and picking them on screen.
 public sealed partial class WinchSystem
 {
-    /// <summary>How near to a marker on screen a press picks it, in pixels, however small the marker shows.</summary>
-    private const float PickRadius = 34f;
+    /// <summary>
+    /// How near to a marker on screen a press picks it, or a rope let go hooks on it, as a share of the screen's height, however
+    /// small the marker shows. It is wide, since a rope is let go at arm's length and the nearest marker wins anyway.
+    /// </summary>
+    private const float PickReach = 0.09f;
 
     private static readonly Collider[] OverlapBuffer = new Collider[64];
 
@@ -46,7 +49,7 @@ public sealed partial class WinchSystem
             return null;
 
         WinchAttachmentMarker? best = null;
-        var bestDistance = float.MaxValue;
+        var (bestDistance, reach) = (float.MaxValue, PickReach * camera.PixelSize.Y);
         foreach (var marker in _activeMarkers)
         {
             if (!marker.IsAlive())
@@ -58,7 +61,7 @@ public sealed partial class WinchSystem
 
             var shown = marker.Transform.LocalScale.X * 0.5f / (camera.HalfExtentsAt(point.Z).Y * 2f) * camera.PixelSize.Y;
             var distance = Vector2.Distance(new Vector2(point.X, point.Y), screen);
-            if (distance <= MathF.Max(PickRadius, shown) && distance < bestDistance)
+            if (distance <= MathF.Max(reach, shown) && distance < bestDistance)
                 (best, bestDistance) = (marker, distance);
         }
 

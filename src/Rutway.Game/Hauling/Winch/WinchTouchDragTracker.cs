@@ -21,7 +21,8 @@ public sealed class WinchTouchDragTracker
     /// <summary>One finger in one slot: a touch that is down or was lifted this frame.</summary>
     public readonly record struct Finger(int Id, bool Pressed, Vector2 Position)
     {
-        public static Finger From(in Touch touch) => new(touch.Id, !touch.Ended, touch.Position);
+        /// <summary>A finger that came down in this frame is where it came down, however far it has slid since.</summary>
+        public static Finger From(in Touch touch) => new(touch.Id, !touch.Ended, touch.Began ? touch.Position - touch.Delta : touch.Position);
     }
 
     public WinchPointerInput Track(ReadOnlySpan<Finger> touches, Func<Vector2, bool>? isOverUi)

@@ -34,6 +34,14 @@ public sealed class TrailerJourneys
     /// <summary>Where the server puts a truck that it brings back, as after a rescue or a tow.</summary>
     private static bool AtASpawnPoint() => Spots.Spawns.Any(spawn => Vector2.Distance(spawn.Position.XZ(), Truck.Transform.Position.XZ()) < 2f);
 
+    /// <summary>Whether the truck stands within the square of the garage's zone, where a tow sets it down.</summary>
+    private static bool InTheGarageYard()
+    {
+        var garage = Rutway.Game.World.Zones.GarageZone.All.Single();
+        var local = Vector3.Transform(Truck.Transform.Position - garage.WorldCenter, Quaternion.Inverse(garage.Transform.Rotation));
+        return MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) <= garage.Radius;
+    }
+
     /// <summary>How far behind the truck the driving camera stands, along the ground.</summary>
     private static float CameraGap() => Vector2.Distance(Camera.Main!.Transform.Position.XZ(), Truck.Transform.Position.XZ());
 
@@ -350,7 +358,7 @@ public sealed class TrailerJourneys
 
         await driver.Click("help");
         await driver.Click("help.evacuate.soft");
-        await driver.WaitUntil(() => !Hitch.IsTowing && AtASpawnPoint());
+        await driver.WaitUntil(() => !Hitch.IsTowing && InTheGarageYard());
         var towedTo = await driver.Read(() => Truck.Transform.Position);
 
         foreach (var player in new[] { driver, watcher })

@@ -134,7 +134,11 @@ internal static class HallStructure
             m.Box(Daylight, new(1.75f, Panel * 7.5f, 0.11f), new(0.95f, 0.28f, 0.01f));
         }
 
-        m.Box(Finish.Glowing(0x5FE07A, 2f), new(DoorHalf + 0.45f, 3.9f, 0.1f), new(0.14f, 0.14f, 0.2f), 0.04f);
+        // The door's signal lamp, in a steel housing on the front of the jamb, under a hood against the roof lights.
+        var signal = new Vector3(DoorHalf + 0.1f, 3.9f, 0.2f);
+        m.Box(Steelwork, signal + new Vector3(0f, 0f, 0.06f), new(0.24f, 0.26f, 0.12f), 0.02f);
+        m.Box(Steelwork, signal + new Vector3(0f, 0.12f, 0.17f), new(0.24f, 0.02f, 0.1f));
+        m.Box(Finish.Glowing(0x5FE07A, 2f), signal + new Vector3(0f, 0f, 0.13f), new(0.14f, 0.14f, 0.02f), 0.01f);
         Stencil.Draw(m, SignalYellow with { Glow = 0.35f }, $"{number:00}", new(0f, Panel * 7.5f, 0.115f), 0.95f);
     }
 

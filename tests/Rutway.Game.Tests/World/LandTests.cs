@@ -1,10 +1,13 @@
 using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Plan;
+using Rutway.Art.Landscape.Shaping;
+using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using System.Text.Json;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.World.Events;
+using Rutway.Game.World.Zones;
 
 namespace Rutway.Game.Tests.World;
 
@@ -74,6 +77,57 @@ public sealed class LandTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// Whatever grows, down to a bush or a clump of reeds, keeps out of the places where trucks stand: a yard, a zone's fence, a spawn, the bays
+    /// before a garage's doors, a trailer's place with the room to back onto it, and the wreck that an event leaves by a road. One that
+    /// grew there would come up through a truck.
+    /// </summary>
+    [Fact]
+    public void Nothing_grows_where_trucks_stand_or_load()
+    {
+        using var engine = new TestRuntime();
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        // How far the undergrowth spreads from its foot, as a share of its height: a bush's clumps nearly as far as it stands high, a
+        // sapling's boughs half as far. A tree's crown stands above a truck, and only its trunk counts.
+        var spread = new Dictionary<string, float> { [nameof(TreeKind.Bush)] = 0.9f, [nameof(TreeKind.Sapling)] = 0.5f, [nameof(TreeKind.Reeds)] = 0.55f };
+        float Reach(int plant) => land.Trees.TrunkRadius(plant) is var trunk and > 0f
+            ? trunk + 0.3f
+            : spread[land.Trees.Prototypes[land.Trees.Instances[plant].Prototype].Name] * land.Trees.Height(plant);
+        var wrecks = JsonSerializer.Deserialize<List<DynamicEventInfo>>(ContentFiles.ReadText("backend/events.json"), ContractJson.Strict)!
+            .Where(info => info.Prefabs.Any(placement => placement.PrefabId == EventTemplates.Wreck))
+            .SelectMany(info =>
+            {
+                var place = Spots.EventPlaces.Single(place => place.Id == info.Uid);
+                var wreck = SceneObject.Instantiate(EventTemplates.Catalog.GetTemplateOrNull(EventTemplates.Wreck)!);
+                (wreck.Transform.Position, wreck.Transform.Rotation) = (place.Center.Position, place.Center.Rotation);
+                return wreck.GetAllInChildren<BoxCollider>().Select(box => (info.Uid, Box: box));
+            }).ToList();
+        Assert.NotEmpty(wrecks);
+        var bays = Balance.GaragePoints.SelectMany(garage => GarageParking.Bays(garage.Radius).Select(across =>
+            (garage.Id, Place: new Placement(garage.Position.ToVector3() + Rotation.Yaw(garage.Rot).Rotate(Vector3.UnitX * across), garage.Rot))))
+            .ToList();
+        var faults = new List<string>();
+        for (var plant = 0; plant < land.Trees.Count; plant++)
+        {
+            var (instance, crown) = (land.Trees.Instances[plant], Reach(plant));
+            var (at, what) = (instance.Position.XZ(), $"{land.Trees.Prototypes[instance.Prototype].Name} at {instance.Position.X:0}, {instance.Position.Z:0}");
+            if (Sites.Nearest(at) is var (site, distance) && distance < crown)
+                faults.Add($"{what} grows into the yard of {site.Id}");
+            if (Zones.FirstOrDefault(zone => IsInFence(zone, at, crown)) is { } zone)
+                faults.Add($"{what} grows in {zone.Id}");
+            if (Spots.Spawns.Any(spawn => IsInRoom(spawn, at, GarageParking.Room.XZ() / 2f + new Vector2(crown))))
+                faults.Add($"{what} grows on a spawn");
+            if (bays.FirstOrDefault(bay => IsInRoom(bay.Place, at, GarageParking.Room.XZ() / 2f + new Vector2(crown))) is { Id: { } garage })
+                faults.Add($"{what} grows in a bay of {garage}");
+            if (TrailerPlaces.All.Any(trailer => IsInReversingRoom(trailer, at)))
+                faults.Add($"{what} grows where a truck backs onto a trailer");
+            if (wrecks.FirstOrDefault(part => IsUnder(part.Box, at, crown)) is { Uid: { } wreck })
+                faults.Add($"{what} grows through the wreck of {wreck}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>A new driver holds the throttle first and looks for the road after: the ground ahead of every spawn must let them.</summary>
@@ -346,11 +400,25 @@ public sealed class LandTests
     private static IEnumerable<WorldPointBalance> CargoYards =>
         [.. Balance.LoadingPoints.Where(point => point.Id != "Depot"), .. Balance.UnloadingPoints];
 
-    /// <summary>The fence that a zone draws is the square of its trigger, turned with it.</summary>
-    private static bool IsInFence(WorldPointBalance zone, Vector2 point)
+    /// <summary>The fence that a zone draws is the square of its trigger, turned with it; the margin widens it on every side.</summary>
+    private static bool IsInFence(WorldPointBalance zone, Vector2 point, float margin = 0f)
     {
         var local = Rotation.Yaw(-zone.Rot).Rotate((point - zone.Position.ToVector3().XZ()).AtHeight(0f));
-        return MathF.Abs(local.X) < zone.Radius && MathF.Abs(local.Z) < zone.Radius;
+        return MathF.Abs(local.X) < zone.Radius + margin && MathF.Abs(local.Z) < zone.Radius + margin;
+    }
+
+    /// <summary>Whether a point of the ground lies under a box that stands on it, the box widened by the margin across the ground.</summary>
+    private static bool IsUnder(BoxCollider box, Vector2 point, float margin)
+    {
+        var local = box.Transform.InverseTransformPoint(point.AtHeight(box.Transform.Position.Y));
+        return MathF.Abs(local.X) < box.Size.X / 2f + margin && MathF.Abs(local.Z) < box.Size.Z / 2f + margin;
+    }
+
+    /// <summary>Whether a point lies within a box of that half-size, across and along, round a place where a truck stands, turned with it.</summary>
+    private static bool IsInRoom(Placement place, Vector2 point, Vector2 half)
+    {
+        var local = Rotation.Yaw(-place.Yaw).Rotate((point - place.Position.XZ()).AtHeight(0f));
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Y;
     }
 
     // A trailer is some 13 m long behind its kingpin, and a truck needs the length of a truck and more ahead of it to back onto it.

@@ -2,6 +2,7 @@ using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
+using Rutway.Game.Driving.Hud;
 using Rutway.Game.Windows;
 using Rutway.Game.World.Missions;
 using Rutway.Game.World.Zones;
@@ -204,6 +205,39 @@ public sealed class ZonePinTests
             var pointing = new Vector2(-MathF.Sin(arrow.Rotation * MathF.PI / 180f), MathF.Cos(arrow.Rotation * MathF.PI / 180f));
             Assert.True(Vector2.Dot(pointing, outward) > 0.99f, $"turned {turn}°: the arrow turns {arrow.Rotation:0}°");
         }
+    }
+
+    /// <summary>
+    /// A notice at the top of the display, such as the drowned engine's, hides a yard's plate that it covers, lest the two be read as
+    /// one; the plate of the stop that leads the way stays in sight, moved down just clear of the notice.
+    /// </summary>
+    [Fact]
+    public void The_pin_that_leads_the_way_moves_clear_below_a_notice_that_covers_it()
+    {
+        using var runtime = new TestRuntime();
+        var scene = new SceneObject("scene");
+        // Far beyond the land's roads, the stop's own pin leads.
+        var far = new Vector3(4000f, 0f, 4000f);
+        var camera = scene.AddChild("eye").Add(new Camera());
+        camera.Transform.Position = far;
+        var hud = DrivingHud.Create(scene);
+        var notice = hud.Place(HudSlot.Notices, new Box { Fill = Palette.Glass }.Sized(360f, 48f));
+        var pins = ZonePins.AddTo(scene);
+        runtime.Step();
+
+        // The point ahead whose pin projects onto the middle of the notice.
+        var behind = Enumerable.Range(0, 300).Select(step => far + new Vector3(0f, 0.1f * step - pins.AnchorHeight, 60f))
+            .MinBy(point => Vector2.Distance(camera.WorldToScreenPoint(point + Vector3.UnitY * pins.AnchorHeight).AsVector2(), notice.ScreenRect.Center));
+        pins.Add(behind, Icon.Upload, Palette.Go, () => "Sawmill", "Sawmill");
+        pins.Add(behind + new Vector3(0f, 0f, 2f), Icon.Download, Palette.Go, () => "Sawmill yard", "Sawmill yard");
+        pins.Guide(["Sawmill", "Sawmill yard"], "Sawmill");
+        runtime.Advance(0.2f);
+
+        var (leading, yard, covered) = (Plates(pins)[0], Plates(pins)[1], notice.ScreenRect);
+        Assert.True(leading.Opacity > 0.5f, "the pin that leads the way is hidden");
+        Assert.False(leading.ScreenRect.Overlaps(covered), $"{leading.ScreenRect} lies on the notice {covered}");
+        Assert.InRange(covered.Min.Y - leading.ScreenRect.Max.Y, 0f, 12f);
+        Assert.Equal(0f, yard.Opacity);
     }
 
     /// <summary>

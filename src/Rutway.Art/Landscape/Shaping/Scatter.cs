@@ -21,9 +21,16 @@ internal static class Scatter
         return rows.SelectMany(row => row);
     }
 
-    /// <summary>Whether a point keeps a distance from every road and yard.</summary>
+    /// <summary>
+    /// How far the widest bush or sapling spreads from its foot, in metres. Trucks turn and stand all over a yard, and nothing that grows
+    /// may reach into one, or it would come up through a truck's bed.
+    /// </summary>
+    private const float YardClearance = 2.4f;
+
+    /// <summary>Whether a point keeps a distance from every road and yard; from a yard, at least the spread of the undergrowth.</summary>
     public static bool IsClear(Vector2 point, float clearance) =>
-        RoadIndex.EdgeDistance(point) > clearance && Sites.Nearest(point).Distance > clearance && BridgeEdgeDistance(point) > clearance;
+        RoadIndex.EdgeDistance(point) > clearance && Sites.Nearest(point).Distance > MathF.Max(clearance, YardClearance)
+        && BridgeEdgeDistance(point) > clearance;
 
     // The bridge is no road of the ground, which runs on beneath it, but nothing may grow where it meets the banks.
     private static float BridgeEdgeDistance(Vector2 point)

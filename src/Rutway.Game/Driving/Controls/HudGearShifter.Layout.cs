@@ -6,7 +6,12 @@ namespace Rutway.Game.Driving.Controls;
 public sealed partial class HudGearShifter
 {
     private const float TrackHeight = 72f;
-    private const float HorizontalOffset = 34f;
+    private const float HorizontalOffset = 30f;
+    private const float LabelGap = 29f;
+
+    // The labels reach from L's, left of the arm, to those right of the upright: the slot sits right of the plate's middle
+    // by half the arm so that both sides stand equally clear of the plate's edges.
+    private const float SlotShift = HorizontalOffset * 0.5f;
     private const float KnobRadius = 14f;
     private const float HIGHLIGHT_SCALE = 1.3f;
     private const float NORMAL_SCALE = 1f;
@@ -33,16 +38,17 @@ public sealed partial class HudGearShifter
     {
         _labels = Array.ConvertAll(Enum.GetValues<GearPosition>(), Mark);
         _knob = new Drawing(PaintKnob).Named("hud.gear.knob").Sized(2f * KnobRadius).At(Anchor.Center);
-        _gate = new Drawing(PaintSlot).Sized(2f * KnobRadius, TrackHeight).At(Anchor.Center).Shifted(Space.Tiny, 0f).Holding([.. _labels, _knob]);
-        return _track = HudPieces.Plate(new Control { Name = "hud.gear" }).Sized(100f, HudPieces.ClusterHeight).Cached().Holding(
+        _gate = new Drawing(PaintSlot).Sized(2f * KnobRadius, TrackHeight).At(Anchor.Center).Shifted(SlotShift, 0f).Holding([.. _labels, _knob]);
+        return _track = HudPieces.Plate(new Control { Name = "hud.gear" }).Sized(120f, HudPieces.ClusterHeight).Cached().Holding(
             _gate,
-            KeyCap("Ctrl").At(Anchor.Top, 5f).Shifted(Space.Tiny, 0f),
-            KeyCap("Shift").At(Anchor.Bottom, 5f).Shifted(Space.Tiny, 0f));
+            KeyCap("Ctrl").At(Anchor.Top, 5f).Shifted(SlotShift, 0f),
+            KeyCap("Shift").At(Anchor.Bottom, 5f).Shifted(SlotShift, 0f));
     }
 
     private Label Mark(GearPosition position)
     {
-        var place = Gate.PointOf(position) + (position == GearPosition.L ? new Vector2(0f, 27f) : new Vector2(29f, 0f));
+        // Each label stands beside its stop, away from the slot: L at the left end of its arm, the others to the right.
+        var place = Gate.PointOf(position) + new Vector2(position == GearPosition.L ? -LabelGap : LabelGap, 0f);
         return Value(position.ToString()).Named($"hud.gear.{position}").TextSize(15f).At(Anchor.Center).Shifted(place.X, place.Y);
     }
 

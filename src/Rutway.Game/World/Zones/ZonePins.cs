@@ -245,8 +245,9 @@ public sealed class ZonePins : Component
     /// <summary>
     /// Neighbouring yards, such as a sawmill's loading and unloading yards, would cover each other's plates: the nearer yard's plate
     /// stands where its yard is, and each farther one that would touch it rises above it. A plate whose yard lies near the edge of the
-    /// screen is kept whole on it. A plate that would then lie on the driving display's top edge, its toolbar or its missions, does
-    /// not show until the view turns it clear, lest the two be read as one.
+    /// screen is kept whole on it. A plate that would then lie on the driving display's top edge, its toolbar, its missions or its
+    /// notices does not show until the view turns it clear, lest the two be read as one; the plate that leads the way moves clear
+    /// below them instead.
     /// </summary>
     private void StackShown()
     {
@@ -261,6 +262,13 @@ public sealed class ZonePins : Component
             var box = KeptOnScreen(Rect.FromCenter(point, size), margin);
             for (var tries = 0; tries < _shown.Count && HighestOverlap(box) is { } top; tries++)
                 box = KeptOnScreen(box with { Y = top + StackGap * Canvas.ScaleFactor }, margin);
+
+            // The plate that leads the way must not leave the driver without guidance: it drops just below what covers it.
+            if (pin == _waypoint || (_nextIndex >= 0 && pin == _pins[_nextIndex].Pin))
+            {
+                for (var tries = 0; tries < _covered.Count && LowestCovering(box) is { } bottom; tries++)
+                    box = KeptOnScreen(box with { Y = bottom - box.Height - StackGap * Canvas.ScaleFactor }, margin);
+            }
 
             _placed.Add(box);
             pin.CenterOn(box.Center);
@@ -296,6 +304,19 @@ public sealed class ZonePins : Component
         var beside = HeldPin.ToSide(held.Way, held.Box.Size * 0.5f) + (ArrowGap + ArrowSize * 0.5f * held.Pin.Scale) * scale;
         _arrow.CenterOn(held.Box.Center + held.Way * beside);
         (_arrow.Rotation, _arrow.Scale) = (HeldPin.ArrowRotation(held.Way), held.Pin.Scale);
+    }
+
+    /// <summary>The lowest edge of the display's upper panels that overlap the box; null when none does.</summary>
+    private float? LowestCovering(Rect box)
+    {
+        float? bottom = null;
+        foreach (var covered in _covered)
+        {
+            if (covered.Overlaps(box))
+                bottom = MathF.Min(bottom ?? float.MaxValue, covered.Min.Y);
+        }
+
+        return bottom;
     }
 
     /// <summary>The box moved the least that leaves it wholly on the screen, a margin from its edges.</summary>

@@ -1,5 +1,3 @@
-using Rutway.Engine.Storage;
-
 namespace Rutway.Game.Ground.Ruts;
 
 /// <summary>The stored switch of the ruts that wheels press into the ground itself.</summary>
@@ -7,26 +5,17 @@ public static class TireDeformationSettings
 {
     public const string Key = "gfx_tire_deformation";
 
-    /// <summary>Heard within the runtime that saves the switch: one process may run several games, each with its own settings.</summary>
+    /// <summary>Heard within the runtime that saves the switch.</summary>
     public static event Action<bool>? OnChanged
     {
-        add => Listeners.Current.Changed += value;
-        remove => Listeners.Current.Changed -= value;
+        add => StoredRutSwitch<Own>.Listen(value);
+        remove => StoredRutSwitch<Own>.Leave(value);
     }
 
-    public static bool Enabled => Preferences.GetBool(Key, true);
+    public static bool Enabled => StoredRutSwitch<Own>.Read(Key);
 
-    public static void Save(bool enabled)
-    {
-        Preferences.SetBool(Key, enabled);
-        Preferences.Save();
-        Listeners.Current.Changed?.Invoke(enabled);
-    }
+    public static void Save(bool enabled) => StoredRutSwitch<Own>.Save(Key, enabled);
 
-    private sealed class Listeners : EngineSystem
-    {
-        public Action<bool>? Changed { get; set; }
-
-        public static Listeners Current => Runtime.Current.Get<Listeners>();
-    }
+    /// <summary>Names this switch apart from the other, so that each keeps its own listeners.</summary>
+    private sealed class Own;
 }

@@ -1,6 +1,7 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
+using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Hauling.Winch;
 
 namespace Rutway.Game.Tests.Hauling;
@@ -144,6 +145,77 @@ public sealed class WinchSystemTests
         Assert.True(winch.Markers.Single(marker => marker.MarkerType == MarkerType.Target).IsHighlighted);
         runtime.PointerUp(beside, pointerId);
         Assert.Equal((WinchState.Attached, stake), (winch.State, winch.TargetAnchor));
+    }
+
+    [Theory]
+    [InlineData(InputEvent.MouseId)]
+    [InlineData(3)]
+    public void A_press_swept_to_a_tree_and_let_go_within_one_frame_hooks_the_rope_on_as_a_drag_does(int pointerId)
+    {
+        using var runtime = new TestRuntime();
+        var (winch, anchor, stake) = Rig();
+        (stake.Owner.Layer, stake.Owner.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
+        stake.Owner.Add(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        var camera = ChaseCamera();
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+
+        var (pressed, tree) = (OnScreen(camera, anchor.Position), OnScreen(camera, stake.Position));
+        InputQueue.PushPointer(pressed, down: true, pointerId: pointerId);
+        InputQueue.PushPointerMove(Vector2.Lerp(pressed, tree, 0.5f) + new Vector2(-40f, 0f), pointerId);
+        InputQueue.PushPointerMove(tree, pointerId);
+        InputQueue.PushPointer(tree, down: false, pointerId: pointerId);
+        runtime.Step();
+        Assert.Equal((WinchState.Attached, stake), (winch.State, winch.TargetAnchor));
+
+        // A click on the anchor alone is a drag let go on no target: the anchors are offered again, not kept for a second click.
+        winch.ExitWinchMode();
+        winch.ToggleWinchMode();
+        runtime.Step();
+        InputQueue.PushPointer(pressed, down: true, pointerId: pointerId);
+        InputQueue.PushPointer(pressed, down: false, pointerId: pointerId);
+        runtime.Step();
+        Assert.Equal((WinchState.Selecting, WinchDropMiss.NoTargetThere), (winch.State, winch.LastDropMiss));
+    }
+
+    [Fact]
+    public void A_drag_that_begins_on_an_anchor_never_turns_the_view_and_one_that_begins_off_the_anchors_does()
+    {
+        using var runtime = new TestRuntime();
+        var camera = OutdoorCamera.Create(new SceneObject("Scene"));
+        var truck = new SceneObject("Truck");
+        truck.Add(new RigidBody { UseGravity = false });
+        truck.Add(new CameraFraming(Bounds.FromCenter(new(0f, 1.3f, 0f), new(2.2f, 2.6f, 7f))));
+        var winch = truck.Add<WinchSystem>();
+        var anchor = truck.AddChild("Anchor", new Vector3(0f, 0.9f, -3f)).Transform;
+        winch.AddTruckAnchor(anchor);
+        LiveVehicleCamera.CreateRig(truck);
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Advance(0.5f);
+        float Heading() => LiveVehicleCameraMath.DesiredYawDegrees(camera.Transform.Forward);
+
+        // A sweep that has left the anchor by the frame that sees the press, then a long drag across the screen and back.
+        var pressed = OnScreen(camera, anchor.Position);
+        InputQueue.PushPointer(pressed, down: true);
+        InputQueue.PushPointerMove(pressed + new Vector2(150f, 40f));
+        runtime.Step();
+        for (var frame = 1; frame <= 20; frame++)
+            runtime.PointerMove(pressed + new Vector2(150f + 20f * frame, 40f));
+        Assert.Equal(WinchState.AttachFromTruck, winch.State);
+        runtime.PointerUp(Mouse.Position);
+        runtime.Advance(0.3f);
+        Assert.InRange(Heading(), -0.5f, 0.5f);
+
+        // Let go on no target, the anchors are offered again; a press away from them turns the view as ever.
+        Assert.Equal(WinchState.Selecting, winch.State);
+        runtime.PointerDown(new Vector2(100f, 100f));
+        for (var frame = 1; frame <= 20; frame++)
+            runtime.PointerMove(new Vector2(100f + 15f * frame, 100f));
+        runtime.PointerUp(Mouse.Position);
+        Assert.Equal(WinchState.Selecting, winch.State);
+        Assert.InRange(Heading(), 20f, 90f);
     }
 
     [Fact]

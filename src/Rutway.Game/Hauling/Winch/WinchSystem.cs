@@ -174,21 +174,11 @@ public sealed partial class WinchSystem : Component
 
         var attached = State == WinchState.Attached && !UiTypingFocus.IsTyping;
         (_tensionKey, _relaxKey) = (attached && Keyboard.IsHeld(WindKey), attached && Keyboard.IsHeld(RelaxKey));
-        var input = _pointer.Read();
-        switch (State)
-        {
-            case WinchState.Selecting when input.Down:
-                if (PickMarker(input.Position) is { MarkerType: MarkerType.Truck } picked)
-                    BeginDrag(picked);
-                break;
-            case WinchState.AttachFromTruck:
-                Drag(input);
-                break;
-            case WinchState.Attached when input.Down && _cancelMarker.IsAlive():
-                if (PickMarker(input.Position) is { MarkerType: MarkerType.Cancel })
-                    ExitWinchMode();
-                break;
-        }
+        Handle(_pointer.Read());
+        if (_pointer.TakeQuickRelease(out var release))
+            Handle(release);
+        if (State == WinchState.AttachFromTruck)
+            Hover();
     }
 
     protected override void OnFixedUpdate()
@@ -235,23 +225,42 @@ public sealed partial class WinchSystem : Component
         SetState(WinchState.AttachFromTruck);
     }
 
-    private void Drag(in WinchPointerInput input)
+    private void Handle(in WinchPointerInput input)
+    {
+        switch (State)
+        {
+            case WinchState.Selecting when input.Down:
+                if (PickMarker(input.Position) is { MarkerType: MarkerType.Truck } picked)
+                    BeginDrag(picked);
+                break;
+            case WinchState.AttachFromTruck when input.Up:
+                Drop(input.Position);
+                break;
+            case WinchState.Attached when input.Down && _cancelMarker.IsAlive():
+                if (PickMarker(input.Position) is { MarkerType: MarkerType.Cancel })
+                    ExitWinchMode();
+                break;
+        }
+    }
+
+    /// <summary>While the rope is dragged: the targets in reach are kept up to date, and the one under the pointer lights.</summary>
+    private void Hover()
     {
         if (_rescan.IsDue(Time.Delta))
             RefreshTargets();
 
         var hovered = TryGetPointerPosition(out var pointer) && PickMarker(pointer) is { MarkerType: MarkerType.Target } target ? target : null;
-        if (hovered != _hoveredMarker)
-        {
-            _hoveredMarker?.SetHighlighted(false);
-            (_hoveredMarker = hovered)?.SetHighlighted(true);
-        }
-
-        if (!input.Up)
+        if (hovered == _hoveredMarker)
             return;
 
+        _hoveredMarker?.SetHighlighted(false);
+        (_hoveredMarker = hovered)?.SetHighlighted(true);
+    }
+
+    private void Drop(Vector2 screen)
+    {
         _hoveredMarker = null;
-        var dropped = PickMarker(input.Position);
+        var dropped = PickMarker(screen);
         if (dropped is not { MarkerType: MarkerType.Target, Anchor: { } anchor })
         {
             var miss = _activeMarkers.Exists(marker => marker.IsAlive() && marker.MarkerType == MarkerType.Target)

@@ -219,6 +219,39 @@ public sealed class WinchSystemTests
     }
 
     [Fact]
+    public void Seen_from_straight_behind_the_front_and_rear_anchors_show_apart_and_the_one_lit_under_the_pointer_is_the_one_taken()
+    {
+        using var runtime = new TestRuntime();
+        var (winch, front, _) = Rig();
+        var rear = winch.Owner.AddChild("Rear anchor", new Vector3(0f, 0f, -3f)).Transform;
+        front.LocalPosition = new Vector3(0f, 0f, 3f);
+        winch.AddTruckAnchor(rear);
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
+        camera.Transform.Position = new Vector3(0f, 0f, -15f);
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        runtime.Step();
+
+        var (frontMarker, rearMarker) = (winch.Markers[0], winch.Markers[1]);
+        float Radius(WinchAttachmentMarker marker) =>
+            marker.Transform.LocalScale.X * 0.5f / (camera.HalfExtentsAt(camera.WorldToScreenPoint(marker.Transform.Position).Z).Y * 2f) * camera.PixelSize.Y;
+        var (frontShown, rearShown) = (OnScreen(camera, frontMarker.Transform.Position), OnScreen(camera, rearMarker.Transform.Position));
+        Assert.True(Vector2.Distance(frontShown, rearShown) >= Radius(frontMarker) + Radius(rearMarker),
+            $"the markers show {Vector2.Distance(frontShown, rearShown):0} px apart");
+
+        foreach (var (aimed, other, anchor) in new[] { (rearMarker, frontMarker, rear), (frontMarker, rearMarker, front) })
+        {
+            runtime.PointerMove(OnScreen(camera, aimed.Transform.Position));
+            Assert.Equal((true, false), (aimed.IsHighlighted, other.IsHighlighted));
+        }
+
+        runtime.PointerDown(Mouse.Position);
+        Assert.Equal((WinchState.AttachFromTruck, front), (winch.State, winch.GetSelectedTruckAnchor()));
+        Assert.True(Assert.Single(winch.Markers).IsHighlighted);
+    }
+
+    [Fact]
     public void Q_and_E_work_the_rope_only_while_it_is_on_and_never_while_the_player_types()
     {
         using var runtime = new TestRuntime();

@@ -34,6 +34,9 @@ public sealed class WinchAttachmentMarker : Component
 
     public bool IsHighlighted { get; private set; }
 
+    /// <summary>Where the marker shows beside its anchor, in metres, so that it does not cover another marker.</summary>
+    public Vector3 Offset { get; set; }
+
     /// <summary>The material that the marker shows.</summary>
     public Material Look => _mesh.Material;
 
@@ -60,7 +63,7 @@ public sealed class WinchAttachmentMarker : Component
 
     public void Init(Transform anchor, MarkerType type)
     {
-        (Anchor, MarkerType, IsHighlighted) = (anchor, type, false);
+        (Anchor, MarkerType, IsHighlighted, Offset) = (anchor, type, false, Vector3.Zero);
         Transform.Position = anchor.Position;
         ApplyMaterial();
         Follow();
@@ -86,7 +89,7 @@ public sealed class WinchAttachmentMarker : Component
     private void Follow()
     {
         if (Anchor.IsAlive())
-            Transform.Position = Anchor.Position;
+            Transform.Position = Anchor.Position + Offset;
         if (Camera.Main is not { } camera)
             return;
 

@@ -12,6 +12,9 @@ public sealed partial class WinchSystem
     /// </summary>
     private const float PickReach = 0.09f;
 
+    /// <summary>The most truck anchors whose markers are set apart on screen (<see cref="FanOutTruckMarkers"/>); a truck has two.</summary>
+    private const int MaxFannedMarkers = 8;
+
     private static readonly Collider[] OverlapBuffer = new Collider[64];
 
     private readonly List<WinchAttachmentMarker> _activeMarkers = [];
@@ -40,6 +43,45 @@ public sealed partial class WinchSystem
 
         foreach (var anchor in _seenAnchors)
             AddMarker(anchor, MarkerType.Target);
+    }
+
+    /// <summary>
+    /// Sets the truck's own markers apart where they would cover each other on screen. Picking goes by where each marker shows, so
+    /// the one that lights under the pointer is the one a press takes.
+    /// </summary>
+    private void FanOutTruckMarkers()
+    {
+        if (Camera.Main is not { } camera || _truckAnchorPoints.Count is < 2 or > MaxFannedMarkers)
+            return;
+
+        Span<Vector2> centres = stackalloc Vector2[MaxFannedMarkers];
+        Span<Vector2> shifts = stackalloc Vector2[MaxFannedMarkers];
+        Span<float> radii = stackalloc float[MaxFannedMarkers];
+        Span<float> metresPerPixel = stackalloc float[MaxFannedMarkers];
+        Span<int> fanned = stackalloc int[MaxFannedMarkers];
+        var count = 0;
+        for (var i = 0; i < _activeMarkers.Count && count < MaxFannedMarkers; i++)
+        {
+            var marker = _activeMarkers[i];
+            if (!marker.IsAlive() || marker.MarkerType != MarkerType.Truck || marker.Anchor is not { } anchor)
+                continue;
+
+            var point = camera.WorldToScreenPoint(anchor.Position);
+            if (point.Z <= camera.NearClip)
+            {
+                marker.Offset = Vector3.Zero;
+                continue;
+            }
+
+            metresPerPixel[count] = camera.HalfExtentsAt(point.Z).Y * 2f / camera.PixelSize.Y;
+            (centres[count], radii[count]) = (new Vector2(point.X, point.Y), marker.Transform.LocalScale.X * 0.5f / metresPerPixel[count]);
+            fanned[count++] = i;
+        }
+
+        WinchMarkerFan.Spread(centres[..count], radii[..count], shifts);
+        var (right, up) = (camera.Transform.Right, camera.Transform.Up);
+        for (var k = 0; k < count; k++)
+            _activeMarkers[fanned[k]].Offset = (right * shifts[k].X + up * shifts[k].Y) * metresPerPixel[k];
     }
 
     /// <summary>The marker nearest to a screen point, among those that show near enough to it.</summary>

@@ -177,9 +177,11 @@ public sealed partial class WinchSystem : Component
         Handle(_pointer.Read());
         if (_pointer.TakeQuickRelease(out var release))
             Handle(release);
-        if (State == WinchState.AttachFromTruck)
+        if (State is WinchState.Selecting or WinchState.AttachFromTruck)
             Hover();
     }
+
+    protected override void OnLateUpdate() => FanOutTruckMarkers();
 
     protected override void OnFixedUpdate()
     {
@@ -221,6 +223,8 @@ public sealed partial class WinchSystem : Component
                 RemoveMarkerAt(i);
         }
 
+        // The anchor stays lit as the chosen one, no longer as the one under the pointer.
+        _hoveredMarker = null;
         picked.SetHighlighted(true);
         SetState(WinchState.AttachFromTruck);
     }
@@ -243,13 +247,18 @@ public sealed partial class WinchSystem : Component
         }
     }
 
-    /// <summary>While the rope is dragged: the targets in reach are kept up to date, and the one under the pointer lights.</summary>
+    /// <summary>
+    /// The marker that a press or a release would take lights under the pointer: a truck anchor while choosing one, a target while
+    /// the rope is dragged, when the targets in reach are also kept up to date.
+    /// </summary>
     private void Hover()
     {
-        if (_rescan.IsDue(Time.Delta))
+        var dragging = State == WinchState.AttachFromTruck;
+        if (dragging && _rescan.IsDue(Time.Delta))
             RefreshTargets();
 
-        var hovered = TryGetPointerPosition(out var pointer) && PickMarker(pointer) is { MarkerType: MarkerType.Target } target ? target : null;
+        var wanted = dragging ? MarkerType.Target : MarkerType.Truck;
+        var hovered = TryGetPointerPosition(out var pointer) && PickMarker(pointer) is { } marker && marker.MarkerType == wanted ? marker : null;
         if (hovered == _hoveredMarker)
             return;
 

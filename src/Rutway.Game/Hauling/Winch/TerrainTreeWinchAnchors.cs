@@ -100,6 +100,18 @@ public sealed class TerrainTreeWinchAnchors(TerrainTreeIndex treeIndex) : Compon
         }
     }
 
+    /// <summary>How far the attachment point of the tree nearest to a place stands from it, in metres, when one stands within reach.</summary>
+    public float? NearestTreeDistance(Vector3 from, float within)
+    {
+        _nearbyTrees.Clear();
+        treeIndex.Index.CollectInRadius(from, within, _nearbyTrees);
+        var nearest = float.PositiveInfinity;
+        foreach (var tree in _nearbyTrees)
+            nearest = MathF.Min(nearest, Vector3.Distance(treeIndex.Index.GetPosition(tree) + Vector3.UnitY * HeightOffset, from));
+
+        return float.IsFinite(nearest) ? nearest : null;
+    }
+
     private void OnLocalVehicle(SceneObject truck)
     {
         _truck = truck.Transform;

@@ -8,6 +8,7 @@ namespace Rutway.Game.Hauling.Winch;
 public sealed partial class WinchHUDWindow
 {
     private Widget _controls = null!, _selectHint = null!, _dragHint = null!, _missedHint = null!, _outOfReachHint = null!;
+    private Label _outOfReach = null!, _nearestTree = null!;
     private HoldButton _windIn = null!, _payOut = null!;
     private readonly List<ThemedButton> _putAway = [];
 
@@ -19,10 +20,13 @@ public sealed partial class WinchHUDWindow
         _selectHint = Docked(HudSlot.Notices, Hint("winch.hint.select")),
         _dragHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.drag"))),
         _missedHint = Docked(HudSlot.Notices, Hint("winch.hint.missed")),
-        _outOfReachHint = Docked(HudSlot.Notices, Hint("winch.hint.none")));
+        _outOfReachHint = Docked(HudSlot.Notices, Hint(
+            Column(_outOfReach = Text("winch.hint.none", 0).Wrapped(), _nearestTree = Caption("winch.hint.nearest", 0, 0).Wrapped()).Grow())));
 
     /// <summary>A hint of the choosing, with the way back to driving beside it: the radial menu that began it is out of sight.</summary>
-    private Box Hint(string textKey) => Notice(Glyph(Icon.Winch), Text(textKey), PutAway(SecondaryButton("winch.put_away").Named("winch.put_away")));
+    private Box Hint(string textKey) => Hint(Text(textKey));
+
+    private Box Hint(Widget text) => Notice(Glyph(Icon.Winch), text, PutAway(SecondaryButton("winch.put_away").Named("winch.put_away")));
 
     private ThemedButton PutAway(ThemedButton button)
     {

@@ -11,6 +11,9 @@ public sealed partial class WinchHUDWindow : WindowBase
     /// <summary>How far along the pointer's ray the drag line ends, in metres.</summary>
     private const float PreviewDepth = 15f;
 
+    /// <summary>How far a tree is looked for, when none is in the rope's reach, in lengths of the rope.</summary>
+    private const float NearestTreeSearch = 4f;
+
     private WinchSystem? _winchSystem;
     private LineRenderer _dragPreviewLine = null!;
 
@@ -79,12 +82,25 @@ public sealed partial class WinchHUDWindow : WindowBase
         _selectHint.Visible = state == WinchState.Selecting && miss == WinchDropMiss.None;
         _missedHint.Visible = miss == WinchDropMiss.NoTargetThere;
         _outOfReachHint.Visible = miss == WinchDropMiss.NothingInReach;
+        if (miss == WinchDropMiss.NothingInReach)
+            SayHowFar(Winch!);
         _dragHint.Visible = state == WinchState.AttachFromTruck;
         if (state == WinchState.Attached)
             return;
 
         Winch?.SetTensionHeld(false);
         Winch?.SetRelaxHeld(false);
+    }
+
+    /// <summary>Out of reach of everything: how far the rope reaches, and how much closer the nearest tree is to be driven.</summary>
+    private void SayHowFar(WinchSystem winch)
+    {
+        _outOfReach.SetKey("winch.hint.none", Mathf.RoundToInt(winch.MaxRopeLength));
+        var around = winch.Transform.Position;
+        var nearest = SceneObject.FindInScene<TerrainTreeWinchAnchors>()?.NearestTreeDistance(around, winch.MaxRopeLength * NearestTreeSearch);
+        _nearestTree.Visible = nearest is not null;
+        if (nearest is { } distance)
+            _nearestTree.SetKey("winch.hint.nearest", Mathf.RoundToInt(distance), Math.Max(1, Mathf.CeilToInt(distance - winch.MaxRopeLength)));
     }
 
     /// <summary>Lights a button while its key works the winch too, as the winch itself reads the key.</summary>

@@ -1,3 +1,4 @@
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Hauling.Winch;
 
@@ -21,10 +22,15 @@ public sealed class WinchRopeTests
         rope.Init(start.Transform, end.Transform, WinchSystem.RopeSegments, 20f);
         runtime.Advance(3f);
         Assert.Equal(0.05f, rope.Nodes.Skip(1).SkipLast(1).Min(node => node.Y), 1e-3f);
+        // The line drawn through the nodes bends smoothly, yet never dips into the ground between them nor bulges out of a taut rope.
+        var line = rope.Owner.Require<LineRenderer>();
+        Assert.True(line.Points.Length > rope.Nodes.Count);
+        Assert.InRange(line.Points.ToArray().Min(point => point.Y), 0.04f, 0.06f);
 
         rope.SetRopeLength(9f);
         runtime.Advance(3f);
         Assert.All(rope.Nodes, node => Assert.InRange(node.Y, 0.8f, 1.01f));
+        Assert.All(line.Points.ToArray(), point => Assert.InRange(point.Y, 0.8f, 1.01f));
         Assert.Equal((start.Transform.Position, end.Transform.Position), (rope.Nodes[0], rope.Nodes[^1]));
 
         rope.SetRopeLength(0f);

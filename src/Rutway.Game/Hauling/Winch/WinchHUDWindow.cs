@@ -95,12 +95,14 @@ public sealed partial class WinchHUDWindow : WindowBase
     /// <summary>Out of reach of everything: how far the rope reaches, and how much closer the nearest tree is to be driven.</summary>
     private void SayHowFar(WinchSystem winch)
     {
-        _outOfReach.SetKey("winch.hint.none", Mathf.RoundToInt(winch.MaxRopeLength));
+        var reach = Mathf.RoundToInt(winch.MaxRopeLength);
+        _outOfReach.SetKey("winch.hint.none", reach);
         var around = winch.Transform.Position;
         var nearest = SceneObject.FindInScene<TerrainTreeWinchAnchors>()?.NearestTreeDistance(around, winch.MaxRopeLength * NearestTreeSearch);
         _nearestTree.Visible = nearest is not null;
+        // The figures add up as the player reads them, in whole metres.
         if (nearest is { } distance)
-            _nearestTree.SetKey("winch.hint.nearest", Mathf.RoundToInt(distance), Math.Max(1, Mathf.CeilToInt(distance - winch.MaxRopeLength)));
+            _nearestTree.SetKey("winch.hint.nearest", Mathf.RoundToInt(distance), Math.Max(1, Mathf.RoundToInt(distance) - reach));
     }
 
     /// <summary>Lights a button while its key works the winch too, as the winch itself reads the key.</summary>

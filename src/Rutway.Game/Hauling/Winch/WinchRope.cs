@@ -13,8 +13,12 @@ public sealed class WinchRope : Component
     private const int ConstraintIterations = 5;
     private const float Damping = 0.92f;
 
+    /// <summary>Points drawn per segment: the line bends smoothly through the nodes, so that a slack rope hangs in a curve.</summary>
+    private const int DrawnPerSegment = 4;
+
     private Vector3[] _positions = [];
     private Vector3[] _previous = [];
+    private Vector3[] _drawn = [];
     private int _segmentCount;
     private float _segmentRestLength;
     private Transform? _startAnchor, _endAnchor;
@@ -25,11 +29,14 @@ public sealed class WinchRope : Component
 
     public IReadOnlyList<Vector3> Nodes => _positions;
 
-    /// <summary>A rope of steel wire, dark and a finger thick.</summary>
+    /// <summary>
+    /// A synthetic rope a finger thick, in the red-orange that such ropes are dyed: dark steel wire was lost against wet bark and mud.
+    /// However far off, it is drawn a few pixels wide, so that it reads as a line and not as a row of dots among the trunks.
+    /// </summary>
     public static WinchRope Create(Transform? parent = null)
     {
         var rope = new SceneObject("Winch rope", parent);
-        rope.Add(new LineRenderer(Material.Lit("Winch rope", Color.Hex(0x2A2D30), metallic: 0.6f, smoothness: 0.45f)) { Width = 0.022f, MinPixels = 1.6f });
+        rope.Add(new LineRenderer(Material.Lit("Winch rope", Color.Hex(0xD04A26), smoothness: 0.35f)) { Width = 0.022f, MinPixels = 3f });
         return rope.Add<WinchRope>();
     }
 
@@ -43,7 +50,8 @@ public sealed class WinchRope : Component
         for (var i = 0; i <= _segmentCount; i++)
             _positions[i] = _previous[i] = Vector3.Lerp(start.Position, end.Position, i / (float)_segmentCount);
 
-        _line.SetPoints(_positions);
+        _drawn = new Vector3[_segmentCount * DrawnPerSegment + 1];
+        Draw();
     }
 
     /// <summary>Metres of rope out.</summary>
@@ -64,7 +72,7 @@ public sealed class WinchRope : Component
             return;
 
         Step(Time.FixedDelta);
-        _line.SetPoints(_positions);
+        Draw();
     }
 
     internal void Step(float dt)
@@ -108,6 +116,27 @@ public sealed class WinchRope : Component
 
             _positions[i].Y = _previous[i].Y = ground + TerrainOffset;
         }
+    }
+
+    /// <summary>Lays the line through the nodes on a curve that passes through each of them (Catmull-Rom).</summary>
+    private void Draw()
+    {
+        var last = _segmentCount;
+        for (var s = 0; s < last; s++)
+        {
+            var (p0, p1, p2, p3) = (_positions[Math.Max(s - 1, 0)], _positions[s], _positions[s + 1], _positions[Math.Min(s + 2, last)]);
+            for (var k = 0; k < DrawnPerSegment; k++)
+            {
+                var t = k / (float)DrawnPerSegment;
+                var (t2, t3) = (t * t, t * t * t);
+                var point = 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+                // The curve would swing below two nodes that lie on the ground where the rope comes down onto it.
+                _drawn[s * DrawnPerSegment + k] = point with { Y = MathF.Max(point.Y, MathF.Min(p1.Y, p2.Y)) };
+            }
+        }
+
+        _drawn[^1] = _positions[last];
+        _line.SetPoints(_drawn);
     }
 
     private void Pin()

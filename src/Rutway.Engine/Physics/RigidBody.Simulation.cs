@@ -6,8 +6,14 @@ namespace Rutway.Engine.Physics;
 // The body's state lives here and is lent to the solver for each step, so it can be read and written at any time.
 public sealed partial class RigidBody
 {
-    /// <summary>A kinematic body that moved further in one step, in metres, has jumped and sweeps nothing aside.</summary>
+    /// <summary>In metres: a kinematic body that moves no further than this in a frame travels there, however few steps the frame has.</summary>
     private const float KinematicJump = 3f;
+
+    /// <summary>
+    /// In metres per fixed step, 50 m/s: a kinematic body that would have to go faster than this over the frame's steps to reach its
+    /// pose has jumped, and sweeps nothing aside. A slow frame's steps carry it further: a pose 4 m off after half a second is travelled.
+    /// </summary>
+    private const float KinematicJumpPerStep = 1f;
 
     /// <summary>In radians per second; faster spin is only ever the result of a body being squeezed.</summary>
     private const float MaxSpin = 15f;
@@ -129,12 +135,14 @@ public sealed partial class RigidBody
     {
         RefuseBrokenTransform();
         var (position, rotation) = (Transform.Position, Transform.Rotation);
-        if (Vector3.Distance(position, _position) > KinematicJump)
+        var steps = Math.Max(1, Time.FixedStepsLeft);
+        var distance = Vector3.Distance(position, _position);
+        if (distance > KinematicJump && distance > KinematicJumpPerStep * steps)
             Place(position, rotation);
 
         // A pose written once a frame is travelled over all the frame's steps: crossed in its first, at several times the speed
         // it stands for, it would hit whatever it touches that much harder.
-        var span = Time.FixedDelta * Math.Max(1, Time.FixedStepsLeft);
+        var span = Time.FixedDelta * steps;
         var turn = rotation * Quaternion.Conjugate(_rotation);
         Velocity = (position + rotation.Rotate(CenterOfMass) - Solver!.Position.ToVector()) / span;
         AngularVelocity = new Vector3(turn.X, turn.Y, turn.Z) * (MathF.CopySign(2f, turn.W) / span);

@@ -1,3 +1,5 @@
+using Rutway.Engine.Physics;
+
 namespace Rutway.Net.Poses;
 
 /// <summary>
@@ -48,7 +50,12 @@ public sealed class NetworkPose : NetworkComponent
         (_hasReceived, _unrelayed) = (false, null);
         _playback.Clear();
         Velocity = Vector3.Zero;
-        Transform.SetPose(placement.Position, placement.Rotation);
+
+        // A body steered by its poses would travel there, sweeping aside what lies between, when its frame has steps enough.
+        if (Owner.Get<RigidBody>() is { } body)
+            body.Teleport(placement.Position, placement.Rotation);
+        else
+            Transform.SetPose(placement.Position, placement.Rotation);
     }
 
     internal void Receive(in PoseSample sample)

@@ -142,6 +142,40 @@ public sealed class BodyTests : IDisposable
         Assert.InRange(fastest, 0.5f, 1.6f);
     }
 
+    /// <summary>
+    /// A client that draws two frames a second steps a quarter of a second in each, while another player's copy goes on by half a
+    /// second of its poses: at 8 m/s it moves 4 m a frame, and must still shove what stands in its way. Put 20 m off in a frame,
+    /// as by a rescue, it has jumped and leaves the crate between where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(20f, false)]
+    public void AKinematicBodyMovedFarInASlowFrameSweepsItsPathUnlessItJumped(float perFrame, bool sweeps)
+    {
+        Land();
+        var (pusher, crate) = (Crate(Above(-2.5f, 0.5f, 0f)), Crate(Above(0f, 0.5f, 0f)));
+        pusher.IsKinematic = true;
+        var fastest = 0f;
+        for (var frame = 0; frame < (sweeps ? 3 : 1); frame++)
+        {
+            pusher.Transform.Position += Vector3.UnitX * perFrame;
+            _runtime.Step(0.5f);
+            fastest = MathF.Max(fastest, crate.Velocity.X);
+            Assert.Equal(pusher.Transform.Position.X, pusher.Position.X, 1e-3f);
+        }
+
+        if (sweeps)
+        {
+            Assert.True(crate.Position.X > pusher.Position.X + 0.9f, $"The crate at {crate.Position.X:0.00} m was passed by the pusher at {pusher.Position.X:0.00} m.");
+            Assert.InRange(fastest, 0.7f * perFrame / 0.24f, 1.3f * perFrame / 0.24f);
+        }
+        else
+        {
+            Assert.Equal(0f, crate.Position.X, 0.05f);
+            Assert.Equal(0f, crate.Velocity.Length(), 0.05f);
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f, 85f)]
     [InlineData(1f, 0f, 0f, 30f)]

@@ -1,3 +1,5 @@
+using Rutway.Engine.Physics;
+
 namespace Rutway.Net.Tests.Poses;
 
 public sealed class PoseTests
@@ -72,6 +74,35 @@ public sealed class PoseTests
         bot.Move(safety * 2, Quaternion.Identity, isAtRest: true);
         Exchange();
         Assert.Equal(safety * 2, crate.Transform.Position);
+    }
+
+    /// <summary>
+    /// A body that follows its poses travels to each new one and shoves what lies between; one that the server puts somewhere else
+    /// must not, even in a slow frame whose many steps could carry it there.
+    /// </summary>
+    [Fact]
+    public void A_body_put_somewhere_else_by_the_server_goes_there_at_once_and_shoves_nothing_on_the_way()
+    {
+        using var room = new Room();
+        var watcher = room.Join();
+        var moved = room.NewCrate();
+        room.Host.ServerObjects!.Spawn(moved.Owner);
+        room.Settle(watcher);
+        var copy = Room.CopyOf(moved, watcher).Owner;
+        copy.Add(new BoxCollider());
+        var body = copy.Add(new RigidBody { IsKinematic = true });
+        var between = new SceneObject("Between") { Transform = { Position = new Vector3(2.5f, 0, 0) } };
+        between.Add(new BoxCollider());
+        var standing = between.Add(new RigidBody { Mass = 100f, UseGravity = false });
+
+        var target = new Vector3(5, 0, 0);
+        moved.Pose.Teleport(target, Quaternion.Identity);
+        for (var frame = 0; frame < 20 && copy.Transform.Position != target; frame++)
+            room.Test.Step(0.5f);
+
+        Assert.Equal(target, body.Position);
+        Assert.Equal(new Vector3(2.5f, 0, 0), standing.Position);
+        Assert.Equal(Vector3.Zero, standing.Velocity);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ void main()
 #if defined(CLOD)
     float cover = saturate((body - noise * 0.9) * 9.0);
 #elif defined(RING)
-    // A thin crest at the rim with a fainter trough inside it, broken where the water is calmer.
+    // A thin crest at the rim with a fainter one inside it, both broken here and there.
     float radius = sqrt(max(1.0 - body, 0.0));
     float crest = smoothstep(0.72, 0.86, radius) * smoothstep(1.0, 0.9, radius) + 0.35 * smoothstep(0.4, 0.55, radius) * smoothstep(0.7, 0.58, radius);
     float cover = crest * (0.55 + 0.45 * noise);

@@ -3,7 +3,8 @@ using Rutway.Engine.Graphics;
 namespace Rutway.Engine.Particles;
 
 /// <summary>
-/// Emits, moves and draws camera-facing particles. They leave a cone around the object's +Z and then live in the world's space.
+/// Emits, moves and draws particles that face the camera or lie flat. They leave a cone around the object's +Z and then live in the
+/// world's space.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {

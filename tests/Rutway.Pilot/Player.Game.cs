@@ -112,6 +112,6 @@ public sealed partial class Player
             + $" on {string.Join(',', truck.Wheels.Select(wheel => wheel.IsGrounded ? $"{wheel.Surface}" : "air"))}"
             + $" tread {string.Join(',', truck.Wheels.Select(wheel => $"{wheel.AngularVelocity * wheel.Radius:0.0}"))} m/s"
             + $" slip {string.Join(',', truck.Wheels.Select(wheel => $"{wheel.Slip.Length():0.0}"))} m/s"
-            + $" spray {string.Join(',', new[] { WheelEffectType.Mud, WheelEffectType.Dust, WheelEffectType.Water }.Select(type => $"{truck.Owner.Get<WheelSprayPool>()?.Resolve(type)?.Count ?? 0}"))} (mud, dust, water)";
+            + $" spray {string.Join(',', new[] { WheelEffectType.Mud, WheelEffectType.Dust, WheelEffectType.Water }.Select(type => $"{truck.Owner.Get<WheelSprayPool>()?.Resolve(type)?.Count ?? 0}"))} (mud, dust, water), {truck.Owner.Get<WheelSprayPool>()?.Rings?.Count ?? 0} rings";
     });
 }

@@ -52,7 +52,9 @@ void main()
 
     float breeze = smoothstep(0.35, 0.7, textureLod(_NoiseMap, vPosition.xz / 260.0 + uTime * 0.002, 0.0).g);
     vec2 current = water.gb * 2.0 - 1.0;
-    vec2 slope = ripples(vPosition.xz, current) * ((0.07 + 0.14 * breeze + 0.16 * length(current)) * (1.0 - 0.7 * water.a));
+    // Close by the ripples lie flatter, so that they ruffle the mirrored banks instead of breaking them into flakes of sky.
+    float calm = 0.45 + 0.55 * smoothstep(3.0, 30.0, length(offset));
+    vec2 slope = ripples(vPosition.xz, current) * ((0.07 + 0.14 * breeze + 0.16 * length(current)) * (1.0 - 0.7 * water.a) * calm);
     vec3 normal = normalize(vec3(slope.x, 1.0, slope.y));
     vec3 mirrored = reflect(direction, normal);
     mirrored.y = abs(mirrored.y);
@@ -60,7 +62,7 @@ void main()
     vec2 heading = normalize(mirrored.xz);
     vec4 crowns = textureLod(_NoiseMap, heading * 0.9 + vPosition.xz / 240.0, 0.0);
     float treetops = skyline(uv, heading) * (0.6 + 0.7 * crowns.b);
-    float sky = smoothstep(0.85, 1.1, mirrored.y / max(treetops, 0.005));
+    float sky = smoothstep(0.75, 1.25, mirrored.y / max(treetops, 0.005));
     vec3 daylight = uAmbientEquator + uSunColor * saturate(0.3 - 0.3 * dot(heading, uSunDirection.xz));
     vec3 shore = mix(vec3(0.022, 0.042, 0.022), vec3(0.2, 0.14, 0.025), smoothstep(0.5, 0.75, crowns.g)) * daylight;
     shore = mix(shore, uFogColor, fogAmount(10.0 / max(treetops, 0.03)));
@@ -75,19 +77,23 @@ void main()
         light += lampLight(i, vPosition, toLight) * 0.5;
     }
 
+    // Brown, silty water: its own colour hides the bed within a hand's depth, and it mirrors the sky softly.
     float grazing = 1.0 - saturate(dot(normal, -direction));
-    float fresnel = 0.1 + 0.8 * grazing * grazing * grazing * grazing;
-    float murk = 1.0 - exp2(-depth * (1.3 + 3.0 * water.a) / (0.25 - 0.75 * direction.y));
+    float fresnel = 0.04 + 0.66 * grazing * grazing * grazing * grazing * grazing;
+    float murk = 1.0 - exp2(-depth * (4.0 + 3.0 * water.a) / (0.25 - 0.75 * direction.y));
     float alpha = mix(murk, 1.0, fresnel);
-    vec3 body = mix(vec3(0.016, 0.05, 0.055), vec3(0.026, 0.024, 0.011), water.a) * light;
+    vec3 body = mix(vec3(0.022, 0.026, 0.018), vec3(0.024, 0.018, 0.008), water.a) * light;
     vec3 color = (body * (murk * (1.0 - fresnel)) + reflection * fresnel + glint) / alpha;
 
-    float lap = smoothstep(0.02, 0.0, abs(depth - 0.06 - 0.025 * sin(uTime * 1.2 + vPosition.x * 0.4 + vPosition.z * 0.3) + slope.x));
-    color += light * (0.22 * lap * (1.0 - water.a));
+    // The last hand's breadth of water at the bank is a dark, wet fringe that laps up and down, not a pale bed seen through it.
+    float lapping = 0.04 + 0.02 * sin(uTime * 1.1 + vPosition.x * 0.4 + vPosition.z * 0.3) + slope.x * 0.1;
+    float fringe = smoothstep(0.0, 0.02, depth) * (1.0 - smoothstep(lapping, lapping + 0.18, depth));
+    color = mix(color, body * 0.6, fringe * 0.5);
+    alpha = mix(alpha, 0.6, fringe);
     // Beyond the edge the river thins out into the hills' mist well before its drawing ends.
     float beyond = max(abs(vPosition.x), abs(vPosition.z)) - _LandHalfSize;
     float runsOff = 1.0 - smoothstep(_Overhang * 0.05, _Overhang * 0.6, beyond);
-    fragColor = vec4(toDisplay(applyFog(color, vPosition)), alpha * smoothstep(0.0, 0.07, depth) * runsOff);
+    fragColor = vec4(toDisplay(applyFog(color, vPosition)), alpha * smoothstep(0.0, 0.02, depth) * runsOff);
 }
 
 #endif

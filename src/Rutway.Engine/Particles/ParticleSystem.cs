@@ -3,7 +3,8 @@ using Rutway.Engine.Graphics;
 namespace Rutway.Engine.Particles;
 
 /// <summary>
-/// Emits, moves and draws camera-facing particles. They leave a cone around the object's +Z and then live in the world's space.
+/// Emits, moves and draws particles that face the camera or lie flat. They leave a cone around the object's +Z and then live in the
+/// world's space.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -89,6 +90,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The longest that <see cref="Stretch"/> draws a particle out, as a multiple of its width.</summary>
     public float MaxStretch { get; set; } = 4f;
 
+    /// <summary>Whether particles lie flat, facing up, as rings spreading on water do, instead of facing the camera.</summary>
+    public bool LiesFlat { get; set; }
+
     /// <summary>Multiplies the size, by the share of life that has passed.</summary>
     public Curve? SizeOverLife { get; set; }
 
@@ -167,14 +171,14 @@ public sealed class ParticleSystem : Renderer
         if (_instances.Length < Count)
             _instances = new MeshInstance[_particles.Length];
 
-        var facing = Matrix4x4.CreateFromQuaternion(view.Rotation);
+        var facing = LiesFlat ? Matrix4x4.CreateRotationX(-MathF.PI / 2f) : Matrix4x4.CreateFromQuaternion(view.Rotation);
         var heightAtOneMetre = 2f * view.Camera.HalfExtentsAt(1f).Y;
         for (var i = 0; i < Count; i++)
         {
             ref readonly var particle = ref _particles[i];
             var height = heightAtOneMetre * (view.Camera.IsOrthographic ? 1f : Vector3.Distance(view.Position, particle.Position));
             var size = MathF.Min(SizeOf(particle), height * MaxScreenSize);
-            var matrix = Stretch > 0f ? Streak(particle, size, facing) : Turned(particle, size, facing);
+            var matrix = Stretch > 0f && !LiesFlat ? Streak(particle, size, facing) : Turned(particle, size, facing);
             // A flat quad has no use for its Z axis, so that carries the seed to the shader.
             (matrix.Z, matrix.Translation) = (new Vector4(particle.Seed, 0f, 0f, 0f), particle.Position);
             var alpha = particle.Color.A * (AlphaOverLife?.Evaluate(particle.Age / particle.Lifetime) ?? 1f);

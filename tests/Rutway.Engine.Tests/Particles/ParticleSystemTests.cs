@@ -72,6 +72,31 @@ public sealed class ParticleSystemTests
             Assert.Equal(1f, MathF.Abs(Vector3.Normalize(first).Y), 0.001f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]     // seen straight on
+    [InlineData(-60f, 30f)]  // from high up and to one side
+    public void A_flat_particle_lies_level_on_the_water_however_the_camera_looks_at_it(float pitch, float yaw)
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.Transform.SetPose(Vector3.Zero, Rotation.Euler(pitch, yaw, 0f));
+        var rings = new SceneObject("Wheel").Add(new ParticleSystem { LiesFlat = true, Stretch = 0.1f });
+        rings.Emit(camera.Transform.Forward * 10f, new Vector3(3f, 0f, 0f), size: 2f);
+        engine.Step();
+
+        var view = new RenderView();
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        // Neither its speed nor the camera tilts or draws it out: it keeps its size, and its face looks up at the sky.
+        var drawn = Assert.Single(view.Instances.ToArray()).Matrix;
+        var (first, second) = (new Vector3(drawn.M11, drawn.M12, drawn.M13), new Vector3(drawn.M21, drawn.M22, drawn.M23));
+        Assert.Equal(0f, first.Y, 0.001f);
+        Assert.Equal(0f, second.Y, 0.001f);
+        Assert.Equal(2f, first.Length(), 0.001f);
+        Assert.Equal(2f, second.Length(), 0.001f);
+        Assert.Equal(1f, Vector3.Normalize(Vector3.Cross(first, second)).Y, 0.001f);
+    }
+
     [Fact]
     public void A_reserved_store_fills_to_its_cap_without_allocating()
     {

@@ -3,6 +3,7 @@ using Rutway.Game.Truck.Assembly;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
+using Rutway.Game.World.Land;
 
 namespace Rutway.Game.Tests.Truck;
 
@@ -141,6 +142,51 @@ public sealed class TyreAndSprayTests
         pool = pit.Ground.Truck.Owner.GetInChildren<WheelSprayPool>();
         Assert.True(pool?.Resolve(WheelEffectType.Mud)?.Count > 20, $"{pool?.Resolve(WheelEffectType.Mud)?.Count} mud particles.");
         Assert.Equal(1f, dirt.MaxWheelDirt);
+    }
+
+    [Fact]
+    public void TyresSpreadRingsOnTheWaterWhereTheyBreakIntoAFordAndLeaveMoreBehindOutsideTheTrucksTrack()
+    {
+        using var ground = new ProvingGround();
+        ground.Spawn(1, new Vector2(0f, -8f));
+        TruckGroundKit.EquipWheels(ground.Truck, worksGround: true);
+        var ford = new SceneObject("Ford");
+        ford.Add(BoxCollider.Filling(new Bounds(new Vector3(-50f, -2f, 0f), new Vector3(50f, 0.3f, 60f))));
+        ford.Add<WaterZone>();
+        ground.GetReady();
+        var pool = ground.Truck.Owner.GetInChildren<WheelSprayPool>();
+        Assert.Equal(0, pool?.Rings?.Count ?? 0);
+
+        var rings = new List<Vector3>();
+        ground.Cruise(12f, 6f, afterStep: () =>
+        {
+            if (ground.Truck.Owner.GetInChildren<WheelSprayPool>()?.Rings is { } spreading)
+                rings.AddRange(spreading.Particles.ToArray().Select(ring => ring.Position).Except(rings));
+        });
+
+        // Each tyre breaks in at the ford's edge; then, wading, each leaves a ring behind it past its outer flank.
+        Assert.All(rings, ring => Assert.Equal(0.3f, ring.Y, 0.001f));
+        Assert.True(rings.Count(ring => ring.Z < 1f) >= ground.Truck.Wheels.Count, $"{rings.Count(ring => ring.Z < 1f)} rings at the edge.");
+        var track = ground.Truck.Wheels.Min(wheel => MathF.Abs(wheel.Center.X - ground.Body.Position.X));
+        var wake = rings.Where(ring => ring.Z > 2f).ToArray();
+        Assert.True(wake.Length > 20, $"{wake.Length} rings in the wake.");
+        Assert.All(wake, ring => Assert.True(MathF.Abs(ring.X - ground.Body.Position.X) > track, $"A ring at {ring} lies inside the track."));
+    }
+
+    [Fact]
+    public void WheelsSpinningInMudFlingItOutPastTheirOuterFlanksWhereItShowsBesideTheBed()
+    {
+        using var pit = new Rutway.Game.Tests.Ground.MudPit();
+        pit.Spawn(1);
+        TruckGroundKit.EquipDirt(pit.Ground.Builder, isOwner: true, fullTyreDetail: false).ApplyWheelDirt(1f);
+        pit.Ground.GetReady();
+        pit.Ground.Pull(4f);
+
+        var (middle, right) = (pit.Ground.Body.Position, pit.Ground.Truck.Transform.Right);
+        var mud = pit.Ground.Truck.Owner.GetInChildren<WheelSprayPool>()?.Resolve(WheelEffectType.Mud)?.Particles.ToArray() ?? [];
+        Assert.True(mud.Length > 20, $"{mud.Length} mud particles.");
+        var outward = mud.Average(clod => MathF.Sign(Vector3.Dot(clod.Position - middle, right)) * Vector3.Dot(clod.Velocity, right));
+        Assert.True(outward > 0.5f, $"The mud flies out from the truck's middle at {outward:0.00} m/s on average.");
     }
 
     [Fact]

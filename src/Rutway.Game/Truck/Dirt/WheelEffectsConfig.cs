@@ -42,6 +42,9 @@ public sealed class WheelEffectsConfig
 
     public Func<ParticleSystem>? WaterSprayTemplate { get; init; }
 
+    /// <summary>Rings that spread on the water where a tyre enters, leaves or wades through it; lying flat, facing up.</summary>
+    public Func<ParticleSystem>? WaterRingTemplate { get; init; }
+
     /// <summary>Period of a wheel's effects, in seconds.</summary>
     public float SprayEmitIntervalSec { get; init; } = 0.05f;
 
@@ -117,6 +120,18 @@ public sealed class WheelEffectsConfig
 
     /// <summary>Size of a drop, as a share of a sheet's.</summary>
     public float DropSizeScale { get; init; } = 0.35f;
+
+    /// <summary>Start size of the ring that a tyre makes as it enters or leaves the water, in metres across.</summary>
+    public float RingSize { get; init; } = 1.6f;
+
+    /// <summary>Period of the rings that a moving tyre leaves behind it in the water, in seconds.</summary>
+    public float WakeIntervalSec { get; init; } = 0.25f;
+
+    /// <summary>Speed through water from which a tyre leaves rings behind it, in metres per second.</summary>
+    public float WakeMinSpeed { get; init; } = 0.6f;
+
+    /// <summary>Outward speed of what a tyre throws, away from the truck past its own flank, as a share of the speed it is thrown at.</summary>
+    public float SprayOutward { get; init; }
 
     /// <summary>The churned water of the bow wave, paler than the clear water of the drops and sheets.</summary>
     public Color FoamColor { get; init; } = new(0.78f, 0.83f, 0.82f, 0.75f);

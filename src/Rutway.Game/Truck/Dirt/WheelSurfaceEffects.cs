@@ -15,7 +15,7 @@ public sealed class WheelSurfaceEffects : Component
     private RigidBody? _body;
     private DirtyWheel? _dirtyWheel;
     private WheelSprayPool? _pool;
-    private float _stepTimer, _dirtTimer, _emitAccumulator, _surface;
+    private float _stepTimer, _dirtTimer, _emitAccumulator, _surface, _wakeTimer;
     private bool _initialized, _running, _submerged;
     private RemoteWheelMotion _remote;
 
@@ -50,7 +50,7 @@ public sealed class WheelSurfaceEffects : Component
         if (Config is null)
             return;
 
-        (_stepTimer, _dirtTimer, _emitAccumulator, _submerged, _remote) = (0f, 0f, 0f, false, default);
+        (_stepTimer, _dirtTimer, _emitAccumulator, _wakeTimer, _submerged, _remote) = (0f, 0f, 0f, 0f, false, default);
         (_running, _initialized) = (true, true);
     }
 
@@ -101,10 +101,14 @@ public sealed class WheelSurfaceEffects : Component
         var contact = motion.Contact;
         if (detect)
         {
+            var (wasSubmerged, lastSurface) = (_submerged, _surface);
             _surface = WaterZoneRegistry.SurfaceAt(contact) ?? float.NegativeInfinity;
             _submerged = contact.Y <= _surface;
             if (_submerged)
                 Wash(config);
+            // A ring spreads where the tyre breaks into the water or climbs out of it.
+            if (_submerged != wasSubmerged && MathF.Max(_surface, lastSurface) is var surface && float.IsFinite(surface))
+                Pool(config)?.Ring(contact with { Y = surface }, config.RingSize);
         }
 
         var speed = motion.ContactVelocity.Length();
@@ -121,6 +125,9 @@ public sealed class WheelSurfaceEffects : Component
             var step = config.DirtChangeRate * rate * (share * config.SlipMultiplier + 1f) * _dirtTimer;
             dirty.Dirty = Mathf.MoveTowards(dirty.Dirty, target, step);
         }
+
+        if (_submerged)
+            Wake(config, motion, dt);
 
         var type = WheelSprayMath.ResolveEffectType(_submerged, _dirtyWheel?.Dirty ?? config.FallbackTargetDirty, config);
         if (type == WheelEffectType.None)
@@ -157,25 +164,26 @@ public sealed class WheelSurfaceEffects : Component
     /// <param name="surge">0 at a standstill, 1 at <see cref="WheelEffectsConfig.SplashFullSpeed"/>, and more beyond it.</param>
     private void Splash(WheelEffectsConfig config, in WheelMotion motion, float surge, int count)
     {
-        _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
-        if (_pool is null)
+        if (Pool(config) is not { } pool)
             return;
 
         // What falls back spreads on the water as foam rather than sinking through it.
-        _pool.Resolve(WheelEffectType.Water)?.Floor = _surface;
+        pool.Resolve(WheelEffectType.Water)?.Floor = _surface;
         var (halfWidth, radius) = (_wheel.Width * 0.5f + 0.05f, _wheel.Radius);
         var rise = config.SplashRise * (0.12f + 0.88f * surge);
         var fan = config.SplashFan * (0.25f + 0.75f * surge);
         var scale = config.SplashSize * (0.4f + 0.6f * surge);
+        var outward = Outward(motion);
         for (var i = 0; i < count; i++)
         {
             var (kind, flank, chance) = (_random.NextSingle(), _random.NextSingle() < 0.5f ? -1f : 1f, _random.NextSingle());
             if (kind < config.BowShare)
             {
-                // Foam pushed ahead and out of the tyre's nose, low over the water.
+                // Foam pushed ahead of the tyre's nose and rolled out past its outer flank, low over the water, where it spreads
+                // beside the truck in sight of a driver behind it; the wave under the truck's belly nobody sees.
                 var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (0.5f + 0.4f * chance), _surface,
-                    motion.CenterVelocity, flank * chance, config.SplashCarry * 1.6f, rise * 0.3f, fan * 0.8f);
-                _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.15f * fan),
+                    motion.CenterVelocity, outward * (0.3f + 0.7f * chance), config.SplashCarry * 1.6f, rise * 0.3f, fan * 1.4f);
+                pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.15f * fan),
                     scale, config.BowLifetime, config.FoamColor);
             }
             else if (kind < config.BowShare + config.SheetShare)
@@ -184,7 +192,7 @@ public sealed class WheelSurfaceEffects : Component
                 var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (chance - 0.6f), _surface,
                     motion.CenterVelocity, flank * (1f + 0.4f * chance), config.SplashCarry * chance, rise * (0.7f + 0.5f * chance),
                     fan * (0.6f + 0.6f * _random.NextSingle()));
-                _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity, scale * (0.6f + 0.4f * chance), 0f);
+                pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity, scale * (0.6f + 0.4f * chance), 0f);
             }
             else
             {
@@ -192,10 +200,30 @@ public sealed class WheelSurfaceEffects : Component
                 var emit = WheelSprayMath.Splash(motion.Center, motion.Right, halfWidth, radius * (chance - 0.3f), _surface,
                     motion.CenterVelocity, flank * (0.6f + chance), config.SplashCarry * chance, rise * (1f + 0.4f * chance),
                     fan * (0.9f + 0.6f * _random.NextSingle()));
-                _pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.25f * rise),
+                pool.Emit(WheelEffectType.Water, emit.Position, emit.Velocity + _random.InsideUnitSphere() * (0.25f * rise),
                     scale * config.DropSizeScale, 0f);
             }
         }
+    }
+
+    /// <summary>A tyre moving through the water leaves rings behind its outer flank, which widen past the truck's side.</summary>
+    private void Wake(WheelEffectsConfig config, in WheelMotion motion, float dt)
+    {
+        var flat = motion.CenterVelocity with { Y = 0f };
+        var speed = flat.Length();
+        if (speed < config.WakeMinSpeed)
+        {
+            _wakeTimer = 0f;
+            return;
+        }
+
+        if ((_wakeTimer += dt) < config.WakeIntervalSec)
+            return;
+
+        _wakeTimer = 0f;
+        var behind = WheelSprayMath.Splash(motion.Center, motion.Right, _wheel.Width * 0.5f, -0.5f * _wheel.Radius, _surface, flat,
+            Outward(motion), 0f, 0f, 0f);
+        Pool(config)?.Ring(behind.Position, config.RingSize * (0.5f + 0.5f * Mathf.Clamp01(speed / config.SplashFullSpeed)));
     }
 
     private void AirStep(WheelEffectsConfig config, in WheelMotion motion, float dt, bool detect)
@@ -232,11 +260,11 @@ public sealed class WheelSurfaceEffects : Component
 
     private void Burst(WheelEffectsConfig config, in WheelMotion motion, WheelEffectType type, Vector3 center, Vector3 contact, int count)
     {
-        _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
-        if (_pool is null || _body is null)
+        if (Pool(config) is not { } pool || _body is null)
             return;
 
         var (right, up) = (motion.Right, motion.Up);
+        var outward = right * Outward(motion);
         var carried = motion.CenterVelocity;
         for (var i = 0; i < count; i++)
         {
@@ -246,8 +274,15 @@ public sealed class WheelSurfaceEffects : Component
                 angle, arc ? angle : config.ReleaseAngleDeg, config.SprayVelocityScale * (arc ? config.ArcSpeedScale : 1f),
                 config.SprayCarryScale, config.SprayTangentSpeedMax);
             var spread = _random.InsideUnitSphere() * (emit.TangentSpeed * config.SprayVelocitySpread);
-            _pool.Emit(type, emit.Position + up * config.SprayContactLift, emit.Velocity + spread,
+            var aside = outward * (emit.TangentSpeed * config.SprayOutward * _random.NextSingle());
+            pool.Emit(type, emit.Position + up * config.SprayContactLift, emit.Velocity + spread + aside,
                 config.ParticleSize * (arc ? config.ArcSizeScale : 1f), arc ? config.ArcLifetime : 0f);
         }
     }
+
+    private WheelSprayPool? Pool(WheelEffectsConfig config) => _pool ??= WheelSprayPool.GetOrCreate(_body?.Transform, config);
+
+    /// <summary>+1 when the wheel's right points away from the middle of the truck, -1 when it points in under it.</summary>
+    private float Outward(in WheelMotion motion) =>
+        _body is null || Vector3.Dot(motion.Center - _body.WorldCenterOfMass, motion.Right) >= 0f ? 1f : -1f;
 }

@@ -9,6 +9,6 @@ internal static class ChatLine
     public static Widget Create(ChatEntry entry, Sprite? avatar, float avatarSize, int maxLines = int.MaxValue) =>
         Row(
             entry.IsSystem ? null : new PlayerAvatar(avatarSize).Placed(Align.Start).Set(it => it.Show(avatar)),
-            PlayerText(entry.Line).TextSize(15f).Wrapped(maxLines).Tinted(entry.IsSystem ? Palette.Accent : Palette.Text)
+            PlayerText().Set(it => it.SetText(entry.Line)).TextSize(15f).Wrapped(maxLines).Tinted(entry.IsSystem ? Palette.Accent : Palette.Text)
                 .Named("chat.line").Grow());
 }

@@ -28,8 +28,9 @@ internal static class WorldHud
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players", Key.Tab).Opens<PlayersInRoomWindow>());
 
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Settings, "settings").Opens<SettingsWindow>());
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
+        // Escape is the back key, which closes windows and does nothing while none is open.
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Settings, "settings", Key.O).Opens<SettingsWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit", Key.F10).With(new ExitToMenuButton()));
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
         ServiceHud.AddTo(hud);

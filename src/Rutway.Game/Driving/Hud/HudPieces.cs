@@ -18,12 +18,9 @@ public static class HudPieces
         return box;
     }
 
-    /// <summary>A square button for <see cref="HudSlot.Toolbar"/>. The key, if any, is shown on it and clicks it.</summary>
-    public static ThemedButton ToolbarButton(Sprite icon, string name, Key key = Key.None)
-    {
-        var button = Plate(IconButton(icon, name).Sized(44f));
-        return key == Key.None ? button : button.Holding(KeyCap(NameOf(key)).At(Anchor.Bottom).Shifted(0f, -13f)).With(new Hotkey(key));
-    }
+    /// <summary>A square button for <see cref="HudSlot.Toolbar"/>. Its key is shown on it and clicks it.</summary>
+    public static ThemedButton ToolbarButton(Sprite icon, string name, Key key) =>
+        Plate(IconButton(icon, name).Sized(44f)).Holding(KeyCap(NameOf(key)).At(Anchor.Bottom).Shifted(0f, -13f)).With(new Hotkey(key));
 
     /// <summary>A button for <see cref="HudSlot.ZoneActions"/> or <see cref="HudSlot.Equipment"/>, which fades in when it is shown.</summary>
     public static ThemedButton ActionButton(string textKey, Sprite icon, ButtonKind kind = ButtonKind.Primary) =>

@@ -24,7 +24,7 @@ internal static class WorldHud
         hud.Place(HudSlot.Missions, MissionsStubController.Create());
         hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
         hud.Place(HudSlot.Notices, MissionClaimHint.Create(Key.J), order: -1);
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help", Key.F1).Opens<HelpWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help", HelpWindow.OpenKey).Opens<HelpWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players", Key.Tab).Opens<PlayersInRoomWindow>());
 

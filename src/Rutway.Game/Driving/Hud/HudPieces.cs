@@ -47,8 +47,9 @@ public static class HudPieces
                 text.Wrapped().Grow();
         }
 
+        // A pill while it holds one line, with the corners of a card when it grows.
         return Chip(children).Padded(Space.Medium, Space.Tiny).With(new FadeIn())
-            .Set(it => (it.Fill, it.Height, it.MinHeight) = (Palette.Panel, null, Space.CompactControl));
+            .Set(it => (it.Fill, it.Height, it.MinHeight, it.Radius) = (Palette.Panel, null, Space.CompactControl, Space.CompactControl / 2f));
     }
 
     /// <summary>What a window's Build returns when its content belongs in a slot.</summary>

@@ -12,6 +12,6 @@ internal static class ChatLine
     public static Widget Create(ChatEntry entry, Sprite? avatar, float avatarSize, int maxLines = int.MaxValue) =>
         Row(
             entry.IsSystem ? null : new PlayerAvatar(avatarSize).Placed(Align.Start).Set(it => it.Show(avatar)),
-            PlayerText().Set(it => (it.MinScale, it.FontSize) = (1f, 15f)).Set(it => it.SetText(entry.Line)).Wrapped(maxLines)
+            PlayerText().Set(it => it.SetText(entry.Line)).TextSize(15f).Set(it => it.MinScale = 1f).Wrapped(maxLines)
                 .Tinted(entry.IsSystem ? Palette.Accent : Palette.Text).Named("chat.line").Grow());
 }

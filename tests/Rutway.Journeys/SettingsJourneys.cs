@@ -44,7 +44,7 @@ public sealed class SettingsJourneys
     {
         await using var world = await LocalWorld.StartAsync();
         var (chooser, witness) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
-        await chooser.Click("settings");
+        await chooser.Tap(Key.O);
         await chooser.Click("settings.tab.language#1");
         await chooser.Click("language.ru");
         await chooser.WaitForText("Русский");

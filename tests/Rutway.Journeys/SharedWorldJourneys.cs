@@ -109,7 +109,7 @@ public sealed class SharedWorldJourneys
         await writer.Tap(Key.Escape);
         await writer.WaitUntil(() => WidgetQuery.Find("chat.input") is null);
 
-        await reader.Click("exit");
+        await reader.Tap(Key.F10);
         await reader.Click("modal.yes");
         await writer.WaitForText("Birch: left the world");
 

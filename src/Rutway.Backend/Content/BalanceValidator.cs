@@ -36,9 +36,19 @@ internal sealed class BalanceValidator(BalanceData balance)
                 CustomizationReward item => balance.TryGetCustomization(item.CustomizationType, item.CustomizationId, out _),
                 _ => false,
             };
-            Require(exists, $"{owner} has a reward that cannot be granted: {ContractJson.Serialize(reward)}");
+            Require(exists, $"{owner} has a {reward.ItemType} reward that cannot be granted: {Described(reward)}.");
         }
     }
+
+    /// <summary>What a reward gives, in the words that the files use, where the wire's numbers would leave the operator guessing.</summary>
+    private static string Described(Reward reward) => reward switch
+    {
+        CurrencyReward currency => $"{currency.Amount} {currency.CurrencyType}",
+        ExpReward exp => $"{exp.Amount} EXP",
+        VehicleReward vehicle => $"vehicle {vehicle.VehicleId}, which the balance does not have",
+        CustomizationReward item => $"{item.CustomizationType} {item.CustomizationId}, which the balance does not have",
+        _ => "a kind of reward that nothing grants",
+    };
 
     public static void Unique<T>(IEnumerable<T> keys, string owner)
     {

@@ -30,10 +30,6 @@ public static class Vectors
 
     public static float Angle(Vector3 a, Vector3 b) => MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Mathf.Rad2Deg;
 
-    /// <summary>The angle from one vector to another, positive where a positive rotation about the axis leads.</summary>
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
-        Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -Angle(from, to) : Angle(from, to);
-
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float seconds) => new(
         Mathf.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, seconds),
         Mathf.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, seconds),

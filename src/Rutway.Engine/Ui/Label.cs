@@ -57,8 +57,6 @@ public class Label(string text = "") : Widget
 
     public Align TextAlign { get; set; } = Align.Start;
 
-    public Align VerticalAlign { get; set; } = Align.Center;
-
     /// <summary>Shows tags as they are written. Everything that a player typed belongs in a literal label.</summary>
     public bool IsLiteral { get; set; }
 
@@ -113,8 +111,9 @@ public class Label(string text = "") : Widget
 
     protected internal override void Paint(Painter painter)
     {
+        // Text that leaves room in its box stands in the middle of it.
         var spare = ActualSize.Y - Padding.Sum(Axis.Y) - _layout.Size.Y;
-        var topLeft = new Vector2(LocalRect.X + Padding.Left, LocalRect.Max.Y - Padding.Top - spare * ShareBefore(VerticalAlign));
+        var topLeft = new Vector2(LocalRect.X + Padding.Left, LocalRect.Max.Y - Padding.Top - spare / 2f);
         if (HasShadow)
             _layout.Paint(painter, topLeft + new Vector2(0.5f, -1f), Color.Black.WithAlpha(0.7f * Color.A), asShadow: true);
 

@@ -12,8 +12,6 @@ internal sealed class PointerRouter
     private Control? _hovered;
     private bool _hasMouse;
 
-    public bool IsCaptured(int pointerId) => IndexOf(pointerId) >= 0;
-
     public void Press(int pointerId, Vector2 position)
     {
         _hasMouse = pointerId == InputEvent.MouseId;

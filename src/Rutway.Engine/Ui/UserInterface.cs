@@ -6,9 +6,6 @@ namespace Rutway.Engine.Ui;
 /// <summary>Questions about the interface as a whole, and the call that paints it.</summary>
 public static class UserInterface
 {
-    /// <summary>True while the mouse is over something that catches it, or holds a control.</summary>
-    public static bool IsPointerOver => UiSystem.Current.Pointers.IsCaptured(InputEvent.MouseId) || IsOver(Mouse.Position);
-
     /// <summary>The text field that receives the keyboard. <see cref="Keyboard.IsTyping"/> tells whether keys may work controls.</summary>
     public static TextField? Focused => UiSystem.Current.Focused;
 

@@ -24,12 +24,13 @@ internal static class WorldHud
         hud.Place(HudSlot.Missions, MissionsStubController.Create());
         hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
         hud.Place(HudSlot.Notices, MissionClaimHint.Create(Key.J), order: -1);
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help", Key.F1).Opens<HelpWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help", HelpWindow.OpenKey).Opens<HelpWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players", Key.Tab).Opens<PlayersInRoomWindow>());
 
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Settings, "settings").Opens<SettingsWindow>());
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit").With(new ExitToMenuButton()));
+        // Escape is the back key, which closes windows and does nothing while none is open.
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Settings, "settings", Key.O).Opens<SettingsWindow>());
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Exit, "exit", Key.F10).With(new ExitToMenuButton()));
 
         hud.Place(HudSlot.Feed, ChatHudController.Create().Placed(Align.Start));
         ServiceHud.AddTo(hud);

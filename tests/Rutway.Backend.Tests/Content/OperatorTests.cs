@@ -27,7 +27,7 @@ public sealed class OperatorTests
             (Edited(balance => balance.Wheels.RemoveAll(wheel => wheel.Id == 3)), "unknown wheel 3"),
             (Edited(balance => balance.WashPrice = Make.Price(-1)), "WASH has a negative price"),
             (Edited(balance => balance.LoadingPoints.Clear()), "no loading point offers"),
-            (Edited(balance => balance.Store[0].Rewards = [Make.Truck(77)]), "77"),
+            (Edited(balance => balance.Store[0].Rewards = [Make.Truck(77)]), "has a VEHICLE reward that cannot be granted: vehicle 77"),
         ];
         await using var backend = await TestBackend.PrepareAsync();
 
@@ -37,6 +37,25 @@ public sealed class OperatorTests
             var fault = await Assert.ThrowsAsync<BackendStartException>(() => BackendHost.StartAsync(backend.Options));
             Assert.Contains("balance.json", fault.Message);
             Assert.Contains(named, fault.Message);
+        }
+    }
+
+    /// <summary>The operator wrote names, and the line that stops the start names the reward with them and not by number.</summary>
+    [Fact]
+    public async Task A_promo_code_that_cannot_be_granted_is_named_in_the_words_of_the_file()
+    {
+        (string Reward, string Named)[] faults =
+        [
+            ("""{ "itemType": "CUSTOMIZATION", "customizationType": "AVATAR", "customizationId": 999 }""", "a CUSTOMIZATION reward that cannot be granted: AVATAR 999"),
+            ("""{ "itemType": "CURRENCY", "currencyType": "HARD", "amount": 0 }""", "a CURRENCY reward that cannot be granted: 0 HARD"),
+        ];
+        await using var backend = await TestBackend.PrepareAsync();
+
+        foreach (var (reward, named) in faults)
+        {
+            backend.WriteFile("promo-codes.json", $$"""[{ "code": "GIFT", "rewards": [{{reward}}] }]""");
+            var fault = await Assert.ThrowsAsync<BackendStartException>(() => BackendHost.StartAsync(backend.Options));
+            Assert.Contains($"promo-codes.json: code 'GIFT' has {named}", fault.Message);
         }
     }
 

@@ -8,7 +8,6 @@ public sealed class AxesTests
         AssertNear(Vector3.UnitX, Rotation.Euler(0, 90, 0).Rotate(Vector3.UnitZ));
         AssertNear(-Vector3.UnitY, Rotation.Euler(90, 0, 0).Rotate(Vector3.UnitZ));
         AssertNear(Vector3.UnitY, Rotation.Euler(0, 0, 90).Rotate(Vector3.UnitX));
-        Assert.Equal(90f, Vectors.SignedAngle(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), 0.01f);
     }
 
     [Theory]

@@ -17,11 +17,9 @@ public sealed class PointerTests : UiTest
         Game.Click(button);
         Game.PointerDown(Inside);
         Game.PointerMove(Outside);
-        Assert.True(UserInterface.IsPointerOver);
         Game.PointerUp(Outside);
 
         Assert.Equal(["a down", "a up", "a click", "a down", "a up"], _seen);
-        Assert.False(UserInterface.IsPointerOver);
     }
 
     [Theory]

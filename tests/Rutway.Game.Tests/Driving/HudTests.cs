@@ -5,6 +5,7 @@ using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Controls;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Hauling.Winch;
+using Rutway.Game.Multiplayer.Chat;
 using Rutway.Game.Windows;
 using Rutway.Game.World.Sky;
 using Rutway.Engine.Scopes;
@@ -123,6 +124,25 @@ public sealed class HudTests : IDisposable
         Assert.False(box.Overlaps(missions), $"The notice {box} covers the missions {missions}.");
         Assert.False(box.Overlaps(feed), $"The notice {box} covers the chat {feed}.");
         Assert.DoesNotContain(UserInterface.ListVisible(), info => info.IsTruncated);
+    }
+
+    /// <summary>A line as long as the chat takes would shrink past reading if it had to fit the feed: it ends in an ellipsis instead.</summary>
+    [Theory]
+    [InlineData("en", "The bridge over the river is out again, so take the ford south of the sawmill and mind the deep ruts on the far bank: I got stuck twice there today with a full load of logs and had to winch out.")]
+    [InlineData("ru", "Мост через реку опять закрыт, так что езжайте бродом южнее лесопилки и берегитесь глубоких колей на том берегу: я сегодня дважды там застрял с полным кузовом брёвен.")]
+    public void A_long_chat_line_keeps_its_size_in_the_feed_and_ends_in_an_ellipsis(string language, string said)
+    {
+        Strings.Language = language;
+        var (longLine, shortLine) = (Entry(said), Entry("who is stuck at the ford?"));
+        _cab.Hud.Place(HudSlot.Feed, new Control { Layout = Layout.Column, Width = ChatHudController.Width }
+            .Holding(ChatHudController.Line(longLine, null), ChatHudController.Line(shortLine, null)));
+        _cab.Game.Step();
+
+        var lines = UserInterface.ListVisible().FindAll(info => info.Name == "chat.line");
+        Assert.Equal([true, false], lines.Select(line => line.IsTruncated));
+        Assert.Equal(ChatHudController.MaxLines * lines[1].ScreenRect.Height, lines[0].ScreenRect.Height, 1.5f);
+
+        static ChatEntry Entry(string said) => new("user", "Mudlark", LocalText.Plain(said), -1);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Rutway.Engine.Input;
+using Rutway.Engine.Localization;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Ui;
 using Rutway.Game.Truck.Drivetrain;
@@ -43,6 +44,23 @@ public sealed class StallNoticeTests : IDisposable
         Assert.Null(UserInterface.Find("hud.stall.help"));
         _cab.Game.Tap(Key.I);
         _cab.Game.AdvanceUntil(() => _cab.Switches.IsEngineRunning, withinSeconds: 2f);
+    }
+
+    /// <summary>The notice lies between the chat and the missions: its words keep to two lines by having the button below them.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void A_stall_notice_reads_in_two_lines_over_a_help_button_that_shows_its_key(string language)
+    {
+        Strings.Language = language;
+        foreach (var (roll, intakeDepth, notice) in new[] { (0f, (float?)0.5f, "hud.stall.drowned"), (90f, null, "hud.stall.rolled_over") })
+        {
+            Stand(roll, intakeDepth);
+            var text = UserInterface.ListVisible().Single(info => info.Name == notice);
+            Assert.False(text.IsTruncated, notice);
+            Assert.True(text.ScreenRect.Height < 3.2f * ((Label)text.Widget).FontSize, $"{notice} takes {text.ScreenRect.Height} px.");
+            Assert.EndsWith(" F1", new WidgetInfo(UserInterface.Find("hud.stall.help")!).Text);
+        }
     }
 
     /// <param name="intakeDepth">How far the air intake is under the surface, in metres; none for a pond far below.</param>

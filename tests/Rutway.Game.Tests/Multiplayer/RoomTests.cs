@@ -27,7 +27,11 @@ public sealed class RoomTests
 
         players.ApplyRoster(2, [Entry("me"), Entry("Cid")]);
         players.ApplyRoster(2, null);
-        Assert.Equal(["Bob: left the world", "Cid: joined the world", "Cid: left the world"], chat.History.Select(entry => entry.Line));
+        Assert.Equal(["Bob: left the world", "Cid: joined the world", "Cid: left the world"], chat.History.Select(entry => $"{entry.Line}"));
+
+        // The lines already in the chat read in the language chosen later.
+        Strings.Language = "ru";
+        Assert.Equal(["Bob: покидает мир", "Cid: заходит в мир", "Cid: покидает мир"], chat.History.Select(entry => $"{entry.Line}"));
 
         for (var i = 0; i < 40; i++)
             players.ApplyRoster(2, [Entry($"guest{i}")]);
@@ -47,9 +51,24 @@ public sealed class RoomTests
         using var test = new TestRuntime();
         Strings.Language = language;
 
-        Assert.Equal($"{shown}: hello", new ChatEntry("user", nickname, "hello", -1).Line);
+        Assert.Equal($"{shown}: hello", $"{new ChatEntry("user", nickname, LocalText.Plain("hello"), -1).Line}");
         Assert.Equal(shown, MinimapService.VehicleLabel(isLocal: false, nickname));
-        Assert.Equal(Strings.Get(ChatService.LevelUpKey, shown, "3"), ChatService.ResolveLocalized(ChatService.LevelUpKey, [nickname, "3"]));
+        Assert.Equal(Strings.Get(ChatService.LevelUpKey, shown, "3"), $"{ChatService.ResolveLocalized(ChatService.LevelUpKey, [nickname, "3"])}");
+    }
+
+    [Fact]
+    public void A_system_line_follows_the_language_and_one_whose_arguments_do_not_fit_shows_its_key()
+    {
+        using var test = new TestRuntime();
+        var levelUp = ChatService.ResolveLocalized(ChatService.LevelUpKey, [PlayerProfile.DefaultNickname, "3"]);
+        var limited = ChatService.ResolveLocalized(ChatService.RateLimitedKey, null);
+        Assert.Equal(("Player has reached level 3", Strings.Get(ChatService.RateLimitedKey)), ($"{levelUp}", $"{limited}"));
+
+        Strings.Language = "ru";
+        Assert.Equal(("Игрок получает уровень 3", Strings.Get(ChatService.RateLimitedKey)), ($"{levelUp}", $"{limited}"));
+
+        // One argument where the text of each language wants two.
+        Assert.Equal(ChatService.LevelUpKey, $"{ChatService.ResolveLocalized(ChatService.LevelUpKey, ["Birch"])}");
     }
 
     [Fact]

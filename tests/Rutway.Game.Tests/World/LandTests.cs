@@ -81,7 +81,7 @@ public sealed class LandTests
 
     /// <summary>
     /// Whatever grows, down to a bush or a clump of reeds, keeps out of the places where trucks stand: a yard, a zone's fence, a spawn, the bays
-    /// before a garage's doors, a trailer's place with the room to back onto it, and the wreck that an event leaves by a road. One that
+    /// before a garage's doors and the yard before them, a trailer's place with the room to back onto it, and the wreck that an event leaves by a road. One that
     /// grew there would come up through a truck.
     /// </summary>
     [Fact]
@@ -105,8 +105,8 @@ public sealed class LandTests
                 return wreck.GetAllInChildren<BoxCollider>().Select(box => (info.Uid, Box: box));
             }).ToList();
         Assert.NotEmpty(wrecks);
-        var bays = Balance.GaragePoints.SelectMany(garage => GarageParking.Bays(garage.Radius).Select(across =>
-            (garage.Id, Place: new Placement(garage.Position.ToVector3() + Rotation.Yaw(garage.Rot).Rotate(Vector3.UnitX * across), garage.Rot))))
+        var parking = Balance.GaragePoints.SelectMany(garage => GarageParking.Places(garage.Radius).Select(place =>
+            (garage.Id, Place: new Placement(garage.Position.ToVector3() + Rotation.Yaw(garage.Rot).Rotate(new Vector3(place.X, 0f, place.Y)), garage.Rot))))
             .ToList();
         var faults = new List<string>();
         for (var plant = 0; plant < land.Trees.Count; plant++)
@@ -119,8 +119,8 @@ public sealed class LandTests
                 faults.Add($"{what} grows in {zone.Id}");
             if (Spots.Spawns.Any(spawn => IsInRoom(spawn, at, GarageParking.Room.XZ() / 2f + new Vector2(crown))))
                 faults.Add($"{what} grows on a spawn");
-            if (bays.FirstOrDefault(bay => IsInRoom(bay.Place, at, GarageParking.Room.XZ() / 2f + new Vector2(crown))) is { Id: { } garage })
-                faults.Add($"{what} grows in a bay of {garage}");
+            if (parking.FirstOrDefault(place => IsInRoom(place.Place, at, GarageParking.Room.XZ() / 2f + new Vector2(crown))) is { Id: { } garage })
+                faults.Add($"{what} grows where a tow parks at {garage}");
             if (TrailerPlaces.All.Any(trailer => IsInReversingRoom(trailer, at)))
                 faults.Add($"{what} grows where a truck backs onto a trailer");
             if (wrecks.FirstOrDefault(part => IsUnder(part.Box, at, crown)) is { Uid: { } wreck })

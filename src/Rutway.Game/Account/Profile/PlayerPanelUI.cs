@@ -1,3 +1,4 @@
+using Rutway.Game.Multiplayer.Players;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Account.Profile;
@@ -53,7 +54,7 @@ public sealed class PlayerPanelUI : Box
     public void UpdateInfo()
     {
         var progress = _progressService.Progress;
-        _nickname.Text = $"{progress.Profile.Nickname} #{Session.UserID}";
+        _nickname.SetText(LocalText.Join(" #", [PlayerNames.Text(progress.Profile.Nickname), LocalText.Plain(Session.UserID ?? "")]));
         _level.Text = $"{progress.Level + 1}";
         _exp.SetKey("profile.exp_short", progress.Exp);
         _expBar.FillAmount = BarFill(Meta.BalanceOrNull?.GetLevelProgress01(progress.Exp, progress.Level) ?? 0f);

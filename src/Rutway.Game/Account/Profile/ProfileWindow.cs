@@ -1,3 +1,5 @@
+using Rutway.Game.Multiplayer.Players;
+
 namespace Rutway.Game.Account.Profile;
 
 /// <summary>The player's own card: avatar and banner, nickname, level, lifetime figures, and the nickname's change.</summary>
@@ -27,7 +29,7 @@ public sealed partial class ProfileWindow : WindowBase
 
         var progress = _progressService.Progress;
         var statistics = progress.Statistics ?? new PlayerStatistics();
-        _nickname.Text = progress.Profile.Nickname;
+        _nickname.SetText(PlayerNames.Text(progress.Profile.Nickname));
         _id.Text = $"#{Session.UserID}";
         _level.SetKey("profile.level_short", progress.Level + 1);
         _exp.SetKey("profile.exp_short", progress.Exp);

@@ -18,12 +18,9 @@ public static class HudPieces
         return box;
     }
 
-    /// <summary>A square button for <see cref="HudSlot.Toolbar"/>. The key, if any, is shown on it and clicks it.</summary>
-    public static ThemedButton ToolbarButton(Sprite icon, string name, Key key = Key.None)
-    {
-        var button = Plate(IconButton(icon, name).Sized(44f));
-        return key == Key.None ? button : button.Holding(KeyCap(NameOf(key)).At(Anchor.Bottom).Shifted(0f, -13f)).With(new Hotkey(key));
-    }
+    /// <summary>A square button for <see cref="HudSlot.Toolbar"/>. Its key is shown on it and clicks it.</summary>
+    public static ThemedButton ToolbarButton(Sprite icon, string name, Key key) =>
+        Plate(IconButton(icon, name).Sized(44f)).Holding(KeyCap(NameOf(key)).At(Anchor.Bottom).Shifted(0f, -13f)).With(new Hotkey(key));
 
     /// <summary>A button for <see cref="HudSlot.ZoneActions"/> or <see cref="HudSlot.Equipment"/>, which fades in when it is shown.</summary>
     public static ThemedButton ActionButton(string textKey, Sprite icon, ButtonKind kind = ButtonKind.Primary) =>
@@ -50,8 +47,9 @@ public static class HudPieces
                 text.Wrapped().Grow();
         }
 
+        // A pill while it holds one line, with the corners of a card when it grows.
         return Chip(children).Padded(Space.Medium, Space.Tiny).With(new FadeIn())
-            .Set(it => (it.Fill, it.Height, it.MinHeight) = (Palette.Panel, null, Space.CompactControl));
+            .Set(it => (it.Fill, it.Height, it.MinHeight, it.Radius) = (Palette.Panel, null, Space.CompactControl, Space.CompactControl / 2f));
     }
 
     /// <summary>What a window's Build returns when its content belongs in a slot.</summary>

@@ -30,9 +30,12 @@ public sealed class HudStallNotice : Component
         _rolledOver.Visible = truck is { IsRolledOver: true, IsDrowned: false };
     }
 
+    /// <summary>The text takes the notice's width and the button stands below it, so that the notice stays low and wide.</summary>
     private static Widget Notice(string textKey) => HudPieces.Notice(
-            Glyph(Icon.Engine, 18f, Palette.Danger),
-            Text(textKey).Named(textKey),
-            SecondaryButton("window.help.title").Named("hud.stall.help").Opens<HelpWindow>())
+            Column(Glyph(Icon.Engine, 18f, Palette.Danger)).Padded(0f, 10f).Placed(Align.Start),
+            Column(
+                Text(textKey).Named(textKey).Wrapped(),
+                SecondaryButton("window.help.title").Named("hud.stall.help").Holding(KeyCap(HudPieces.NameOf(HelpWindow.OpenKey)))
+                    .Opens<HelpWindow>().Placed(Align.End)).Grow().Padded(0f, Space.Small))
         .Hidden();
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Players;
@@ -73,22 +74,33 @@ public sealed class ChatService
         return line.ToString();
     }
 
-    /// <summary>The text of a system line; the key itself when the arguments do not fit it.</summary>
-    public static string ResolveLocalized(string key, string?[]? args)
+    /// <summary>
+    /// The text of a system line, read in the language chosen whenever it is shown; the key itself when the arguments do not fill
+    /// the text of every language, as a line from a server of another version might not.
+    /// </summary>
+    public static LocalText ResolveLocalized(string key, string?[]? args)
     {
         object?[] values = [.. args ?? []];
 
         // The line of a level-up names its player as every other screen does, in the reader's words for one without a nickname.
         if (key == LevelUpKey && values.Length > 0)
-            values[0] = PlayerNames.Shown(args![0]);
+            values[0] = PlayerNames.Text(args![0]);
 
+        return values.Length == 0 || Strings.Languages.All(language => Fills(Strings.TableOf(language).GetValueOrDefault(key, key), values))
+            ? L10n.Text(key, values)
+            : LocalText.Plain(key);
+    }
+
+    private static bool Fills(string format, object?[] values)
+    {
         try
         {
-            return L10n.Get(key, values);
+            _ = string.Format(CultureInfo.InvariantCulture, format, values);
+            return true;
         }
         catch (FormatException)
         {
-            return key;
+            return false;
         }
     }
 
@@ -101,7 +113,7 @@ public sealed class ChatService
 
     private void OnChatBroadcast(ChatBroadcastMessage message)
     {
-        var text = message.UserId == SystemUserId ? ResolveLocalized(message.Text ?? "", message.Args) : message.Text ?? "";
+        var text = message.UserId == SystemUserId ? ResolveLocalized(message.Text ?? "", message.Args) : LocalText.Plain(message.Text ?? "");
         var avatarId = _players.Players.Where(player => player.UserId == message.UserId).Select(player => player.AvatarId).FirstOrDefault(-1);
         Add(new ChatEntry(message.UserId ?? "", message.Nickname ?? "", text, avatarId));
     }
@@ -110,7 +122,7 @@ public sealed class ChatService
     {
         // Those on the first roster were here before.
         if (_rosterInitialized && !player.IsLocal)
-            Add(new ChatEntry(player.UserId, player.Nickname, L10n.Get(key), player.AvatarId));
+            Add(new ChatEntry(player.UserId, player.Nickname, L10n.Text(key), player.AvatarId));
     }
 
     private void Add(ChatEntry entry)

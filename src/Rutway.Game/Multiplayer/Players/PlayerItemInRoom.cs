@@ -8,7 +8,7 @@ internal static class PlayerItemInRoom
     public static Box Create(PlayerInfo player, Sprite? avatar) =>
         ListRow(
             new PlayerAvatar(40f).Set(it => it.Show(avatar)),
-            PlayerText(PlayerNames.Shown(player.Nickname)).Bold().Grow(),
+            PlayerText().Set(it => it.SetText(PlayerNames.Text(player.Nickname))).Bold().Grow(),
             player.IsLocal ? Badge("window.players.you") : null,
             Caption("player.level_short", player.Level + 1)).Named("players.row");
 }

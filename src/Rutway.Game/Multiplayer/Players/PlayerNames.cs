@@ -9,5 +9,8 @@ public static class PlayerNames
     public static bool IsUnnamed(string? nickname) => string.IsNullOrEmpty(nickname) || nickname == PlayerProfile.DefaultNickname;
 
     /// <summary>The nickname, or this player's own word for a player without one.</summary>
-    public static string Shown(string? nickname) => IsUnnamed(nickname) ? L10n.Get("player.unnamed") : nickname!;
+    public static string Shown(string? nickname) => Text(nickname).ToString();
+
+    /// <summary>The same, for a label that keeps it: the word for a player without a nickname follows a change of language.</summary>
+    public static LocalText Text(string? nickname) => IsUnnamed(nickname) ? L10n.Text("player.unnamed") : LocalText.Plain(nickname!);
 }

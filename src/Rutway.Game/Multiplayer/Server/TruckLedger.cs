@@ -86,19 +86,19 @@ public sealed class TruckLedger
     }
 
     /// <summary>
-    /// Sets the truck down in a free bay of the garage nearest to it, as a jump like <see cref="TeleportToSpawn"/>, and parks it there
-    /// without waiting for its owner to say that it has arrived. When the world has no garage or its bays are all taken, the truck
-    /// goes to a free spawn point in the yard instead, out in the world.
+    /// Sets the truck down at the garage nearest to it, as a jump like <see cref="TeleportToSpawn"/>: in a free bay, where it is parked
+    /// without waiting for its owner to say that it has arrived, or, with every bay taken, in the yard before them. When the world has
+    /// no garage or the yard is full too, the truck goes to a free spawn point instead.
     /// </summary>
     public (Vector3 Position, Quaternion Rotation) TowToGarage()
     {
         var garage = GarageParking.Nearest(_truck.Transform.Position);
-        if (garage is null || GarageParking.FindFreeBay(garage, _truck.Owner.Get<VehicleController>()?.Body) is not { } bay)
+        if (garage is null || GarageParking.FindFreePlace(garage, _truck.Owner.Get<VehicleController>()?.Body) is not { } place)
             return TeleportToSpawn();
 
-        Teleport(bay.Position, bay.Rotation);
-        ClaimsGarage = true;
-        return bay;
+        Teleport(place.Position, place.Rotation);
+        ClaimsGarage = place.InBay;
+        return (place.Position, place.Rotation);
     }
 
     public void RescueFromUnderground()

@@ -1,3 +1,4 @@
+using Rutway.Engine.Input;
 using Rutway.Game.Store.Ads;
 using Rutway.Game.Store.Paying;
 
@@ -9,6 +10,9 @@ namespace Rutway.Game.World.Help;
 /// </summary>
 public sealed partial class HelpWindow : WindowBase
 {
+    /// <summary>The key that opens it in the world.</summary>
+    public const Key OpenKey = Key.F1;
+
     /// <summary>How often the backend is asked whether it has heard of a watched advertisement, a second apart.</summary>
     public const int ConfirmAttempts = 15;
 

@@ -100,34 +100,40 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void Trucks_towed_one_after_another_stand_side_by_side_in_the_garage_facing_out_and_are_saved_there()
+    public void Trucks_towed_one_after_another_fill_the_garages_bays_then_the_yard_before_them_facing_out_and_are_saved_where_they_stand()
     {
         var garage = GarageZone.All.Single();
-        var (first, second) = (_bench.Join(), _bench.Join());
-        foreach (var (client, stranded) in new[] { (first, 300f), (second, 500f) })
+        var bays = GarageParking.Bays(garage.Radius).ToArray();
+        var clients = bays.Append(0f).Select(_ => _bench.Join()).ToArray();
+        for (var i = 0; i < clients.Length; i++)
         {
-            client.JumpTo(garage.WorldCenter + new Vector3(stranded, 0f, stranded));
+            var client = clients[i];
+            client.JumpTo(garage.WorldCenter + new Vector3(300f + 40f * i, 0f, 300f));
             var towed = false;
             NetworkVehicle.OnHelpEvacuateSuccess += (_, _) => towed = true;
             client.Truck.CmdRequestHelpEvacuate(CurrencyType.SOFT);
             _bench.WaitUntil(() => towed && client.Truck.Transform.Position == client.OnServer.Truck.Transform.Position);
         }
 
-        var parked = new[] { first, second }.Select(client => client.OnServer.Truck.Transform).ToArray();
-        foreach (var truck in parked)
+        var parked = clients.Select(client => client.OnServer.Truck.Transform).ToArray();
+        foreach (var (truck, inBay) in parked.Select((truck, i) => (truck, i < parked.Length - 1)))
         {
-            // Inside the trigger's square, upright on the yard's level floor, facing the way out of the doors.
+            // In line with a bay, in the trigger's square or, with every bay taken, a truck's length before it; upright on the
+            // yard's level floor, facing the way out of the doors.
             var local = Vector3.Transform(truck.Position - garage.WorldCenter, Quaternion.Inverse(garage.Transform.Rotation));
-            Assert.InRange(MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)), 0f, garage.Radius);
+            Assert.Contains(bays, bay => MathF.Abs(bay - local.X) < 0.01f);
+            Assert.Equal(inBay ? 0f : GarageParking.Room.Z, local.Z, 0.01f);
             Assert.InRange(truck.Position.Y - garage.WorldCenter.Y, 0f, 0.5f);
             Assert.True(Rotation.Angle(truck.Rotation, garage.Transform.Rotation) < 0.01f);
         }
 
-        Assert.True(Vector3.Distance(parked[0].Position, parked[1].Position) >= GarageParking.Room.X - 0.01f);
-        first.Leave();
-        second.Leave();
+        Assert.All(parked.SelectMany((one, i) => parked.Skip(i + 1), (one, other) => Vector3.Distance(one.Position, other.Position)),
+            distance => Assert.True(distance >= GarageParking.Room.X - 0.01f));
+        foreach (var client in clients)
+            client.Leave();
         _bench.WaitUntil(() => !_bench.HasOpenSessions);
-        Assert.Equal([VehicleLocationType.GARAGE, VehicleLocationType.GARAGE], [first.Saved.Location.Type, second.Saved.Location.Type]);
+        Assert.Equal([.. Enumerable.Repeat(VehicleLocationType.GARAGE, clients.Length - 1), VehicleLocationType.WORLD],
+            clients.Select(client => client.Saved.Location.Type));
     }
 
     [Fact]

@@ -68,8 +68,10 @@ public sealed class Transmission
     private int Choose(CombustionEngine engine, in RoadState road, float throttle)
     {
         var lowest = DownshiftRpm * float.Lerp(0.75f, 1f, throttle);
-        var wheelSpeed = MathF.Max(road.DrivenSpeed, road.RollingSpeed);
         var gear = Gear;
+
+        // By the going, not by wheels that spin: bogged in mud at the limiter, it changes down to a gear that claws.
+        var wheelSpeed = road.RollingSpeed;
 
         // A fresh gear is given a moment to pick up from the dip of the change.
         var floor = _sinceShift < 2.5f * SettleTime ? 0.7f * lowest : lowest;

@@ -5,12 +5,16 @@ public static class Credentials
 {
     private static Store File => Runtime.Current.Get<Store>();
 
+    /// <summary>Reads the file now, unless it has been read: a file that cannot be read throws here, and not in whatever asks first.</summary>
+    public static void Load() => _ = File;
+
     public static string? Get(string key) => File.Get(key);
 
-    public static void Set(string key, string secret)
+    /// <summary>Stores a secret. False when it could not be written, and would be gone at the next start.</summary>
+    public static bool Set(string key, string secret)
     {
         File.Set(key, secret);
-        File.Save();
+        return File.Save();
     }
 
     public static void Delete(string key)

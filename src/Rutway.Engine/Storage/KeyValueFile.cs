@@ -35,10 +35,11 @@ internal abstract class KeyValueFile : EngineSystem
         _values.Clear();
     }
 
-    public void Save()
+    /// <summary>Writes the changes. False when they could not reach the disk: they stay in memory, and the next save tries again.</summary>
+    public bool Save()
     {
         if (!_changed)
-            return;
+            return true;
 
         try
         {
@@ -47,9 +48,10 @@ internal abstract class KeyValueFile : EngineSystem
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The values stay in memory, and the next save tries again.
             Log.Error($"[Storage] Could not write {_path}: {exception.Message}");
         }
+
+        return !_changed;
     }
 
     public override void Dispose()

@@ -28,6 +28,26 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void AGuestWhoseSecretCannotBeWritten_IsToldSo_AndIsMadeOnlyOnceItIsKept()
+    {
+        using var client = new TestClient();
+        var blocked = Directory.CreateDirectory(Path.Combine(client.Runtime.Runtime.Options.DataFolder, "credentials.json"));
+        client.Click("auth.guest");
+        client.WaitForText("could not be saved");
+        Assert.Equal(0, client.Wire.CountOf("v1/auth"));
+
+        client.Click("modal.confirm");
+        blocked.Delete();
+        client.Click("auth.guest");
+        client.WaitForMenu();
+        var user = Session.UserID;
+
+        client.Restart();
+        client.WaitForMenu();
+        Assert.Equal(user, Session.UserID);
+    }
+
+    [Fact]
     public void WithTheBackendDown_TheOfflineNoticeShows_AndRetryPassesOnceItIsUp()
     {
         using var backend = new TestBackend();

@@ -10,7 +10,7 @@ public sealed partial class AuthWindow : WindowBase
 
     protected override void OnStart()
     {
-        _guestStart.Action = () => LoadNextScene(AuthService.GetGuestToken()).Forget();
+        _guestStart.Action = () => (AuthService.GetGuestToken() is { } guest ? LoadNextScene(guest) : TellGuestCannotBeKept()).Forget();
         Offer(_googleAuthStart, AuthTokenType.GOOGLE);
         Offer(_appleAuthStart, AuthTokenType.APPLE);
     }
@@ -38,6 +38,9 @@ public sealed partial class AuthWindow : WindowBase
             SetButtonsInteractable(true);
         }
     }
+
+    private Task TellGuestCannotBeKept() => WindowsService.ShowModalAsync(
+        LocalText.Of("modal.error.title"), LocalText.Of("auth.guest.unsaved", Runtime.Current.Options.DataFolder), LocalText.Of("button.ok"));
 
     private async Task LoadNextScene(AuthToken token)
     {

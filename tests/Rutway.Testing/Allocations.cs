@@ -9,6 +9,14 @@ public static class Allocations
 {
     private const int Tries = 5;
 
+    /// <summary>What repeatable work allocates, measured as <see cref="Least"/> does.</summary>
+    public static long Of(Action work) => Least(() =>
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    });
+
     /// <summary>The least that a repeatable measurement gives, tried again while it gives more than nothing.</summary>
     public static long Least(Func<long> measure)
     {

@@ -100,9 +100,7 @@ public sealed class LifecycleTests : IDisposable
         new SceneObject("waiting").Add<ProjectScope>().StartRoutine(stop => Delay.Seconds(1000, stop));
         _runtime.Advance(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _runtime.Advance(1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => _runtime.Advance(1f)));
     }
 
     private sealed class Probe(List<string> calls) : Component

@@ -50,12 +50,13 @@ internal static class PlayCommand
             throw new StartRefusedException(fault);
 
         using var signal = new StopSignal();
-        var leasing = remote is null ? Task.Run(LocalWorldLease.AcquireAsync) : null;
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = profile, CacheFolder = UserFolders.Cache, IsHeadless = false });
 
-        // A profile that cannot be read stops the start in one line, before the game would fail at it in every frame.
+        // A profile that cannot be read stops the start in one line, before a world is started for it or the game fails at it in
+        // every frame.
         Preferences.Load();
         Credentials.Load();
+        var leasing = remote is null ? Task.Run(LocalWorldLease.AcquireAsync) : null;
         using var window = OpenWindow();
         using var lease = leasing?.GetAwaiter().GetResult();
         GameApp.StartClient(SettingsFor(remote ?? lease!.BackendUrl, arguments));

@@ -48,6 +48,19 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void ADamagedSignIn_IsKeptAside_AndThePlayerIsToldAtTheSignInScreen()
+    {
+        using var client = TestClient.SignedIn();
+        var profile = client.Runtime.Runtime.Options.DataFolder;
+        File.WriteAllText(Path.Combine(profile, "credentials.json"), "{\"device_id\": \"12");
+
+        client.Restart();
+        client.WaitForText("could not be read");
+        Assert.Equal("{\"device_id\": \"12", File.ReadAllText(Assert.Single(Directory.GetFiles(client.Runtime.Runtime.Options.DataFolder, "credentials.json.damaged-*"))));
+        Assert.NotNull(client.Windows.Find<AuthWindow>());
+    }
+
+    [Fact]
     public void WithTheBackendDown_TheOfflineNoticeShows_AndRetryPassesOnceItIsUp()
     {
         using var backend = new TestBackend();

@@ -36,7 +36,7 @@ public sealed class BackendHost : IAsyncDisposable
     public static Task<BackendHost> StartAsync(BackendOptions options) => Task.Run(async () =>
     {
         // On the pool, so that nothing long-lived captures the caller's synchronisation context.
-        Directory.CreateDirectory(options.DataDirectory);
+        CreateDataDirectory(options.DataDirectory);
         var content = new OperatorContent(options);
         var secrets = Secrets.Load(options);
         var database = await Database.OpenAsync(options);
@@ -62,6 +62,18 @@ public sealed class BackendHost : IAsyncDisposable
         await _app.DisposeAsync();
         await _database.DisposeAsync();
     }));
+
+    private static void CreateDataDirectory(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendStartException($"Cannot use {path} as the data folder: {exception.Message}", exception);
+        }
+    }
 
     private static WebApplication Build(BackendOptions options, OperatorContent content, Secrets secrets, Database database)
     {

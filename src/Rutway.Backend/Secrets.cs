@@ -14,8 +14,8 @@ internal sealed class Secrets(string signingKey, string gameServerToken)
     public string GameServerToken { get; } = gameServerToken;
 
     public static Secrets Load(BackendOptions options) => new(
-        Checked("signing key", options.SigningKey ?? ReadOrCreate(Path.Combine(options.DataDirectory, "signing.key"))),
-        Checked("game servers' token", options.GameServerToken ?? ReadOrCreate(Path.Combine(options.DataDirectory, "game-server.token"))));
+        Checked("signing key", options.SigningKey ?? ReadOrCreate("signing key", Path.Combine(options.DataDirectory, "signing.key"))),
+        Checked("game servers' token", options.GameServerToken ?? ReadOrCreate("game servers' token", Path.Combine(options.DataDirectory, "game-server.token"))));
 
     public static string NewToken() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
 
@@ -25,28 +25,42 @@ internal sealed class Secrets(string signingKey, string gameServerToken)
     private static string Checked(string name, string secret) =>
         secret.Length >= MinLength ? secret : throw new BackendStartException($"The {name} must have at least {MinLength} characters.");
 
-    private static string ReadOrCreate(string path)
+    private static string ReadOrCreate(string name, string path)
     {
-        if (!File.Exists(path))
+        try
         {
-            // Written aside and then moved, so that neither a crash nor a second backend ever finds half a secret.
-            var draft = $"{path}.{Guid.NewGuid():N}";
+            if (!File.Exists(path))
+                Create(path);
+
+            return File.ReadAllText(path).Trim();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendStartException($"Cannot keep the {name} in {path}: {exception.Message}", exception);
+        }
+    }
+
+    private static void Create(string path)
+    {
+        // Written aside and then moved, so that neither a crash nor a second backend ever finds half a secret.
+        var draft = $"{path}.{Guid.NewGuid():N}";
+        try
+        {
             using (var file = OwnerOnlyFile.Create(draft))
             {
                 file.Write(Encoding.ASCII.GetBytes(NewToken()));
                 file.Flush(flushToDisk: true);
             }
 
-            try
-            {
-                File.Move(draft, path);
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-                File.Delete(draft);
-            }
+            File.Move(draft, path);
         }
-
-        return File.ReadAllText(path).Trim();
+        catch (IOException) when (File.Exists(path))
+        {
+            // Another backend on the same folder was first.
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Rutway.Engine;
 
@@ -101,7 +103,18 @@ public sealed class Runtime : IDisposable
 
     private T Create<T>() where T : EngineSystem, new()
     {
-        var system = new T();
+        T system;
+        try
+        {
+            system = new T();
+        }
+        catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } fault)
+        {
+            // The constraint's constructor call wraps what the constructor throws; the caller should see that itself.
+            ExceptionDispatchInfo.Throw(fault);
+            throw;
+        }
+
         var slot = SystemSlot.Of<T>.Index;
         if (slot >= _systemsBySlot.Length)
             Array.Resize(ref _systemsBySlot, slot + 1);

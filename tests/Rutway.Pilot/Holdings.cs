@@ -9,7 +9,8 @@ namespace Rutway.Pilot;
 /// <param name="Components">Components in the client's scene, the inactive ones too.</param>
 /// <param name="GpuObjects">Meshes, textures and frame buffers that the device holds for the menu as drawn or for their owners;
 /// zero without a window.</param>
-/// <param name="Subscribers">Handlers of the events of the engine's systems, where a destroyed object that forgot to leave lives on.</param>
+/// <param name="Subscribers">Handlers of the events of the engine's systems and of the components still in the scene, the kept services
+/// among them: there a destroyed object that forgot to leave lives on.</param>
 /// <param name="ManagedBytes">The whole process's managed heap after a full collection; the game server and backend of the test share it.</param>
 public readonly record struct Holdings(int Components, int GpuObjects, int Subscribers, long ManagedBytes)
 {
@@ -29,10 +30,11 @@ public readonly record struct Holdings(int Components, int GpuObjects, int Subsc
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        var components = SceneObject.FindAllInScene<Component>(includeInactive: true);
         return new Holdings(
-            SceneObject.FindAllInScene<Component>(includeInactive: true).Count,
+            components.Count,
             player.HasWindow ? player.Window.Statistics.GpuObjects : 0,
-            ((EngineSystem[])Systems.GetValue(Runtime.Current)!).Sum(SubscribersOf),
+            ((EngineSystem[])Systems.GetValue(Runtime.Current)!).Sum(SubscribersOf) + components.Sum(SubscribersOf),
             GC.GetTotalMemory(forceFullCollection: true));
     });
 
@@ -48,8 +50,19 @@ public readonly record struct Holdings(int Components, int GpuObjects, int Subsc
         await player.Pass(0.5f);
     }
 
-    private static int SubscribersOf(EngineSystem system) => system.GetType()
-        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-        .Where(field => typeof(Delegate).IsAssignableFrom(field.FieldType))
-        .Sum(field => (field.GetValue(system) as Delegate)?.GetInvocationList().Length ?? 0);
+    /// <summary>The handlers in the object's delegate fields, those that its base types declare included.</summary>
+    private static int SubscribersOf(object holder)
+    {
+        var count = 0;
+        for (var type = holder.GetType(); type is not null; type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (typeof(Delegate).IsAssignableFrom(field.FieldType))
+                    count += (field.GetValue(holder) as Delegate)?.GetInvocationList().Length ?? 0;
+            }
+        }
+
+        return count;
+    }
 }

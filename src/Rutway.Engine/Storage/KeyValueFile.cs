@@ -16,8 +16,11 @@ internal abstract class KeyValueFile : EngineSystem
     {
         _path = Path.Combine(Runtime.Current.Options.DataFolder, name);
         _ownerOnly = ownerOnly;
-        _values = Load(_path);
+        (_values, SetAside) = Load(_path);
     }
+
+    /// <summary>Where the file was moved because it could not be read, when it was; it starts empty then.</summary>
+    public string? SetAside { get; }
 
     public string? Get(string key) => _values.GetValueOrDefault(key);
 
@@ -35,10 +38,11 @@ internal abstract class KeyValueFile : EngineSystem
         _values.Clear();
     }
 
-    public void Save()
+    /// <summary>Writes the changes. False when they could not reach the disk: they stay in memory, and the next save tries again.</summary>
+    public bool Save()
     {
         if (!_changed)
-            return;
+            return true;
 
         try
         {
@@ -47,9 +51,10 @@ internal abstract class KeyValueFile : EngineSystem
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The values stay in memory, and the next save tries again.
             Log.Error($"[Storage] Could not write {_path}: {exception.Message}");
         }
+
+        return !_changed;
     }
 
     public override void Dispose()
@@ -58,21 +63,21 @@ internal abstract class KeyValueFile : EngineSystem
         base.Dispose();
     }
 
-    private static Dictionary<string, string> Load(string path)
+    private static (Dictionary<string, string> Values, string? SetAside) Load(string path)
     {
         if (!File.Exists(path))
-            return [];
+            return ([], null);
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? throw new JsonException();
+            return (JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? throw new JsonException(), null);
         }
         catch (JsonException)
         {
             var aside = $"{path}.damaged-{Time.UtcNow:yyyyMMdd-HHmmss}";
             File.Move(path, aside, overwrite: true);
             Log.Warning($"[Storage] {Path.GetFileName(path)} is damaged and was set aside as {aside}");
-            return [];
+            return ([], aside);
         }
     }
 }

@@ -7,6 +7,9 @@ public static class Preferences
 {
     private static Store File => Runtime.Current.Get<Store>();
 
+    /// <summary>Reads the file now, unless it has been read: a file that cannot be read throws here, and not in whatever asks first.</summary>
+    public static void Load() => _ = File;
+
     public static bool Has(string key) => File.Get(key) is not null;
 
     public static string GetString(string key, string fallback = "") => File.Get(key) ?? fallback;

@@ -17,16 +17,17 @@ public sealed class AuthService : Component
     /// <summary>What the player chose on the sign-in screen.</summary>
     public AuthToken? CurrentAuthToken { get; private set; }
 
-    /// <summary>A guest account's only credential: a secret of this profile that outlives every sign-out.</summary>
-    public static string GetDeviceId()
+    /// <summary>
+    /// A guest account's only credential: a secret of this profile that outlives every sign-out. Null while it cannot be written to
+    /// the disk, because an account made with it would be lost at the next start.
+    /// </summary>
+    public static string? GetDeviceId()
     {
-        if (Credentials.Get(DeviceIdKey) is not { Length: > 0 } id)
-            Credentials.Set(DeviceIdKey, id = RandomNumberGenerator.GetHexString(64, lowercase: true));
-
-        return id;
+        var id = Credentials.Get(DeviceIdKey) is { Length: > 0 } stored ? stored : RandomNumberGenerator.GetHexString(64, lowercase: true);
+        return Credentials.Set(DeviceIdKey, id) ? id : null;
     }
 
-    public static AuthToken GetGuestToken() => new() { Type = AuthTokenType.GUEST, Token = GetDeviceId() };
+    public static AuthToken? GetGuestToken() => GetDeviceId() is { } id ? new() { Type = AuthTokenType.GUEST, Token = id } : null;
 
     public void Construct(WindowsService windows) => _windows = windows;
 

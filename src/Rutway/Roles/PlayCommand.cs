@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using Rutway.Desktop;
 using Rutway.Engine;
+using Rutway.Engine.Storage;
 using Rutway.Game.Api;
 using Rutway.Game.App;
 using Rutway.LocalPlay;
@@ -43,14 +44,19 @@ internal static class PlayCommand
     /// <summary>Synchronous, because some systems give a window only to the program's first thread.</summary>
     private static void Run(ParseResult arguments)
     {
-        var profile = Directory.CreateDirectory(arguments.GetValue(Profile) ?? UserFolders.Profile).FullName;
+        var profile = ProfileFolder(arguments.GetValue(Profile) ?? UserFolders.Profile);
         var remote = arguments.GetValue(Backend);
         if (remote is not null && SettingsFor(remote, arguments).Api.FindFault() is { } fault)
             throw new StartRefusedException(fault);
 
         using var signal = new StopSignal();
-        var leasing = remote is null ? Task.Run(LocalWorldLease.AcquireAsync) : null;
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = profile, CacheFolder = UserFolders.Cache, IsHeadless = false });
+
+        // A profile that cannot be read stops the start in one line, before a world is started for it or the game fails at it in
+        // every frame.
+        Preferences.Load();
+        Credentials.Load();
+        var leasing = remote is null ? Task.Run(LocalWorldLease.AcquireAsync) : null;
         using var window = OpenWindow();
         using var lease = leasing?.GetAwaiter().GetResult();
         GameApp.StartClient(SettingsFor(remote ?? lease!.BackendUrl, arguments));
@@ -78,6 +84,18 @@ internal static class PlayCommand
         StorePageUrl = arguments.GetValue(StorePage)?.AbsoluteUri,
         SandboxPreRegistration = arguments.GetValue(PreRegistered),
     };
+
+    private static string ProfileFolder(string path)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StartRefusedException($"Cannot use {path} as the profile folder: {exception.Message}", exception);
+        }
+    }
 
     private static DesktopWindow OpenWindow()
     {

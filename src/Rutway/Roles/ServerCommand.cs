@@ -72,9 +72,21 @@ internal static class ServerCommand
     };
 
     private static string ReadToken(FileInfo? file) =>
-        (file is null ? Environment.GetEnvironmentVariable(TokenVariable) : File.ReadAllText(file.FullName))?.Trim() is { Length: > 0 } token
+        (file is null ? Environment.GetEnvironmentVariable(TokenVariable) : ReadTokenFile(file))?.Trim() is { Length: > 0 } token
             ? token
             : throw new StartRefusedException($"The server needs the backend's game-server token: set {TokenVariable} or give --token-file.");
+
+    private static string ReadTokenFile(FileInfo file)
+    {
+        try
+        {
+            return File.ReadAllText(file.FullName);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StartRefusedException($"Cannot read the token file {file.FullName}: {exception.Message}", exception);
+        }
+    }
 
     private static async Task<int> RunAsync(GameServerSettings settings, bool stopWithInput)
     {

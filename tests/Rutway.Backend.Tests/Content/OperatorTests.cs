@@ -88,6 +88,22 @@ public sealed class OperatorTests
     }
 
     [Fact]
+    public async Task A_data_folder_that_cannot_hold_the_secrets_is_refused_in_one_line_and_left_without_drafts()
+    {
+        await using var backend = await TestBackend.PrepareAsync();
+        var folder = backend.Options.DataDirectory;
+        Directory.CreateDirectory(Path.Combine(folder, "game-server.token"));
+
+        var fault = await Assert.ThrowsAsync<BackendStartException>(() => BackendHost.StartAsync(backend.Options));
+        Assert.Contains("game servers' token", fault.Message);
+        Assert.DoesNotContain(Directory.EnumerateFiles(folder), file => Path.GetFileName(file).StartsWith("game-server.token.", StringComparison.Ordinal));
+
+        var aFile = Path.Combine(folder, "signing.key");
+        fault = await Assert.ThrowsAsync<BackendStartException>(() => BackendHost.StartAsync(backend.Options with { DataDirectory = aFile }));
+        Assert.Contains("data folder", fault.Message);
+    }
+
+    [Fact]
     public async Task The_published_hash_is_that_of_the_shipped_file_so_clients_need_no_download()
     {
         await using var backend = await TestBackend.StartAsync();

@@ -339,11 +339,11 @@ public sealed class PictureTests : WindowTest
         for (var i = 0; i < 5; i++)
             RunFrame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5; i++)
-            RunFrame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var i = 0; i < 5; i++)
+                RunFrame();
+        }));
     }
 
     private sealed class Copies(Material quads, Material cubes) : Renderer

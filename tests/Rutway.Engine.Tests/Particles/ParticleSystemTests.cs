@@ -105,11 +105,11 @@ public sealed class ParticleSystemTests
         spray.Reserve(1000);
         engine.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++)
-            spray.Emit(Vector3.Zero, Vector3.UnitY);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var i = 0; i < 500; i++)
+                spray.Emit(Vector3.Zero, Vector3.UnitY);
+        }));
         Assert.Equal(400, spray.Count);
     }
 }

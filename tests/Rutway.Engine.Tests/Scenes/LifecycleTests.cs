@@ -60,6 +60,13 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_system_that_cannot_be_made_throws_its_own_fault()
+    {
+        Assert.Equal("Permission denied", Assert.Throws<IOException>(_runtime.Runtime.Get<Unreadable>).Message);
+        Assert.Null(_runtime.Runtime.Find<Unreadable>());
+    }
+
+    [Fact]
     public void A_scene_takes_its_services_with_it_and_leaves_the_kept_ones()
     {
         var kept = new SceneObject("project");
@@ -93,9 +100,7 @@ public sealed class LifecycleTests : IDisposable
         new SceneObject("waiting").Add<ProjectScope>().StartRoutine(stop => Delay.Seconds(1000, stop));
         _runtime.Advance(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _runtime.Advance(1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => _runtime.Advance(1f)));
     }
 
     private sealed class Probe(List<string> calls) : Component
@@ -122,6 +127,11 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Failing : Component
     {
         protected override void OnUpdate() => throw new InvalidOperationException();
+    }
+
+    private sealed class Unreadable : EngineSystem
+    {
+        public Unreadable() => throw new IOException("Permission denied");
     }
 
     private sealed class Shared;

@@ -28,6 +28,39 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void AGuestWhoseSecretCannotBeWritten_IsToldSo_AndIsMadeOnlyOnceItIsKept()
+    {
+        using var client = new TestClient();
+        var blocked = Directory.CreateDirectory(Path.Combine(client.Runtime.Runtime.Options.DataFolder, "credentials.json"));
+        client.Click("auth.guest");
+        client.WaitForText("could not be saved");
+        Assert.Equal(0, client.Wire.CountOf("v1/auth"));
+
+        client.Click("modal.confirm");
+        blocked.Delete();
+        client.Click("auth.guest");
+        client.WaitForMenu();
+        var user = Session.UserID;
+
+        client.Restart();
+        client.WaitForMenu();
+        Assert.Equal(user, Session.UserID);
+    }
+
+    [Fact]
+    public void ADamagedSignIn_IsKeptAside_AndThePlayerIsToldAtTheSignInScreen()
+    {
+        using var client = TestClient.SignedIn();
+        var profile = client.Runtime.Runtime.Options.DataFolder;
+        File.WriteAllText(Path.Combine(profile, "credentials.json"), "{\"device_id\": \"12");
+
+        client.Restart();
+        client.WaitForText("could not be read");
+        Assert.Equal("{\"device_id\": \"12", File.ReadAllText(Assert.Single(Directory.GetFiles(client.Runtime.Runtime.Options.DataFolder, "credentials.json.damaged-*"))));
+        Assert.NotNull(client.Windows.Find<AuthWindow>());
+    }
+
+    [Fact]
     public void WithTheBackendDown_TheOfflineNoticeShows_AndRetryPassesOnceItIsUp()
     {
         using var backend = new TestBackend();

@@ -307,9 +307,6 @@ public sealed class HandlingTests
         ground.GetReady(locked: true);
         ground.Cruise(30f, 15f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ground.Cruise(30f, 2f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => ground.Cruise(30f, 2f)));
     }
 }

@@ -88,8 +88,10 @@ public sealed class MissionManagerTests : IDisposable
         Take("a");
         _events.Clear();
 
+        // Two calls in flight may be answered in either order: each is sent once the one before has been heard.
         _missions.ClaimReward("a");
         _backend.Expect("missions/claim").Answer(409, """{"error":"Not yet","code":"MISSION_NOT_COMPLETED"}""");
+        _runtime.WaitUntil(() => _events.Count == 1);
         _missions.CancelMission("a");
         _backend.Expect("missions/cancel").Drop();
         _runtime.WaitUntil(() => _events.Count == 2);
@@ -118,9 +120,10 @@ public sealed class MissionManagerTests : IDisposable
 
         _missions.ActivateMission("b");
         _backend.Expect("missions/activate").Answer(409, """{"error":"Done","code":"MISSION_ALREADY_COMPLETED"}""");
+        _runtime.WaitUntil(() => _missions.IsClaimed("b"));
         _missions.ActivateMission("c");
         _backend.Expect("missions/activate").Answer(409, """{"error":"Full","code":"MISSION_LIMIT_REACHED"}""");
-        _runtime.WaitUntil(() => _events.Count(seen => seen.StartsWith("error", StringComparison.Ordinal)) == 2);
+        _runtime.WaitUntil(() => _events[^1] == "error MISSION_LIMIT_REACHED");
 
         Assert.True(_missions.IsClaimed("b"));
         Assert.False(_missions.IsClaimed("c"));

@@ -27,15 +27,15 @@ public sealed class TreeReactionTests
 
         // A truck against the ground asks on every physics step.
         found = new List<int>(64);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var step = 0; step < 100; step++)
+        Assert.Equal(0, Allocations.Of(() =>
         {
-            grid.TryGetNearest(new Vector3(-1.1f, 0f, 0f), 2f, out _, out _);
-            found.Clear();
-            grid.CollectInRadius(new Vector3(-0.5f, 0f, 0f), 1.5f, found);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var step = 0; step < 100; step++)
+            {
+                grid.TryGetNearest(new Vector3(-1.1f, 0f, 0f), 2f, out _, out _);
+                found.Clear();
+                grid.CollectInRadius(new Vector3(-0.5f, 0f, 0f), 1.5f, found);
+            }
+        }));
     }
 
     [Fact]

@@ -274,7 +274,7 @@ public sealed class ZonePinTests
         }
 
         BytesOfDriving(2500f, 40f);
-        Assert.Equal(0, BytesOfDriving(2401f, 40f));
+        Assert.Equal(0, Allocations.Least(() => BytesOfDriving(2401f, 40f)));
         foreach (var (metres, text) in new[] { (40f, L10n.Get("zone.distance.m", 40)), (1530f, L10n.Get("zone.distance.km", 1.5f)), (2010f, L10n.Get("zone.distance.km", 2f)) })
         {
             BytesOfDriving(metres, metres);

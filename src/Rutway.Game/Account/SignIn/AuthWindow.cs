@@ -1,3 +1,5 @@
+using Rutway.Engine.Storage;
+
 namespace Rutway.Game.Account.SignIn;
 
 /// <summary>The ways in. It only picks a sign-in token; the initialisation takes that to the backend.</summary>
@@ -10,9 +12,13 @@ public sealed partial class AuthWindow : WindowBase
 
     protected override void OnStart()
     {
-        _guestStart.Action = () => LoadNextScene(AuthService.GetGuestToken()).Forget();
+        _guestStart.Action = () => (AuthService.GetGuestToken() is { } guest ? LoadNextScene(guest) : TellGuestCannotBeKept()).Forget();
         Offer(_googleAuthStart, AuthTokenType.GOOGLE);
         Offer(_appleAuthStart, AuthTokenType.APPLE);
+
+        // A guest whose secret was lost with the file would otherwise come back as a new guest without a word.
+        if (Credentials.SetAside is { } aside)
+            WindowsService.ShowModalAsync(LocalText.Of("modal.error.title"), LocalText.Of("auth.credentials.damaged", aside), LocalText.Of("button.ok")).Forget();
     }
 
     private void Offer(ThemedButton button, AuthTokenType type)
@@ -38,6 +44,9 @@ public sealed partial class AuthWindow : WindowBase
             SetButtonsInteractable(true);
         }
     }
+
+    private Task TellGuestCannotBeKept() => WindowsService.ShowModalAsync(
+        LocalText.Of("modal.error.title"), LocalText.Of("auth.guest.unsaved", Runtime.Current.Options.DataFolder), LocalText.Of("button.ok"));
 
     private async Task LoadNextScene(AuthToken token)
     {

@@ -67,7 +67,15 @@ internal sealed class ServerBench : IDisposable
 
     public LoadPlayerEvent Load(AuthorizationEvent account) => Test.Run(As(account).Progress.LoadPlayer());
 
-    public string Reserve(AuthorizationEvent account) => Test.Run(As(account).Matchmaking.Connect(Meta.Balance.Server.Version)).ReservationToken;
+    /// <summary>
+    /// A seat on the server. The server beats by the runtime's clock, which the test steps, and the backend forgets it after a silence on the
+    /// real clock: on a busy machine the real one runs far ahead. So the server is heard first, as a live one would have been by now.
+    /// </summary>
+    public string Reserve(AuthorizationEvent account)
+    {
+        Test.Run(World.Resolve<ServerHeartbeat>().BeatAsync());
+        return Test.Run(As(account).Matchmaking.Connect(Meta.Balance.Server.Version)).ReservationToken;
+    }
 
     public BareClient Connect()
     {

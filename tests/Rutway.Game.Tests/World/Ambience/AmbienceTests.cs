@@ -59,9 +59,7 @@ public sealed class AmbienceTests
         mixer.OnLocalVehicleSpawned(truck);
         engine.Advance(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.Advance(1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => engine.Advance(1f)));
         Assert.False(mixer.Voices.ContainsKey(river));
         Assert.Equal(ambientVolume > 0f ? 0.5f : 0f, mixer.GlobalVoice.TargetDay, 0.0001f);
     }

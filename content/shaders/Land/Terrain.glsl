@@ -1,6 +1,8 @@
 // One square patch of the ground. The instance holds the distances over which it melts into the next coarser level.
-// BASEMAP draws the far ground from its composite colour alone, without grain, relief, marks or gloss.
-#pragma keywords RUTS BASEMAP
+// BASEMAP draws the far ground from its composite colour alone, without grain, relief, marks or gloss. VERTEX_LAYERS reads the
+// layer maps and the marks in the vertices, for patches whose vertices lie so close that they sample the maps' smooth texels
+// as finely as the pixels would.
+#pragma keywords RUTS BASEMAP VERTEX_LAYERS
 #ifdef BASEMAP
 #define MATTE
 #endif
@@ -10,6 +12,11 @@
 #ifdef RUTS
 #include "include/ruts.glsl"
 VARYING float vRutRaise;
+#endif
+#ifdef VERTEX_LAYERS
+VARYING vec4 vSoft;
+VARYING vec3 vHard;
+VARYING vec4 vMarks;
 #endif
 
 uniform sampler2D _Grain0;  // the relief of each layer, in the channels of _Control0
@@ -42,8 +49,14 @@ void vertex(inout Vertex v)
     v.position.xz -= odd * melted;
     v.worldOffset.y = ground.w;
     v.normal = ground.xyz;
-#ifdef RUTS
     vec2 moved = (objectToWorld * vec4(v.position, 1.0)).xz;
+#ifdef VERTEX_LAYERS
+    vec2 uv = groundUv(moved);
+    vSoft = textureLod(_Control0, uv, 0.0);
+    vHard = textureLod(_Control1, uv, 0.0).rgb;
+    vMarks = textureLod(_GroundMarks, uv, 0.0);
+#endif
+#ifdef RUTS
     vRutRaise = rutRaiseAt(moved);
     v.worldOffset.y += rutHeight(rutAt(moved, vRutRaise, _GameDeformGeomFade.z)) * rutShapeFade(range);
 #endif
@@ -81,10 +94,16 @@ void surface(inout Surface s)
 {
     vec2 point = s.position.xz;
     float range = distance(s.position, uCameraPosition);
+#ifdef VERTEX_LAYERS
+    vec4 soft = vSoft;
+    vec3 hard = vHard;
+    vec4 marks = vMarks;
+#else
     vec2 uv = groundUv(point);
     vec4 soft = textureLod(_Control0, uv, 0.0);
     vec3 hard = textureLod(_Control1, uv, 0.0).rgb;
     vec4 marks = texture(_GroundMarks, uv);
+#endif
     vec4 clouds = groundClouds(point);
     // What is laid on from above stretches down a steep face, so there it gives way to its average.
     float level = fromAbove(s.normal);

@@ -7,7 +7,7 @@ namespace Rutway.Desktop.Tests.Rendering;
 public sealed partial class ShaderTests : WindowTest
 {
     [Fact]
-    public void Every_shader_compiles_in_every_variant_and_with_each_keyword_that_it_lists()
+    public void Every_shader_compiles_in_every_variant_and_with_each_keyword_that_it_lists_alone_and_with_another()
     {
         using var programs = new ProgramCache(Silk.NET.OpenGL.GL.GetApi(name => SDL3.SDL_GL_GetProcAddress(name)));
         var root = ContentFiles.PathOf("shaders");
@@ -22,8 +22,14 @@ public sealed partial class ShaderTests : WindowTest
             foreach (var variant in Enum.GetValues<ShaderVariant>())
                 programs.Get(shader, variant);
 
-            foreach (var keyword in Keywords().Match(File.ReadAllText(path)).Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                programs.Get(shader.With(keyword), ShaderVariant.Plain);
+            // Renderers choose some keywords per draw on top of those of the material, so pairs meet in the game.
+            var keywords = Keywords().Match(File.ReadAllText(path)).Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var first = 0; first < keywords.Length; first++)
+            {
+                programs.Get(shader.With(keywords[first]), ShaderVariant.Plain);
+                for (var second = first + 1; second < keywords.Length; second++)
+                    programs.Get(shader.With($"{keywords[first]} {keywords[second]}"), ShaderVariant.Plain);
+            }
         }
 
         Assert.Empty(Engine.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.ToString()));

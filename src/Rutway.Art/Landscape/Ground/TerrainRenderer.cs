@@ -25,10 +25,13 @@ public sealed class TerrainRenderer : Renderer
     };
 
     private readonly TerrainData _terrain;
+    private readonly List<MeshInstance> _close = [];
     private readonly List<MeshInstance> _near = [];
     private readonly List<MeshInstance> _far = [];
     private readonly List<MeshInstance> _beyond = [];
     private readonly HeightPyramid _extremes;
+    private readonly float _closeCell;
+    private Material _material = null!;
     private float _splitRatio;
     private float _altitude;
     private float _detailDistance;
@@ -44,12 +47,14 @@ public sealed class TerrainRenderer : Renderer
         (_terrain, Maps, CastsShadows) = (terrain, maps, false);
         _extremes = extremes;
         FinestCell = terrain.Heights.CellSize;
-        Material = maps.CreateMaterial("Terrain", new Shader("Land/Terrain"));
-        Material.SetTexture("_Grain0", GroundGrain.Soft);
-        Material.SetTexture("_Grain1", GroundGrain.Hard);
+        _closeCell = terrain.Layers.TexelSize / 4f;
+        var material = maps.CreateMaterial("Terrain", new Shader("Land/Terrain"));
+        material.SetTexture("_Grain0", GroundGrain.Soft);
+        material.SetTexture("_Grain1", GroundGrain.Hard);
 
         // Its pixels are the dearest in the picture, so whatever stands on it is drawn first.
-        Material.Order = 10;
+        material.Order = 10;
+        Material = material;
         BaseMaterial = maps.CreateMaterial("Terrain far", new Shader("Land/Terrain", "BASEMAP"));
         BaseMaterial.Order = 10;
     }
@@ -59,7 +64,24 @@ public sealed class TerrainRenderer : Renderer
     /// <summary>The lowest and highest ground of every square that is drawn as one, which choosing the squares needs.</summary>
     internal static HeightPyramid MeasureHeights(TerrainData terrain) => new(terrain.Heights, SmallestMeasured);
 
-    public Material Material { get; set; }
+    /// <summary>Draws the ground in detail. Setting it also makes its <see cref="CloseMaterial"/>.</summary>
+    public Material Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            CloseMaterial = value.Copy($"{value.Name} close");
+            CloseMaterial.Shader = value.Shader.With("VERTEX_LAYERS");
+        }
+    }
+
+    /// <summary>
+    /// Draws the patches whose cells are at most a quarter of a layer texel, so that even melted into the next coarser level
+    /// their vertices stand on every texel's middle and edges: there the vertices read the layer maps and marks, and the
+    /// triangles between them show what a pixel's own smooth read would, without each pixel's dear reads of large maps.
+    /// </summary>
+    public Material CloseMaterial { get; private set; } = null!;
 
     /// <summary>
     /// Draws the patches that lie wholly beyond the terrain's base-map distance, which comes nearer where meshes give up their detail
@@ -83,13 +105,16 @@ public sealed class TerrainRenderer : Renderer
         _altitude = MathF.Max(0f, view.Position.Y - _terrain.HeightAt(view.Position));
         var coarser = MathF.Min(view.LodBias, 1f);
         _detailDistance = _terrain.BaseMapDistance * coarser * coarser;
+        _close.Clear();
         _near.Clear();
         _far.Clear();
         _beyond.Clear();
         Select(view, Vector2.Zero, _terrain.Heights.Size);
 
-        // Two draws, so that the lamps near the camera are not crowded out by distant ones.
-        view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_near), Bounds.FromCenter(view.Position, new Vector3(160f)));
+        // The near draws apart from the far one, so that the lamps near the camera are not crowded out by distant ones.
+        var near = Bounds.FromCenter(view.Position, new Vector3(160f));
+        view.DrawInstanced(Patch, CloseMaterial, CollectionsMarshal.AsSpan(_close), near);
+        view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_near), near);
         view.DrawInstanced(Patch, Material, CollectionsMarshal.AsSpan(_far), Bounds);
         view.DrawInstanced(Patch, BaseMaterial, CollectionsMarshal.AsSpan(_beyond), Bounds);
     }
@@ -118,6 +143,6 @@ public sealed class TerrainRenderer : Renderer
         var matrix = Matrix4x4.CreateScale(cell) * Matrix4x4.CreateTranslation(corner.AtHeight(0f));
         var reach = 2f * _splitRatio * size;
         var patch = new MeshInstance(matrix, new Vector4(0.75f * reach, 0.99f * reach, _altitude, 0f));
-        (range >= _detailDistance ? _beyond : range < 60f ? _near : _far).Add(patch);
+        (range >= _detailDistance ? _beyond : cell <= _closeCell ? _close : range < 60f ? _near : _far).Add(patch);
     }
 }

@@ -24,8 +24,18 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     private readonly (Material Shadowed, Material Unshadowed) _pictures = Dress("Far trees", Pictures, order: 3);
     private readonly PictureBatch _pictureBatch = new(forest);
 
-    /// <summary>For each kind: the near mesh, the middle one within the shadows' reach, and the middle one beyond it.</summary>
-    private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle), new(model.Middle) })];
+    /// <summary>
+    /// For each kind: the near mesh, the middle one within the shadows' reach, and the middle one beyond it. Each holds room for as
+    /// many as the densest block has of its kind, so that it does not grow while the player drives into a thick wood.
+    /// </summary>
+    private readonly Batch[] _batches =
+    [
+        .. Flora.Shared.Models.Index().SelectMany(kind =>
+        {
+            var room = forest.Blocks.Select(block => block.Stands.Sum(stand => stand.Plants.Count(plant => plant.Kind == kind.Index))).DefaultIfEmpty().Max();
+            return new Batch[] { new(kind.Item.Near, room), new(kind.Item.Middle, room), new(kind.Item.Middle, room) };
+        }),
+    ];
 
     /// <summary>In metres at mesh quality 1: the nearest that a picture of the trees, and of the undergrowth, shows.</summary>
     private readonly float[] _picturesFrom =
@@ -115,10 +125,10 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
         return across < reach * reach && offset.Y < 2f * (plant.Center.Y - plant.Instance.Matrix.Translation.Y) + CrownMargin;
     }
 
-    private sealed class Batch(Mesh mesh)
+    private sealed class Batch(Mesh mesh, int room)
     {
-        private readonly List<MeshInstance> _instances = [];
-        private readonly List<float> _ranges = [];
+        private readonly List<MeshInstance> _instances = new(room);
+        private readonly List<float> _ranges = new(room);
         private Bounds _bounds = Bounds.Empty;
 
         public void Add(in Plant plant, float range)

@@ -26,8 +26,11 @@ internal sealed class ForestPictures
 
     public Vector4[] Extras { get; }
 
-    /// <summary>A mesh of these vertices, which shares their arrays, and as yet no triangles.</summary>
-    public Mesh NewMesh() => new() { Name = "Far trees", Positions = Positions, Normals = Normals, Colors = Colors, Uvs = Uvs, Extras = Extras };
+    /// <summary>A mesh of these vertices, which shares their arrays, with room for this many indices and as yet no triangles.</summary>
+    public Mesh NewMesh(int indices) => new()
+    {
+        Name = "Far trees", Positions = Positions, Normals = Normals, Colors = Colors, Uvs = Uvs, Extras = Extras, Indices = new int[indices],
+    };
 
     private void Write(TerrainTrees trees, Stand stand)
     {

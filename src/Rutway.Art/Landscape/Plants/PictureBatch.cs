@@ -14,7 +14,8 @@ internal sealed class PictureBatch(Forest forest)
     private const int Unshadowed = 2;
     private const int UndergrowthShift = 2;
 
-    private readonly Mesh _mesh = forest.Pictures.NewMesh();
+    /// <summary>With room for the indices of every picture, so that they never grow while the player drives.</summary>
+    private readonly Mesh _mesh = forest.Pictures.NewMesh(indices: 6 * forest.Stands.Sum(stand => stand.Plants.Length));
 
     /// <summary>For each stand: how its trees (the low bits) and its undergrowth (the next two) are drawn, if at all.</summary>
     private readonly byte[] _plan = new byte[forest.Stands.Length];
@@ -73,12 +74,6 @@ internal sealed class PictureBatch(Forest forest)
     private void Write()
     {
         _ranges.AsSpan(0, _listedCount).Sort(_listed.AsSpan(0, _listedCount));
-        var needed = 0;
-        foreach (var index in _listed.AsSpan(0, _listedCount))
-            needed += 6 * forest.Stands[index].Plants.Length;
-        if (_mesh.Indices.Length < needed)
-            _mesh.Indices = new int[needed + needed / 2];
-
         var shadowed = Append(Shadowed, 0);
         var all = Append(Unshadowed, shadowed);
         _mesh.UseIndices(shadowed, all - shadowed);

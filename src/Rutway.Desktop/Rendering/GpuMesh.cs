@@ -106,8 +106,13 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
         _version = mesh.Version;
         if (change.Indices)
         {
+            // A mesh that draws from the front of a longer array sends only what it draws.
+            var used = 0;
+            for (var i = 0; i < mesh.SubmeshCount; i++)
+                used = Math.Max(used, mesh.GetSubmesh(i).FirstIndex + mesh.GetSubmesh(i).IndexCount);
+
             gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-            gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.DynamicDraw);
+            gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices.AsSpan(0, used), BufferUsageARB.DynamicDraw);
         }
 
         if (change.VertexCount == 0)

@@ -17,7 +17,7 @@ internal sealed class GpuProgram : IDisposable
     {
         _gl = gl;
         Handle = gl.CreateProgram();
-        var log = Attach(ShaderType.VertexShader, source.TextFor("VERTEX")) ?? Attach(ShaderType.FragmentShader, source.TextFor("FRAGMENT")) ?? Link();
+        var log = Attach(ShaderType.VertexShader, source, "VERTEX") ?? Attach(ShaderType.FragmentShader, source, "FRAGMENT") ?? Link();
         if (log is not null)
         {
             Dispose();
@@ -46,10 +46,10 @@ internal sealed class GpuProgram : IDisposable
     public void Dispose() => _gl.DeleteProgram(Handle);
 
     /// <summary>The compiler's complaints, or null when there are none.</summary>
-    private string? Attach(ShaderType type, string text)
+    private string? Attach(ShaderType type, ShaderSource source, string name)
     {
         var stage = _gl.CreateShader(type);
-        _gl.ShaderSource(stage, text);
+        source.LoadInto(_gl, stage, name);
         _gl.CompileShader(stage);
         var log = _gl.GetShader(stage, ShaderParameterName.CompileStatus) == 0 ? _gl.GetShaderInfoLog(stage) : null;
         _gl.AttachShader(Handle, stage);

@@ -1,15 +1,16 @@
 using System.Collections.Concurrent;
 using System.Text;
 using System.Text.RegularExpressions;
+using Silk.NET.OpenGL;
 
 namespace Rutway.Desktop.Rendering;
 
 /// <summary>A shader's text with its includes put in. An include's path starts at content/shaders, and it takes effect once.</summary>
-internal sealed partial class ShaderSource
+internal sealed unsafe partial class ShaderSource
 {
     /// <summary>
     /// Each shader's text with its includes put in, which all its variants share: a variant compiled while the game runs, as when
-    /// a thing first casts a shadow, only adds its defines in front.
+    /// a thing first casts a shadow, only adds its defines in front, as a text of their own that the compiler reads first.
     /// </summary>
     private static readonly ConcurrentDictionary<string, Assembled> Texts = new();
 
@@ -31,13 +32,20 @@ internal sealed partial class ShaderSource
         _text = Texts.GetOrAdd(shader.Name, Assembled.Of);
     }
 
-    public string TextFor(string stage)
+    /// <summary>Hands a stage its text: the version and defines, then the body, which no variant copies.</summary>
+    public void LoadInto(GL gl, uint stage, string name)
     {
         var header = new StringBuilder("#version 330 core\n");
-        foreach (var name in _defines.Append(stage))
-            header.Append("#define ").Append(name).Append('\n');
+        foreach (var define in _defines.Append(name))
+            header.Append("#define ").Append(define).Append('\n');
 
-        return string.Concat(header.ToString(), _text.Body);
+        var defines = Encoding.UTF8.GetBytes(header.ToString());
+        fixed (byte* first = defines, second = _text.Body)
+        {
+            var texts = stackalloc byte*[] { first, second };
+            var lengths = stackalloc int[] { defines.Length, _text.Body.Length };
+            gl.ShaderSource(stage, 2, texts, lengths);
+        }
     }
 
     /// <summary>Replaces the numbers by which a compiler's log knows the files with their names.</summary>
@@ -50,14 +58,15 @@ internal sealed partial class ShaderSource
     [GeneratedRegex(@"^\d+(?=[:(]\d)", RegexOptions.Multiline)]
     private static partial Regex FileNumber();
 
+    /// <param name="Body">In UTF-8, as the compiler reads it.</param>
     /// <param name="Files">By the numbers that the text's line directives give them.</param>
-    private sealed record Assembled(string Body, IReadOnlyList<string> Files)
+    private sealed record Assembled(byte[] Body, IReadOnlyList<string> Files)
     {
         public static Assembled Of(string shaderName)
         {
             var (files, body) = (new List<string>(), new StringBuilder());
             Append($"{shaderName}.glsl", files, body);
-            return new Assembled(body.ToString(), files);
+            return new Assembled(Encoding.UTF8.GetBytes(body.ToString()), files);
         }
 
         private static void Append(string file, List<string> files, StringBuilder body)

@@ -20,6 +20,9 @@ public sealed class LodGroup : Component
 
     internal bool IsPinnedToFinest { get; set; }
 
+    /// <summary>The level chosen in a view's collection, which each of the group's renderers asks for.</summary>
+    private (int Collection, int Level) _chosen;
+
     /// <summary>
     /// How many times farther a thing seems to a shadow map than to the camera when its level is chosen. A shadow is a flat shape
     /// on the ground, so it gives nothing away when it comes from a coarser mesh than the thing itself; and a part that is only
@@ -37,8 +40,13 @@ public sealed class LodGroup : Component
         if (IsPinnedToFinest)
             return 0;
 
-        var distance = Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
-        return LevelAt(view.IsShadow ? distance * ShadowStretch : distance);
+        if (_chosen.Collection != view.Collection)
+        {
+            var distance = Vector3.Distance(view.Position, Transform.Position) / view.LodBias;
+            _chosen = (view.Collection, LevelAt(view.IsShadow ? distance * ShadowStretch : distance));
+        }
+
+        return _chosen.Level;
     }
 
     private int LevelAt(float distance)

@@ -51,15 +51,16 @@ public sealed class Mesh : GraphicsResource
     }
 
     /// <summary>
-    /// Draws only the first indices as the one submesh, the rest of the array being kept: a mesh whose triangles come and go
-    /// keeps one array as long as the most it needs. Show the change with <see cref="ApplyIndices"/>.
+    /// Draws only the first indices, as submeshes of these lengths one after another, the rest of the array being kept: a mesh whose
+    /// triangles come and go keeps one array as long as the most it needs. Show the change with <see cref="ApplyIndices"/>.
     /// </summary>
-    public void UseIndices(int count)
+    public void UseIndices(params ReadOnlySpan<int> counts)
     {
-        if (_submeshes is not { Length: 1 })
-            _submeshes = new Submesh[1];
+        if (_submeshes?.Length != counts.Length)
+            _submeshes = new Submesh[counts.Length];
 
-        _submeshes[0] = new Submesh(0, count);
+        for (int i = 0, first = 0; i < counts.Length; first += counts[i++])
+            _submeshes[i] = new Submesh(first, counts[i]);
     }
 
     /// <summary>Shows the arrays as they are now, and measures the bounds anew.</summary>

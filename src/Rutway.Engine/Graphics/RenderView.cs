@@ -9,6 +9,8 @@ namespace Rutway.Engine.Graphics;
 /// </summary>
 public sealed class RenderView
 {
+    private static int _collections;
+
     // Made as large as a busy view of the world needs, so that they do not grow while the player drives into one.
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<MeshInstance> _instances = new(8192);
@@ -20,6 +22,9 @@ public sealed class RenderView
     private Frustum _receiverFrustum;
 
     public Camera Camera { get; private set; } = null!;
+
+    /// <summary>Tells this collection from every other of any view, so that what is worked out once for it can be kept until the next.</summary>
+    internal int Collection { get; private set; }
 
     /// <summary>Where the camera is.</summary>
     public Vector3 Position { get; private set; }
@@ -94,6 +99,7 @@ public sealed class RenderView
         Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f,
         ShadowReceivers? receivers = null)
     {
+        Collection = Interlocked.Increment(ref _collections);
         _items.Clear();
         _instances.Clear();
         _batched.Clear();
@@ -163,13 +169,17 @@ public sealed class RenderView
         }
     }
 
+    /// <summary>
+    /// Most renderers belong to a level of detail that is not shown, so that is asked first, of their group, which reads no more of
+    /// the renderer.
+    /// </summary>
     private bool Shows(Renderer renderer)
     {
-        var layer = renderer.Owner.Layer;
-        if (!Camera.CullingMask.Contains(layer) || (IsShadow && !renderer.CastsShadows))
+        if ((IsShadow && !renderer.CastsShadows) || (renderer.LodGroup is { } group && (renderer.LodLevels & (1 << group.LevelFor(this))) == 0))
             return false;
 
-        if (renderer.LodGroup is { } group && (renderer.LodLevels & (1 << group.LevelFor(this))) == 0)
+        var layer = renderer.Owner.Layer;
+        if (!Camera.CullingMask.Contains(layer))
             return false;
 
         var bounds = renderer.Bounds;

@@ -34,4 +34,49 @@ public class ForestRendererTests
         Assert.Equal(pictures, Assert.Single(items, item => item.Mesh.Name == "Far trees").Material.Name);
         Assert.Equal(mesh, items.SingleOrDefault(item => item.Mesh.Name != "Far trees").Material?.Name);
     }
+
+    /// <summary>
+    /// Spruces stand in a line ahead of the camera, through many stands, and behind it: the pictures of those ahead come in one
+    /// call within the shadows' reach and one beyond it, each picture once and the nearest first, and none of those behind.
+    /// Another look from the same place writes no indices anew; a look the other way does.
+    /// </summary>
+    [Fact]
+    public void The_pictures_of_all_stands_in_sight_are_drawn_in_one_call_for_each_material()
+    {
+        using var runtime = new TestRuntime(options => options with { IsHeadless = false });
+        (QualitySettings.Current.ShadowDistance, QualitySettings.Current.LodBias) = (300f, 1f);
+        float[] ahead = [.. Enumerable.Range(0, 60).Select(i => 10f + 16f * i)];
+        float[] behind = [-150f, -400f];
+        var trees = new TerrainTrees(Forester.Prototypes, [.. ahead.Concat(behind).Select(z => new TreeInstance(new Vector3(0f, 0f, z), (int)TreeKind.Spruce))]);
+        new SceneObject("Forest").Add(new ForestRenderer(new Forest(trees)));
+        var camera = new SceneObject("Camera").Add(new Camera { FarClip = 2000f });
+        camera.Transform.Position = new Vector3(0f, 2f, 0f);
+        var view = new RenderView();
+
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+
+        var pictures = view.Items.ToArray().Where(item => item.Mesh.Name == "Far trees").ToArray();
+        Assert.Equal(["Far trees", "Far trees beyond the shadows"], pictures.Select(item => item.Material.Name));
+        var feet = pictures.Select(item => FeetOf(item.Mesh, item.Submesh)).ToArray();
+        Assert.All(feet, group => Assert.Equal(group.Order(), group));
+        Assert.Equal(ahead, feet.SelectMany(group => group));
+        Assert.All(feet[0], z => Assert.True(z < 300f + 64f));
+
+        var mesh = pictures[0].Mesh;
+        var written = mesh.Version;
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+        Assert.Equal(written, mesh.Version);
+
+        camera.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+        Assert.NotEqual(written, mesh.Version);
+        Assert.Equal(behind, view.Items.ToArray().Where(item => item.Mesh.Name == "Far trees").SelectMany(item => FeetOf(item.Mesh, item.Submesh)));
+    }
+
+    /// <summary>Where along the view the feet of a submesh's pictures stand, one for each picture.</summary>
+    private static float[] FeetOf(Mesh mesh, int submesh)
+    {
+        var range = mesh.GetSubmesh(submesh);
+        return [.. mesh.Indices.AsSpan(range.FirstIndex, range.IndexCount).ToArray().Where((_, i) => i % 6 == 0).Select(index => mesh.Positions[index].Z)];
+    }
 }

@@ -52,6 +52,36 @@ public sealed class ViewTests
     }
 
     /// <summary>
+    /// A group's level is worked out once for each collection, which every one of its renderers then asks for: each collection of
+    /// one view, and of another, chooses afresh, for the shadows too, and after the group has moved.
+    /// </summary>
+    [Fact]
+    public void Each_collection_chooses_the_level_anew()
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var rock = new SceneObject("Rock");
+        MeshRenderer Level(string name) => rock.Add(new MeshRenderer(Primitives.Cube, Material.Lit(name, Color.White)));
+        rock.Add(new LodGroup(new LodLevel(20f, Level("Fine"), Level("Fine trim")), new LodLevel(80f, Level("Coarse"))));
+        var (view, other) = (new RenderView(), new RenderView());
+
+        (float Z, RenderView View, bool IsShadow, string[] Shown)[] looks =
+        [
+            (10f, view, false, ["Fine", "Fine trim"]),
+            (10f, view, true, ["Coarse"]),
+            (10f, other, false, ["Fine", "Fine trim"]),
+            (30f, view, false, ["Coarse"]),
+            (5f, other, true, ["Fine", "Fine trim"]),
+        ];
+        foreach (var (z, each, isShadow, shown) in looks)
+        {
+            rock.Transform.Position = new Vector3(0f, 0f, z);
+            each.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members, isShadow);
+            Assert.Equal(shown, each.Items.ToArray().Select(item => item.Material.Name).Order());
+        }
+    }
+
+    /// <summary>
     /// The camera looks along +Z from the origin, and the map's shadows are seen from some distance along it out to 40 m; a metre-high
     /// crate stands on the ground at each distance along it, and the sun shines towards the camera or away from it.
     /// </summary>

@@ -1,6 +1,6 @@
 namespace Rutway.Art.Landscape.Plants;
 
-/// <summary>A terrain's trees, sorted into stands.</summary>
+/// <summary>A terrain's trees, sorted into stands, with the pictures that show them from afar.</summary>
 internal sealed class Forest
 {
     /// <summary>In metres.</summary>
@@ -12,11 +12,14 @@ internal sealed class Forest
     public Forest(TerrainTrees trees)
     {
         Trees = trees;
-        var bySquare = Enumerable.Range(0, trees.Count).GroupBy(SquareOf).ToDictionary(square => square.Key, square => new Stand(trees, square));
-        Stands = [.. bySquare.Values];
-        Blocks = [.. bySquare.GroupBy(pair => BlockOf(pair.Key)).Select(block => new StandBlock([.. block.Select(pair => pair.Value)]))];
-        Parallel.ForEach(Stands, stand => _ = stand.Pictures);
-        Parallel.ForEach(Blocks, block => _ = block.Pictures);
+        var squares = Enumerable.Range(0, trees.Count).GroupBy(SquareOf).Select(square => (square.Key, Members: square.ToArray())).ToArray();
+        var (stands, first) = (new Stand[squares.Length], 0);
+        for (var i = 0; i < squares.Length; first += squares[i++].Members.Length)
+            stands[i] = new Stand(trees, i, first, squares[i].Members);
+
+        Stands = stands;
+        Blocks = [.. squares.Index().GroupBy(each => BlockOf(each.Item.Key)).Select(block => new StandBlock([.. block.Select(each => stands[each.Index])]))];
+        Pictures = new ForestPictures(trees, stands);
     }
 
     public TerrainTrees Trees { get; }
@@ -25,6 +28,8 @@ internal sealed class Forest
 
     /// <summary>The stands, gathered into blocks of a few on each side.</summary>
     public StandBlock[] Blocks { get; }
+
+    public ForestPictures Pictures { get; }
 
     private static (int, int) BlockOf((int X, int Z) square) =>
         (Mathf.FloorToInt(square.X / (float)BlockSize), Mathf.FloorToInt(square.Z / (float)BlockSize));

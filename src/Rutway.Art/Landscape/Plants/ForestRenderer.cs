@@ -4,9 +4,8 @@ using Rutway.Engine.Graphics;
 namespace Rutway.Art.Landscape.Plants;
 
 /// <summary>
-/// Draws the trees and the undergrowth: meshes near the camera, nearest first, and pictures beyond them, a block of stands at once
-/// where the whole block is far away and in sight. What stands wholly beyond the shadows' reach is drawn with a shader that looks
-/// up none.
+/// Draws the trees and the undergrowth: meshes near the camera, nearest first, and pictures beyond them, all stands in sight at
+/// once. What stands wholly beyond the shadows' reach is drawn with a shader that looks up none.
 /// </summary>
 internal sealed class ForestRenderer(Forest forest) : Renderer
 {
@@ -23,11 +22,22 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
     private readonly float _meshRange = Flora.Shared.Models.Max(model => model.Ranges.Middle);
     private readonly (Material Shadowed, Material Unshadowed) _meshes = Dress("Trees", Meshes, order: 2);
     private readonly (Material Shadowed, Material Unshadowed) _pictures = Dress("Far trees", Pictures, order: 3);
+    private readonly PictureBatch _pictureBatch = new(forest);
 
-    /// <summary>For each kind: the near mesh, the middle one within the shadows' reach, and the middle one beyond it.</summary>
-    private readonly Batch[] _batches = [.. Flora.Shared.Models.SelectMany(model => new Batch[] { new(model.Near), new(model.Middle), new(model.Middle) })];
+    /// <summary>
+    /// For each kind: the near mesh, the middle one within the shadows' reach, and the middle one beyond it. Each holds room for as
+    /// many as the densest block has of its kind, so that it does not grow while the player drives into a thick wood.
+    /// </summary>
+    private readonly Batch[] _batches =
+    [
+        .. Flora.Shared.Models.Index().SelectMany(kind =>
+        {
+            var room = forest.Blocks.Select(block => block.Stands.Sum(stand => stand.Plants.Count(plant => plant.Kind == kind.Index))).DefaultIfEmpty().Max();
+            return new Batch[] { new(kind.Item.Near, room), new(kind.Item.Middle, room), new(kind.Item.Middle, room) };
+        }),
+    ];
 
-    /// <summary>In metres at mesh quality 1: the nearest that a picture of the trees' submesh, and of the undergrowth's, shows.</summary>
+    /// <summary>In metres at mesh quality 1: the nearest that a picture of the trees, and of the undergrowth, shows.</summary>
     private readonly float[] _picturesFrom =
     [
         Flora.Shared.Models.Where(IsTall).Min(model => model.Ranges.Middle),
@@ -39,45 +49,31 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
 
     protected override void Submit(RenderView view)
     {
-        ReadOnlySpan<MeshInstance> quality = [new(Matrix4x4.Identity, new Vector4(view.LodBias))];
+        _pictureBatch.Clear();
         foreach (var block in forest.Blocks)
         {
-            if (!view.IsVisible(block.Bounds))
-                continue;
-
-            // A block that the view cuts is drawn stand by stand, so that joining costs no triangles out of sight.
-            var range = view.DistanceTo(block.Bounds) / view.LodBias;
-            if (range >= _meshRange && (view.IsShadow || IsWhollyVisible(view, block)))
+            // Pictures cast no shadows, and a far block holds nothing else.
+            if (view.IsVisible(block.Bounds) && !(view.IsShadow && view.DistanceTo(block.Bounds) / view.LodBias >= _meshRange))
             {
-                if (!view.IsShadow)
-                    DrawPictures(view, block.Pictures, block.Bounds, range, quality);
-                continue;
+                foreach (var stand in block.Stands)
+                    Submit(view, stand);
             }
-
-            foreach (var stand in block.Stands)
-                Submit(view, stand, quality);
         }
 
         foreach (var batch in _batches)
             batch.Flush(view, _meshes);
+
+        if (!view.IsShadow)
+            _pictureBatch.Draw(view, _pictures, [new MeshInstance(Matrix4x4.Identity, new Vector4(view.LodBias))]);
     }
+
+    protected override void OnDestroy() => _pictureBatch.Destroy();
 
     private static (Material Shadowed, Material Unshadowed) Dress(string name, Shader shader, int order) =>
         (Flora.Shared.Dress(new Material(name, shader) { Order = order }),
             Flora.Shared.Dress(new Material($"{name} beyond the shadows", shader.With("UNSHADOWED")) { Order = order }));
 
-    private static bool IsWhollyVisible(RenderView view, StandBlock block)
-    {
-        foreach (var stand in block.Stands)
-        {
-            if (!view.IsVisible(stand.Bounds))
-                return false;
-        }
-
-        return true;
-    }
-
-    private void Submit(RenderView view, Stand stand, ReadOnlySpan<MeshInstance> quality)
+    private void Submit(RenderView view, Stand stand)
     {
         if (!view.IsVisible(stand.Bounds))
             return;
@@ -86,19 +82,11 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
         if (range < _meshRange)
             Gather(view, stand);
         if (!view.IsShadow)
-            DrawPictures(view, stand.Pictures, stand.Bounds, range, quality);
+            _pictureBatch.Add(stand, range, IsBeyondShadows(view, range, 0), range < UndergrowthRange ? IsBeyondShadows(view, range, 1) : null);
     }
 
-    private void DrawPictures(RenderView view, Mesh pictures, in Bounds bounds, float range, ReadOnlySpan<MeshInstance> quality)
-    {
-        view.DrawInstanced(pictures, PicturesOf(view, range, 0), quality, bounds);
-        if (range < UndergrowthRange)
-            view.DrawInstanced(pictures, PicturesOf(view, range, 1), quality, bounds, submesh: 1);
-    }
-
-    /// <summary>The material of a submesh of pictures: no picture shows nearer than its kind's middle mesh reaches.</summary>
-    private Material PicturesOf(RenderView view, float range, int submesh) =>
-        MathF.Max(range, _picturesFrom[submesh]) * view.LodBias >= view.ShadowReach ? _pictures.Unshadowed : _pictures.Shadowed;
+    /// <summary>Whether the pictures of the trees (0) or the undergrowth (1) all lie beyond the shadows' reach: none shows nearer than its kind's middle mesh reaches.</summary>
+    private bool IsBeyondShadows(RenderView view, float range, int part) => MathF.Max(range, _picturesFrom[part]) * view.LodBias >= view.ShadowReach;
 
     private void Gather(RenderView view, Stand stand)
     {
@@ -137,10 +125,10 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
         return across < reach * reach && offset.Y < 2f * (plant.Center.Y - plant.Instance.Matrix.Translation.Y) + CrownMargin;
     }
 
-    private sealed class Batch(Mesh mesh)
+    private sealed class Batch(Mesh mesh, int room)
     {
-        private readonly List<MeshInstance> _instances = [];
-        private readonly List<float> _ranges = [];
+        private readonly List<MeshInstance> _instances = new(room);
+        private readonly List<float> _ranges = new(room);
         private Bounds _bounds = Bounds.Empty;
 
         public void Add(in Plant plant, float range)

@@ -12,16 +12,21 @@ public sealed class GrassRenderer : Renderer
 
     private const int TuftsPerTile = 260;
 
-    /// <summary>The share of the tufts that the shader still shows beyond <see cref="DenseReach"/> of the draw distance.</summary>
-    private const float SparseShare = 0.5f;
+    /// <summary>How far beyond its place in the tile's even spread a tuft may stand, along x and along z, in metres.</summary>
+    private const float Scatter = 0.4f;
 
-    private const float DenseReach = 0.56f;
+    /// <summary>
+    /// The shares of a tile's tufts, first ones first, that its submeshes hold: a tile is drawn with the fewest that still hold
+    /// every tuft that the shader shows at the tile's nearest point, for farther out it thins the tufts by rank.
+    /// </summary>
+    private static readonly float[] Shares = [1f, 0.75f, 0.5f, 0.375f, 0.3f];
 
     private static readonly Mesh Tile = BuildTile();
 
     private readonly TerrainData _terrain;
-    private readonly List<MeshInstance> _dense = [];
-    private readonly List<MeshInstance> _sparse = [];
+
+    /// <summary>The tiles to draw with each of <see cref="Shares"/>.</summary>
+    private readonly List<MeshInstance>[] _tiles = [.. Shares.Select(_ => new List<MeshInstance>())];
 
     public GrassRenderer(TerrainData terrain, GroundMaps maps)
     {
@@ -37,9 +42,15 @@ public sealed class GrassRenderer : Renderer
     protected override void Submit(RenderView view)
     {
         var reach = QualitySettings.Current.DetailDistance;
-        var (center, tiles) = (Vector2.Round(view.Position.XZ() / TileSize), Mathf.CeilToInt(reach / TileSize) + 1);
-        _dense.Clear();
-        _sparse.Clear();
+        var (eye, tiles) = (view.Position.XZ(), Mathf.CeilToInt(reach / TileSize) + 1);
+        var center = Vector2.Round(eye / TileSize);
+        foreach (var list in _tiles)
+        {
+            // Room for every tile, so that the lists grow only with the distance.
+            list.Clear();
+            list.EnsureCapacity(4 * tiles * tiles);
+        }
+
         for (var z = -tiles; z < tiles; z++)
         {
             for (var x = -tiles; x < tiles; x++)
@@ -47,15 +58,31 @@ public sealed class GrassRenderer : Renderer
                 var corner = (center + new Vector2(x, z)) * TileSize;
                 var middle = _terrain.OnGround(corner + new Vector2(TileSize / 2f));
                 var box = Bounds.FromCenter(middle, new Vector3(TileSize + 1f, TileSize * 0.75f, TileSize + 1f));
-                var range = view.DistanceTo(box);
-                if (range < reach && view.IsVisible(box) && _terrain.Covers(middle) && HasGrowth(corner))
-                    (range < DenseReach * reach ? _dense : _sparse).Add(new MeshInstance(Matrix4x4.CreateTranslation(corner.AtHeight(0f)), new Vector4(reach)));
+                if (view.DistanceTo(box) < reach && view.IsVisible(box) && _terrain.Covers(middle) && HasGrowth(corner))
+                {
+                    var nearest = Vector2.Distance(eye, Vector2.Clamp(eye, corner, corner + new Vector2(TileSize + Scatter))) / reach;
+                    _tiles[SharesFor(nearest)].Add(new MeshInstance(Matrix4x4.CreateTranslation(corner.AtHeight(0f)), new Vector4(reach)));
+                }
             }
         }
 
         var around = Bounds.FromCenter(view.Position, new Vector3(2f * reach));
-        view.DrawInstanced(Tile, Material, CollectionsMarshal.AsSpan(_dense), around);
-        view.DrawInstanced(Tile, Material, CollectionsMarshal.AsSpan(_sparse), around, submesh: 1);
+        for (var i = 0; i < _tiles.Length; i++)
+            view.DrawInstanced(Tile, Material, CollectionsMarshal.AsSpan(_tiles[i]), around, submesh: i);
+    }
+
+    /// <summary>
+    /// The fewest of <see cref="Shares"/> that hold the tufts shown at a share of the draw distance: Land/Grass.glsl shows a tuft
+    /// while its rank is below the ground's density times min(1, 1.25 (1 - range)² + 0.25), and the density is at most 1.
+    /// </summary>
+    private static int SharesFor(float range)
+    {
+        var shown = MathF.Min(1f, 1.25f * (1f - range) * (1f - range) + 0.25f);
+        var fewest = 0;
+        while (fewest + 1 < Shares.Length && Shares[fewest + 1] >= shown)
+            fewest++;
+
+        return fewest;
     }
 
     private static Mesh BuildTile()
@@ -66,12 +93,12 @@ public sealed class GrassRenderer : Renderer
             // Any first few points of this sequence are spread evenly, so thinning by rank leaves no bald patches.
             var tuft = i / 4;
             var spot = new Vector2(tuft * 0.7548777f % 1f, tuft * 0.5698403f % 1f) * TileSize;
-            positions[i] = (spot + 0.4f * new Vector2(Noise.White(tuft, 0), Noise.White(tuft, 1))).AtHeight(0f);
+            positions[i] = (spot + Scatter * new Vector2(Noise.White(tuft, 0), Noise.White(tuft, 1))).AtHeight(0f);
             extras[i] = new Vector4(i % 4 is 1 or 2 ? 1f : -1f, i % 4 >= 2 ? 1f : 0f, tuft / (float)TuftsPerTile, Noise.White(tuft, 2));
         }
 
         var mesh = new Mesh { Name = "Tufts", Positions = positions, Extras = extras };
-        mesh.SetSubmeshes([Grids.Quads(TuftsPerTile), Grids.Quads((int)(TuftsPerTile * SparseShare))]);
+        mesh.SetSubmeshes([.. Shares.Select(share => Grids.Quads(Mathf.CeilToInt(TuftsPerTile * share)))]);
         return mesh;
     }
 

@@ -30,9 +30,12 @@ public sealed class KilledClientTests : IDisposable
             _bench.WaitUntil(() => _bench.Link.Attempts(GameServerRoutes.ChargeService) == 1);
         }
 
-        _bench.Network.Server!.Timeout = TimeSpan.FromSeconds(1);
+        // The killed client is given up after a second; the one that comes back must not be held to that on a busy machine.
+        var patience = _bench.Network.Server!.Timeout;
+        _bench.Network.Server.Timeout = TimeSpan.FromSeconds(1);
         Kill(client);
         _bench.WaitUntil(() => _bench.Room.Players.Count == 0 && !_bench.HasOpenSessions);
+        _bench.Network.Server.Timeout = patience;
 
         var saved = client.Saved;
         var paid = money - client.SoftCurrency;

@@ -14,11 +14,17 @@ public sealed class DamageHandler : Component
     /// <summary>From 0, as new, to 1.</summary>
     public float Damage { get; set => field = float.IsNaN(value) ? field : Mathf.Clamp01(value); }
 
-    /// <summary>The sudden change of speed that the vehicle takes without harm, in metres per second. The tyres take twice as much.</summary>
-    public float HarmlessJolt { get; init; } = 2.2f;
+    /// <summary>
+    /// The sudden change of speed that the vehicle takes without harm, in metres per second: about 16 km/h, so the
+    /// bumps of careless driving cost nothing. The tyres take twice as much.
+    /// </summary>
+    public float HarmlessJolt { get; init; } = 4.5f;
 
-    /// <summary>The damage for each metre per second beyond that.</summary>
-    public float DamagePerJolt { get; init; } = 0.022f;
+    /// <summary>
+    /// The damage for the square of each metre per second beyond that. A crash harms by the energy it sheds, so a
+    /// knock just past harmless costs a fraction of a percent while one at 70 km/h takes nearly half the truck.
+    /// </summary>
+    public float DamagePerSquaredJolt { get; init; } = 0.002f;
 
     protected override void OnCreate() => _vehicle = Owner.Require<VehicleController>();
 
@@ -41,8 +47,14 @@ public sealed class DamageHandler : Component
         if (jolt < AudibleJolt || !_vehicle.IsActiveAndEnabled)
             return;
 
-        var harmless = collision.Own is TyreCollider ? 2f * HarmlessJolt : HarmlessJolt;
-        Damage += MathF.Max(0f, jolt - harmless) * DamagePerJolt;
+        Damage += DamageOf(jolt, collision.Own is TyreCollider);
         Struck?.Invoke(collision, jolt);
+    }
+
+    /// <summary>The damage that one knock of the given change of speed does, on a tyre or on the body.</summary>
+    private float DamageOf(float jolt, bool onTyre)
+    {
+        var excess = MathF.Max(0f, jolt - (onTyre ? 2f * HarmlessJolt : HarmlessJolt));
+        return excess * excess * DamagePerSquaredJolt;
     }
 }

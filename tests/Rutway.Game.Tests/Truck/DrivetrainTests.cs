@@ -176,7 +176,10 @@ public sealed class DrivetrainTests : IDisposable
 
     [Theory]
     [InlineData(5f, 0f, 0f)]
-    [InlineData(45f, 0.15f, 0.3f)]
+    [InlineData(15f, 0f, 0f)] // the bumps of careless driving are free
+    [InlineData(25f, 0.005f, 0.02f)]
+    [InlineData(35f, 0.03f, 0.09f)] // a tree at cruising speed costs a few percent
+    [InlineData(60f, 0.15f, 0.4f)] // a hard crash takes a good share of the truck
     public void ACrashDamagesByItsSpeed(float kmh, float least, float most)
     {
         _ground.GetReady();

@@ -219,6 +219,37 @@ public sealed class WinchSystemTests
     }
 
     [Fact]
+    public void A_view_turned_to_a_tree_holds_while_an_anchor_is_picked_and_swings_back_once_the_winch_is_put_away()
+    {
+        using var runtime = new TestRuntime();
+        var camera = OutdoorCamera.Create(new SceneObject("Scene"));
+        var truck = new SceneObject("Truck");
+        truck.Add(new RigidBody { UseGravity = false });
+        truck.Add(new CameraFraming(Bounds.FromCenter(new(0f, 1.3f, 0f), new(2.2f, 2.6f, 7f))));
+        var winch = truck.Add<WinchSystem>();
+        winch.AddTruckAnchor(truck.AddChild("Anchor", new Vector3(0f, 0.9f, -3f)).Transform);
+        LiveVehicleCamera.CreateRig(truck);
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        float Heading() => LiveVehicleCameraMath.DesiredYawDegrees(camera.Transform.Forward);
+
+        // Turned aside by a drag away from the anchors, then left alone for far longer than the view waits when driving.
+        runtime.PointerDown(new Vector2(100f, 100f));
+        for (var frame = 1; frame <= 20; frame++)
+            runtime.PointerMove(new Vector2(100f + 15f * frame, 100f));
+        runtime.PointerUp(Mouse.Position);
+        runtime.Advance(0.5f);
+        var turned = Heading();
+        Assert.InRange(turned, 20f, 90f);
+        runtime.Advance(5f);
+        Assert.InRange(Heading(), turned - 2f, turned + 2f);
+
+        winch.ExitWinchMode();
+        runtime.AdvanceUntil(() => MathF.Abs(Heading()) < 1f, withinSeconds: 4f);
+    }
+
+    [Fact]
     public void Seen_from_straight_behind_the_front_and_rear_anchors_show_apart_and_the_one_lit_under_the_pointer_is_the_one_taken()
     {
         using var runtime = new TestRuntime();

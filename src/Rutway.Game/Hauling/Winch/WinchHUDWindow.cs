@@ -40,7 +40,7 @@ public sealed partial class WinchHUDWindow : WindowBase
     {
         base.OnCreate();
         var line = new SceneObject("Winch drag line") { Layer = Layers.Effects };
-        _dragPreviewLine = line.Add(new LineRenderer(DragLineMaterial()) { Width = 0.03f, CastsShadows = false });
+        _dragPreviewLine = line.Add(new LineRenderer(DragLineMaterial()) { Width = 0.03f, MinPixels = 3f, CastsShadows = false });
         _dragPreviewLine.Enabled = false;
         foreach (var button in _putAway)
             button.Clicked += () => Winch?.ExitWinchMode();

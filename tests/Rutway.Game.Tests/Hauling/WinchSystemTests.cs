@@ -1,7 +1,9 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Driving.Hud;
 using Rutway.Game.Hauling.Winch;
 
 namespace Rutway.Game.Tests.Hauling;
@@ -247,6 +249,28 @@ public sealed class WinchSystemTests
 
         winch.ExitWinchMode();
         runtime.AdvanceUntil(() => MathF.Abs(Heading()) < 1f, withinSeconds: 4f);
+    }
+
+    [Fact]
+    public void An_anchor_that_would_show_under_the_speedometer_shows_beside_it_and_a_press_there_takes_it()
+    {
+        using var runtime = new TestRuntime();
+        var (winch, anchor, _) = Rig();
+        var camera = ChaseCamera();
+        DrivingHud.Create(new SceneObject("Display"));
+        runtime.Step();
+        var speedometer = UserInterface.Find("hud.speed")!.ScreenRect.Center;
+        Assert.True(UserInterface.IsOver(speedometer));
+        anchor.Position = camera.ScreenPointToRay(speedometer).At(10f);
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        runtime.Step();
+
+        var shown = OnScreen(camera, Assert.Single(winch.Markers).Transform.Position);
+        Assert.False(UserInterface.IsOver(shown), $"the marker shows at {shown}, under the display");
+        runtime.PointerDown(shown);
+        Assert.Equal((WinchState.AttachFromTruck, anchor), (winch.State, winch.GetSelectedTruckAnchor()));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed partial class WinchSystem
     /// </summary>
     private void FanOutTruckMarkers()
     {
-        if (Camera.Main is not { } camera || _truckAnchorPoints.Count is < 2 or > MaxFannedMarkers)
+        if (Camera.Main is not { } camera || _truckAnchorPoints.Count is 0 or > MaxFannedMarkers)
             return;
 
         Span<Vector2> centres = stackalloc Vector2[MaxFannedMarkers];

@@ -104,8 +104,10 @@ public sealed class WinchAttachmentMarker : Component
         if (Camera.Main is not { } camera)
             return;
 
-        Transform.Rotation = camera.Transform.Rotation;
-        Transform.LocalScale = _baseScale * ScaleFactorAt(Vector3.Distance(camera.Transform.Position, Transform.Position));
+        // Turned to the eye, not only with the view, so that the rim stays round the ball's outline towards the screen's edges too.
+        var (eye, distance) = (Transform.Position - camera.Transform.Position, Vector3.Distance(camera.Transform.Position, Transform.Position));
+        Transform.Rotation = distance > 0.01f ? Rotation.Look(eye, camera.Transform.Up) : camera.Transform.Rotation;
+        Transform.LocalScale = _baseScale * ScaleFactorAt(distance);
     }
 
     private void ApplyMaterial()

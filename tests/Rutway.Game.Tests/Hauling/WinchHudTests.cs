@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Terrain;
 using Rutway.Engine.Ui;
@@ -45,6 +46,37 @@ public sealed class WinchHudTests
         Assert.Equal(WinchDropMiss.NothingInReach, winch.LastDropMiss);
         Assert.Equal((reach, nearest), (TextOf("winch.hint.none"), TextOf("winch.hint.nearest")));
         Assert.DoesNotContain(UserInterface.ListVisible(), info => info.IsTruncated);
+    }
+
+    [Fact]
+    public void The_drag_line_runs_from_the_chosen_anchor_over_the_truck_while_the_rope_is_dragged_and_only_then()
+    {
+        using var runtime = new TestRuntime();
+        var truck = new SceneObject("Truck");
+        var winch = truck.Add<WinchSystem>();
+        var anchor = truck.AddChild("Anchor", new Vector3(0f, 1f, 3f)).Transform;
+        winch.AddTruckAnchor(anchor);
+        winch.SetInstalled(true);
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
+        camera.Transform.Position = new Vector3(0f, 4f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
+        DrivingHud.Create(new SceneObject("Display"));
+        SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<WinchHUDWindow>().Initialize(winch);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        var line = SceneObject.FindAllInScene<LineRenderer>().Single(each => each.Owner.Name == "Winch drag line");
+        Assert.False(line.Enabled);
+
+        var pressed = camera.WorldToScreenPoint(anchor.Position);
+        runtime.PointerDown(new Vector2(pressed.X, pressed.Y));
+        runtime.PointerMove(new Vector2(pressed.X + 200f, pressed.Y + 120f));
+        Assert.True(line.Enabled);
+        Assert.Equal(anchor.Position, line.Points[0]);
+        // The anchor sits low on the bumper: the cab and the body stand between it and the camera, and must not hide the line.
+        Assert.False(line.Material.TestsDepth);
+
+        runtime.PointerUp(Mouse.Position);
+        Assert.False(line.Enabled);
     }
 
     private static string TextOf(string label) => ((Label)UserInterface.Find(label)!).PlainText;

@@ -1,7 +1,9 @@
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Driving.Hud;
 using Rutway.Game.Hauling.Winch;
 
 namespace Rutway.Game.Tests.Hauling;
@@ -216,6 +218,59 @@ public sealed class WinchSystemTests
         runtime.PointerUp(Mouse.Position);
         Assert.Equal(WinchState.Selecting, winch.State);
         Assert.InRange(Heading(), 20f, 90f);
+    }
+
+    [Fact]
+    public void A_view_turned_to_a_tree_holds_while_an_anchor_is_picked_and_swings_back_once_the_winch_is_put_away()
+    {
+        using var runtime = new TestRuntime();
+        var camera = OutdoorCamera.Create(new SceneObject("Scene"));
+        var truck = new SceneObject("Truck");
+        truck.Add(new RigidBody { UseGravity = false });
+        truck.Add(new CameraFraming(Bounds.FromCenter(new(0f, 1.3f, 0f), new(2.2f, 2.6f, 7f))));
+        var winch = truck.Add<WinchSystem>();
+        winch.AddTruckAnchor(truck.AddChild("Anchor", new Vector3(0f, 0.9f, -3f)).Transform);
+        LiveVehicleCamera.CreateRig(truck);
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        float Heading() => LiveVehicleCameraMath.DesiredYawDegrees(camera.Transform.Forward);
+
+        // Turned aside by a drag away from the anchors, then left alone for far longer than the view waits when driving.
+        runtime.PointerDown(new Vector2(100f, 100f));
+        for (var frame = 1; frame <= 20; frame++)
+            runtime.PointerMove(new Vector2(100f + 15f * frame, 100f));
+        runtime.PointerUp(Mouse.Position);
+        runtime.Advance(0.5f);
+        var turned = Heading();
+        Assert.InRange(turned, 20f, 90f);
+        runtime.Advance(5f);
+        Assert.InRange(Heading(), turned - 2f, turned + 2f);
+
+        winch.ExitWinchMode();
+        runtime.AdvanceUntil(() => MathF.Abs(Heading()) < 1f, withinSeconds: 4f);
+    }
+
+    [Fact]
+    public void An_anchor_that_would_show_under_the_speedometer_shows_beside_it_and_a_press_there_takes_it()
+    {
+        using var runtime = new TestRuntime();
+        var (winch, anchor, _) = Rig();
+        var camera = ChaseCamera();
+        DrivingHud.Create(new SceneObject("Display"));
+        runtime.Step();
+        var speedometer = UserInterface.Find("hud.speed")!.ScreenRect.Center;
+        Assert.True(UserInterface.IsOver(speedometer));
+        anchor.Position = camera.ScreenPointToRay(speedometer).At(10f);
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        runtime.Step();
+
+        var shown = OnScreen(camera, Assert.Single(winch.Markers).Transform.Position);
+        Assert.False(UserInterface.IsOver(shown), $"the marker shows at {shown}, under the display");
+        runtime.PointerDown(shown);
+        Assert.Equal((WinchState.AttachFromTruck, anchor), (winch.State, winch.GetSelectedTruckAnchor()));
     }
 
     [Fact]

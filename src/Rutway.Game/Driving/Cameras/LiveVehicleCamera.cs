@@ -105,9 +105,10 @@ public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transf
         _manualYawOffset = Mathf.DeltaAngle(0f, _manualYawOffset + turn.X);
         _pitchTarget = Mathf.Clamp(_pitchTarget + (settings.InvertY ? turn.Y : -turn.Y), settings.MinPitch, settings.MaxPitch);
 
-        // While a feature has the drag for itself, such as the winch's rope on its way to a tree, the view holds where the player
-        // turned it, so that what is aimed at stays put; it swings back behind the truck only once the gate is open again.
-        if (_input.IsDragging || stick != Vector2.Zero || CameraOrbitGate.Blocked)
+        // While a feature has the drag for itself, such as the winch's rope on its way to a tree, or holds the view, as the winch
+        // does while an anchor is picked, the view stays where the player turned it, so that what is aimed at stays put; it swings
+        // back behind the truck only once the gate is open and the hold let go.
+        if (_input.IsDragging || stick != Vector2.Zero || CameraOrbitGate.Blocked || CameraViewHold.Held)
             _lastInputTime = Time.Now;
         else if (Time.Now - _lastInputTime > settings.ReturnDelay)
             _manualYawOffset = Mathf.MoveTowards(_manualYawOffset, 0f, settings.ReturnSpeed * Time.Delta);

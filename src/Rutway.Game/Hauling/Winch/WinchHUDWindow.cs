@@ -40,7 +40,7 @@ public sealed partial class WinchHUDWindow : WindowBase
     {
         base.OnCreate();
         var line = new SceneObject("Winch drag line") { Layer = Layers.Effects };
-        _dragPreviewLine = line.Add(new LineRenderer(Material.Unlit("Winch drag line", Color.Hex(0xFF8A25))) { Width = 0.03f, CastsShadows = false });
+        _dragPreviewLine = line.Add(new LineRenderer(DragLineMaterial()) { Width = 0.03f, MinPixels = 3f, CastsShadows = false });
         _dragPreviewLine.Enabled = false;
         foreach (var button in _putAway)
             button.Clicked += () => Winch?.ExitWinchMode();
@@ -103,6 +103,17 @@ public sealed partial class WinchHUDWindow : WindowBase
         // The figures add up as the player reads them, in whole metres.
         if (nearest is { } distance)
             _nearestTree.SetKey("winch.hint.nearest", Mathf.RoundToInt(distance), Math.Max(1, Mathf.RoundToInt(distance) - reach));
+    }
+
+    /// <summary>
+    /// The drag line runs from an anchor low on the bumper, past the cab, the body and whatever it carries, to where the rope is aimed:
+    /// it is drawn over the whole scene, so that the way the rope will go reads whole.
+    /// </summary>
+    private static Material DragLineMaterial()
+    {
+        var material = Material.Unlit("Winch drag line", Color.Hex(0xFF8A25));
+        (material.TestsDepth, material.WritesDepth, material.Order, material.CastsShadows) = (false, false, 1001, false);
+        return material;
     }
 
     /// <summary>Lights a button while its key works the winch too, as the winch itself reads the key.</summary>

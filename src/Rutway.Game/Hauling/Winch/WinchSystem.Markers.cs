@@ -15,7 +15,12 @@ public sealed partial class WinchSystem
     /// <summary>The most truck anchors whose markers are set apart on screen (<see cref="FanOutTruckMarkers"/>); a truck has two.</summary>
     private const int MaxFannedMarkers = 8;
 
+    /// <summary>How far a truck marker may be moved out from under a display, as a share of the screen's height.</summary>
+    private const float HudClearance = 0.3f;
+
     private static readonly Collider[] OverlapBuffer = new Collider[64];
+
+    private static readonly Func<Vector2, bool> IsOverUi = IsPositionOverUi;
 
     private readonly List<WinchAttachmentMarker> _activeMarkers = [];
     private readonly HashSet<Transform> _seenAnchors = [];
@@ -46,12 +51,12 @@ public sealed partial class WinchSystem
     }
 
     /// <summary>
-    /// Sets the truck's own markers apart where they would cover each other on screen. Picking goes by where each marker shows, so
-    /// the one that lights under the pointer is the one a press takes.
+    /// Sets the truck's own markers apart where they would cover each other on screen, and out from under the driving display.
+    /// Picking goes by where each marker shows, so the one that lights under the pointer is the one a press takes.
     /// </summary>
     private void FanOutTruckMarkers()
     {
-        if (Camera.Main is not { } camera || _truckAnchorPoints.Count is < 2 or > MaxFannedMarkers)
+        if (Camera.Main is not { } camera || _truckAnchorPoints.Count is 0 or > MaxFannedMarkers)
             return;
 
         Span<Vector2> centres = stackalloc Vector2[MaxFannedMarkers];
@@ -79,6 +84,10 @@ public sealed partial class WinchSystem
         }
 
         WinchMarkerFan.Spread(centres[..count], radii[..count], shifts);
+        // A marker under the speedometer or another display would be out of the player's reach: a press there is the display's.
+        var reach = HudClearance * camera.PixelSize.Y;
+        for (var k = 0; k < count; k++)
+            shifts[k] += WinchMarkerFan.ClearOf(centres[k] + shifts[k], radii[k], IsOverUi, reach);
         var (right, up) = (camera.Transform.Right, camera.Transform.Up);
         for (var k = 0; k < count; k++)
             _activeMarkers[fanned[k]].Offset = (right * shifts[k].X + up * shifts[k].Y) * metresPerPixel[k];

@@ -163,7 +163,11 @@ public sealed partial class WinchSystem : Component
 
     protected override void OnCreate() => (_rigidbody, _rescan) = (Owner.Get<RigidBody>(), new Period(RescanInterval));
 
-    protected override void OnDisable() => CameraOrbitGate.Unblock(this);
+    protected override void OnDisable()
+    {
+        CameraOrbitGate.Unblock(this);
+        CameraViewHold.Release(this);
+    }
 
     protected override void OnDestroy() => ClearAttachment();
 
@@ -307,6 +311,11 @@ public sealed partial class WinchSystem : Component
     private void SetState(WinchState state, WinchDropMiss miss = WinchDropMiss.None)
     {
         (State, LastDropMiss) = (state, miss);
+        // The view the player turned to find a tree stays while an anchor is picked and the rope aimed.
+        if (state is WinchState.Selecting or WinchState.AttachFromTruck)
+            CameraViewHold.Hold(this);
+        else
+            CameraViewHold.Release(this);
         if (state == WinchState.AttachFromTruck)
         {
             CameraOrbitGate.Block(this);

@@ -66,7 +66,8 @@ float kept(vec3 position, float range, float clearing)
     float apart = distance(position, uCameraPosition + sight * saturate(along));
     float radius = mix(CLEARING_AT_LENS, _ViewFocus.w, saturate(along));
     float ahead = (1.0 - along) * sqrt(length2);
-    float clear = saturate((radius - apart) / CLEARING_EDGE + 1.0) * saturate(ahead / CLEARING_EDGE) * step(0.0, along) * float(_ViewFocus.w > 0.0);
+    float clear = saturate((radius - apart) / CLEARING_EDGE + 1.0) * saturate(ahead / CLEARING_EDGE)
+        * step(0.0, along) * float(_ViewFocus.w > 0.0);
     return saturate((range - NEAR_LEAVES) / NEAR_LEAVES) * (1.0 - clear * clearing);
 }
 

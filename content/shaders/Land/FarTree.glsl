@@ -19,7 +19,7 @@ void main()
     vec3 up = viewUp();
     vec3 position = aPosition + viewRight() * corner.x + up * corner.y + vec3(0.0, (1.0 - up.y) * (1.0 + corner.y * 0.4), 0.0);
     vec3 normal = normalize(viewRight() * aNormal.x + vec3(0.0, aNormal.y, 0.0) + normalize(uCameraPosition - aPosition) * aNormal.z);
-    placeFoliage(position, normal, aUv, toLinear(aColor.rgb), aColor.a, 1.0);
+    placeFoliage(position, normal, aUv, toLinear(aColor.rgb), aColor.a, 1.0, 0.0);
 }
 
 #endif

@@ -54,7 +54,7 @@ void main()
 
     float open = textureLod(_GroundMarks, uv, 0.0).a * contactOcclusion(position);
     vec2 within = vec2(aExtra.x * (die > 0.5 ? 0.5 : -0.5) + 0.5, aExtra.y);
-    placeFoliage(position, ground.xyz, cell.xy + cell.zw * within, albedo * (0.62 + 0.38 * aExtra.y), open, 0.5 * aExtra.y);
+    placeFoliage(position, ground.xyz, cell.xy + cell.zw * within, albedo * (0.62 + 0.38 * aExtra.y), open, 0.5 * aExtra.y, 1.0);
 }
 
 #endif

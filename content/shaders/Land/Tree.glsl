@@ -30,7 +30,7 @@ void main()
     vec3 flutter = sin(uTime * vec3(2.9, 3.7, 2.3) + position.yzx * 1.9) * (0.045 * aExtra.z * length(_TreeWind.xyz));
 
     vec3 albedo = toLinear(aColor.rgb) * mix(vec3(1.0), instanceData.rgb, aExtra.w);
-    placeFoliage(position + lean + flutter, normalize(mat3(objectToWorld) * aNormal), aUv, albedo, aColor.a, aExtra.w);
+    placeFoliage(position + lean + flutter, normalize(mat3(objectToWorld) * aNormal), aUv, albedo, aColor.a, aExtra.w, aExtra.w);
 }
 
 #endif

@@ -35,6 +35,24 @@ public sealed partial class ShaderTests : WindowTest
         Assert.Empty(Engine.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.ToString()));
     }
 
+    // The driving camera hands the plants where it looks; a plant's shader that no longer reads it compiles as well, and leaves the
+    // truck hidden in the branches.
+    [Theory]
+    [InlineData("Land/Tree", "")]
+    [InlineData("Land/Tree", "UNSHADOWED")]
+    [InlineData("Land/Grass", "")]
+    public void Leaves_and_grass_read_where_the_view_looks_so_that_they_clear_it(string name, string keyword)
+    {
+        using var programs = new ProgramCache(Silk.NET.OpenGL.GL.GetApi(address => SDL3.SDL_GL_GetProcAddress(address)));
+        var shader = new Shader(name);
+        foreach (var variant in new[] { ShaderVariant.Plain, ShaderVariant.Instanced })
+        {
+            var program = programs.Get(keyword == "" ? shader : shader.With(keyword), variant);
+            Assert.NotNull(program);
+            Assert.Contains(program.Uniforms, uniform => uniform.Property == new ShaderProperty("_ViewFocus"));
+        }
+    }
+
     [GeneratedRegex("#pragma keywords (.*)")]
     private static partial Regex Keywords();
 }

@@ -125,6 +125,24 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void The_plants_learn_each_frame_where_the_view_looks_at_the_truck_and_forget_it_with_the_camera()
+    {
+        var truck = FollowTruck();
+        var rig = truck.Transform.FindChild("CameraRig")!.Owner;
+        Vector3 LookAt() => rig.Transform.FindChild("LookAt")!.Position;
+
+        truck.Transform.Position = new Vector3(40f, 3f, -25f);
+        _runtime.Step();
+        var focus = ShaderValues.Global.GetVector(LiveVehicleCamera.ViewFocus);
+        Assert.Equal(LookAt(), focus.AsVector3());
+        Assert.InRange(focus.W, 1.5f, 3f);
+
+        rig.Destroy();
+        _runtime.Step();
+        Assert.False(ShaderValues.Global.Has(LiveVehicleCamera.ViewFocus));
+    }
+
+    [Fact]
     public void The_garage_orbit_stops_at_its_limit_and_springs_back()
     {
         var pivot = new SceneObject("pivot");

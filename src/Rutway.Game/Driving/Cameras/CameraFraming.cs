@@ -17,6 +17,7 @@ public sealed class CameraFraming(Bounds size) : Component
         HeadingSmoothTime = 0.45f,
         ReturnDelay = 2.5f,
         CollisionRadius = 0.4f,
+        FoliageClearance = MathF.Max(size.Size.X, size.Max.Y) * 0.75f,
 
         // A trailer is always in the way, and is no reason to dive into the cab.
         CollisionMask = LayerMask.All.Without(Layers.Vehicle, Layers.WinchAnchor, Layers.Clutter),

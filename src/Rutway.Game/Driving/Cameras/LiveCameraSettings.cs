@@ -64,6 +64,12 @@ public sealed record LiveCameraSettings
     /// <summary>The least height of the lens above the ground: over the tallest grass, with room for the lens's near edge.</summary>
     public float GroundClearance { get; init; } = 1.4f;
 
+    /// <summary>
+    /// How far round the line of sight, where it meets the look-at point, leaves and grass make way for the view of the truck; nearer
+    /// the lens the clearing narrows. Only trunks stop the camera, so without it a spruce's branches would fill the view.
+    /// </summary>
+    public float FoliageClearance { get; init; } = 2f;
+
     public float BaseFov { get; init; } = 56f;
 
     public float MaxFov { get; init; } = 70f;

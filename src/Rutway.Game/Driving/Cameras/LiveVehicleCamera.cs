@@ -1,3 +1,4 @@
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Input;
 using Rutway.Engine.Physics;
 using Rutway.Game.Hauling.Trailers;
@@ -15,6 +16,9 @@ public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transf
     /// truck's own length, so that the rig fills the view and the trailer is not a wall before the lens.
     /// </summary>
     private const float TowedReachShare = 0.9f;
+
+    /// <summary>The look-at point (xyz) and <see cref="LiveCameraSettings.FoliageClearance"/> (w), for the plants to clear the view.</summary>
+    public static readonly ShaderProperty ViewFocus = "_ViewFocus";
 
     private Transform _pivot = null!;
     private OrbitInput _input = null!;
@@ -77,7 +81,10 @@ public sealed class LiveVehicleCamera(RigidBody truck, VirtualCamera rig, Transf
         _distance.Follow(_targetDistance + TowedReach() * TowedReachShare, settings.ZoomSmoothTime);
         PlaceBoom();
         AnswerToMotion();
+        ShaderValues.Global.SetVector(ViewFocus, new Vector4(lookAtTarget.Position, settings.FoliageClearance));
     }
+
+    protected override void OnDisable() => ShaderValues.Global.Remove(ViewFocus);
 
     protected override void OnDestroy() => _pivot.Owner.Destroy();
 

@@ -4,13 +4,12 @@
 // whether the vertex lies within that reach or not.
 //
 // Leaves clear out of the way of a camera that follows something, such as the driving camera behind the truck, which only trunks
-// stop: they thin out by a stipple, not a blend, so they need no sorting and the depth test keeps working.
+// stop: they thin out from their sparsest parts inwards, by the cut-out's own test, so they need no sorting and cost no pixel more.
 #include "include/fog.glsl"
 
 VARYING vec2 vUv;
 VARYING vec3 vAir;   // the screen colour of a black leaf here, squared
 VARYING vec4 vLeaf;  // what a white leaf adds to that; alpha thickens distant cut-outs, which mipmaps would wear away
-VARYING float vKept; // the share of the leaf's pixels that stay; the others have cleared out of the view
 
 // Leaves nearer the camera than twice this many metres thin out, and nearer than this they are gone.
 #define NEAR_LEAVES 1.5
@@ -51,7 +50,6 @@ void hideFoliage()
     vUv = vec2(0.0);
     vAir = vec3(0.0);
     vLeaf = vec4(0.0);
-    vKept = 0.0;
     gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
 }
 
@@ -80,7 +78,7 @@ void placeFoliage(vec3 position, vec3 normal, vec2 uv, vec3 albedo, float openne
     vLeaf.a = 1.0 + saturate(range / 120.0) * 0.35;
     gl_Position = uViewProjection * vec4(position, 1.0);
 #ifndef SHADOW_PASS
-    vKept = kept(position, range, clearing);
+    vLeaf.a *= kept(position, range, clearing);
     vec3 direction = offset / range;
     float backlit = max(dot(direction, uSunDirection), 0.0);
     float facing = max(dot(normal, uSunDirection) * 0.62 + 0.38, 0.0) + thinness * (0.1 + 0.5 * backlit * backlit);
@@ -108,21 +106,12 @@ void placeFoliage(vec3 position, vec3 normal, vec2 uv, vec3 albedo, float openne
 
 uniform sampler2D _FoliageMap;
 
-// A threshold in 0..1 that no two neighbouring pixels share, so that a share of them, kept, reads as a thinner leaf.
-float stipple()
-{
-    return fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-}
-
 void main()
 {
     vec4 leaf = texture(_FoliageMap, vUv);
-#ifdef SHADOW_PASS
     if (leaf.a * vLeaf.a < 0.5)
         discard;
-#else
-    if (leaf.a * vLeaf.a < 0.5 || vKept <= stipple())
-        discard;
+#ifndef SHADOW_PASS
     fragColor = vec4(sqrt(max(vAir + vLeaf.rgb * leaf.rgb * leaf.rgb, 0.0)), 1.0);
 #endif
 }

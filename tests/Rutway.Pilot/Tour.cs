@@ -4,6 +4,7 @@ using Rutway.Engine.Input;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Engine.Ui;
 using Rutway.Game.Garage.Slots;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Trailers;
@@ -324,6 +325,8 @@ public sealed class Tour(LocalWorld world, string folder)
                         await player.Pass(stop.Settle);
                     await player.Screenshot(file);
                     Console.WriteLine(file);
+                    foreach (var cut in await player.Read(CutTexts))
+                        Console.WriteLine($"CUT {Path.GetFileName(file)}: {cut}");
                 }
                 catch (Exception exception)
                 {
@@ -339,6 +342,10 @@ public sealed class Tour(LocalWorld world, string folder)
 
         return succeeded;
     }
+
+    /// <summary>The texts on screen that do not fit their box, for the reviewer to look for in the picture.</summary>
+    private static string[] CutTexts() =>
+        [.. UserInterface.ListVisible().Where(info => info.IsTruncated).Select(info => $"{info.Name} \"{info.Text}\" at {info.ScreenRect}")];
 
     /// <summary>Stands this player's truck in the base's yard and the other driver's facing it, and has the other ask to winch it.</summary>
     private async Task<Player> AskToWinch(Player player)

@@ -7,7 +7,11 @@ public sealed partial class WindowsService
 
     /// <summary>Shows a notice with one button, after those asked for earlier, and ends when it is dismissed.</summary>
     public Task ShowModalAsync(LocalText header, LocalText message, LocalText? confirmLabel = null) =>
-        _modalQueue = ShowModalAfter(_modalQueue, header, message, confirmLabel);
+        ShowModalAsync<ModalWindow>(header, message, confirmLabel);
+
+    /// <summary>The same, in a notice of another look, such as <see cref="WarningModalWindow"/>, in the same queue.</summary>
+    public Task ShowModalAsync<T>(LocalText header, LocalText message, LocalText? confirmLabel = null) where T : ModalWindow, new() =>
+        _modalQueue = ShowModalAfter<T>(_modalQueue, header, message, confirmLabel);
 
     /// <summary>Asks a question. Closing the dialog, or another question taking it over, answers no.</summary>
     public async Task<bool> ShowYesNoModalAsync(LocalText header, LocalText message, LocalText? yesLabel = null, LocalText? noLabel = null) =>
@@ -19,10 +23,10 @@ public sealed partial class WindowsService
         await GetOrCreateModalWindow<InputModalWindow>()
             .ShowAsync(header, message, placeholder ?? LocalText.Of("input.placeholder.default"), confirmLabel ?? LocalText.Of("button.confirm"));
 
-    private async Task ShowModalAfter(Task predecessor, LocalText header, LocalText message, LocalText? confirmLabel)
+    private async Task ShowModalAfter<T>(Task predecessor, LocalText header, LocalText message, LocalText? confirmLabel) where T : ModalWindow, new()
     {
         await predecessor.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         if (this.IsAlive())
-            await GetOrCreateModalWindow<ModalWindow>().ShowAsync(header, message, confirmLabel);
+            await GetOrCreateModalWindow<T>().ShowAsync(header, message, confirmLabel);
     }
 }

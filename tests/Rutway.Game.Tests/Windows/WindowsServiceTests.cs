@@ -1,5 +1,6 @@
 using Rutway.Engine.Input;
 using Rutway.Engine.Ui;
+using Rutway.Game.Multiplayer.Joining;
 using Rutway.Game.Windows;
 using Rutway.Game.Windows.Dialogs;
 using static Rutway.Game.Windows.Pieces;
@@ -75,6 +76,29 @@ public sealed class WindowsServiceTests : IDisposable
         Assert.Equal("Two", ((Label)UserInterface.Find("modal.header")!).Text);
         _game.Tap(Key.Escape);
         Assert.True(second.IsCompleted);
+    }
+
+    [Theory]
+    [InlineData(false, "modal.disconnect.title")]
+    [InlineData(true, "modal.kick.title")]
+    public void A_lost_connection_is_told_under_a_warning_sign_after_the_notices_before_it(bool kicked, string titleKey)
+    {
+        var notifier = new DisconnectNotifier();
+        if (kicked)
+            notifier.MarkKicked(default);
+        notifier.NotifyClientDisconnected(versionMismatchSuspected: false);
+        var earlier = _windows.ShowModalAsync("Earlier", "");
+        var told = DisconnectNotice.ShowPendingAsync(notifier, _windows);
+        Assert.Null(_windows.Find<WarningModalWindow>());
+
+        _game.Click("modal.confirm");
+        _game.Step();
+
+        var warning = _windows.Find<WarningModalWindow>()!;
+        Assert.Equal(L10n.Get(titleKey), ((Label)UserInterface.Find("modal.header")!).Text);
+        Assert.Contains(warning.Owner.GetAllInChildren<Image>(), picture => picture.Sprite == Icon.Warning);
+        _game.Click("modal.confirm");
+        Assert.True(earlier.IsCompleted && told.IsCompleted);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Rutway.Game.Multiplayer.Messages;
+using Rutway.Game.Windows.Dialogs;
 
 namespace Rutway.Game.Store.Rewards;
 
@@ -14,6 +15,6 @@ public sealed class LevelUpNotifier(WindowsService windows, ProgressService prog
         if (NetworkManager.Current?.Client is { IsConnected: true } client)
             client.Send(new LevelUpNotifyMessage());
 
-        windows.ShowModalAsync(L10n.Get("modal.level_up.title"), L10n.Get("modal.level_up.message", level + 1)).Forget();
+        windows.ShowModalAsync<SuccessModalWindow>(L10n.Get("modal.level_up.title"), L10n.Get("modal.level_up.message", level + 1)).Forget();
     }
 }

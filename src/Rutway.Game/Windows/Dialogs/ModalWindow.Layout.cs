@@ -10,7 +10,10 @@ public partial class ModalWindow
     private Label _headerText = null!;
     private Label _messageText = null!;
 
-    protected override Widget Build() => Frame(Icon.Info, Actions(button = PrimaryButton("button.ok").Named("modal.confirm")));
+    /// <summary>The sign in the notice's header, which tells at a glance what kind of news it brings.</summary>
+    protected virtual Sprite Sign => Icon.Info;
+
+    protected override Widget Build() => Frame(Sign, Actions(button = PrimaryButton("button.ok").Named("modal.confirm")));
 
     protected Widget Frame(Sprite icon, params ReadOnlySpan<Widget?> content) =>
         Dialog(icon, _headerText = Title().Named("modal.header"), close: null,

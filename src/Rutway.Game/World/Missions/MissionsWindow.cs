@@ -1,5 +1,6 @@
 using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.Windows.Dialogs;
 
 namespace Rutway.Game.World.Missions;
 
@@ -174,7 +175,7 @@ public sealed partial class MissionsWindow : WindowBase
     }
 
     private void OnRewardClaimed(MissionReward reward) =>
-        WindowsService.ShowModalAsync(L10n.Get("missions.reward.title"), RewardText(reward)).Forget();
+        WindowsService.ShowModalAsync<SuccessModalWindow>(L10n.Get("missions.reward.title"), RewardText(reward)).Forget();
 
     private void OnMissionError(string? code) =>
         WindowsService.ShowModalAsync(L10n.Get("missions.error.title"), L10n.Get(MapErrorKey(code))).Forget();

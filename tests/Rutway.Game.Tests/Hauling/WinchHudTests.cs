@@ -26,18 +26,7 @@ public sealed class WinchHudTests
         world.Add(new TerrainSurface(land));
         world.Add(new TerrainTreeWinchAnchors(world.Add(new TerrainTreeIndex())));
 
-        var truck = new SceneObject("Truck");
-        var winch = truck.Add<WinchSystem>();
-        var anchor = truck.AddChild("Anchor", new Vector3(0f, 1f, 3f)).Transform;
-        winch.AddTruckAnchor(anchor);
-        winch.SetInstalled(true);
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
-        camera.Transform.Position = new Vector3(0f, 4f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
-        DrivingHud.Create(new SceneObject("Display"));
-        SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<WinchHUDWindow>().Initialize(winch);
-        winch.ToggleWinchMode();
-        runtime.Step();
+        var (winch, anchor, camera) = Rig(runtime);
 
         var pressed = camera.WorldToScreenPoint(anchor.Position);
         runtime.PointerDown(new Vector2(pressed.X, pressed.Y));
@@ -52,18 +41,7 @@ public sealed class WinchHudTests
     public void The_drag_line_runs_from_the_chosen_anchor_over_the_truck_while_the_rope_is_dragged_and_only_then()
     {
         using var runtime = new TestRuntime();
-        var truck = new SceneObject("Truck");
-        var winch = truck.Add<WinchSystem>();
-        var anchor = truck.AddChild("Anchor", new Vector3(0f, 1f, 3f)).Transform;
-        winch.AddTruckAnchor(anchor);
-        winch.SetInstalled(true);
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
-        camera.Transform.Position = new Vector3(0f, 4f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
-        DrivingHud.Create(new SceneObject("Display"));
-        SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<WinchHUDWindow>().Initialize(winch);
-        winch.ToggleWinchMode();
-        runtime.Step();
+        var (winch, anchor, camera) = Rig(runtime);
         var line = SceneObject.FindAllInScene<LineRenderer>().Single(each => each.Owner.Name == "Winch drag line");
         Assert.False(line.Enabled);
 
@@ -77,6 +55,24 @@ public sealed class WinchHudTests
 
         runtime.PointerUp(Mouse.Position);
         Assert.False(line.Enabled);
+    }
+
+    /// <summary>A truck with one anchor on its front bumper, seen from behind and above, its winch's display up and choosing.</summary>
+    private static (WinchSystem Winch, Transform Anchor, Camera Camera) Rig(TestRuntime runtime)
+    {
+        var truck = new SceneObject("Truck");
+        var winch = truck.Add<WinchSystem>();
+        var anchor = truck.AddChild("Anchor", new Vector3(0f, 1f, 3f)).Transform;
+        winch.AddTruckAnchor(anchor);
+        winch.SetInstalled(true);
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
+        camera.Transform.Position = new Vector3(0f, 4f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
+        DrivingHud.Create(new SceneObject("Display"));
+        SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<WinchHUDWindow>().Initialize(winch);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        return (winch, anchor, camera);
     }
 
     private static string TextOf(string label) => ((Label)UserInterface.Find(label)!).PlainText;

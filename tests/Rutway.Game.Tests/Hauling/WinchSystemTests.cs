@@ -22,6 +22,19 @@ public sealed class WinchSystemTests
     }
 
     /// <summary>A camera behind and above the truck, looking down its length as the chase camera does.</summary>
+    /// <summary>The rig with its stake offered as a tree, seen by the chase camera, the winch up and choosing an anchor.</summary>
+    private static (WinchSystem Winch, Transform Anchor, Transform Stake, Camera Camera) Choosing(TestRuntime runtime)
+    {
+        var (winch, anchor, stake) = Rig();
+        (stake.Owner.Layer, stake.Owner.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
+        stake.Owner.Add(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        var camera = ChaseCamera();
+        winch.SetInstalled(true);
+        winch.ToggleWinchMode();
+        runtime.Step();
+        return (winch, anchor, stake, camera);
+    }
+
     private static Camera ChaseCamera()
     {
         var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 56f });
@@ -126,13 +139,7 @@ public sealed class WinchSystemTests
     public void A_sweep_that_leaves_the_anchor_within_its_first_frame_takes_it_and_a_rope_let_go_beside_a_tree_hooks_on(int pointerId)
     {
         using var runtime = new TestRuntime();
-        var (winch, anchor, stake) = Rig();
-        (stake.Owner.Layer, stake.Owner.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
-        stake.Owner.Add(new SphereCollider { Radius = 0.5f, IsTrigger = true });
-        var camera = ChaseCamera();
-        winch.SetInstalled(true);
-        winch.ToggleWinchMode();
-        runtime.Step();
+        var (winch, anchor, stake, camera) = Choosing(runtime);
 
         // By the frame that sees the press, the hand is already well on its way to the tree.
         var pressed = OnScreen(camera, anchor.Position);
@@ -155,13 +162,7 @@ public sealed class WinchSystemTests
     public void A_press_swept_to_a_tree_and_let_go_within_one_frame_hooks_the_rope_on_as_a_drag_does(int pointerId)
     {
         using var runtime = new TestRuntime();
-        var (winch, anchor, stake) = Rig();
-        (stake.Owner.Layer, stake.Owner.Tag) = (Layers.WinchAnchor, WinchSystem.AttachmentTag);
-        stake.Owner.Add(new SphereCollider { Radius = 0.5f, IsTrigger = true });
-        var camera = ChaseCamera();
-        winch.SetInstalled(true);
-        winch.ToggleWinchMode();
-        runtime.Step();
+        var (winch, anchor, stake, camera) = Choosing(runtime);
 
         var (pressed, tree) = (OnScreen(camera, anchor.Position), OnScreen(camera, stake.Position));
         InputQueue.PushPointer(pressed, down: true, pointerId: pointerId);

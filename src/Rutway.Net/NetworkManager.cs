@@ -57,13 +57,14 @@ public class NetworkManager : Component
         OnStartServer();
     }
 
-    public void StartClient(string host, int port)
+    /// <param name="ticket">What the server checks before it gives the connection a seat.</param>
+    public void StartClient(string host, int port, string? ticket = null)
     {
         ThrowIfRunning();
         var client = new NetClient();
         client.OnConnected += OnClientConnect;
         client.OnDisconnected += EndClient;
-        client.Connect(host, port);
+        client.Connect(host, port, ticket);
         (Client, ClientObjects) = (client, new ClientObjects(client, Instantiate));
         OnStartClient();
     }

@@ -136,7 +136,7 @@ internal static class ServerBenchmarks
 
             var bot = new Bot();
             bot.Client.OnConnected += () => bot.Client.Send(new AuthMessage(account.UserId, seat.ReservationToken));
-            bot.Client.Connect(seat.Ip, seat.Port);
+            bot.Client.Connect(seat.Ip, seat.Port, seat.ReservationToken);
             return new Driver(bot, index * 0.7f);
         }
 

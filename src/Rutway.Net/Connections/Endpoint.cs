@@ -23,8 +23,8 @@ public abstract class Endpoint : IDisposable
 
     private protected Endpoint()
     {
-        Listener.NetworkReceiveEvent += (peer, packet, _) =>
-            OnPacket(peer, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+        Listener.NetworkReceiveEvent += (peer, packet, method) =>
+            OnPacket(peer, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes), method == DeliveryMethod.ReliableOrdered);
         Listener.PeerDisconnectedEvent += (peer, info) => (peer.Tag as Connection)?.Close(info.Reason.ToString());
         Socket = new LiteNetManager(Listener) { AutoRecycle = true, EnableStatistics = true, MaxFragmentsCount = MaxFragments };
         Timeout = TimeSpan.FromSeconds(15);
@@ -51,6 +51,9 @@ public abstract class Endpoint : IDisposable
 
     private protected LiteNetManager Socket { get; }
 
+    /// <summary>What has been dropped or turned away, said in one line every few seconds rather than one line each.</summary>
+    private protected NetworkTally Tally { get; } = new();
+
     private protected double LocalTime { get; private set; }
 
     private protected bool IsReceiving { get; private set; }
@@ -75,6 +78,7 @@ public abstract class Endpoint : IDisposable
         }
 
         AfterReceive();
+        Tally.ReportIfDue(LocalTime);
     }
 
     /// <summary>Sends what has been written since the last call.</summary>
@@ -97,7 +101,11 @@ public abstract class Endpoint : IDisposable
         _lastUpdate = now;
     }
 
-    private void OnPacket(LiteNetPeer peer, ReadOnlyMemory<byte> packet)
+    /// <summary>
+    /// A bad packet is dropped and counted. Anyone who knows a peer's address can send one in its name, so only a sustained run of
+    /// them on the reliable channel, whose sequence a stranger cannot guess, closes the connection.
+    /// </summary>
+    private void OnPacket(LiteNetPeer peer, ReadOnlyMemory<byte> packet, bool isReliable)
     {
         if (peer.Tag is not Connection { IsOpen: true } from)
             return;
@@ -113,8 +121,12 @@ public abstract class Endpoint : IDisposable
         }
         catch (MalformedPacketException fault)
         {
-            Log.Warning($"[Network] Closing connection {from.Id} for a bad packet: {fault.Message}");
-            from.Close("bad packet");
+            Tally.BadPacket(fault.Message);
+            if (isReliable && from.BadPackets.Add(LocalTime))
+            {
+                Tally.ClosedForBadPackets(from.Id);
+                from.Close("bad packets");
+            }
         }
     }
 
@@ -131,7 +143,7 @@ public abstract class Endpoint : IDisposable
         }
         catch (Exception exception) when (exception is not MalformedPacketException)
         {
-            Log.Exception(exception, $"[Network] {kind} from connection {from.Id}");
+            Tally.FailedFrame(exception, $"[Network] {kind} from connection {from.Id}");
         }
     }
 }

@@ -14,7 +14,11 @@ public class NetworkManager : Component
     /// <summary>How many times a second the server sends changes and poses.</summary>
     public int SendRate { get; init; } = 20;
 
+    /// <summary>The seats of the server: connections that have shown a ticket.</summary>
     public int MaxConnections { get; init; } = 16;
+
+    /// <summary>Connections without a ticket that the server holds besides the seats.</summary>
+    public int MaxStrangers { get; init; } = 16;
 
     public NetServer? Server { get; private set; }
 
@@ -49,7 +53,7 @@ public class NetworkManager : Component
     public void StartServer(IPAddress address, int port)
     {
         ThrowIfRunning();
-        var server = new NetServer { MaxConnections = MaxConnections };
+        var server = new NetServer { MaxConnections = MaxConnections, MaxStrangers = MaxStrangers };
         server.Listen(address, port);
         server.OnConnected += OnServerConnect;
         server.OnDisconnected += OnServerDisconnect;

@@ -24,7 +24,7 @@ public abstract class Endpoint : IDisposable
     private protected Endpoint()
     {
         Listener.NetworkReceiveEvent += (peer, packet, method) =>
-            OnPacket(peer, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes), method == DeliveryMethod.ReliableOrdered);
+            OnPacket(peer, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes), method is DeliveryMethod.ReliableOrdered or DeliveryMethod.ReliableUnordered or DeliveryMethod.ReliableSequenced);
         Listener.PeerDisconnectedEvent += (peer, info) => (peer.Tag as Connection)?.Close(info.Reason.ToString());
         Socket = new LiteNetManager(Listener) { AutoRecycle = true, EnableStatistics = true, MaxFragmentsCount = MaxFragments };
         Timeout = TimeSpan.FromSeconds(15);
@@ -44,6 +44,9 @@ public abstract class Endpoint : IDisposable
 
     public long BytesReceived => Socket.Statistics.BytesReceived;
 
+    /// <summary>Packets dropped as malformed since the start.</summary>
+    public int BadPackets => Tally.BadPackets;
+
     /// <summary>Takes the frames about networked objects. Without it they are skipped.</summary>
     internal IFrameReceiver? Objects { get; set; }
 
@@ -59,6 +62,9 @@ public abstract class Endpoint : IDisposable
     private protected bool IsReceiving { get; private set; }
 
     private protected virtual int MaxPacketBytes => int.MaxValue;
+
+    /// <summary>Whether one bad packet on the reliable channel is enough to close the connection, rather than a run of them.</summary>
+    private protected virtual bool EndsOnOneBadPacket => false;
 
     /// <summary>Advances the clock and handles everything that has arrived.</summary>
     public void Receive(float elapsedSeconds)
@@ -102,8 +108,8 @@ public abstract class Endpoint : IDisposable
     }
 
     /// <summary>
-    /// A bad packet is dropped and counted. Anyone who knows a peer's address can send one in its name, so only a sustained run of
-    /// them on the reliable channel, whose sequence a stranger cannot guess, closes the connection.
+    /// A bad packet is dropped and counted. Anyone who knows a peer's address can send one in its name, so only those on a reliable
+    /// channel, whose sequence a stranger cannot guess, may close the connection: at the server, a sustained run of them.
     /// </summary>
     private void OnPacket(LiteNetPeer peer, ReadOnlyMemory<byte> packet, bool isReliable)
     {
@@ -122,7 +128,12 @@ public abstract class Endpoint : IDisposable
         catch (MalformedPacketException fault)
         {
             Tally.BadPacket(fault.Message);
-            if (isReliable && from.BadPackets.Add(LocalTime))
+            if (isReliable && EndsOnOneBadPacket)
+            {
+                Log.Warning($"[Network] Closing the connection for a bad packet: {fault.Message}");
+                from.Close("bad packet");
+            }
+            else if (isReliable && from.BadPackets.Add(LocalTime))
             {
                 Tally.ClosedForBadPackets(from.Id);
                 from.Close("bad packets");

@@ -34,6 +34,12 @@ public sealed class NetClient : Endpoint
 
     public override double Now => _clock.At(LocalTime);
 
+    /// <summary>
+    /// Nobody else can put a packet into the server's reliable channel: one that this client cannot read means that the two no longer
+    /// agree, and nothing after it can be trusted.
+    /// </summary>
+    private protected override bool EndsOnOneBadPacket => true;
+
     /// <summary>In seconds.</summary>
     public double RoundTrip => _clock.RoundTrip;
 

@@ -182,8 +182,9 @@ public sealed class NetServer : Endpoint
         }
         else if (!_strangerAttempts.TryTake(request.RemoteEndPoint.Address, LocalTime))
         {
+            // Told at once, without a peer of its own, so that it neither waits for an answer nor asks again and again.
             Tally.StrangerRefused();
-            request.RejectForce();
+            request.RejectForce([]);
         }
         else
         {

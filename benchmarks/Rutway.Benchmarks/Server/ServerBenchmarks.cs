@@ -119,7 +119,7 @@ internal static class ServerBenchmarks
     }
 
     /// <summary>A guest account with a light client that reports its truck's pose as the real one does.</summary>
-    private sealed class Driver(Bot bot, float phase) : IDisposable
+    internal sealed class Driver(Bot bot, float phase) : IDisposable
     {
         private Vector3? _centre;
 

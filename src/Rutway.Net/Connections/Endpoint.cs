@@ -21,6 +21,8 @@ public abstract class Endpoint : IDisposable
     private readonly NetReader _frame = new();
     private long _lastUpdate = Stopwatch.GetTimestamp();
 
+    static Endpoint() => TransportLog.Install();
+
     private protected Endpoint()
     {
         Listener.NetworkReceiveEvent += (peer, packet, method) =>
@@ -74,12 +76,14 @@ public abstract class Endpoint : IDisposable
 
         LocalTime += elapsedSeconds;
         IsReceiving = true;
+        var outer = TransportLog.Enter(Tally);
         try
         {
             Socket.PollEvents();
         }
         finally
         {
+            TransportLog.Exit(outer);
             IsReceiving = false;
         }
 
@@ -103,7 +107,16 @@ public abstract class Endpoint : IDisposable
     private protected void Transmit()
     {
         var now = Stopwatch.GetTimestamp();
-        Socket.ManualUpdate(MathF.Min((float)Stopwatch.GetElapsedTime(_lastUpdate, now).TotalMilliseconds, MaxMillisecondsPerUpdate));
+        var outer = TransportLog.Enter(Tally);
+        try
+        {
+            Socket.ManualUpdate(MathF.Min((float)Stopwatch.GetElapsedTime(_lastUpdate, now).TotalMilliseconds, MaxMillisecondsPerUpdate));
+        }
+        finally
+        {
+            TransportLog.Exit(outer);
+        }
+
         _lastUpdate = now;
     }
 

@@ -9,7 +9,11 @@ internal sealed class NetworkTally
     /// <summary>Seconds of the endpoint's clock between two lines.</summary>
     private const double ReportSeconds = 5;
 
+    /// <summary>Bounds the lines that junk can make distinct; the rest are counted together.</summary>
+    private const int MaxSayings = 8;
+
     private readonly List<int> _closed = [];
+    private readonly Dictionary<string, int> _transportSaid = [];
     private double _nextReport;
     private int _badPackets, _failedFrames, _strangersRefused, _strangersDisplaced;
     private string? _lastFault;
@@ -31,6 +35,15 @@ internal sealed class NetworkTally
             Log.Exception(exception, context);
     }
 
+    /// <summary>The transport's own complaint, such as one about a datagram that it could not read.</summary>
+    public void TransportSaid(string line)
+    {
+        if (_transportSaid.Count >= MaxSayings && !_transportSaid.ContainsKey(line))
+            line = "something else";
+
+        _transportSaid[line] = _transportSaid.GetValueOrDefault(line) + 1;
+    }
+
     public void StrangerRefused() => _strangersRefused++;
 
     public void StrangerDisplaced() => _strangersDisplaced++;
@@ -48,6 +61,8 @@ internal sealed class NetworkTally
             parts.Add($"closed connection {string.Join(", ", _closed)} for a run of them");
         if (_failedFrames > 1)
             parts.Add($"{_failedFrames - 1} more frames failed their handlers");
+        if (_transportSaid.Count > 0)
+            parts.Add($"the transport said {string.Join(", ", _transportSaid.Select(said => $"\"{said.Key}\" {said.Value} times"))}");
         if (_strangersRefused > 0)
             parts.Add($"refused {_strangersRefused} connections without a ticket from addresses that asked too often");
         if (_strangersDisplaced > 0)
@@ -58,5 +73,6 @@ internal sealed class NetworkTally
 
         (_badPackets, _failedFrames, _strangersRefused, _strangersDisplaced, _lastFault) = (0, 0, 0, 0, null);
         _closed.Clear();
+        _transportSaid.Clear();
     }
 }

@@ -65,6 +65,13 @@ public sealed class ConnectionTests
                 room.Test.Step();
         }
 
+        // And what anybody can send: datagrams that the transport itself cannot read.
+        using (var stranger = new System.Net.Sockets.UdpClient())
+        {
+            for (var i = 0; i < 3000; i++)
+                stranger.Send([.. Enumerable.Range(0, junk.Next(1, 40)).Select(_ => (byte)junk.Next(256))], "127.0.0.1", room.Server.Port);
+        }
+
         room.Test.WaitUntil(() => room.Server.BadPackets > 1500);
         room.Settle(bystander, player);
         Assert.Equal(2, room.Server.Connections.Count);
@@ -79,7 +86,9 @@ public sealed class ConnectionTests
         Assert.Single(room.Server.Connections);
 
         // Thousands of bad packets fill two lines at most, one for each stretch of a few seconds.
-        Assert.InRange(room.Test.Log.Count(entry => entry.Message.Contains("bad packets")), 1, 2);
+        Assert.InRange(room.Test.Log.Count(), 1, 2);
+        Assert.All(room.Test.Log, entry => Assert.StartsWith("[Network] In the last", entry.Message));
+        Assert.Contains(room.Test.Log, entry => entry.Message.Contains("the transport said"));
     }
 
     [Fact]

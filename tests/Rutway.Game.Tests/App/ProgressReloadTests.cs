@@ -25,7 +25,6 @@ public sealed class ProgressReloadTests : IDisposable
         _backend.Expect("v1/load").Succeed(Player(soft: 5100));
         _runtime.WaitUntil(() => shown > 0);
         Assert.Equal(5100, _progress.Progress.Currency.Soft);
-
     }
 
     private static LoadPlayerEvent Player(int soft) => new() { Progress = new Progress { Currency = new PlayerCurrency { Soft = soft } } };

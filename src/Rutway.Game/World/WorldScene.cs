@@ -30,7 +30,8 @@ public static class WorldScene
     private static Task PrepareAsync() => WorldLand.PrepareAsync();
 
     /// <summary>What both ends need: whatever has a collider, a zone or a networked template.</summary>
-    private static void PopulateShared(SceneObject root, int capacity)
+    /// <param name="isSeen">False on the game server, which keeps a zone's markings off.</param>
+    private static void PopulateShared(SceneObject root, int capacity, bool isSeen)
     {
         var network = new GameNetworkManager { SendRate = NetworkTickConfig.ServerTickRate, MaxConnections = capacity };
         root.AddChild("Network").Add(network);
@@ -38,7 +39,7 @@ public static class WorldScene
         TrailerTemplate.Register(network);
         WorldLand.Place(root);
         ServiceZones.AddTo(root);
-        CargoZones.AddTo(root);
+        CargoZones.AddTo(root, isSeen);
     }
 
     /// <summary>The ground that keeps the player's ruts and mud.</summary>
@@ -54,7 +55,7 @@ public static class WorldScene
     /// <summary>What is only seen and heard.</summary>
     private static void PopulateClient(SceneObject root)
     {
-        PopulateShared(root, capacity: 0);
+        PopulateShared(root, capacity: 0, isSeen: true);
         AddGround(root);
         WorldSky.Create(root);
         root.AddChild("Events").Add(new DynamicEventsClientController(EventTemplates.Catalog));
@@ -80,7 +81,7 @@ public static class WorldScene
 
     private static void PopulateServer(SceneObject root, GameServerSettings settings)
     {
-        PopulateShared(root, settings.Capacity);
+        PopulateShared(root, settings.Capacity, isSeen: false);
         SpawnPointPicker.AddTo(root);
         TrailerPlaces.AddTo(root);
         root.Add(new ServerLifetimeScope(settings));

@@ -8,18 +8,26 @@ public static class CargoZones
 
     public static readonly Color UnloadingColor = new(0.7f, 0.4f, 1f);
 
-    /// <summary>Places the balance's loading and unloading yards, marked so that a driver finds them from afar.</summary>
-    public static void AddTo(SceneObject scene)
+    /// <summary>
+    /// Places the balance's loading and unloading yards. Where a driver looks, they are marked so that the driver finds them from
+    /// afar; the game server keeps the zones alone, as their fences and pins would only be laid out and animated for nobody.
+    /// </summary>
+    public static void AddTo(SceneObject scene, bool isSeen)
     {
         var parent = scene.AddChild("Cargo zones");
+        var loading = LoadingZone.Spawn(parent, Meta.Balance.LoadingPoints);
+        var unloading = UnloadingZone.Spawn(parent, Meta.Balance.UnloadingPoints);
+        if (!isSeen)
+            return;
+
         var pins = ZonePins.AddTo(parent);
-        foreach (var zone in LoadingZone.Spawn(parent, Meta.Balance.LoadingPoints))
+        foreach (var zone in loading)
         {
             ZoneMarker.AddTo(zone.Owner, zone.Radius, LoadingColor);
             pins.Add(zone.WorldCenter, Icon.Upload, LoadingColor, () => PointName(zone.BalanceId), zone.BalanceId);
         }
 
-        foreach (var zone in UnloadingZone.Spawn(parent, Meta.Balance.UnloadingPoints))
+        foreach (var zone in unloading)
         {
             ZoneMarker.AddTo(zone.Owner, zone.Radius, UnloadingColor);
             pins.Add(zone.WorldCenter, Icon.Download, UnloadingColor, () => PointName(zone.BalanceId), zone.BalanceId, forMissionsOnly: true);

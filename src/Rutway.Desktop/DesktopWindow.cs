@@ -79,8 +79,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public void Pump()
     {
         SDL_Event next;
+        var now = SDL_GetTicksNS();
         while (SDL_PollEvent(&next))
-            _events.Translate(next);
+            _events.Translate(next, now);
 
         _inputRead = Stopwatch.GetTimestamp();
 

@@ -29,7 +29,7 @@ namespace Rutway.Pilot;
 /// Pictures every window of the game in each language, and the world's main sights. Each language has a client of its own on a new
 /// profile, so that the greetings of a new player show, and the pictures of one stop lie side by side: "09-shop.en.png", "09-shop.ru.png".
 /// </summary>
-public sealed class Tour(LocalWorld world, string folder)
+public sealed class Tour(LocalWorld world, string folder, float? hour = null)
 {
     /// <summary>Where a stop begins, with the windows that belong there and no others.</summary>
     private enum Place
@@ -321,6 +321,8 @@ public sealed class Tour(LocalWorld world, string folder)
                     await GoTo(player, stop.From);
                     _placeWindows = [.. await player.Read(() => player.Service<WindowsService>().OpenWindows.ToArray())];
                     await stop.Show(this, player);
+                    if (hour is { } held && stop.From == Place.World)
+                        await player.Do(() => SceneObject.FindInScene<DayNightCycleController>()!.SetServerTimeSource(held, dayDurationSeconds: 0f, epoch: 0.0));
                     if (stop.Settle > 0f)
                         await player.Pass(stop.Settle);
                     await player.Screenshot(file);

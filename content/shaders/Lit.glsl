@@ -52,7 +52,7 @@ void surface(inout Surface s)
     tracer = mix(tracer, 0.1, blur);
     s.albedo = mix(s.albedo * (0.45 + 0.55 * groove), vec3(0.9, 0.85, 0.7), tracer * 0.6);
     s.smoothness *= groove;
-    s.emission += vec3(1.0, 0.62, 0.32) * (tracer * 0.05 + 0.012);
+    s.emission += vec3(1.0, 0.55, 0.3) * (tracer * 0.3 + 0.05);
 #endif
 }
 

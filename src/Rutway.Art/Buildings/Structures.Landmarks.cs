@@ -7,6 +7,8 @@ namespace Rutway.Art.Buildings;
 // What names a place from across the land: a tall outline that stands above the trees, and the clutter of its trade about it.
 public static partial class Structures
 {
+    private const float FloodlightHeight = 13f;
+
     private static readonly Finish Lamp = Finish.Glowing(0xFFF0D2, 2.6f);
     private static readonly Finish Galvanised = Finish.Metal(0x9AA3A8, 0.45f);
     private static readonly Finish Sawdust = Finish.Matte(0xD2A86A);
@@ -14,7 +16,7 @@ public static partial class Structures
     /// <summary>A tall pole with a head of four lamps that light the yard at night, and a ladder up to them.</summary>
     public static Building FloodlightMast { get; } = Building.Block("Floodlight mast", new(0.6f, 0.6f), 14f, m =>
     {
-        const float Height = 13f;
+        const float Height = FloodlightHeight;
         m.Box(Concrete, new(0f, 0.2f, 0f), new(1.2f, 0.4f, 1.2f));
         m.Cone(Galvanised, new(0f, 0.4f, 0f), new(0f, Height, 0f), 0.2f, 0.1f, 8);
         m.Box(Galvanised, new(0f, Height + 0.3f, 0f), new(2.2f, 0.12f, 0.3f));
@@ -32,7 +34,10 @@ public static partial class Structures
             m.Cylinder(Galvanised, new(x, 1.2f, -0.28f), new(x, Height, -0.28f), 0.02f, 4);
         foreach (var y in Modeller.Spread(1.5f, Height - 0.3f, m.Steps(30, least: 0)))
             m.Cylinder(Galvanised, new(-0.2f, y, -0.28f), new(0.2f, y, -0.28f), 0.015f, 4);
-    });
+    }) with
+    {
+        Parts = [MovingParts.Glow(new(0f, FloodlightHeight + 0.55f, 0.3f), new Color(0.55f, 0.45f, 0.3f), 4f)],
+    };
 
     /// <summary>The base's water tower: a steel tank with a conical roof on four braced legs.</summary>
     public static Building WaterTower { get; } = Building.Block("Water tower", new(2.6f, 2.6f), 15f, m =>

@@ -40,7 +40,7 @@ public sealed class WinchRope : Component
     public static WinchRope Create(Transform? parent = null)
     {
         var rope = new SceneObject("Winch rope", parent);
-        rope.Add(new LineRenderer(RopeMaterial) { Width = 0.024f, MinPixels = 3.5f });
+        rope.Add(new LineRenderer(RopeMaterial) { Width = 0.024f, MinPixels = 4f });
         return rope.Add<WinchRope>();
     }
 

@@ -19,7 +19,9 @@ public sealed class YardMotionTests : IDisposable
         var brushes = SceneObject.FindAllInScene<RotateObject>();
         var cups = Assert.Single(SceneObject.FindAllInScene<ObjectRotator>(), rotator => rotator.GetType() == typeof(ObjectRotator));
         var belt = Assert.Single(SceneObject.FindAllInScene<TextureOffsetScroller>());
-        var glow = Assert.Single(SceneObject.FindAllInScene<BillboardQuad>());
+        var glows = SceneObject.FindAllInScene<BillboardQuad>();
+        var glow = Assert.Single(glows, each => each.Transform.Parent!.Owner.Name == "Weather station");
+        Assert.All(glows.Where(each => each != glow), each => Assert.Equal("Floodlight mast", each.Transform.Parent!.Owner.Name));
         Assert.Equal(2, brushes.Count);
         Assert.All(brushes, brush => Assert.Equal("Wash portal", brush.Transform.Parent!.Owner.Name));
         Assert.Equal(["Weather station", "Weather station", "Crusher"],

@@ -36,7 +36,7 @@ public static partial class Structures
             m.Cylinder(Galvanised, new(-0.2f, y, -0.28f), new(0.2f, y, -0.28f), 0.015f, 4);
     }) with
     {
-        Parts = [MovingParts.Glow(new(0f, FloodlightHeight + 0.55f, 0.3f), new Color(0.55f, 0.45f, 0.3f))],
+        Parts = [MovingParts.Glow(new(0f, FloodlightHeight + 0.55f, 0.3f), new Color(1.1f, 0.9f, 0.62f))],
     };
 
     /// <summary>The base's water tower: a steel tank with a conical roof on four braced legs.</summary>

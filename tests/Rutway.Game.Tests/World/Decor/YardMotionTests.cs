@@ -53,6 +53,14 @@ public sealed class YardMotionTests : IDisposable
         var scale = glow.Transform.LocalScale.X;
         Assert.InRange(scale, glow.MinSize + 0.1f, glow.MaxSize - 0.1f);
 
+        // A floodlight's glow keeps its own warm white as it fades in and out, where the mast's is red.
+        var floodlight = glows.First(each => each != glow);
+        eye.Transform.Position = floodlight.Transform.Position + new Vector3(60f, -12f, 0f);
+        _test.Advance(1.5f);
+        Assert.True(floodlight.Owner.Require<MeshRenderer>().Overrides.GetColor(Material.BaseColor).G > 0.5f);
+        eye.Transform.Position = glow.Transform.Position + new Vector3(60f, -15f, 0f);
+        _test.Advance(1.5f);
+
         // Further than the culling distance it keeps its last look.
         eye.Transform.Position += new Vector3(glow.DistanceCulled, 0f, 0f);
         _test.Advance(1.5f);

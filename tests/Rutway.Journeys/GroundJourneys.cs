@@ -33,17 +33,21 @@ public sealed class GroundJourneys
         var (start, yaw) = await player.Read<(Vector2, float)>(GroundSpots.Meadow);
         var heading = new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad));
         await player.PlaceTruck(start, yaw);
-        // A point that the left wheels roll over, well ahead of where they stand.
-        var probe = await player.Read(() => Player.Truck.Wheels[0].Hit.Point.XZ() + heading * 12f);
-        var before = await player.Read(() => (Ground: Heightmap(probe), Collider: Collider(probe), Origin: Window().Origin, Marks: Tracks().MarksPainted));
+        // A line across the track of the left wheels, well ahead of where they stand: wherever they cross it, they dent it.
+        var across = new Vector2(heading.Y, -heading.X);
+        var probes = await player.Read(() => Enumerable.Range(-8, 17).Select(i => Player.Truck.Wheels[0].Hit.Point.XZ() + heading * 12f + across * (i * 0.25f)).ToArray());
+        var before = await player.Read(() => (Ground: probes.Select(Heightmap).ToArray(), Collider: probes.Select(Collider).ToArray(), Origin: Window().Origin,
+            Marks: Tracks().MarksPainted));
 
         var first = await DriveAlong(player, start, heading);
-        var after = await player.Read(() => (Ground: Heightmap(probe), Collider: Collider(probe), Origin: Window().Origin, Marks: Tracks().MarksPainted,
-            Lowered: TerrainDeformer.Instance!.LoweredSamples, Truck: Player.Truck.Transform.Position.XZ()));
+        var after = await player.Read(() => (Ground: probes.Select(Heightmap).ToArray(), Collider: probes.Select(Collider).ToArray(), Origin: Window().Origin,
+            Marks: Tracks().MarksPainted, Lowered: TerrainDeformer.Instance!.LoweredSamples, Truck: Player.Truck.Transform.Position.XZ()));
         Assert.True(after.Lowered > 0, "No height sample was pressed down.");
-        Assert.True(after.Ground < before.Ground - 0.01f, $"The ground under the wheels went from {before.Ground:0.000} m to {after.Ground:0.000} m.");
-        Assert.True(after.Collider < before.Collider - 0.01f && MathF.Abs(after.Collider - after.Ground) < 0.02f,
-            $"The collider went from {before.Collider:0.000} m to {after.Collider:0.000} m over ground at {after.Ground:0.000} m.");
+        var deepest = Enumerable.Range(0, probes.Length).MaxBy(i => before.Ground[i] - after.Ground[i]);
+        Assert.True(after.Ground[deepest] < before.Ground[deepest] - 0.01f,
+            $"The ground under the wheels went from {before.Ground[deepest]:0.000} m to {after.Ground[deepest]:0.000} m.");
+        Assert.True(after.Collider[deepest] < before.Collider[deepest] - 0.01f && MathF.Abs(after.Collider[deepest] - after.Ground[deepest]) < 0.02f,
+            $"The collider went from {before.Collider[deepest]:0.000} m to {after.Collider[deepest]:0.000} m over ground at {after.Ground[deepest]:0.000} m.");
         Assert.True(after.Marks > before.Marks, "No track mark was laid.");
         Assert.NotEqual(before.Origin, after.Origin);
         var middle = after.Origin + new Vector2(TerrainDeformationConfig.Shipped.WindowSize / 2f);
@@ -54,17 +58,17 @@ public sealed class GroundJourneys
         var second = await DriveAlong(player, start, heading);
         var sunk = first.Zip(second, (one, other) => one - other).Average();
         Assert.True(sunk > 0.01f, $"On the second pass the wheels stood {sunk * 100f:0.0} cm lower.");
-        var held = await player.Read(() => Heightmap(probe));
-        Assert.True(held <= after.Ground + 0.001f, "The rut did not stay.");
+        var held = await player.Read(() => Heightmap(probes[deepest]));
+        Assert.True(held <= after.Ground[deepest] + 0.001f, "The rut did not stay.");
 
         // Into the nearest pit of mud, where the wheels dent it and the truck gathers mud.
         var (pit, wheelDirt) = await player.Read(() => (
             MudZoneDeformer.Instance!.Zones.MinBy(zone => Vector2.Distance(zone.WorldBoundsXZ.Center.XZ(), start))!,
             Player.Truck.Owner.GetInChildren<DirtyWheel>()!.Dirty));
         var (centre, size) = await player.Read(() => (pit.WorldBoundsXZ.Center.XZ(), pit.WorldBoundsXZ.Size));
-        var across = size.X < size.Z ? Vector2.UnitY : Vector2.UnitX;
-        var approach = centre - across * (MathF.Max(size.X, size.Z) / 2f + 8f);
-        await player.PlaceTruck(approach, MathF.Atan2(across.X, across.Y) * Mathf.Rad2Deg);
+        var through = size.X < size.Z ? Vector2.UnitY : Vector2.UnitX;
+        var approach = centre - through * (MathF.Max(size.X, size.Z) / 2f + 8f);
+        await player.PlaceTruck(approach, MathF.Atan2(through.X, through.Y) * Mathf.Rad2Deg);
         await player.StartForward();
         await player.Hold(Key.W);
         await player.WaitUntil(() => pit.TouchedCount > 0 && Player.Truck.Owner.GetInChildren<DirtyWheel>()!.Dirty > wheelDirt);

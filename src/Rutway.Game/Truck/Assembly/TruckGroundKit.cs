@@ -16,9 +16,6 @@ public static class TruckGroundKit
     /// <summary>How deep one physics step of a fully loaded wheel presses the ground, in metres; passes add up to the ground's limit.</summary>
     private const float RutDepthPerStep = 0.012f;
 
-    /// <summary>A dent about as wide as the tyre, so that a rut has walls that hold a wheel, not a trough as wide as the truck.</summary>
-    private const float RutSharpness = 3f;
-
     public static MudPhysicsConfig MudPhysics { get; } = MudPhysicsConfig.Shipped;
 
     public static WheelEffectsConfig WheelEffects { get; } = WheelSprayLooks.Shipped;
@@ -37,7 +34,7 @@ public static class TruckGroundKit
                 owner.Add<WheelSurfaceEffects>().Configure(WheelEffects);
 
             SetEnabled(owner.Get<WheelMudImprint>() ?? owner.Add<WheelMudImprint>(), worksGround);
-            SetEnabled(owner.Get<WheelTerrainImprint>() ?? owner.Add(new WheelTerrainImprint { MaxDepthMeters = RutDepthPerStep, GaussianSharpness = RutSharpness }), worksGround);
+            SetEnabled(owner.Get<WheelTerrainImprint>() ?? owner.Add(new WheelTerrainImprint { MaxDepthMeters = RutDepthPerStep }), worksGround);
             SetEnabled(owner.Get<WheelDeformStamp>() ?? owner.Add<WheelDeformStamp>(), worksGround);
             SetEnabled(owner.Get<WheelVisualTrack>() ?? owner.Add(VisualTracks.CreateWheel()), worksGround);
             SetEnabled(owner.Require<WheelMudPhysics>(), worksGround);

@@ -165,7 +165,7 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
         new("radial-offroad", Place.World, player => player.Press("radial.offroad")),
         new("cargo-loading", Place.World, async player =>
         {
-            var zone = await player.Read(() => LoadingZone.All.First());
+            var zone = await player.Read(() => LoadingZone.All[0]);
             await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
             await player.Click("hud.load");
             await player.WaitFor("cargo.load");
@@ -177,7 +177,7 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
             var zone = await player.Read(() =>
             {
                 // The truck is stood on the land, and a yard on a pier stands above the water.
-                var cargo = LoadingZone.All.First().Balance.AvailableCargos[0];
+                var cargo = LoadingZone.All[0].Balance.AvailableCargos[0];
                 return UnloadingZone.All.Where(each => each.Balance.AcceptedCargos.Contains(cargo))
                     .MinBy(each => MathF.Abs(each.WorldCenter.Y - (TerrainSurface.HeightAt(each.WorldCenter with { Y = 0f }) ?? float.MaxValue)))!;
             });
@@ -459,7 +459,7 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
         where TZone : Zone<TZone, TPoint>, new()
         where TPoint : WorldPointBalance
     {
-        var zone = await player.Read(() => Zone<TZone, TPoint>.All.First());
+        var zone = await player.Read(() => Zone<TZone, TPoint>.All[0]);
         await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
         await player.Click(button);
         await player.WaitUntil(() => player.Service<WindowsService>().OpenWindows.Any(window => window is ServiceWindow<TZone, TPoint>));
@@ -551,7 +551,7 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
     /// <summary>Loads the first cargo that the first loading zone offers, and leaves the loading window open.</summary>
     private static async Task LoadOne(Player player)
     {
-        var zone = await player.Read(() => LoadingZone.All.First());
+        var zone = await player.Read(() => LoadingZone.All[0]);
         await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
         await player.Click("hud.load");
         await player.Click("cargo.load");

@@ -206,11 +206,11 @@ public sealed class HostileTests : IDisposable
     private IEnumerable<Vector3> Places() =>
     [
         _victim.Truck.Transform.Position - new Vector3(40f, 0f, 0f),
-        LoadingZone.All.First().WorldCenter,
-        UnloadingZone.All.First().WorldCenter,
-        FuelZone.All.First().WorldCenter,
-        RepairZone.All.First().WorldCenter,
-        WashZone.All.First().WorldCenter,
+        LoadingZone.All[0].WorldCenter,
+        UnloadingZone.All[0].WorldCenter,
+        FuelZone.All[0].WorldCenter,
+        RepairZone.All[0].WorldCenter,
+        WashZone.All[0].WorldCenter,
     ];
 
     /// <summary>

@@ -1,13 +1,17 @@
 using Rutway.Engine.Audio;
 using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Ui;
 using Rutway.Game.Driving.Cameras;
+using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Exhaust;
 using Rutway.Game.Truck.Lights;
+using Rutway.Game.World.Decor;
+using Rutway.Game.World.Zones;
 using Rutway.Vehicles;
 using Rutway.Vehicles.Controls;
 using Rutway.Vehicles.Effects;
@@ -50,6 +54,17 @@ public sealed class ServerCopyTests : IDisposable
         Assert.All(onServer.GetAllInChildren<Collider>(includeInactive: true), collider => Assert.True(collider.Enabled));
         client.Truck.CmdSendWheelDirt(120);
         _bench.WaitUntil(() => client.Truck.WheelDirt == 120);
+    }
+
+    /// <summary>Deliveries are checked against the yards, so they stay; their fences, beams and pins are only for a driver's eye.</summary>
+    [Fact]
+    public void The_servers_yards_are_zones_alone()
+    {
+        Assert.Equal(Meta.Balance.LoadingPoints.Count, SceneObject.FindAllInScene<LoadingZone>().Count);
+        Assert.Equal(Meta.Balance.UnloadingPoints.Count, SceneObject.FindAllInScene<UnloadingZone>().Count);
+        Assert.Empty(SceneObject.FindAllInScene<ZonePins>(includeInactive: true));
+        Assert.Empty(SceneObject.FindAllInScene<Canvas>(includeInactive: true));
+        Assert.Empty(SceneObject.FindAllInScene<TriggerZoneColorSetter>(includeInactive: true));
     }
 
     [Fact]

@@ -19,13 +19,9 @@ public sealed class RewardsJourneys
         Assert.False(await player.Read(() => UserInterface.Find("daily.claim") is not null));
         await player.Type("Mudlark\n");
 
-        await player.WaitForWindow<StarterOfferWindow>();
-        var (top, below) = await player.Read(() => (TopWindow(), SceneObject.FindInScene<DailyRewardsWindow>() is not null));
-        Assert.Equal((nameof(StarterOfferWindow), true), (top, below));
+        // The day is claimed and the wait for the next one begins; the offer waits until the player has closed the calendar.
+        await player.WaitForWindow<DailyRewardsWindow>();
         Assert.Equal("Mudlark", await player.Read(() => player.Service<ProgressService>().Progress.Profile.Nickname));
-
-        // The offer closes, and beneath it the day is claimed and the wait for the next one begins.
-        await player.Click("close");
         var soft = await Soft(player);
         Assert.False(await player.Read(() => WidgetShows("daily.countdown.clock")));
         await player.Click("daily.claim");
@@ -35,6 +31,12 @@ public sealed class RewardsJourneys
         Assert.True(await player.Read(() => Menu<DailyRewardsManager>().State is { CanClaim: false, Days: [{ Claimed: true }, ..] }));
         await player.Click("daily.claim");
         await player.WaitUntil(() => WidgetShows("daily.tile.timer"));
+        Assert.False(await player.Read(() => SceneObject.FindInScene<StarterOfferWindow>() is not null));
+
+        await player.Click("close");
+        await player.WaitForWindow<StarterOfferWindow>();
+        Assert.Equal(nameof(StarterOfferWindow), await player.Read(TopWindow));
+        Assert.False(await player.Read(() => SceneObject.FindInScene<DailyRewardsWindow>() is not null));
     }
 
     [Fact]

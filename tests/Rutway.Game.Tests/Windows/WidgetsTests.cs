@@ -92,5 +92,19 @@ public sealed class WidgetsTests : IDisposable
         Assert.Distinct(images.Select(ShapeOf).Append(new string('0', 32 * 32)));
     }
 
+    [Fact]
+    public void The_corner_overlay_names_the_player_signed_in_and_nobody_once_signed_out()
+    {
+        SceneObject.Instantiate(() => TechOverlayUI.Create());
+        _game.Step();
+        Session.UpdateTokens("access", "refresh", "first-player");
+        Assert.Contains(Texts(), text => text == "#first-player");
+
+        Session.RemovedSession();
+        Assert.DoesNotContain(Texts(), text => text.Contains("first-player", StringComparison.Ordinal));
+
+        IEnumerable<string> Texts() => UserInterface.ListVisible().Select(info => info.Widget).OfType<Label>().Select(label => label.Text);
+    }
+
     private static void Show(Func<Widget> template) => SceneObject.Instantiate(() => new Canvas().Holding(template()));
 }

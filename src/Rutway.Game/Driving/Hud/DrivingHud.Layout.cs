@@ -68,8 +68,8 @@ public sealed partial class DrivingHud
 
         var canvas = new Canvas { Name = "DrivingHud", SortOrder = SortOrders.Hud }.Holding(
             panels,
-            systems.At(Anchor.BottomLeft, new Insets(RadialMenu.Reach - 20f, RadialMenu.Reach - 20f)),
-            offroad.At(Anchor.BottomRight, new Insets(RadialMenu.Reach - 20f, ClusterHeight + 40f)));
+            systems.At(Anchor.BottomLeft, new Insets(RadialMenu.EdgeInset, RadialMenu.EdgeInset)),
+            offroad.At(Anchor.BottomRight, new Insets(RadialMenu.EdgeInset, MathF.Max(RadialMenu.EdgeInset, ClusterHeight + 40f))));
         return canvas.With(Vehicle).With(controls).With(new GamepadVehicleInputProvider()).With(new GamepadHudInput(systems, offroad, lever))
             .With(new RadialMenuHudController(
                 (systems, canvas.Owner.Add<VehicleSystemsRadialSource>()), (offroad, canvas.Owner.Add<OffroadRadialSource>())));

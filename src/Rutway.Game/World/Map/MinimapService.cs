@@ -18,6 +18,8 @@ namespace Rutway.Game.World.Map;
 /// </summary>
 public sealed partial class MinimapService(MinimapController controller, Canvas markerCanvas) : Component
 {
+    public const Key OpenKey = Key.M;
+
     private readonly Dictionary<NetworkVehicle, MinimapMarker> _vehicleMarkers = [];
     private readonly Dictionary<MinimapMarkerSource, MinimapMarker> _zoneMarkers = [];
     private readonly Dictionary<LocationNameSource, LocationNameLabel> _locationLabels = [];
@@ -277,7 +279,7 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
 
     protected override void OnUpdate()
     {
-        if (Keyboard.WasPressed(Key.M) && !UiTypingFocus.IsTyping)
+        if (Keyboard.WasPressed(OpenKey) && !UiTypingFocus.IsTyping)
             ToggleWindow();
 
         // Loading or unloading cargo turns the mission towards its next stop.

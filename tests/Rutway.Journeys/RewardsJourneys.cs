@@ -29,11 +29,11 @@ public sealed class RewardsJourneys
         Assert.True(await player.Read(() => WidgetShows("daily.countdown.clock")));
         Assert.Equal(soft + 500, await Soft(player));
         Assert.True(await player.Read(() => Menu<DailyRewardsManager>().State is { CanClaim: false, Days: [{ Claimed: true }, ..] }));
-        await player.Click("daily.claim");
-        await player.WaitUntil(() => WidgetShows("daily.tile.timer"));
         Assert.False(await player.Read(() => SceneObject.FindInScene<StarterOfferWindow>() is not null));
 
-        await player.Click("close");
+        // The claimed day's button closes the calendar, and only then does the offer come.
+        await player.Click("daily.claim");
+        await player.WaitUntil(() => WidgetShows("daily.tile.timer"));
         await player.WaitForWindow<StarterOfferWindow>();
         Assert.Equal(nameof(StarterOfferWindow), await player.Read(TopWindow));
         Assert.False(await player.Read(() => SceneObject.FindInScene<DailyRewardsWindow>() is not null));

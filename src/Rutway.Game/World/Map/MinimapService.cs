@@ -57,6 +57,9 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
     /// <summary>Fog density while the map is open: it shows the whole land.</summary>
     public float MapFogDensity { get; init; } = 0.0004f;
 
+    /// <summary>The hour that the world is lit as while the map is open, whatever the clock says.</summary>
+    public float MapLightingHour { get; init; } = 13f;
+
     /// <summary>The base-map distance of every terrain while the map is open, in metres: near the pivot the ground keeps its detail.</summary>
     public float MapBaseMapDistance { get; init; } = 650f;
 
@@ -111,6 +114,7 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
         SetWorldLabelsShown(false);
         // The hills beyond the edge stay in sight, so that the land does not end in nothing.
         _dayNight.SetFogDensityOverride(MapFogDensity);
+        _dayNight.SetLightingHourOverride(MapLightingHour);
         _overriddenTerrains.Clear();
         foreach (var surface in TerrainSurface.Active)
         {
@@ -144,6 +148,7 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
         _hud.IsShown = true;
         SetWorldLabelsShown(true);
         _dayNight.ClearFogDensityOverride();
+        _dayNight.ClearLightingHourOverride();
         foreach (var (terrain, saved) in _overriddenTerrains)
             terrain.BaseMapDistance = saved;
         _overriddenTerrains.Clear();

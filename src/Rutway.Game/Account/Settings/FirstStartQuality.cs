@@ -26,13 +26,19 @@ public sealed class FirstStartQuality : Component
     [Inject] private ClientSettings _settings = null!;
 
     private bool _measuring;
+    private int _trial;
     private float _elapsed;
     private int _frames;
 
     /// <summary>The preset to try after a measurement, or null to keep the one measured: the first that holds, or the lowest.</summary>
     public static int? NextPreset(int preset, float framesPerSecond) => framesPerSecond >= WantedFrameRate || preset <= 0 ? null : preset - 1;
 
-    protected override void OnStart() => _measuring = _settings.ChoosesQualityOnFirstStart && !Preferences.Has(GraphicsSettingsData.KeyPreset) && GraphicsSettingsData.Preset < GraphicsSettingsData.GraphicsData.Presets.Count;
+    protected override void OnStart()
+    {
+        _trial = GraphicsSettingsData.Preset;
+        _measuring = _settings.ChoosesQualityOnFirstStart && !Preferences.Has(GraphicsSettingsData.KeyPreset)
+            && _trial >= 0 && _trial < GraphicsSettingsData.GraphicsData.Presets.Count;
+    }
 
     protected override void OnUpdate()
     {
@@ -48,17 +54,22 @@ public sealed class FirstStartQuality : Component
         if (_elapsed < SettleSeconds + MeasureSeconds)
             return;
 
-        var (preset, rate) = (GraphicsSettingsData.Preset, _frames / (_elapsed - SettleSeconds));
-        Log.Info($"[Graphics] first start: {rate:0.0} fps at preset {preset}");
+        var rate = _frames / (_elapsed - SettleSeconds);
+        Log.Info($"[Graphics] first start: {rate:0.0} fps at preset {_trial}");
         (_elapsed, _frames) = (0f, 0);
-        if (NextPreset(preset, rate) is { } lower)
+        var next = NextPreset(_trial, rate);
+        _trial = next ?? _trial;
+        var values = GraphicsValues.Of(GraphicsSettingsData.GraphicsData.Presets[_trial], GraphicsSettingsData.LimitFps, _trial);
+        if (next is null)
         {
-            GraphicsSettingsData.Use(GraphicsValues.Of(GraphicsSettingsData.GraphicsData.Presets[lower], GraphicsSettingsData.LimitFps, lower));
-            GraphicsSettingsData.Apply();
-            return;
+            _measuring = false;
+            GraphicsSettingsData.Save(values);
+        }
+        else
+        {
+            GraphicsSettingsData.Use(values);
         }
 
-        _measuring = false;
-        GraphicsSettingsData.Save(GraphicsSettingsData.Values);
+        GraphicsSettingsData.Apply();
     }
 }

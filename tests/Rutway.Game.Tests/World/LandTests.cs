@@ -171,6 +171,37 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// A new driver's first truck faces the way to the first cargo, and one who holds the throttle from any spawn and keeps straight on,
+    /// for as far as half a minute of it takes a truck over open ground, stays on dry land.
+    /// </summary>
+    [Fact]
+    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry()
+    {
+        // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle.
+        const float reach = 340f, step = 2f, widest = 30f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
+        var faults = new List<string>();
+        foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
+        {
+            var (from, ahead) = (spawn.Position.XZ(), spawn.Rotation.Rotate(Vector3.UnitZ).XZ());
+            var off = MathF.Abs(Placement.YawOf(marker - from) - spawn.Yaw);
+            if (MathF.Min(off % 360f, 360f - off % 360f) > widest)
+                faults.Add($"spawn {i} faces {off:0}° away from the Depot");
+            for (var along = 0f; along <= reach; along += step)
+            {
+                if ((from + ahead * along) is var at && land.HeightAt(at.AtHeight(0f)) < Geography.WaterLevel + 0.3f)
+                {
+                    faults.Add($"spawn {i} meets the water {along:0} m straight ahead, at {at.X:0}, {at.Y:0}");
+                    break;
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A new driver steers late: from any spawn, a truck that sets off anywhere within a wide fan ahead and keeps straight on has the
     /// length of the clearing before it meets a tree, room enough to find the road again.
     /// </summary>

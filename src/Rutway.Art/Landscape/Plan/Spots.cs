@@ -3,14 +3,29 @@ namespace Rutway.Art.Landscape.Plan;
 /// <summary>The spots of the land that the game puts things on.</summary>
 public static class Spots
 {
-    /// <summary>Where trucks enter the world: two staggered rows in the base's yard, facing the lake.</summary>
-    public static IReadOnlyList<Placement> Spawns { get; } =
-    [
-        .. from row in new[] { (Ahead: 28f, Inset: 6f), (Ahead: 8f, Inset: 9.5f) }
-           from bay in Enumerable.Range(0, 4)
-           from side in new[] { 1f, -1f }
-           select Sites.Base.At(side * (row.Inset + 7f * bay), row.Ahead),
-    ];
+    /// <summary>
+    /// Where trucks enter the world: two staggered rows in the base's yard, facing the Depot, where the road out of the yard leads and the
+    /// first cargo waits. Straight on from there lie the meadow and the forest; the lake beyond the yard's front gate is off to the right.
+    /// </summary>
+    public static IReadOnlyList<Placement> Spawns { get; } = SpawnRows();
+
+    private static Placement[] SpawnRows()
+    {
+        var gate = Sites.Base.At(0f, Sites.Base.HalfSize.Y);
+        var middle = new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
+        return
+        [
+            .. from row in new[] { (Ahead: 7f, Bays: 8), (Ahead: -7f, Bays: 7) }
+               from bay in Enumerable.Range(0, row.Bays)
+               select middle.Offset(SpawnSpacing * (bay - (row.Bays - 1) / 2f), row.Ahead),
+        ];
+    }
+
+    /// <summary>Where the middle of the spawn rows lies to the right of and ahead of the yard's centre, in metres.</summary>
+    private const float SpawnsRight = 17f, SpawnsAhead = 6f;
+
+    /// <summary>How far apart the trucks of a row stand, in metres: the other row's lanes pass between them.</summary>
+    private const float SpawnSpacing = 7f;
 
     /// <summary>
     /// Whether a point lies on the meadow round the base's yard, where no tree grows: a driver who leaves a spawn with the throttle

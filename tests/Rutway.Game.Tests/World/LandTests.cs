@@ -171,8 +171,8 @@ public sealed class LandTests
     }
 
     /// <summary>
-    /// A new driver's first truck faces the way to the first cargo, and one who holds the throttle from any spawn and keeps straight on,
-    /// for as far as half a minute of it takes a truck over open ground, stays on dry land.
+    /// A new driver's first truck stands clear of the zones, faces the way to the first cargo, and one who holds the throttle from any
+    /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land.
     /// </summary>
     [Fact]
     public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry()
@@ -185,6 +185,8 @@ public sealed class LandTests
         foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
         {
             var (from, ahead) = (spawn.Position.XZ(), spawn.Rotation.Rotate(Vector3.UnitZ).XZ());
+            if (Zones.FirstOrDefault(zone => Vector2.Distance(zone.Position.ToVector3().XZ(), from) < 1.5f * zone.Radius + 4f) is { } zone)
+                faults.Add($"spawn {i} stands in {zone.Id}");
             var off = MathF.Abs(Placement.YawOf(marker - from) - spawn.Yaw);
             if (MathF.Min(off % 360f, 360f - off % 360f) > widest)
                 faults.Add($"spawn {i} faces {off:0}° away from the Depot");
@@ -346,7 +348,7 @@ public sealed class LandTests
 
                 var site = Sites.Nearest(point.Position.ToVector3().XZ()).Site.Id;
                 if (name.StartsWith("spawn", StringComparison.Ordinal) && metres > Length(Roads.Route(Sites.Base.Id, site)) + 2f * joinReach)
-                    faults.Add($"the way from {name} to {point.Id} is {metres:0} m, longer than the roads between the yards");
+                    faults.Add($"the way from {name} to {point.Id} is {metres:0} m, longer than the roads between the yards and the way onto them, {Length(Roads.Route(Sites.Base.Id, site)) + 2f * joinReach:0} m");
             }
         }
 

@@ -4,8 +4,9 @@ namespace Rutway.Art.Landscape.Plan;
 public static class Spots
 {
     /// <summary>
-    /// Where trucks enter the world: two staggered rows in the base's yard, facing the Depot, where the road out of the yard leads and the
-    /// first cargo waits. Straight on from there lie the meadow and the forest; the lake beyond the yard's front gate is off to the right.
+    /// Where trucks enter the world: two staggered rows of seven in the base's yard, facing the Depot, where the road out of the yard
+    /// leads and the first cargo waits. Straight on from there lie the meadow and the forest; the lake beyond the yard's front gate is off
+    /// to the right. The rows keep to the yard's eastern half, clear of the garage's zone and with the cabin out of their lanes.
     /// </summary>
     public static IReadOnlyList<Placement> Spawns { get; } = SpawnRows();
 
@@ -15,17 +16,17 @@ public static class Spots
         var middle = new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
         return
         [
-            .. from row in new[] { (Ahead: 7f, Bays: 8), (Ahead: -7f, Bays: 7) }
-               from bay in Enumerable.Range(0, row.Bays)
-               select middle.Offset(SpawnSpacing * (bay - (row.Bays - 1) / 2f), row.Ahead),
+            .. from row in new[] { (Ahead: 6.5f, First: -3.5f), (Ahead: -6.5f, First: -3f) }
+               from bay in Enumerable.Range(0, 7)
+               select middle.Offset(SpawnSpacing * (row.First + bay), row.Ahead),
         ];
     }
 
     /// <summary>Where the middle of the spawn rows lies to the right of and ahead of the yard's centre, in metres.</summary>
-    private const float SpawnsRight = 17f, SpawnsAhead = 6f;
+    private const float SpawnsRight = 16.3f, SpawnsAhead = 16.2f;
 
-    /// <summary>How far apart the trucks of a row stand, in metres: the other row's lanes pass between them.</summary>
-    private const float SpawnSpacing = 7f;
+    /// <summary>How far apart the trucks of a row stand, in metres: the other row's lanes pass half way between them.</summary>
+    private const float SpawnSpacing = 6f;
 
     /// <summary>
     /// Whether a point lies on the meadow round the base's yard, where no tree grows: a driver who leaves a spawn with the throttle

@@ -128,6 +128,29 @@ public sealed class ServerProcessJourneys
     }
 
     /// <summary>
+    /// A link that falls silent is told on the driving screen while the player is still in the world, and the player is taken to the
+    /// menu with the notice a few seconds later; the link that comes back clears the notice.
+    /// </summary>
+    [Fact]
+    public async Task A_silent_server_is_told_on_the_driving_screen_before_the_player_is_taken_to_the_menu()
+    {
+        var link = new LossyRelay(TimeSpan.Zero, loss: 0);
+        await using var world = await LocalWorld.StartAsync(link);
+        var player = await world.JoinAsGuestAsync();
+
+        link.IsCut = true;
+        await player.WaitFor("hud.connection.trouble");
+        link.IsCut = false;
+        await player.WaitUntil(() => WidgetQuery.Find("hud.connection.trouble") is null);
+        Assert.True(await player.Read(() => SceneObject.FindInScene<NetworkVehicle>() is { IsOwned: true }), "The player left the world.");
+
+        link.IsCut = true;
+        await player.WaitFor("hud.connection.trouble");
+        await AcknowledgeLostConnection(player);
+        await player.WaitFor("start");
+    }
+
+    /// <summary>
     /// The world of play on one machine brings its game server back when it dies, where players reached it before, and the backend
     /// seats a player there at once: the dead server's listing goes with it.
     /// </summary>

@@ -20,8 +20,9 @@ public sealed class HudConnectionNotice : Component
 
     public static Widget Create()
     {
+        // The watcher stays on a holder that is always shown, for a hidden widget's components do not run.
         var notice = new HudConnectionNotice();
-        return notice._notice.With(notice);
+        return Column(notice._notice).With(notice);
     }
 
     protected override void OnUpdate() => _notice.Visible = _connection is { Silence: >= ClientConnection.TroubleAfter };

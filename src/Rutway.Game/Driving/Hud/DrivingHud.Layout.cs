@@ -65,6 +65,7 @@ public sealed partial class DrivingHud
         AddSlots(panels);
         Place(HudSlot.Notices, HudConnectionNotice.Create(), order: int.MinValue);
         Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue + 1);
+        Place(HudSlot.Notices, HudDamageNotice.Create(Vehicle), order: int.MinValue + 2);
         Place(HudSlot.Notices, HudDriveHint.Create(Vehicle, lever), order: int.MaxValue);
 
         var canvas = new Canvas { Name = "DrivingHud", SortOrder = SortOrders.Hud }.Holding(

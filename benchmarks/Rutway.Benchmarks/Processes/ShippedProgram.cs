@@ -25,6 +25,37 @@ internal sealed class ShippedProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// The processor time of the runtime's thread that compiles hot code anew, optimised, in the background: on a busy machine it
+    /// may still be at work long after the program has settled into what it does.
+    /// </summary>
+    public TimeSpan CompilerTime
+    {
+        get
+        {
+            var ticks = 0L;
+            foreach (var task in Directory.EnumerateDirectories($"/proc/{_process.Id}/task"))
+            {
+                try
+                {
+                    if (File.ReadAllText(Path.Combine(task, "comm")).StartsWith(".NET Tiered Com", StringComparison.Ordinal))
+                    {
+                        // The fields after the name in parentheses: the 12th and 13th are the time in user and in kernel mode, in ticks.
+                        var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                        ticks += long.Parse(fields[11]) + long.Parse(fields[12]);
+                    }
+                }
+                catch (IOException)
+                {
+                    // The thread ended while it was read.
+                }
+            }
+
+            return TimeSpan.FromSeconds(ticks / 100.0);
+        }
+    }
+
     /// <summary>Resident memory of this process alone, not of the processes that it started.</summary>
     public long ResidentBytes
     {

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Rutway.Desktop.Rendering;
 
 /// <summary>Compiles each variant of a shader when it is first drawn, and notes it in a list of what was compiled.</summary>
-internal sealed class ProgramCache(GL gl, List<string> compiled) : IDisposable
+internal sealed class ProgramCache(GL gl, List<string>? compiled = null) : IDisposable
 {
     private readonly Dictionary<(Shader, ShaderVariant), GpuProgram?> _programs = [];
 
@@ -16,7 +16,7 @@ internal sealed class ProgramCache(GL gl, List<string> compiled) : IDisposable
         try
         {
             program = new GpuProgram(gl, new ShaderSource(shader, variant), $"{shader.Name} ({shader.Keywords}; {variant})");
-            compiled.Add($"{program.Name} linked");
+            compiled?.Add($"{program.Name} linked");
         }
         catch (Exception exception) when (exception is ShaderCompileException or IOException)
         {

@@ -104,7 +104,7 @@ internal static class ClientBenchmarks
     private static async Task DriveRouteAsync(Player player, string preset, RenderStatistics lifted)
     {
         // In seconds of game time: a truck stuck in the mud goes on to the next stretch after this.
-        const float Settling = 1f, StretchSeconds = 120f;
+        const float Settling = 1f, StretchSeconds = 90f;
         var frames = new List<(double Milliseconds, double At, int Stretch)>(100_000);
         var stretch = -1;
         var clock = Stopwatch.StartNew();

@@ -5,14 +5,16 @@ using Rutway.Engine.Maths;
 namespace Rutway.Benchmarks.Client;
 
 /// <summary>
-/// The drive that the hitches are counted on, in two stretches: the mud short cut into the village, through it and down the dirt
-/// road across the southern ford; and the track through the dense spruce up to the logging camp.
+/// The drive that the hitches are counted on, in three stretches: the end of the mud short cut to the village's fork; the road
+/// into the village, through it and down the dirt road across the southern ford; and the track through the dense spruce up to
+/// the logging camp.
 /// </summary>
 internal static class DrivingRoute
 {
     public static IReadOnlyList<Stretch> Stretches { get; } =
     [
-        new("mud, village and ford", [.. Along("depot_fork", "village_fork", 0.8f, 1f), .. Along("village_fork", "village", 0f, 1f), .. Along("village", "landing", 0f, 0.72f)]),
+        new("mud short cut", [.. Along("depot_fork", "village_fork", 0.9f, 1f)]),
+        new("village and ford", [.. Along("village_fork", "village", 0f, 1f), .. Along("village", "landing", 0f, 0.72f)]),
         new("wood by the logging camp", [.. Along("south_fork", "logging_camp", 0.55f, 1f)]),
     ];
 

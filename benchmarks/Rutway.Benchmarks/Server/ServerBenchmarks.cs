@@ -105,18 +105,18 @@ internal static class ServerBenchmarks
         // has stood nearly still for a few seconds, though not for ever.
         for (var waited = TimeSpan.Zero; waited < CompilerPatience; waited += CompilerQuiet)
         {
-            var before = server.CompilerTime;
+            var before = server.CompilerTimes();
             await DriveFor(CompilerQuiet);
-            if ((server.CompilerTime - before) / CompilerQuiet < 0.01)
+            if (ShippedProgram.CompilerTimeBetween(before, server.CompilerTimes()) / CompilerQuiet < 0.01)
                 break;
         }
 
-        var (cpu, compiler, received) = (server.ProcessorTime, server.CompilerTime, drivers.Sum(driver => driver.BytesReceived));
+        var (cpu, compiler, received) = (server.ProcessorTime, server.CompilerTimes(), drivers.Sum(driver => driver.BytesReceived));
         var watch = Stopwatch.StartNew();
         await DriveFor(measured);
         var seconds = watch.Elapsed.TotalSeconds;
         Figures.Print($"server_cpu_{count}", 100 * (server.ProcessorTime - cpu).TotalSeconds / seconds, "%");
-        Figures.Print($"server_compiler_{count}", 100 * (server.CompilerTime - compiler).TotalSeconds / seconds, "%");
+        Figures.Print($"server_compiler_{count}", 100 * ShippedProgram.CompilerTimeBetween(compiler, server.CompilerTimes()).TotalSeconds / seconds, "%");
         Figures.Print($"server_memory_{count}", server.ResidentBytes / (1024.0 * 1024.0), "MB");
         var perClient = (drivers.Sum(driver => driver.BytesReceived) - received) / seconds / count;
         Figures.Print($"server_downlink_{count}", perClient / Math.Max(1, count - 1) / 1024.0, "KB/s");

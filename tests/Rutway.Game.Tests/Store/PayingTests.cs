@@ -115,7 +115,7 @@ public sealed class PayingTests : IDisposable
     public void AReceiptRefusedForGood_EndsThePurchaseWithANotice_AndThePackCanBeBoughtAgain()
     {
         var pack = Meta.Balance.Store.First(item => item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }]);
-        new PurchaseMarker("no-such-item", Meta.BalanceId, Session.UserID).Save(pack.BundleId);
+        Preferences.SetString($"iap_pending_{pack.BundleId}", $"no-such-item|{Meta.BalanceId}");
         new SandboxOrderBook(Runtime.Current.Options.DataFolder).Place(pack.BundleId);
         _client.Restart();
         _client.WaitForMenu();
@@ -130,6 +130,21 @@ public sealed class PayingTests : IDisposable
         Assert.True(_client.Runtime.Run(buying));
         Assert.Equal(hard + PurchasePlanner.GetHardReward(pack), Wallet.Hard);
         Assert.Equal(2, _client.Wire.CountOf("verify"));
+    }
+
+    [Fact]
+    public void AFaultWhileApplyingAGrant_EndsTheWaitForIt_AndLeavesTheOrderForTheNextStart()
+    {
+        var pack = Meta.Balance.Store.First(item => item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }]);
+        static void Fault() => throw new InvalidOperationException("A screen broke on the new balance.");
+        _client.Progress.OnProgressCurrencyUpdated += Fault;
+        var buying = IapPurchaseAwaiter.PurchaseAsync(_client.Resolve<IapService>(), pack.Id);
+        _client.Click("sandbox.pay");
+
+        _client.Runtime.AdvanceUntil(() => buying.IsCompleted, withinSeconds: 30f);
+        Assert.False(_client.Runtime.Run(buying));
+        _client.Progress.OnProgressCurrencyUpdated -= Fault;
+        Assert.Equal(pack.BundleId, Assert.Single(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending).ProductId);
     }
 
     [Fact]

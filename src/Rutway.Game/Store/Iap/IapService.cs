@@ -173,8 +173,9 @@ public sealed partial class IapService : Component
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
             _windows.ShowModalAsync(L10n.Get("iap.refused.title"), L10n.Get("iap.refused.message"), L10n.Get("button.ok")).Forget();
         }
-        catch (BackendException exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
+            // Unconfirmed, the order comes back at the next start; whoever waits for it hears now that it failed.
             Log.Warning($"[IAP] verify отклонён/упал: {exception.Message} — чек не подтверждаю");
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
         }

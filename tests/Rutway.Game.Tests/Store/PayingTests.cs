@@ -116,6 +116,7 @@ public sealed class PayingTests : IDisposable
     {
         var pack = Meta.Balance.Store.First(item => item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }]);
         Preferences.SetString($"iap_pending_{pack.BundleId}", $"no-such-item|{Meta.BalanceId}");
+        Preferences.Save();
         new SandboxOrderBook(Runtime.Current.Options.DataFolder).Place(pack.BundleId);
         _client.Restart();
         _client.WaitForMenu();

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.WebUtilities;
+using Rutway.Backend.Storage;
 
 namespace Rutway.Backend.Web;
 
@@ -26,9 +27,15 @@ internal sealed class ErrorReplies(RequestDelegate next, BackendOptions options)
         {
             await Reply(context, malformed.StatusCode, ErrorCodes.BadRequest, (malformed.InnerException ?? malformed).Message);
         }
+        catch (OutcomeUnknownException unknown) when (!context.RequestAborted.IsCancellationRequested)
+        {
+            options.Log($"[Backend] {context.Request.Method} {context.Request.Path}: {unknown.Message} {unknown.InnerException?.Message}");
+            await Reply(context, StatusCodes.Status500InternalServerError, ErrorCodes.OutcomeUnknown, unknown.Message);
+        }
         catch (Exception exception) when (exception is not ConnectionResetException && !context.RequestAborted.IsCancellationRequested)
         {
-            // The path alone: queries and headers hold promo codes and tokens.
+            // The path alone: queries and headers hold promo codes and tokens. A database error before the commit left nothing
+            // behind, so the caller may take it as never made.
             options.Log($"[Backend] {context.Request.Method} {context.Request.Path} failed: {exception}");
             var status = exception is DbException ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status500InternalServerError;
             await Reply(context, status, ErrorCodes.Unavailable, "The backend cannot answer now.");

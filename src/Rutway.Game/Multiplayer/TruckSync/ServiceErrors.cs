@@ -14,6 +14,7 @@ public static class ServiceErrors
     public const string Unavailable = "Сервис временно недоступен";
     public const string InWorld = "Машина ещё в мире";
     public const string NoSuchCar = "Машина не найдена";
+    public const string Pending = "Ответ об оплате ещё не получен";
 
     /// <summary>The reason in the player's language; one that this build does not know is shown as it came.</summary>
     public static string Localize(string reason) => reason switch
@@ -29,6 +30,7 @@ public static class ServiceErrors
         Unavailable => L10n.Get("service.error.unavailable"),
         InWorld => L10n.Get("service.error.in_world"),
         NoSuchCar => L10n.Get("service.error.no_such_car"),
+        Pending => L10n.Get("service.error.pending"),
         _ => reason,
     };
 

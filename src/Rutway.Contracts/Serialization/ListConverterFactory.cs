@@ -55,8 +55,14 @@ internal sealed class ListConverterFactory(bool strict) : JsonConverterFactory
             return list;
         }
 
-        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
+        public override void Write(Utf8JsonWriter writer, List<T>? value, JsonSerializerOptions options)
         {
+            if (value is null)
+            {
+                writer.WriteNullValue();
+                return;
+            }
+
             writer.WriteStartArray();
             foreach (var element in value)
                 JsonSerializer.Serialize(writer, element, options);

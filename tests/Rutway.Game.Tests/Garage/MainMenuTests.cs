@@ -52,10 +52,12 @@ public sealed class MainMenuTests : IDisposable
 
         var cache = _client.Resolve<Rutway.Game.Account.Friends.FriendsCacheService>();
         cache.InvalidateIncoming();
+        _client.Runtime.Advance(Rutway.Game.Account.Friends.FriendsCacheService.TtlSeconds + 1f);
         _client.Runtime.WaitUntil(() => Shown("menu.friends.badge"));
 
         _client.Wire.Blocks = "requests/incoming";
         cache.InvalidateIncoming();
+        _client.Runtime.Advance(Rutway.Game.Account.Friends.FriendsCacheService.TtlSeconds + 1f);
         _client.Runtime.WaitUntil(() => !Shown("menu.friends.badge"));
         Assert.Contains(_client.Runtime.Log, entry => entry.Message.StartsWith("[MainMenuWindow]", StringComparison.Ordinal));
     }

@@ -87,7 +87,7 @@ public sealed class ServiceStationJourneys
         var player = await world.JoinAsGuestAsync();
         var (soft, hard) = (await player.Soft(), await player.Hard());
         await player.BurnFuel(15f);
-        var far = await player.Read(() => FuelZone.All.Last().WorldCenter);
+        var far = await player.Read(() => FuelZone.All[^1].WorldCenter);
         await player.PlaceTruck(far.XZ() + new Vector2(0f, 2f), 0f);
         await player.Click("zone.refuel");
         await player.Click("refuel.confirm");

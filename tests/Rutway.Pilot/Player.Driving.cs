@@ -129,7 +129,8 @@ public sealed partial class Player
     }
 
     /// <summary>The engine running and the lever in drive.</summary>
-    private async Task StartForward()
+    /// <summary>Starts the engine if it is off, and puts the lever into drive.</summary>
+    public async Task StartForward()
     {
         if (!await Read(() => Truck.Engine.IsRunning))
         {

@@ -15,5 +15,6 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     RoundsBenchmarks.Rounds(),
     ProcessBenchmarks.Launch(),
     ServerBenchmarks.Server(),
+    SeatHoldingCheat.Seats(),
 };
 return await groups.Parse(args).InvokeAsync();

@@ -5,6 +5,18 @@ uniform sampler2D _BaseMap;
 
 VARYING vec4 vUvs;
 VARYING vec4 vColor;
+#if defined(CLOD)
+// A clod is shaded in its pixels as the wet lump it is, in the frame of its own quad: x and y across it, z towards the eye.
+VARYING vec3 vToSun;
+VARYING vec3 vUp;
+VARYING vec3 vToLamp;
+VARYING vec3 vSunLight;
+VARYING vec3 vLampLight;
+VARYING vec3 vSkyLight;
+VARYING vec3 vGroundLight;
+VARYING vec3 vMirrored;
+VARYING vec4 vFog;
+#endif
 
 #ifdef VERTEX
 
@@ -32,23 +44,47 @@ void main()
     float glint = highlight(normal, toEye, uSunDirection, 0.3) * sun;
     color = instanceData.rgb * (ambientLight(normal) + uSunColor * (0.3 * sun))
         + sky * (0.06 + 0.2 * grazing * grazing) + uSunColor * (glint * 0.3);
+#elif defined(CLOD)
+    vec3 across = normalize(objectToWorld[0].xyz), up = normalize(objectToWorld[1].xyz), toEye = normalize(uCameraPosition - center);
+    vToSun = vec3(dot(uSunDirection, across), dot(uSunDirection, up), dot(uSunDirection, toEye));
+    vUp = vec3(across.y, up.y, toEye.y);
+    vSunLight = uSunColor * sun;
+    vec3 toLight, strongest = toEye;
+    float brightest = 0.0;
+    vLampLight = vec3(0.0);
+    for (int i = 0; i < uLampCount; i++)
+    {
+        vec3 lamp = lampLight(i, center, toLight);
+        vLampLight += lamp;
+        if (luminance(lamp) > brightest)
+        {
+            brightest = luminance(lamp);
+            strongest = toLight;
+        }
+    }
+    vToLamp = vec3(dot(strongest, across), dot(strongest, up), dot(strongest, toEye));
+    vSkyLight = ambientLight(vec3(0.0, 1.0, 0.0));
+    vGroundLight = ambientLight(vec3(0.0, -1.0, 0.0));
+    // What the wet skin of a clod mirrors at its rim: the sky behind the eye, which keeps it from sinking into the dark at night.
+    vMirrored = reflectedLight(normalize(reflect(-toEye, vec3(0.0, 1.0, 0.0)) + vec3(0.0, 0.4, 0.0)), 0.35);
+    vec3 offset = position - uCameraPosition;
+    vFog = vec4(fogColor(offset / length(offset)), fogAmount(length(offset)));
 #else
     vec3 light = ambientLight(normal) + uSunColor * ((0.4 + 0.3 * dot(normal, uSunDirection)) * sun);
     vec3 toLight;
     for (int i = 0; i < uLampCount; i++)
         light += lampLight(i, center, toLight) * 0.3;
     color = instanceData.rgb * light;
-#if defined(CLOD)
-    // Wet mud shines where it faces the sun.
-    vec3 toEye = normalize(uCameraPosition - position);
-    color += uSunColor * (highlight(normal, toEye, uSunDirection, 0.45) * sun * 0.12);
-#endif
 #endif
 #endif
 
     // A puff that the camera flies into thins out rather than fill the picture.
     float nearness = saturate((dot(center - uCameraPosition, uCameraForward) - 0.5) * 0.7);
+#if defined(CLOD)
+    vColor = vec4(instanceData.rgb * 3.0, instanceData.a * nearness);
+#else
     vColor = vec4(toDisplay(applyFog(color, position)), instanceData.a * nearness);
+#endif
     vUvs = vec4(aUv, aUv * 0.45 + objectToWorld[2].x * vec2(17.0, 59.0));
     gl_Position = uViewProjection * vec4(position, 1.0);
 }
@@ -66,6 +102,22 @@ void main()
     float noise = textureLod(_NoiseMap, vUvs.zw, 0.0).g;
 #if defined(CLOD)
     float cover = saturate((body - noise * 0.9) * 9.0);
+    // A rounded lump, knobbly where the noise climbs, lit from the side where the sun and the lamps are, darker beneath, with
+    // a wet glint and a rim that mirrors the sky.
+    float bumpX = textureLod(_NoiseMap, vUvs.zw + vec2(0.02, 0.0), 0.0).g - noise;
+    float bumpY = textureLod(_NoiseMap, vUvs.zw + vec2(0.0, 0.02), 0.0).g - noise;
+    vec3 normal = normalize(vec3(offset * 0.85 - vec2(bumpX, bumpY) * 6.0, sqrt(max(body, 0.04))));
+    float facingUp = dot(normal, vUp) * 0.5 + 0.5;
+    // Without the sun the mirrored sky is all there is to see a clod by; by day it would turn the clods to glass.
+    float nightness = 1.0 - saturate(luminance(uSunColor) * 2.0);
+    vec3 light = mix(vGroundLight, vSkyLight, facingUp) * (0.6 + 0.4 * facingUp)
+        + vSunLight * saturate(dot(normal, vToSun) * 0.75 + 0.25)
+        + vLampLight * saturate(dot(normal, vToLamp) * 0.6 + 0.4);
+    vec3 wet = vSunLight * pow(saturate(dot(normal, normalize(vToSun + vec3(0.0, 0.0, 1.0)))), 48.0) * 0.6
+        + vLampLight * pow(saturate(dot(normal, normalize(vToLamp + vec3(0.0, 0.0, 1.0)))), 32.0) * 0.5
+        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.45 * nightness) + 0.03);
+    vec3 clod = vColor.rgb * (0.85 + 0.3 * noise) * light + wet;
+    fragColor = vec4(toDisplay(mix(clod, vFog.rgb, vFog.a)), vColor.a * cover);
 #elif defined(RING)
     // A thin crest at the rim with a fainter one inside it, both broken here and there.
     float radius = sqrt(max(1.0 - body, 0.0));
@@ -82,6 +134,7 @@ void main()
 #if defined(WATER)
     // Its thick middle catches the most light.
     fragColor = vec4(vColor.rgb * (0.8 + 0.4 * body), vColor.a * cover);
+#elif defined(CLOD)
 #else
     fragColor = vec4(vColor.rgb * (0.88 + 0.24 * noise), vColor.a * cover);
 #endif

@@ -53,6 +53,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>The objects that the device holds, one line each, as counted in <see cref="RenderStatistics.GpuObjects"/>.</summary>
     public List<string> DescribeGpuObjects() => _graphics.DescribeGpuObjects();
 
+    /// <summary>Each shader variant compiled since the window opened, in order, as counted in <see cref="RenderStatistics.Compiled"/>.</summary>
+    public IReadOnlyList<string> CompiledShaders => _graphics.Compiled;
+
     /// <summary>Opens the window on the runtime's thread.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display, or it offers no OpenGL 3.3.</exception>
     public static DesktopWindow Open(string title = "Rutway", int width = 1280, int height = 720)
@@ -79,8 +82,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     public void Pump()
     {
         SDL_Event next;
+        var now = SDL_GetTicksNS();
         while (SDL_PollEvent(&next))
-            _events.Translate(next);
+            _events.Translate(next, now);
 
         _inputRead = Stopwatch.GetTimestamp();
 
@@ -95,6 +99,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// </summary>
     public void Draw()
     {
+        SampleInput();
         Present();
         var quality = QualitySettings.Current;
         if (_verticalSync != quality.VerticalSync)
@@ -105,6 +110,7 @@ public sealed unsafe partial class DesktopWindow : IDisposable
 
         _graphics.DrawFrame();
         (_isPending, _drawnInputRead) = (true, _inputRead);
+        SampleInput();
 
         // A graphics card fills the scene without the client's thread; a swap that waits for the screen's refresh, left until after
         // the next update, would show each frame a refresh later; and with time to spare before the next frame is due, nothing waits.
@@ -112,7 +118,15 @@ public sealed unsafe partial class DesktopWindow : IDisposable
             Present();
 
         _pacer.WaitForNextFrame(quality.TargetFrameRate);
+        SampleInput();
     }
+
+    /// <summary>
+    /// Takes what the player did so far into the window's queue, where it waits for <see cref="Pump"/>. The window stamps each event
+    /// with the moment it takes it, so taking them several times a frame tells the fixed steps when within the frame each key went
+    /// down, however slowly frames come.
+    /// </summary>
+    public static void SampleInput() => SDL_PumpEvents();
 
     /// <summary>Shows the frame drawn last, if it is not shown yet; for a caller that does not draw every frame.</summary>
     public void Present()

@@ -119,7 +119,6 @@ public sealed class VehicleController : Component
 
         const float halfAirDensity = 0.6f;
         Body.AddForce(-halfAirDensity * DragArea * Body.Velocity.Length() * Body.Velocity);
-        Body.AddTorque(Body.Rotation.Rotate(Vector3.UnitZ) * (Powertrain?.LeanTorque ?? 0f));
         Solve(massShare);
     }
 

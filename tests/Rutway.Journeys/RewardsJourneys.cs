@@ -39,6 +39,24 @@ public sealed class RewardsJourneys
         Assert.False(await player.Read(() => SceneObject.FindInScene<DailyRewardsWindow>() is not null));
     }
 
+    /// <summary>A bought starter pack says what it brought: the truck, the coins and the gems.</summary>
+    [Fact]
+    public async Task A_bought_starter_pack_says_what_it_brought()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.SignInAsGuestAsync();
+        await player.Click("offer.open");
+        await player.Click("offer.buy");
+        await player.Click("sandbox.pay");
+        await player.WaitForText("Starter pack bought");
+        var message = await player.Read(() => UserInterface.ListVisible().Select(info => info.Text).Single(text => text.StartsWith("The starter pack is yours")));
+        Assert.Contains("Marten S1", message);
+        Assert.Contains("5.000", message);
+        Assert.Contains("60", message);
+        await player.Click("modal.confirm");
+        await player.WaitUntilGone("offer.buy");
+    }
+
     [Fact]
     public async Task A_promo_code_works_once_and_a_social_link_goes_from_go_through_wait_to_claim()
     {

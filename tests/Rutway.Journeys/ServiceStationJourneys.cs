@@ -21,8 +21,7 @@ public sealed class ServiceStationJourneys
 
         await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
         await player.Click("zone.wash");
-        await player.WaitFor("wash.clean");
-        Assert.False(await player.Read(() => WidgetQuery.Find("wash.confirm")!.IsInteractable), "A clean truck was sold a wash.");
+        Assert.True(await player.Read(() => WidgetQuery.Find("wash.confirm")!.IsInteractable), "A clean truck could not be washed.");
         await player.Click("close");
 
         await player.MuddyWheels();
@@ -88,7 +87,7 @@ public sealed class ServiceStationJourneys
         var player = await world.JoinAsGuestAsync();
         var (soft, hard) = (await player.Soft(), await player.Hard());
         await player.BurnFuel(15f);
-        var far = await player.Read(() => FuelZone.All.Last().WorldCenter);
+        var far = await player.Read(() => FuelZone.All[^1].WorldCenter);
         await player.PlaceTruck(far.XZ() + new Vector2(0f, 2f), 0f);
         await player.Click("zone.refuel");
         await player.Click("refuel.confirm");

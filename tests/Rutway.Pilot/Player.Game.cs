@@ -3,6 +3,9 @@ using Rutway.Engine.Terrain;
 using Rutway.Game.Account.Settings;
 using Rutway.Game.Api;
 using Rutway.Game.Garage.MainMenu;
+using Rutway.Game.Ground.Mud;
+using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Multiplayer.TruckSync;
@@ -113,5 +116,17 @@ public sealed partial class Player
             + $" tread {string.Join(',', truck.Wheels.Select(wheel => $"{wheel.AngularVelocity * wheel.Radius:0.0}"))} m/s"
             + $" slip {string.Join(',', truck.Wheels.Select(wheel => $"{wheel.Slip.Length():0.0}"))} m/s"
             + $" spray {string.Join(',', new[] { WheelEffectType.Mud, WheelEffectType.Dust, WheelEffectType.Water }.Select(type => $"{truck.Owner.Get<WheelSprayPool>()?.Resolve(type)?.Count ?? 0}"))} (mud, dust, water), {truck.Owner.Get<WheelSprayPool>()?.Rings?.Count ?? 0} rings";
+    });
+
+    /// <summary>
+    /// What the wheels have done to the ground of this client's world, in one line: height samples pressed below their height at load,
+    /// mud vertices dented or raised now, and track marks laid.
+    /// </summary>
+    public Task<string> DescribeGround() => Read(() =>
+    {
+        var mud = 0;
+        foreach (var zone in MudZoneDeformer.Instance?.Zones ?? [])
+            mud += zone.TouchedCount;
+        return $"ground ruts={TerrainDeformer.Instance?.LoweredSamples ?? 0} mud={mud} tracks={VisualTrackRenderer.Instance?.MarksPainted ?? 0}";
     });
 }

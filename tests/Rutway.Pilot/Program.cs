@@ -24,9 +24,10 @@ command.SetAction(async (arguments, _) =>
 var folder = new Argument<DirectoryInfo>("folder") { Description = "Where the pictures go." };
 var languages = new Option<string[]>("--language") { Description = "Only these languages.", DefaultValueFactory = _ => ["en", "ru"] };
 var only = new Option<string[]>("--only") { Description = "Only the stops whose names contain one of these words.", AllowMultipleArgumentsPerToken = true };
+var hour = new Option<float?>("--hour") { Description = "Holds the sky of the world's stops at this hour." };
 var tour = new Command("tour", $"Pictures every window in each language and the world's main sights:\n{string.Join('\n', Tour.Names)}")
 {
-    folder, languages, only,
+    folder, languages, only, hour,
 };
 tour.SetAction(async (arguments, _) =>
 {
@@ -38,7 +39,7 @@ tour.SetAction(async (arguments, _) =>
     };
 
     await world.StartServerAsync();
-    return await new Tour(world, arguments.GetValue(folder)!.FullName).RunAsync(arguments.GetValue(languages)!, arguments.GetValue(only)) ? 0 : 1;
+    return await new Tour(world, arguments.GetValue(folder)!.FullName, arguments.GetValue(hour)).RunAsync(arguments.GetValue(languages)!, arguments.GetValue(only)) ? 0 : 1;
 });
 command.Subcommands.Add(tour);
 return await command.Parse(args).InvokeAsync();

@@ -16,9 +16,11 @@ internal sealed class Script(LocalWorld world, Player first)
         ("nickname NAME", "choose it in the backend; the world shows it from the next join", (s, line) =>
             s.Player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(line.Text, null))),
         ("truck", "print the truck's state", async (s, _) => Console.WriteLine(await s.Player.DescribeTruck())),
+        ("ground", "print what the wheels did to the ground: height samples pressed down, mud vertices dented, track marks laid", async (s, _) =>
+            Console.WriteLine(await s.Player.DescribeGround())),
         ("drive SITE [mud]", "drive there by the keys along the roads, the muddy short cuts too with mud", async (s, line) =>
             Console.WriteLine(await s.Player.DriveTo(line[0], throughMud: line.Count > 1 && line[1] == "mud"))),
-        ("place X Z YAW", "put the truck there; or: place SITE", (s, line) => s.PlaceAsync(line)),
+        ("place X Z YAW", "put the truck there; or: place SITE, or place meadow or dirt_road for a stretch on which to try ruts", (s, line) => s.PlaceAsync(line)),
         ("body TYPE", "fit a body without the garage, such as SEMI_HITCH_A", (s, line) =>
             s.World.FitBodyAsync(s.Player, Enum.Parse<Rutway.Contracts.Trucks.TruckBodyType>(line[0], true))),
         ("click WIDGET", "by name or text; also parent/child and name#2", (s, line) => s.Player.Click(line.Text)),
@@ -90,10 +92,19 @@ internal sealed class Script(LocalWorld world, Player first)
     {
         if (line.Count == 3)
             return Player.PlaceTruck(line.Point(0), line.Number(2));
+        if (line[0] is "meadow" or "dirt_road")
+            return PlaceOnStretchAsync(line[0] == "meadow");
 
         var site = Sites.All.FirstOrDefault(each => each.Id == line[0])
             ?? throw new FormatException($"The sites are {string.Join(", ", Sites.All.Select(each => each.Id))}.");
         return Player.PlaceTruck(site.Center.Position.XZ(), site.Center.Yaw);
+    }
+
+    private async Task PlaceOnStretchAsync(bool meadow)
+    {
+        var (start, yaw) = await Player.Read<(Vector2, float)>(meadow ? GroundSpots.Meadow : GroundSpots.DirtRoad);
+        await Player.PlaceTruck(start, yaw);
+        Console.WriteLine($"placed at {start.X:0.0} {start.Y:0.0} yaw {yaw:0}");
     }
 
     private async Task SelectAsync(int number)

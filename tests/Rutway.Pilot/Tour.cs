@@ -29,7 +29,7 @@ namespace Rutway.Pilot;
 /// Pictures every window of the game in each language, and the world's main sights. Each language has a client of its own on a new
 /// profile, so that the greetings of a new player show, and the pictures of one stop lie side by side: "09-shop.en.png", "09-shop.ru.png".
 /// </summary>
-public sealed class Tour(LocalWorld world, string folder)
+public sealed class Tour(LocalWorld world, string folder, float? hour = null)
 {
     /// <summary>Where a stop begins, with the windows that belong there and no others.</summary>
     private enum Place
@@ -165,7 +165,7 @@ public sealed class Tour(LocalWorld world, string folder)
         new("radial-offroad", Place.World, player => player.Press("radial.offroad")),
         new("cargo-loading", Place.World, async player =>
         {
-            var zone = await player.Read(() => LoadingZone.All.First());
+            var zone = await player.Read(() => LoadingZone.All[0]);
             await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
             await player.Click("hud.load");
             await player.WaitFor("cargo.load");
@@ -177,7 +177,7 @@ public sealed class Tour(LocalWorld world, string folder)
             var zone = await player.Read(() =>
             {
                 // The truck is stood on the land, and a yard on a pier stands above the water.
-                var cargo = LoadingZone.All.First().Balance.AvailableCargos[0];
+                var cargo = LoadingZone.All[0].Balance.AvailableCargos[0];
                 return UnloadingZone.All.Where(each => each.Balance.AcceptedCargos.Contains(cargo))
                     .MinBy(each => MathF.Abs(each.WorldCenter.Y - (TerrainSurface.HeightAt(each.WorldCenter with { Y = 0f }) ?? float.MaxValue)))!;
             });
@@ -321,6 +321,8 @@ public sealed class Tour(LocalWorld world, string folder)
                     await GoTo(player, stop.From);
                     _placeWindows = [.. await player.Read(() => player.Service<WindowsService>().OpenWindows.ToArray())];
                     await stop.Show(this, player);
+                    if (hour is { } held && stop.From == Place.World)
+                        await player.Do(() => SceneObject.FindInScene<DayNightCycleController>()!.SetServerTimeSource(held, dayDurationSeconds: 0f, epoch: 0.0));
                     if (stop.Settle > 0f)
                         await player.Pass(stop.Settle);
                     await player.Screenshot(file);
@@ -457,7 +459,7 @@ public sealed class Tour(LocalWorld world, string folder)
         where TZone : Zone<TZone, TPoint>, new()
         where TPoint : WorldPointBalance
     {
-        var zone = await player.Read(() => Zone<TZone, TPoint>.All.First());
+        var zone = await player.Read(() => Zone<TZone, TPoint>.All[0]);
         await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
         await player.Click(button);
         await player.WaitUntil(() => player.Service<WindowsService>().OpenWindows.Any(window => window is ServiceWindow<TZone, TPoint>));
@@ -549,7 +551,7 @@ public sealed class Tour(LocalWorld world, string folder)
     /// <summary>Loads the first cargo that the first loading zone offers, and leaves the loading window open.</summary>
     private static async Task LoadOne(Player player)
     {
-        var zone = await player.Read(() => LoadingZone.All.First());
+        var zone = await player.Read(() => LoadingZone.All[0]);
         await StandAt(player, zone.WorldCenter.XZ(), zone.Balance.Rot);
         await player.Click("hud.load");
         await player.Click("cargo.load");

@@ -45,6 +45,11 @@ internal static class MovingParts
         new("Lamp glow", lamp, Quaternion.Identity, PartMotion.FacesCamera, 0f,
             owner => owner.Add(new MeshRenderer(GlowQuad.Value, GlowMaterial.Value) { CastsShadows = false }));
 
+    /// <summary>The haze round a lamp of another colour, that names a lit yard from afar at night.</summary>
+    public static BuildingPart Glow(Vector3 lamp, Color color) =>
+        new("Lamp glow", lamp, Quaternion.Identity, PartMotion.FacesCamera, 0f, owner =>
+            owner.Add(new MeshRenderer(GlowQuad.Value, GlowMaterial.Value) { CastsShadows = false }).Overrides.SetColor(Material.BaseColor, color));
+
     private static void DrawBrush(Modeller m)
     {
         const float Length = 3.4f, Radius = 0.5f;

@@ -19,16 +19,18 @@ public static class Settlements
     public static IReadOnlyList<(Building Building, Placement Placement)> All { get; } =
     [
         .. At(Sites.Base, (GarageHall, 31f, -17f, FacingLeft), (Office, -24f, -30f, 0f), (TankFarm, -35f, -30f, 0f),
-            (Containers, 36f, -36f, 0f), (Cabin, -37f, 20f, FacingRight)),
+            (Containers, 36f, -36f, 0f), (Cabin, -37f, 20f, FacingRight), (WaterTower, 37f, 33f, 0f), (FloodlightMast, -14f, -36f, 0f),
+            (FloodlightMast, 38f, 12f, 0f), (YardClutter, 20f, -33f, 0f), (YardClutter, -31f, -18f, FacingRight)),
         .. At(Sites.Depot, (Warehouse, -24.5f, 6f, FacingRight), (Office, 26f, -6f, FacingLeft), (Containers, 26f, 24f, 0f),
-            (Containers, -26f, -22f, 0f)),
+            (ContainerRow, -22f, -22f, 0f), (GantryCrane, -22f, -22f, 0f), (FloodlightMast, -9f, 27f, 0f), (FloodlightMast, 13f, -27f, 0f),
+            (YardClutter, -30f, 21f, FacingRight)),
         .. FillingStation(Sites.WestFuel),
         .. FillingStation(Sites.EastFuel),
         .. At(Sites.Workshop, (WorkshopHall, 20.5f, 3f, FacingLeft), (Containers, -20f, 12f, 0f), (Cabin, -22f, 0f, FacingRight)),
         .. At(Sites.Wash, (WashPortal, 11f, 0f, 0f), (PlantRoom, 18.5f, 0f, FacingLeft)),
         .. At(Sites.Sawmill, (SawShed, -26f, 6f, FacingRight), (LogStack, -22f, -12f, 0f), (LogStack, -22f, -18f, 0f),
             (LogStack, -23f, -24f, 4f), (Timber, 26f, 14f, 0f), (Timber, 30f, 22f, 0f), (Cabin, 28f, -8f, FacingLeft),
-            (LogStack, 26f, 28f, 90f)),
+            (LogStack, 26f, 28f, 90f), (SawdustCyclone, -33f, -13f, 0f), (Chimney, -32f, -5f, 0f), (LogStack, -30f, -30f, 90f)),
         .. At(Sites.LoggingCamp, (LogStack, 23f, -8f, 0f), (LogStack, 23f, 8f, 0f), (LogStack, 22f, 14f, 6f),
             (Cabin, -20f, 8f, FacingRight), (Cabin, -20f, -4f, FacingRight)),
         .. At(Sites.Quarry, (Crusher, -22f, -12f, 0f), (GravelHeap, -24f, 12f, 0f), (SandHeap, 28f, -10f, 0f),
@@ -41,7 +43,8 @@ public static class Settlements
             (Garden, -30f, -33f, 0f), (Garden, -30f, 14f, 0f), (Garden, 30f, 39f, 0f)),
         .. At(Sites.Landing, (Jetty, -20f, 0f, FacingLeft), (Boathouse, -14f, -24f, FacingLeft), (Cabin, 16f, 10f, FacingLeft),
             (Containers, 16f, -16f, 90f)),
-        .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft)),
+        .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft), (RadarTower, -15f, 12f, 0f),
+            (InstrumentPlot, -14f, -12f, 0f)),
     ];
 
     /// <summary>What stands outside the yards: the bridge over the river.</summary>

@@ -16,21 +16,21 @@ internal sealed class ErrorReplies(RequestDelegate next, BackendOptions options)
             if (context.Response is { HasStarted: false, StatusCode: >= 400 and var status })
             {
                 var code = status == StatusCodes.Status404NotFound ? ErrorCodes.NotFound : ErrorCodes.BadRequest;
-                await Reply(context, status, code, ReasonPhrases.GetReasonPhrase(status));
+                await WriteAsync(context, status, code, ReasonPhrases.GetReasonPhrase(status));
             }
         }
         catch (RefusalException refusal)
         {
-            await Reply(context, refusal.Status, refusal.Code, refusal.Message);
+            await WriteAsync(context, refusal.Status, refusal.Code, refusal.Message);
         }
         catch (BadHttpRequestException malformed)
         {
-            await Reply(context, malformed.StatusCode, ErrorCodes.BadRequest, (malformed.InnerException ?? malformed).Message);
+            await WriteAsync(context, malformed.StatusCode, ErrorCodes.BadRequest, (malformed.InnerException ?? malformed).Message);
         }
         catch (OutcomeUnknownException unknown) when (!context.RequestAborted.IsCancellationRequested)
         {
             options.Log($"[Backend] {context.Request.Method} {context.Request.Path}: {unknown.Message} {unknown.InnerException?.Message}");
-            await Reply(context, StatusCodes.Status500InternalServerError, ErrorCodes.OutcomeUnknown, unknown.Message);
+            await WriteAsync(context, StatusCodes.Status500InternalServerError, ErrorCodes.OutcomeUnknown, unknown.Message);
         }
         catch (Exception exception) when (exception is not ConnectionResetException && !context.RequestAborted.IsCancellationRequested)
         {
@@ -38,11 +38,11 @@ internal sealed class ErrorReplies(RequestDelegate next, BackendOptions options)
             // behind, so the caller may take it as never made.
             options.Log($"[Backend] {context.Request.Method} {context.Request.Path} failed: {exception}");
             var status = exception is DbException ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status500InternalServerError;
-            await Reply(context, status, ErrorCodes.Unavailable, "The backend cannot answer now.");
+            await WriteAsync(context, status, ErrorCodes.Unavailable, "The backend cannot answer now.");
         }
     }
 
-    private static Task Reply(HttpContext context, int status, string code, string message)
+    public static Task WriteAsync(HttpContext context, int status, string code, string message)
     {
         context.Response.StatusCode = status;
         return context.Response.WriteAsJsonAsync(new ErrorBody { Error = message, Code = code });

@@ -13,15 +13,17 @@ internal sealed unsafe class EventTranslator(SDL_Window* window, InputDevices de
     /// <summary>The fingers that are down, each at the index that is its pointer id.</summary>
     private readonly SDL_FingerID?[] _fingers = new SDL_FingerID?[10];
 
-    public void Translate(in SDL_Event e)
+    /// <param name="now">The window's clock when the events are taken, in nanoseconds: what their ages count back from.</param>
+    public void Translate(in SDL_Event e, ulong now)
     {
+        var age = now > e.common.timestamp ? (now - e.common.timestamp) / 1e9 : 0.0;
         switch (e.Type)
         {
             case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 Runtime.Current.RequestQuit();
                 break;
             case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP:
-                InputQueue.PushKey((Key)e.key.scancode, e.key.down, e.key.repeat);
+                InputQueue.PushKey((Key)e.key.scancode, e.key.down, e.key.repeat, age);
                 break;
             case SDL_EVENT_TEXT_INPUT when e.text.GetText() is { Length: > 0 } text:
                 InputQueue.PushText(text);
@@ -45,7 +47,7 @@ internal sealed unsafe class EventTranslator(SDL_Window* window, InputDevices de
                 InputQueue.PushGamepadButton(button, e.gbutton.down);
                 break;
             case SDL_EVENT_GAMEPAD_AXIS_MOTION when ToGamepadAxis(e.gaxis.Axis) is var (axis, sign):
-                InputQueue.PushGamepadAxis(axis, Math.Clamp(sign * e.gaxis.value / short.MaxValue, -1f, 1f));
+                InputQueue.PushGamepadAxis(axis, Math.Clamp(sign * e.gaxis.value / short.MaxValue, -1f, 1f), age);
                 break;
         }
     }

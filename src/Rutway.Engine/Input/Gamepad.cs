@@ -13,6 +13,9 @@ public static class Gamepad
 
     public static float RightTrigger => Read(GamepadAxis.RightTrigger);
 
+    /// <summary>Within a fixed step, the axis's mean position over that step; outside, its position now.</summary>
+    public static float InStep(GamepadAxis axis) => InputState.InStep(InputState.Current.AxisTimeline, (int)axis, Read(axis));
+
     public static bool IsHeld(GamepadButton button) => InputState.Current.GamepadButtons.IsHeld((int)button);
 
     public static bool WasPressed(GamepadButton button) => InputState.Current.GamepadButtons.WasPressed((int)button);

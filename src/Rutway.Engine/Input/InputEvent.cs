@@ -27,4 +27,10 @@ public readonly record struct InputEvent(InputEventKind Kind)
     public GamepadButton GamepadButton { get; init; }
 
     public GamepadAxis GamepadAxis { get; init; }
+
+    /// <summary>
+    /// How long before the frame took it this happened, in real seconds. Without it, an event counts from the first fixed step
+    /// of the frame that takes it.
+    /// </summary>
+    public double? Age { get; init; }
 }

@@ -12,8 +12,9 @@ public static class InputQueue
         set => InputState.Current.Host = value;
     }
 
-    public static void PushKey(Key key, bool down, bool repeat = false) =>
-        Push(new(!down ? InputEventKind.KeyUp : repeat ? InputEventKind.KeyRepeat : InputEventKind.KeyDown) { Key = key });
+    /// <param name="age">How long ago it happened, in real seconds, if that is known; see <see cref="InputEvent.Age"/>.</param>
+    public static void PushKey(Key key, bool down, bool repeat = false, double? age = null) =>
+        Push(new(!down ? InputEventKind.KeyUp : repeat ? InputEventKind.KeyRepeat : InputEventKind.KeyDown) { Key = key, Age = age });
 
     public static void PushText(string text) => Push(new(InputEventKind.Text) { Text = text });
 
@@ -32,7 +33,8 @@ public static class InputQueue
     public static void PushGamepadButton(GamepadButton button, bool down) =>
         Push(new(down ? InputEventKind.GamepadDown : InputEventKind.GamepadUp) { GamepadButton = button });
 
-    public static void PushGamepadAxis(GamepadAxis axis, float value) => Push(new(InputEventKind.GamepadAxis) { GamepadAxis = axis, Value = value });
+    public static void PushGamepadAxis(GamepadAxis axis, float value, double? age = null) =>
+        Push(new(InputEventKind.GamepadAxis) { GamepadAxis = axis, Value = value, Age = age });
 
     private static void Push(InputEvent input) => InputState.Current.Push(input);
 }

@@ -28,6 +28,11 @@ internal sealed class InputState : EngineSystem
 
     public float[] GamepadAxes { get; } = new float[Enum.GetValues<GamepadAxis>().Length];
 
+    /// <summary>The keys over game time, for the fixed steps: 1 while held.</summary>
+    public InputTimeline KeyTimeline { get; } = new(256);
+
+    public InputTimeline AxisTimeline { get; } = new(Enum.GetValues<GamepadAxis>().Length);
+
     public bool HasGamepad { get; private set; }
 
     public bool IsTyping { get; set; }
@@ -54,10 +59,17 @@ internal sealed class InputState : EngineSystem
         foreach (ref var touch in CollectionsMarshal.AsSpan(_touches))
             touch = touch with { Began = false, Delta = Vector2.Zero };
 
+        // The steps of this frame stand for the real time in which its events came, one frame later; those of the frames before
+        // have been run and will not read again.
+        var clock = Runtime.Current.Clock;
+        var (stepped, now, scale) = (clock.FixedNow, clock.Now, clock.UnscaledDelta > 0f ? clock.Delta / clock.UnscaledDelta : 0f);
+        KeyTimeline.Settle(stepped);
+        AxisTimeline.Settle(stepped);
+
         _events.Clear();
         foreach (var input in _queued)
         {
-            Apply(input);
+            Apply(input, input.Age is { } age ? Math.Max(stepped, now - age * scale) : stepped);
             _events.Add(input with { Modifiers = Modifiers, Position = input.Kind == InputEventKind.Wheel ? MousePosition : input.Position });
         }
 
@@ -66,12 +78,20 @@ internal sealed class InputState : EngineSystem
 
     private bool IsEitherHeld(Key left, Key right) => Keys.IsHeld((int)left) || Keys.IsHeld((int)right);
 
-    private void Apply(in InputEvent input)
+    /// <summary>Reads the share of the fixed step under way in which a channel of a timeline was at 1, or its mean value.</summary>
+    public static float InStep(InputTimeline timeline, int channel, float outside)
+    {
+        var clock = Runtime.Current.Clock;
+        return clock.InFixedStep ? timeline.Mean(channel, clock.FixedNow - Time.FixedDelta, clock.FixedNow) : outside;
+    }
+
+    private void Apply(in InputEvent input, double time)
     {
         switch (input.Kind)
         {
             case InputEventKind.KeyDown or InputEventKind.KeyUp:
                 Keys.Set((int)input.Key, input.Kind == InputEventKind.KeyDown);
+                KeyTimeline.Set((int)input.Key, time, input.Kind == InputEventKind.KeyDown ? 1f : 0f);
                 break;
             case InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp:
                 if (input.PointerId == InputEvent.MouseId)
@@ -89,6 +109,7 @@ internal sealed class InputState : EngineSystem
             case InputEventKind.GamepadAxis:
                 HasGamepad = true;
                 GamepadAxes[(int)input.GamepadAxis] = input.Value;
+                AxisTimeline.Set((int)input.GamepadAxis, time, input.Value);
                 break;
             case InputEventKind.GamepadConnected:
                 HasGamepad = true;
@@ -97,6 +118,9 @@ internal sealed class InputState : EngineSystem
                 HasGamepad = false;
                 GamepadButtons.ReleaseAll();
                 Array.Clear(GamepadAxes);
+                for (var axis = 0; axis < GamepadAxes.Length; axis++)
+                    AxisTimeline.Set(axis, time, 0f);
+
                 break;
         }
     }

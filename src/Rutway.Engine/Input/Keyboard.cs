@@ -12,6 +12,13 @@ public static class Keyboard
 
     public static bool IsHeld(Key key) => InputState.Current.Keys.IsHeld((int)key);
 
+    /// <summary>
+    /// Within a fixed step, the share of that step for which the key was held, so that what is driven in steps follows the key at any
+    /// frame rate; outside, 1 while it is held.
+    /// </summary>
+    public static float HeldShare(Key key) =>
+        InputState.InStep(InputState.Current.KeyTimeline, (int)key, IsHeld(key) ? 1f : 0f);
+
     public static bool WasPressed(Key key) => InputState.Current.Keys.WasPressed((int)key);
 
     public static bool WasReleased(Key key) => InputState.Current.Keys.WasReleased((int)key);

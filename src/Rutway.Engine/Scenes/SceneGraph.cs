@@ -12,6 +12,9 @@ internal sealed class SceneGraph
     /// <summary>The components of the template that is running, if one is.</summary>
     private List<Component>? _assembling;
 
+    /// <summary>The component whose creation or enabling runs now as part of a template coming to life, if one does.</summary>
+    public Component? ComingToLife { get; private set; }
+
     public IEnumerable<SceneObject> Roots => _roots.Where(root => root.IsAlive());
 
     public void AddRoot(SceneObject root) => _roots.Add(root);
@@ -100,13 +103,27 @@ internal sealed class SceneGraph
         FinishDestruction();
     }
 
-    private static void BringToLife(List<Component> components)
+    private void BringToLife(List<Component> components)
     {
-        foreach (var component in components)
-            component.Create();
+        var outer = ComingToLife;
+        try
+        {
+            foreach (var component in components)
+            {
+                ComingToLife = component;
+                component.Create();
+            }
 
-        foreach (var component in components)
-            component.Release();
+            foreach (var component in components)
+            {
+                ComingToLife = component;
+                component.Release();
+            }
+        }
+        finally
+        {
+            ComingToLife = outer;
+        }
 
         foreach (var scope in components.OfType<Scopes.LifetimeScope>())
             scope.Build();

@@ -2,7 +2,10 @@ using Rutway.Engine.Input;
 
 namespace Rutway.Vehicles.Controls;
 
-/// <summary>Drives with the keyboard, turning keys that are only on or off into pedals and a wheel. It is silent while the player types.</summary>
+/// <summary>
+/// Drives with the keyboard, turning keys that are only on or off into pedals and a wheel. Each step reads how long within it each
+/// key was held, so that the same keys drive the same way at any frame rate. It is silent while the player types.
+/// </summary>
 public sealed class KeyboardInputProvider : VehicleInputProvider
 {
     public const Key HandbrakeKey = Key.Space;
@@ -47,7 +50,7 @@ public sealed class KeyboardInputProvider : VehicleInputProvider
     }
 
     private static float Held(Key key, Key alternative = Key.None) =>
-        !Keyboard.IsTyping && (Keyboard.IsHeld(key) || Keyboard.IsHeld(alternative)) ? 1f : 0f;
+        Keyboard.IsTyping ? 0f : MathF.Max(Keyboard.HeldShare(key), alternative == Key.None ? 0f : Keyboard.HeldShare(alternative));
 
     private float Press(float pedal, float wanted) => Mathf.MoveTowards(pedal, wanted, Time.FixedDelta / PedalTime * (wanted > 0f ? 1f : 2f));
 }

@@ -6,7 +6,9 @@ namespace Rutway.Vehicles.Controls;
 /// </summary>
 public abstract class VehicleInputProvider : Component
 {
-    internal static List<VehicleInputProvider> Active => Runtime.Current.Get<Registry>().Providers;
+    internal static ActiveSet<VehicleInputProvider>.MemberList Active => Providers.Members;
+
+    private static ActiveSet<VehicleInputProvider> Providers => ActiveSet<VehicleInputProvider>.Current;
 
     /// <summary>From 0 to 1.</summary>
     public virtual float Throttle() => 0f;
@@ -28,12 +30,7 @@ public abstract class VehicleInputProvider : Component
     /// <summary>True in the one frame in which the driver asks for it.</summary>
     public virtual bool ToggleLowBeams() => false;
 
-    protected override void OnEnable() => Active.Add(this);
+    protected override void OnEnable() => Providers.Join(this);
 
-    protected override void OnDisable() => Active.Remove(this);
-
-    private sealed class Registry : EngineSystem
-    {
-        public List<VehicleInputProvider> Providers { get; } = [];
-    }
+    protected override void OnDisable() => Providers.Leave(this);
 }

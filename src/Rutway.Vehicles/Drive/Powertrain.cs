@@ -3,9 +3,6 @@ namespace Rutway.Vehicles.Drive;
 /// <summary>An engine, its clutch and gearbox, and the tree of differentials that leads to the wheels.</summary>
 public sealed class Powertrain
 {
-    /// <summary>How much of the gearbox's torque leans the chassis over; more than life, so that a hard pull can be seen.</summary>
-    private const float TorqueLean = 1.5f;
-
     private readonly Differential[] _differentials;
     private readonly IShaft _output;
     private float _rollingSpeed;
@@ -55,8 +52,12 @@ public sealed class Powertrain
             differential.Solve();
     }
 
-    /// <summary>The reaction to the propeller shaft, about the vehicle's forward axis, in newton-metres.</summary>
-    internal float LeanTorque => -TorqueLean * Clutch.Torque * Transmission.TotalRatio / Transmission.FinalGearRatio;
+    /// <summary>
+    /// The torque in the propeller shaft, in newton-metres. Its reaction twists the body on its mounts against the axles, within the
+    /// vehicle, and so moves nothing as a whole: given to the one rigid body, it leaned the wheels' loads over and pulled a light
+    /// truck off a straight line on the throttle alone.
+    /// </summary>
+    public float ShaftTorque => Clutch.Torque * Transmission.TotalRatio / Transmission.FinalGearRatio;
 
     private static IEnumerable<Differential> Below(IShaft shaft) =>
         shaft is Differential split ? [split, .. Below(split.OutputA), .. Below(split.OutputB)] : [];

@@ -46,4 +46,25 @@ public sealed class InputTests : WindowTest
 
         Assert.Equal("грязь", string.Concat(events.Where(each => each.Kind == InputEventKind.Text).Select(each => each.Text)).Replace("ц", ""));
     }
+
+    [Fact]
+    public void A_key_tells_how_long_before_the_frame_took_it_it_went_down()
+    {
+        RunFrame();
+        using (var tool = Process.Start("xdotool", ["search", "--name", "Rutway test", "windowfocus", "--sync", "%1", "key", "--window", "0", "d"]))
+            tool.WaitForExit();
+
+        // The key comes while a slow frame is drawn, which takes it in passing.
+        Window.Draw();
+        Thread.Sleep(300);
+        List<InputEvent> events = [];
+        Engine.WaitUntil(() =>
+        {
+            Window.Pump();
+            events.AddRange(InputQueue.Events);
+            return events.Exists(each => each is { Kind: InputEventKind.KeyUp, Key: Key.D });
+        });
+
+        Assert.InRange(events.First(each => each is { Kind: InputEventKind.KeyDown, Key: Key.D }).Age ?? 0.0, 0.25, 10.0);
+    }
 }

@@ -54,4 +54,53 @@ public sealed class InputTests : IDisposable
         Assert.Equal(0f, Gamepad.RightTrigger);
         Assert.False(Gamepad.IsConnected || Gamepad.IsHeld(GamepadButton.LeftShoulder));
     }
+
+    [Fact]
+    public void Each_fixed_step_of_a_long_frame_reads_the_keys_and_sticks_as_they_were_within_it()
+    {
+        var probe = new SceneObject("probe").Add<StepProbe>();
+
+        // A frame of five steps, in which D went down 70 ms before its end and the stick moved to 0.5 halfway through the third
+        // step; and a tap of A shorter than a step.
+        InputQueue.PushKey(Key.D, down: true, age: 0.07);
+        InputQueue.PushGamepadAxis(GamepadAxis.LeftX, 0.5f, age: 0.05);
+        InputQueue.PushKey(Key.A, down: true, age: 0.035);
+        InputQueue.PushKey(Key.A, down: false, age: 0.025);
+        _runtime.Step(0.1f);
+        Assert.Equal([0f, 0.5f, 1f, 1f, 1f], probe.Keys, Within);
+        Assert.Equal([0f, 0f, 0.25f, 0.5f, 0.5f], probe.Stick, Within);
+        Assert.Equal([0f, 0f, 0f, 0.5f, 0f], probe.Taps, Within);
+
+        // Without their moment, events count from the first step of the frame that takes them, as the frame sees them.
+        InputQueue.PushKey(Key.D, down: false);
+        probe.Clear();
+        _runtime.Step(0.04f);
+        Assert.Equal([0f, 0f], probe.Keys);
+        Assert.Equal(0f, Keyboard.HeldShare(Key.D));
+    }
+
+    private static readonly IEqualityComparer<float> Within = EqualityComparer<float>.Create((a, b) => MathF.Abs(a - b) < 1e-3f, _ => 0);
+
+    private sealed class StepProbe : Component
+    {
+        public List<float> Keys { get; } = [];
+
+        public List<float> Stick { get; } = [];
+
+        public List<float> Taps { get; } = [];
+
+        public void Clear()
+        {
+            Keys.Clear();
+            Stick.Clear();
+            Taps.Clear();
+        }
+
+        protected override void OnFixedUpdate()
+        {
+            Keys.Add(Keyboard.HeldShare(Key.D));
+            Stick.Add(Gamepad.InStep(GamepadAxis.LeftX));
+            Taps.Add(Keyboard.HeldShare(Key.A));
+        }
+    }
 }

@@ -74,7 +74,7 @@ public sealed class RutTests
         Assert.True(wheel.Hit.Point.Z - parked.Z > 6f, $"The truck came {wheel.Hit.Point.Z - parked.Z:0.0} m.");
         var rut = proving.Land.HeightAt(new Vector3(wheel.Hit.Point.X, 0f, middle));
         // Dirt that a rut turns to mud may sink as far as the mud does.
-        Assert.InRange(parked.Height - rut, 0.01f, 0.16f + Ground.Step);
+        Assert.InRange(parked.Height - rut, 0.01f, RutDepths.Shipped.First(depth => depth.Layer == GroundLayer.Mud).MaxDepthMeters + Ground.Step);
 
         // Back over the same track: the wheel stands in its rut, which the collider keeps.
         proving.Body.Teleport(proving.Body.Position with { Z = middle - wheel.Transform.LocalPosition.Z }, proving.Body.Rotation);

@@ -5,6 +5,7 @@ using Rutway.Engine.Graphics;
 using Rutway.Engine.Localization;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Truck.Catalogs;
+using Rutway.Game.Truck.Drivetrain;
 
 namespace Rutway.Game.Tests.Truck;
 
@@ -44,6 +45,21 @@ public class CatalogTests
         string[] unknown = [CargoParameter.NameOf("ODD"), CargoParameter.NameOf((string?)null), CargoParameter.NameOf((CargoType)99)];
         Assert.All(unknown, name => Assert.Equal(Strings.Get("cargo.unknown"), name));
         Assert.Matches(@"^[^.]+$", unknown[0]);
+    }
+
+    [Fact]
+    public void ATruckWhoseEngineOrAxlesWouldMakeItsPhysicsNaNIsRefusedWithWhatIsWrong()
+    {
+        var shipped = ChassisCatalog.Shipped;
+        Assert.Empty(shipped.Problems(Catalogs.TruckParameters.Entries));
+
+        var json = ContentFiles.ReadText("catalogs/chassis.json");
+        var stalled = Assert.Throws<InvalidDataException>(() => ChassisCatalog.Read(json.Replace("\"revLimiterRpm\": 3000", "\"revLimiterRpm\": 0")));
+        Assert.Contains("Truck 1 revs from 650 rpm to a limiter at 0 rpm", stalled.Message);
+
+        var truck = Catalogs.TruckParameters.Find(1)!;
+        var bare = truck with { Dimensions = truck.Dimensions with { Axles = [] } };
+        Assert.Equal(["Truck 1 has no axle."], shipped.Problems([bare]));
     }
 
     [Fact]

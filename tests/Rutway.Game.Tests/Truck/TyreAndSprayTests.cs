@@ -1,9 +1,11 @@
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Tyres;
 using Rutway.Game.World.Land;
+using Rutway.Vehicles;
 
 namespace Rutway.Game.Tests.Truck;
 
@@ -253,4 +255,29 @@ public sealed class TyreAndSprayTests
             }
         }
     }
+
+    [Fact]
+    public void WheelsFittedAfterTheTyresWereSetUpAreTheOnesThatTheContactPatchShapes()
+    {
+        using var ground = new ProvingGround(drawn: true);
+        var root = SceneObject.Instantiate(() => TruckTemplate.Create(1).Owner, ground.Land.OnGround(default) + Vector3.UnitY * 0.3f, Quaternion.Identity);
+        var (builder, truck) = (root.Require<VehicleBuilder>(), root.Require<VehicleController>());
+        // As a spawned truck is: its tyres set up before the modules that fit its wheels arrive.
+        TruckGroundKit.EquipDirt(builder, isOwner: true, fullTyreDetail: true);
+        foreach (var wheelId in WheelIds)
+        {
+            builder.Rebuild([new WheelModule(wheelId)]);
+            ground.Runtime.Step();
+            Assert.All(truck.Wheels, wheel =>
+            {
+                var shown = wheel.Owner.GetAllInChildren<MeshRenderer>(includeInactive: true).SelectMany(renderer => renderer.Materials).ToList();
+                var shaped = wheel.Owner.Require<WheelContactPatchSolver>().TireMaterials;
+                Assert.NotEmpty(shaped);
+                Assert.All(shaped, material => Assert.Contains(material, shown));
+            });
+        }
+    }
+
+    /// <summary>Two kinds of wheel, one fitted after the other.</summary>
+    private static readonly int[] WheelIds = [.. BalanceLoader.ReadBuiltIn().Wheels.Take(2).Select(wheel => wheel.Id)];
 }

@@ -18,6 +18,20 @@ public sealed class WidgetsTests : IDisposable
     [InlineData(int.MaxValue, "2.147.483.647")]
     public void Amounts_are_grouped_by_three(int amount, string text) => Assert.Equal(text, amount.ToFormattedNumber('.'));
 
+    [Theory]
+    [InlineData(CurrencyType.SOFT)]
+    [InlineData(CurrencyType.HARD)]
+    [InlineData(CurrencyType.AD)]
+    public void Every_currency_that_a_price_can_name_has_its_picture(CurrencyType currency)
+    {
+        Label price = null!;
+        Show(() => price = Text().Named("price"));
+        price.Text = $"{Rutway.Game.Windows.Widgets.PriceLabel.IconOf(currency)} 5";
+        _game.Step();
+
+        Assert.DoesNotContain("<", UserInterface.ListVisible().Find(info => info.Name == "price")!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Tabs_show_one_page_and_keep_a_choice_made_before_their_first_frame()
     {

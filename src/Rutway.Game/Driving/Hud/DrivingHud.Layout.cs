@@ -63,7 +63,9 @@ public sealed partial class DrivingHud
         panels.Holding(_strip = PlayerStrip().At(Anchor.TopLeft, Edge), steering, driving);
         _lower = [steering, driving, systems, offroad];
         AddSlots(panels);
-        Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue);
+        Place(HudSlot.Notices, HudConnectionNotice.Create(), order: int.MinValue);
+        Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue + 1);
+        Place(HudSlot.Notices, HudDamageNotice.Create(Vehicle), order: int.MinValue + 2);
         Place(HudSlot.Notices, HudDriveHint.Create(Vehicle, lever), order: int.MaxValue);
 
         var canvas = new Canvas { Name = "DrivingHud", SortOrder = SortOrders.Hud }.Holding(

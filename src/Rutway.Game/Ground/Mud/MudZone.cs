@@ -23,7 +23,6 @@ public sealed class MudZone(MudSheet sheet) : Component
     private float[] _offset = [];
     private float[] _restX = [], _restZ = [], _restY = [];
     private MudSpatialHash? _hash;
-    private bool _registered;
     private Bounds _meshBounds;
 
     /// <summary>For each block, how many of the vertices that bend its cells are moved; a block with any is drawn cell by cell.</summary>
@@ -98,15 +97,13 @@ public sealed class MudZone(MudSheet sheet) : Component
         Rebuild();
     }
 
-    protected override void OnEnable() => Register();
-
-    protected override void OnStart() => Register();
-
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        MudZoneDeformer.Instance?.Unregister(this);
-        _registered = false;
+        if (HasVertexData)
+            ActiveSet<MudZone>.Current.Join(this);
     }
+
+    protected override void OnDisable() => ActiveSet<MudZone>.Current.Leave(this);
 
     protected override void OnDestroy() => _mesh?.Destroy();
 
@@ -195,15 +192,6 @@ public sealed class MudZone(MudSheet sheet) : Component
 
         if (_lastMovedRow >= 0 || _blocksChanged)
             Rebuild();
-    }
-
-    private void Register()
-    {
-        if (_registered || !HasVertexData || MudZoneDeformer.Instance is not { } deformer)
-            return;
-
-        deformer.Register(this);
-        _registered = true;
     }
 
     /// <summary>Sets a vertex's offset, and notes the rows to show again and the blocks that it brings into detail or lets go.</summary>

@@ -92,6 +92,9 @@ public sealed class MudZoneDeformer : Component
         SceneInstance<MudZoneDeformer>.Current.Value = this;
     }
 
+    /// <summary>Takes every enabled zone, whether it came to life before this or after.</summary>
+    protected override void OnEnable() => ActiveSet<MudZone>.Current.Watch(this, Register, Unregister);
+
     protected override void OnLateUpdate()
     {
         foreach (var zone in _zones)

@@ -42,6 +42,9 @@ internal sealed class TerrainContext
         }
     }
 
+    /// <summary>Height samples that lie below their height at load time.</summary>
+    public int LoweredSamples { get; private set; }
+
     private int Resolution => _data.Heights.Resolution;
 
     public void Enqueue(GridRect rect, ReadOnlySpan<float> delta)
@@ -144,6 +147,7 @@ internal sealed class TerrainContext
                 // A dent never raises ground that already lies below the limit.
                 var lowered = MathF.Max(current + delta, baseHeight - limit);
                 heights[index] = delta < 0f ? MathF.Min(current, lowered) : lowered;
+                LoweredSamples += (current < baseHeight ? -1 : 0) + (heights[index] < baseHeight ? 1 : 0);
 
                 repainted |= Repaint(ref here, dominant, baseHeight - heights[index]);
             }

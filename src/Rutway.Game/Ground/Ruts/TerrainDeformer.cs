@@ -26,6 +26,18 @@ public sealed class TerrainDeformer : Component
 
     public IReadOnlyList<LayerDepth> LayerDepths { get; init; } = [];
 
+    /// <summary>Height samples of all terrains that ruts have pressed below their height at load time.</summary>
+    public int LoweredSamples
+    {
+        get
+        {
+            var lowered = 0;
+            foreach (var context in _contexts)
+                lowered += context.LoweredSamples;
+            return lowered;
+        }
+    }
+
     /// <summary>Builds or replaces a terrain's record, and takes its heights as they are now as the base.</summary>
     public void RegisterTerrain(TerrainData? terrain)
     {
@@ -97,9 +109,17 @@ public sealed class TerrainDeformer : Component
 
         SceneInstance<TerrainDeformer>.Current.Value = this;
         TireDeformationSettings.OnChanged += OnSettingChanged;
-        foreach (var surface in TerrainSurface.Active)
-            RegisterTerrain(surface.Data);
     }
+
+    /// <summary>
+    /// Every terrain gets its record once, when it or this is first enabled, whichever comes later: its heights then are the base that
+    /// limits how deep ruts go. A record outlives its terrain's absence, so that switching either off and on never deepens the limit.
+    /// </summary>
+    protected override void OnEnable() => TerrainSurface.Live.Watch(this, surface =>
+    {
+        if (!IsRegistered(surface.Data))
+            RegisterTerrain(surface.Data);
+    });
 
     protected override void OnStart() => Enabled = TireDeformationSettings.Enabled;
 

@@ -16,6 +16,8 @@ public sealed class WinchRope : Component
     /// <summary>Points drawn per segment: the line bends smoothly through the nodes, so that a slack rope hangs in a curve.</summary>
     private const int DrawnPerSegment = 4;
 
+    private static readonly Material RopeMaterial = RopeLook();
+
     private Vector3[] _positions = [];
     private Vector3[] _previous = [];
     private Vector3[] _drawn = [];
@@ -31,12 +33,14 @@ public sealed class WinchRope : Component
 
     /// <summary>
     /// A synthetic rope a finger thick, in the red-orange that such ropes are dyed: dark steel wire was lost against wet bark and mud.
-    /// However far off, it is drawn a few pixels wide, so that it reads as a line and not as a row of dots among the trunks.
+    /// Its strands twist round it, and one carries a reflective tracer that gives back the lamps and the night sky, so that the
+    /// rope still reads by night. However far off, it is drawn a few pixels wide, so that it reads as a line and not as a row of
+    /// dots among the trunks.
     /// </summary>
     public static WinchRope Create(Transform? parent = null)
     {
         var rope = new SceneObject("Winch rope", parent);
-        rope.Add(new LineRenderer(Material.Lit("Winch rope", Color.Hex(0xD04A26), smoothness: 0.35f)) { Width = 0.022f, MinPixels = 3f });
+        rope.Add(new LineRenderer(RopeMaterial) { Width = 0.024f, MinPixels = 4f });
         return rope.Add<WinchRope>();
     }
 
@@ -137,6 +141,13 @@ public sealed class WinchRope : Component
 
         _drawn[^1] = _positions[last];
         _line.SetPoints(_drawn);
+    }
+
+    private static Material RopeLook()
+    {
+        var material = Material.Lit("Winch rope", Color.Hex(0xD04A26), smoothness: 0.35f);
+        material.Shader = Shader.Lit.With("ROPE");
+        return material;
     }
 
     private void Pin()

@@ -1,9 +1,17 @@
+using Rutway.Vehicles;
+
 namespace Rutway.Game.Truck.Assembly;
 
-/// <summary>Lets a mounted body lean out of a turn on its soft mounts. It is for the eye only: physics knows nothing of it.</summary>
+/// <summary>
+/// Lets a mounted body lean out of a turn on its soft mounts, and twist against the pull of the propeller shaft. It is for the eye
+/// only: physics knows nothing of it.
+/// </summary>
 public sealed class BodyMountDynamics : Component
 {
     private Transform? _root;
+    private VehicleController? _vehicle;
+    private float _twist;
+    private float _twistVelocity;
     private Vector3 _basePosition;
     private Quaternion _baseRotation;
     private Vector3 _prevRootPosition;
@@ -32,12 +40,19 @@ public sealed class BodyMountDynamics : Component
     /// <summary>In m/s², either way.</summary>
     public float MaxAccel { get; init; } = 15f;
 
+    /// <summary>Degrees of twist per newton-metre in the propeller shaft and per kilogram of truck: more than life, so that a hard pull can be seen.</summary>
+    public float ShaftTwist { get; init; } = 1.4f;
+
+    /// <summary>In degrees, either way.</summary>
+    public float MaxTwist { get; init; } = 2.5f;
+
     /// <summary>A move of more metres than this in one frame is a teleport, and sways nothing.</summary>
     public float TeleportThreshold { get; init; } = 5f;
 
     public void Init(Transform root)
     {
         _root = root;
+        _vehicle = root.Owner.Get<VehicleController>();
         (_basePosition, _baseRotation) = (Transform.LocalPosition, Transform.LocalRotation);
         _prevRootPosition = root.Position;
     }
@@ -66,6 +81,11 @@ public sealed class BodyMountDynamics : Component
         var target = Mathf.Clamp(-_smoothedAccel * AccelToOffset, -MaxOffset, MaxOffset);
         _springVelocity = (_springVelocity + dt * (target - _offset) * Stiffness) * MathF.Exp(-Damping * dt);
         _offset = Mathf.Clamp(_offset + dt * _springVelocity, -MaxOffset, MaxOffset);
-        Transform.SetLocalPose(_basePosition + Vector3.UnitX * _offset, _baseRotation * Rotation.Euler(0f, 0f, _offset * RollDegPerMeter));
+        var shaftTorque = _vehicle is { Powertrain: { } powertrain, Body.Mass: > 0f } ? powertrain.ShaftTorque / _vehicle.Body.Mass : 0f;
+        var twist = Mathf.Clamp(-shaftTorque * ShaftTwist, -MaxTwist, MaxTwist);
+        _twistVelocity = (_twistVelocity + dt * (twist - _twist) * Stiffness) * MathF.Exp(-Damping * dt);
+        _twist = Mathf.Clamp(_twist + dt * _twistVelocity, -2f * MaxTwist, 2f * MaxTwist);
+        var roll = _offset * RollDegPerMeter + _twist;
+        Transform.SetLocalPose(_basePosition + Vector3.UnitX * _offset, _baseRotation * Rotation.Euler(0f, 0f, roll));
     }
 }

@@ -136,7 +136,8 @@ public sealed class VehicleBuilder : Component
     private void SetEngine(EngineParameter engine)
     {
         _vehicle.Engine.MaxPower = engine.Power;
-        if (engine.RevLimiterRpm <= 0)
+        // A chassis without a limiter of its own is refused when the content is checked; here it keeps its shift points.
+        if (engine.RevLimiterRpm <= 0 || _stockRpm.RevLimiter <= 0f)
             return;
 
         var scale = engine.RevLimiterRpm / _stockRpm.RevLimiter;

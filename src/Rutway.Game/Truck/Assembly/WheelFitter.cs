@@ -11,6 +11,10 @@ internal sealed class WheelFitter(VehicleController vehicle, TruckMaterials mate
 
     public void Fit(VehicleBalance truck, WheelBalance balance, WheelParameter model)
     {
+        // A truck without axles is refused when the content is checked; here it keeps what it has.
+        if (vehicle.Axles.Count == 0 || vehicle.Wheels.Count < vehicle.Axles.Count)
+            return;
+
         materials.ClearWheels();
         var grip = WheelGripMath.Sanitize(balance.Grip);
         var perAxle = vehicle.Wheels.Count / vehicle.Axles.Count;

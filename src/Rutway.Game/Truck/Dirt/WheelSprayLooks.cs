@@ -56,7 +56,7 @@ public static class WheelSprayLooks
         MaxParticles = 500,
         // Darker than the churned mud in the pits, as the wet inside of a clod is, so that it shows against them; not the orange
         // of dry earth.
-        StartColor = new Color(0.17f, 0.13f, 0.09f, 1f),
+        StartColor = new Color(0.22f, 0.16f, 0.1f, 1f),
         StartLifetime = 0.7f,
         GravityScale = 1f,
         Drag = 0.4f,

@@ -23,6 +23,8 @@ public static class TyreSquash
         {
             var solver = wheel.Owner.GetOrAdd<WheelContactPatchSolver>();
             solver.Configure(wheel.Radius, 0.6f * wheel.Radius, 0.9f * wheel.Radius, 0.5f * wheel.Width, LayerMask.All, camera, fullDetail);
+            // The wheels may have been fitted since the solver last looked, even when it found no tyres then.
+            solver.RecacheTireRenderers();
         }
 
         if (vehicle.Owner.Get<WheelsDeformation>() is null)

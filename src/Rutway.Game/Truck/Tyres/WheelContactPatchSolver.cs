@@ -93,7 +93,7 @@ public sealed class WheelContactPatchSolver : Component
         if (!_configured)
             return;
 
-        // Without tyres there is nothing to look for until new wheels are fitted, which collects them again.
+        // Fitting wheels collects their tyres again; tyres destroyed by other means are looked for once they are gone.
         if (_tireRenderers.Count > 0 && !_tireRenderers[0].IsAlive())
             RecacheTireRenderers();
         if (_tireRenderers.Count == 0)

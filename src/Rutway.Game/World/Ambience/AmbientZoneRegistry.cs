@@ -3,20 +3,11 @@ namespace Rutway.Game.World.Ambience;
 /// <summary>The enabled ambient zones, in the order in which they were enabled.</summary>
 public static class AmbientZoneRegistry
 {
-    public static IReadOnlyList<AmbientZone> Active => Zones;
+    public static ActiveSet<AmbientZone>.MemberList Active => Zones.Members;
 
-    private static List<AmbientZone> Zones => Runtime.Current.Get<State>().Zones;
+    private static ActiveSet<AmbientZone> Zones => ActiveSet<AmbientZone>.Current;
 
-    public static void Register(AmbientZone zone)
-    {
-        if (zone.IsAlive() && !Zones.Contains(zone))
-            Zones.Add(zone);
-    }
+    public static void Register(AmbientZone zone) => Zones.Join(zone);
 
-    public static void Unregister(AmbientZone zone) => Zones.Remove(zone);
-
-    private sealed class State : EngineSystem
-    {
-        public List<AmbientZone> Zones { get; } = new(32);
-    }
+    public static void Unregister(AmbientZone zone) => Zones.Leave(zone);
 }

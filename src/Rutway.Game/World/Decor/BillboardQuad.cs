@@ -36,7 +36,9 @@ public sealed class BillboardQuad : Component
     protected override void OnStart()
     {
         _renderer = Owner.Require<MeshRenderer>();
-        _originalColor = _renderer.Material.GetColor(Material.BaseColor);
+        // A renderer's own colour, as a lamp of another colour has, holds over its material's.
+        var own = _renderer.Overrides.Has(Material.BaseColor) ? _renderer.Overrides : _renderer.Material;
+        _originalColor = own.GetColor(Material.BaseColor);
     }
 
     protected override void OnUpdate()

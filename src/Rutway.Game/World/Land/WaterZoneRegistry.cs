@@ -4,23 +4,19 @@ namespace Rutway.Game.World.Land;
 public static class WaterZoneRegistry
 {
     /// <summary>In the order of registration.</summary>
-    public static IReadOnlyList<WaterZone> All => Zones;
+    public static ActiveSet<WaterZone>.MemberList All => Zones.Members;
 
-    private static List<WaterZone> Zones => Runtime.Current.Get<State>().Zones;
+    private static ActiveSet<WaterZone> Zones => ActiveSet<WaterZone>.Current;
 
-    public static void Register(WaterZone zone)
-    {
-        if (zone.IsAlive() && !Zones.Contains(zone))
-            Zones.Add(zone);
-    }
+    public static void Register(WaterZone zone) => Zones.Join(zone);
 
-    public static void Unregister(WaterZone zone) => Zones.Remove(zone);
+    public static void Unregister(WaterZone zone) => Zones.Leave(zone);
 
     /// <summary>The highest water surface above or below a point, or null where no zone reaches.</summary>
     public static float? SurfaceAt(Vector3 worldPos)
     {
         float? highest = null;
-        foreach (var zone in Zones)
+        foreach (var zone in All)
         {
             if (zone.ContainsColumn(worldPos))
                 highest = MathF.Max(highest ?? float.MinValue, zone.SurfaceWorldY);
@@ -31,9 +27,4 @@ public static class WaterZoneRegistry
 
     /// <summary>A point exactly at the surface counts as submerged.</summary>
     public static bool IsSubmerged(Vector3 worldPos) => worldPos.Y <= SurfaceAt(worldPos);
-
-    private sealed class State : EngineSystem
-    {
-        public List<WaterZone> Zones { get; } = [];
-    }
 }

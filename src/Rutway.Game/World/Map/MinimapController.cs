@@ -15,6 +15,7 @@ public sealed class MinimapController : Component
     public const float MinPinchPixels = 1f;
 
     private float _yaw;
+    private bool _boundsGiven;
     private Vector3 _pivot;
     private bool _controlEnabled;
     private bool _panActive, _panAnchorValid;
@@ -68,7 +69,7 @@ public sealed class MinimapController : Component
     public void SetControlEnabled(bool enabled) =>
         (_controlEnabled, _panActive, _twoTouchActive, _pressTracked, _tapSuppressed) = (enabled, false, false, false, false);
 
-    public void SetBounds(Vector2 worldMin, Vector2 worldMax) => (WorldMin, WorldMax) = (worldMin, worldMax);
+    public void SetBounds(Vector2 worldMin, Vector2 worldMax) => (WorldMin, WorldMax, _boundsGiven) = (worldMin, worldMax, true);
 
     public void Open(Vector3 pivotWorld)
     {
@@ -137,7 +138,15 @@ public sealed class MinimapController : Component
         return MinimapMath.RayToPlaneY(ray.Origin, ray.Direction, _pivot.Y, out world);
     }
 
-    protected override void OnCreate() => ResolveBounds();
+    /// <summary>Bounds not given are taken from the terrains as each of them comes, before or after the map.</summary>
+    protected override void OnCreate() => TerrainSurface.Live.Watch(this, surface =>
+    {
+        if (_boundsGiven)
+            return;
+
+        var bounds = WorldMin == WorldMax ? surface.Data.Bounds : new Bounds(WorldMin.AtHeight(0f), WorldMax.AtHeight(0f)).Including(surface.Data.Bounds);
+        (WorldMin, WorldMax) = (bounds.Min.XZ(), bounds.Max.XZ());
+    });
 
     protected override void OnLateUpdate()
     {

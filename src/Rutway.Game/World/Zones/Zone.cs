@@ -16,7 +16,8 @@ public abstract class Zone<TSelf, TPoint> : Component
     /// <summary>Also raised when a zone is destroyed, wherever the truck is.</summary>
     public static event Action<TSelf> OnLocalVehicleExited { add => Kind.Exited += value; remove => Kind.Exited -= value; }
 
-    public static IReadOnlyCollection<TSelf> All => Kind.Registry.Values;
+    /// <summary>The enabled zones of this kind.</summary>
+    public static ActiveSet<TSelf>.MemberList All => ActiveSet<TSelf>.Current.Members;
 
     public TPoint Balance { get; private init; } = null!;
 
@@ -32,7 +33,20 @@ public abstract class Zone<TSelf, TPoint> : Component
 
     private static KindState Kind => Runtime.Current.Get<KindState>();
 
-    public static TSelf? GetById(string? id) => string.IsNullOrEmpty(id) ? null : Kind.Registry.GetValueOrDefault(id);
+    /// <summary>The enabled zone of this kind for a point of the balance.</summary>
+    public static TSelf? GetById(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return null;
+
+        foreach (var zone in All)
+        {
+            if (zone.BalanceId == id)
+                return zone;
+        }
+
+        return null;
+    }
 
     /// <summary>Creates one zone for each point, as children of an object. Inside a template they register once it stands.</summary>
     public static List<TSelf> Spawn(SceneObject parent, IEnumerable<TPoint> points)
@@ -61,19 +75,21 @@ public abstract class Zone<TSelf, TPoint> : Component
 
     protected override void OnCreate()
     {
-        if (!string.IsNullOrEmpty(BalanceId))
-            Kind.Registry[BalanceId] = (TSelf)this;
-
         var trigger = Owner.Require<Collider>();
         trigger.TriggerEntered += visitor => RaiseFor(visitor, Kind.Entered);
         trigger.TriggerExited += visitor => RaiseFor(visitor, Kind.Exited);
     }
 
+    protected override void OnEnable()
+    {
+        if (!string.IsNullOrEmpty(BalanceId))
+            ActiveSet<TSelf>.Current.Join((TSelf)this);
+    }
+
+    protected override void OnDisable() => ActiveSet<TSelf>.Current.Leave((TSelf)this);
+
     protected override void OnDestroy()
     {
-        if (GetById(BalanceId) == this)
-            Kind.Registry.Remove(BalanceId);
-
         Kind.Exited?.Invoke((TSelf)this);
     }
 
@@ -85,8 +101,6 @@ public abstract class Zone<TSelf, TPoint> : Component
 
     private sealed class KindState : EngineSystem
     {
-        public Dictionary<string, TSelf> Registry { get; } = [];
-
         public Action<TSelf>? Entered { get; set; }
 
         public Action<TSelf>? Exited { get; set; }

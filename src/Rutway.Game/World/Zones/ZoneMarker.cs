@@ -6,7 +6,8 @@ namespace Rutway.Game.World.Zones;
 
 /// <summary>
 /// What shows a zone in the world: a glowing fence round its footprint, which tells a driver when the truck is in, and a beam
-/// of light that stands above the trees.
+/// of light that stands a little above the trees round its place, to find it by from the roads near it. Further off the pins
+/// and the map lead the way, and the place's own buildings name it.
 /// </summary>
 public static class ZoneMarker
 {
@@ -16,7 +17,7 @@ public static class ZoneMarker
     /// <summary>Metres of fence below the zone's origin, for ground that falls away from it.</summary>
     private const float FenceFooting = 1.5f;
 
-    private const float BeamHeight = 45f;
+    private const float BeamHeight = 22f;
     private const float BeamRadius = 0.6f;
     private const int BeamSides = 4;
 
@@ -115,11 +116,17 @@ public static class ZoneMarker
         }
     }
 
-    /// <summary>Hides the beam near the zone, where it would only stand in front of the truck.</summary>
+    /// <summary>
+    /// Hides the beam near the zone, where it would only stand in front of the truck, and far from it, where the beams of every
+    /// place at once would stand over the skyline.
+    /// </summary>
     private sealed class BeamSwitch : Component
     {
         /// <summary>In metres, measured on the ground.</summary>
         private const float HiddenWithin = 35f;
+
+        /// <summary>In metres, measured on the ground.</summary>
+        private const float HiddenBeyond = 260f;
 
         private MeshRenderer _renderer = null!;
 
@@ -128,7 +135,10 @@ public static class ZoneMarker
         protected override void OnLateUpdate()
         {
             if (Camera.Main is { } camera)
-                _renderer.Enabled = Vector2.DistanceSquared(camera.Transform.Position.XZ(), Transform.Position.XZ()) > HiddenWithin * HiddenWithin;
+            {
+                var squared = Vector2.DistanceSquared(camera.Transform.Position.XZ(), Transform.Position.XZ());
+                _renderer.Enabled = squared is > HiddenWithin * HiddenWithin and < HiddenBeyond * HiddenBeyond;
+            }
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class BillingTests : IDisposable
     [Fact]
     public void Fuel_is_sold_in_range_only_and_no_more_than_fits()
     {
-        var (pump, capacity) = (FuelZone.All.First(), _client.OnServer.Ledger.FuelCapacity);
+        var (pump, capacity) = (FuelZone.All[0], _client.OnServer.Ledger.FuelCapacity);
         _truck.CmdRequestRefuel("nowhere", 10, Soft);
         _truck.CmdRequestRefuel(null!, 10, Soft);
         _truck.CmdRequestRefuel(pump.BalanceId, 0, Soft);
@@ -60,7 +60,7 @@ public sealed class BillingTests : IDisposable
     [Fact]
     public void A_repair_bills_and_mends_the_damage_that_was_not_reported_yet()
     {
-        var (workshop, damage) = (RepairZone.All.First(), _truck.Owner.Require<DamageHandler>());
+        var (workshop, damage) = (RepairZone.All[0], _truck.Owner.Require<DamageHandler>());
         _client.JumpTo(workshop.WorldCenter);
         damage.Damage = 0.4f;
         NetworkVehicle.OnRepairSuccess += (_, _, _) => _truck.CmdReportDurability(60);

@@ -17,7 +17,7 @@ public sealed class KilledClientTests : IDisposable
     [InlineData(true)]
     public void A_client_killed_while_driving_or_paying_loses_no_driving_and_pays_only_for_what_it_got(bool paying)
     {
-        var (client, pump) = (_bench.Join(), FuelZone.All.First());
+        var (client, pump) = (_bench.Join(), FuelZone.All[0]);
         var money = client.SoftCurrency;
         client.JumpTo(pump.WorldCenter + Vector3.UnitX * 300f);
         client.JumpTo(pump.WorldCenter);

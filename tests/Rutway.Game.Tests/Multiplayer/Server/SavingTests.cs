@@ -85,7 +85,7 @@ public sealed class SavingTests : IDisposable
     public void A_truck_is_parked_in_the_garage_only_if_it_really_stands_there(bool stays, VehicleLocationType saved)
     {
         var client = _bench.Join();
-        var garage = GarageZone.All.First().WorldCenter;
+        var garage = GarageZone.All[0].WorldCenter;
         LocalVehicleRef.Set(client.Truck.Owner);
         client.JumpTo(garage);
         _bench.WaitUntil(() => client.OnServer.Ledger.IsInGarage);

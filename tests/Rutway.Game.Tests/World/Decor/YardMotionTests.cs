@@ -19,7 +19,9 @@ public sealed class YardMotionTests : IDisposable
         var brushes = SceneObject.FindAllInScene<RotateObject>();
         var cups = Assert.Single(SceneObject.FindAllInScene<ObjectRotator>(), rotator => rotator.GetType() == typeof(ObjectRotator));
         var belt = Assert.Single(SceneObject.FindAllInScene<TextureOffsetScroller>());
-        var glow = Assert.Single(SceneObject.FindAllInScene<BillboardQuad>());
+        var glows = SceneObject.FindAllInScene<BillboardQuad>();
+        var glow = Assert.Single(glows, each => each.Transform.Parent!.Owner.Name == "Weather station");
+        Assert.All(glows.Where(each => each != glow), each => Assert.Equal("Floodlight mast", each.Transform.Parent!.Owner.Name));
         Assert.Equal(2, brushes.Count);
         Assert.All(brushes, brush => Assert.Equal("Wash portal", brush.Transform.Parent!.Owner.Name));
         Assert.Equal(["Weather station", "Weather station", "Crusher"],
@@ -50,6 +52,14 @@ public sealed class YardMotionTests : IDisposable
         Assert.Equal(1f, Vector3.Dot(glow.Transform.Forward, Vector3.Normalize(glow.Transform.Position - eye.Transform.Position)), 3);
         var scale = glow.Transform.LocalScale.X;
         Assert.InRange(scale, glow.MinSize + 0.1f, glow.MaxSize - 0.1f);
+
+        // A floodlight's glow keeps its own warm white as it fades in and out, where the mast's is red.
+        var floodlight = glows.First(each => each != glow);
+        eye.Transform.Position = floodlight.Transform.Position + new Vector3(60f, -12f, 0f);
+        _test.Advance(1.5f);
+        Assert.True(floodlight.Owner.Require<MeshRenderer>().Overrides.GetColor(Material.BaseColor).G > 0.5f);
+        eye.Transform.Position = glow.Transform.Position + new Vector3(60f, -15f, 0f);
+        _test.Advance(1.5f);
 
         // Further than the culling distance it keeps its last look.
         eye.Transform.Position += new Vector3(glow.DistanceCulled, 0f, 0f);

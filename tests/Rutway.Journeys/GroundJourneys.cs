@@ -1,0 +1,131 @@
+using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
+using Rutway.Game.Ground.Mud;
+using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Ground.Tracks;
+using Rutway.Game.Truck.Dirt;
+
+namespace Rutway.Journeys;
+
+/// <summary>The ground of the world, as the game builds it, keeps what the wheels do to it. The rut window is drawn, so a window opens.</summary>
+[Collection(nameof(Alone))]
+public sealed class GroundJourneys
+{
+    /// <summary>Where along a stretch the truck's sitting height is compared between passes, in metres from its start.</summary>
+    private static readonly float[] Marks = [10f, 13f, 16f, 19f, 22f];
+
+    [Fact]
+    public async Task A_truck_presses_ruts_into_a_meadow_sits_lower_in_them_on_its_second_pass_and_gathers_mud_in_a_pit_that_holds_its_dents()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.LaunchAsync(windowed: true);
+        await world.JoinAsync(player);
+
+        // Each ground service of the world has what it works on.
+        var ready = await player.Read(() => (
+            Terrains: TerrainSurface.Active.Count(surface => TerrainDeformer.Instance?.IsRegistered(surface.Data) ?? false),
+            Window: TerrainDeformationSystem.Instance?.IsActive ?? false,
+            Pits: MudZoneDeformer.Instance?.Zones.Count ?? 0,
+            Tracks: VisualTrackRenderer.Instance is not null));
+        Assert.Equal((1, true, true), (ready.Terrains, ready.Window, ready.Tracks));
+        Assert.True(ready.Pits > 0, "The world's mud deformer has no pits.");
+
+        var (start, yaw) = await player.Read<(Vector2, float)>(GroundSpots.Meadow);
+        var heading = new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad));
+        await player.PlaceTruck(start, yaw);
+        // A line across the track of the left wheels, well ahead of where they stand: wherever they cross it, they dent it.
+        var across = new Vector2(heading.Y, -heading.X);
+        var probes = await player.Read(() => Enumerable.Range(-8, 17).Select(i => Player.Truck.Wheels[0].Hit.Point.XZ() + heading * 12f + across * (i * 0.25f)).ToArray());
+        var before = await player.Read(() => (Ground: probes.Select(Heightmap).ToArray(), Collider: probes.Select(Collider).ToArray(), Origin: Window().Origin,
+            Marks: Tracks().MarksPainted));
+
+        var first = await DriveAlong(player, start, heading);
+        var after = await player.Read(() => (Ground: probes.Select(Heightmap).ToArray(), Collider: probes.Select(Collider).ToArray(), Origin: Window().Origin,
+            Marks: Tracks().MarksPainted, Lowered: TerrainDeformer.Instance!.LoweredSamples, Truck: Player.Truck.Transform.Position.XZ()));
+        Assert.True(after.Lowered > 0, "No height sample was pressed down.");
+        var deepest = Enumerable.Range(0, probes.Length).MaxBy(i => before.Ground[i] - after.Ground[i]);
+        Assert.True(after.Ground[deepest] < before.Ground[deepest] - 0.01f,
+            $"The ground under the wheels went from {before.Ground[deepest]:0.000} m to {after.Ground[deepest]:0.000} m.");
+        Assert.True(after.Collider[deepest] < before.Collider[deepest] - 0.01f && MathF.Abs(after.Collider[deepest] - after.Ground[deepest]) < 0.02f,
+            $"The collider went from {before.Collider[deepest]:0.000} m to {after.Collider[deepest]:0.000} m over ground at {after.Ground[deepest]:0.000} m.");
+        Assert.True(after.Marks > before.Marks, "No track mark was laid.");
+        Assert.NotEqual(before.Origin, after.Origin);
+        var middle = after.Origin + new Vector2(TerrainDeformationConfig.Shipped.WindowSize / 2f);
+        Assert.True(Vector2.Distance(middle, after.Truck) <= TerrainDeformationConfig.Shipped.RecenterDistance, "The rut window stayed behind the truck.");
+
+        // Back to the start, and along the same line: the wheels run in their own ruts.
+        await player.PlaceTruck(start, yaw);
+        var second = await DriveAlong(player, start, heading);
+        var sunk = first.Zip(second, (one, other) => one - other).Average();
+        Assert.True(sunk > 0.01f, $"On the second pass the wheels stood {sunk * 100f:0.0} cm lower.");
+        var held = await player.Read(() => Heightmap(probes[deepest]));
+        Assert.True(held <= after.Ground[deepest] + 0.001f, "The rut did not stay.");
+
+        // Into the nearest pit of mud, where the wheels dent it and the truck gathers mud.
+        var (pit, wheelDirt) = await player.Read(() => (
+            MudZoneDeformer.Instance!.Zones.MinBy(zone => Vector2.Distance(zone.WorldBoundsXZ.Center.XZ(), start))!,
+            Player.Truck.Owner.GetInChildren<DirtyWheel>()!.Dirty));
+        var (centre, size) = await player.Read(() => (pit.WorldBoundsXZ.Center.XZ(), pit.WorldBoundsXZ.Size));
+        var through = size.X < size.Z ? Vector2.UnitY : Vector2.UnitX;
+        var approach = centre - through * (MathF.Max(size.X, size.Z) / 2f + 8f);
+        await player.PlaceTruck(approach, MathF.Atan2(through.X, through.Y) * Mathf.Rad2Deg);
+        await player.StartForward();
+        await player.Hold(Key.W);
+        await player.WaitUntil(() => pit.TouchedCount > 0 && Player.Truck.Owner.GetInChildren<DirtyWheel>()!.Dirty > wheelDirt);
+        await player.Release(Key.W);
+        await Stop(player);
+        var dents = await player.Read(() => pit.TouchedCount);
+        await player.Pass(3f);
+        Assert.True(await player.Read(() => pit.TouchedCount) >= dents, "The pit healed with the truck beside it.");
+    }
+
+    [Fact]
+    public async Task With_the_setting_off_the_wheels_leave_the_heights_of_the_ground_alone()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        await player.Do(() => TireDeformationSettings.Save(false));
+        var (start, yaw) = await player.Read<(Vector2, float)>(GroundSpots.Meadow);
+        await player.PlaceTruck(start, yaw);
+
+        await DriveAlong(player, start, new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad)));
+        Assert.Equal((false, 0), await player.Read(() => (TerrainDeformer.Instance!.Enabled, TerrainDeformer.Instance.LoweredSamples)));
+        Assert.True(await player.Read(() => Tracks().MarksPainted) > 0, "The visual tracks went with the heightmap ruts.");
+    }
+
+    /// <summary>Drives straight along a stretch by the keys, and gives how high its wheels stand at each of the marks, on average.</summary>
+    private static async Task<float[]> DriveAlong(Player player, Vector2 start, Vector2 heading)
+    {
+        await player.StartForward();
+        await player.Hold(Key.W);
+        var heights = new float[Marks.Length];
+        for (var i = 0; i < Marks.Length; i++)
+        {
+            var mark = Marks[i];
+            await player.WaitUntil(() => Vector2.Dot(Player.Truck.Transform.Position.XZ() - start, heading) >= mark);
+            heights[i] = await player.Read(() => Player.Truck.Wheels.Average(wheel => wheel.Center.Y));
+        }
+
+        await player.Release(Key.W);
+        await Stop(player);
+        return heights;
+    }
+
+    private static async Task Stop(Player player)
+    {
+        await player.Hold(Key.Space);
+        await player.WaitUntil(() => MathF.Abs(Player.Truck.ForwardSpeed) < 0.3f);
+        await player.Release(Key.Space);
+    }
+
+    private static float Heightmap(Vector2 point) => TerrainSurface.HeightAt(point.AtHeight(0f))!.Value;
+
+    private static float Collider(Vector2 point) =>
+        PhysicsQuery.Raycast(point.AtHeight(500f), -Vector3.UnitY, out var hit, 1000f, new QueryFilter(LayerMask.Of(Layers.Terrain)))
+            ? hit.Point.Y
+            : float.NaN;
+
+    private static TerrainDeformationSystem Window() => TerrainDeformationSystem.Instance!;
+
+    private static VisualTrackRenderer Tracks() => VisualTrackRenderer.Instance!;
+}

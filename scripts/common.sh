@@ -9,16 +9,23 @@ export DOTNET_ROOT="${DOTNET_ROOT:-$(dirname "$(readlink -f "$(command -v dotnet
 program() { echo "$root/artifacts/bin/$1/release/$1"; }
 
 # Builds a project unless nothing has changed since its last build: asking MSBuild would cost seconds on every start.
+# Starts that overlap build one at a time: the later one waits for the build under way, then finds nothing left to do.
 build_if_stale() {
-  local project="$1" stamp="$root/artifacts/$(basename "$1").built" output
-  if [[ -f "$stamp" && -z "$(cd "$root" && find src content Directory.* "$(dirname "$project")" -newer "$stamp" -print -quit)" ]]; then
-    return
-  fi
+  local project="$1" stamp="$root/artifacts/$(basename "$1").built" output lock
+  built_since() { [[ -f "$stamp" && -z "$(cd "$root" && find src content Directory.* "$(dirname "$project")" -newer "$stamp" -print -quit)" ]]; }
+  built_since && return
 
-  echo "Building $(basename "$project")..." >&2
-  mkdir -p "$root/artifacts" && touch "$stamp.started"
-  output="$(dotnet build "$root/$project" -c Release -v quiet 2>&1)" || { echo "$output" >&2; exit 1; }
-  mv "$stamp.started" "$stamp"
+  mkdir -p "$root/artifacts"
+  exec {lock}>"$stamp.lock"
+  flock "$lock"
+  if ! built_since; then
+    echo "Building $(basename "$project")..." >&2
+    touch "$stamp.started"
+    # The build's own servers outlive it: they must not hold the lock.
+    output="$(dotnet build "$root/$project" -c Release -v quiet 2>&1 {lock}>&-)" || { echo "$output" >&2; exit 1; }
+    mv "$stamp.started" "$stamp"
+  fi
+  exec {lock}>&-
 }
 
 # Installs those of the named Debian packages that are missing.

@@ -53,6 +53,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>The objects that the device holds, one line each, as counted in <see cref="RenderStatistics.GpuObjects"/>.</summary>
     public List<string> DescribeGpuObjects() => _graphics.DescribeGpuObjects();
 
+    /// <summary>Each shader variant compiled since the window opened, in order, as counted in <see cref="RenderStatistics.Compiled"/>.</summary>
+    public IReadOnlyList<string> CompiledShaders => _graphics.Compiled;
+
     /// <summary>Opens the window on the runtime's thread.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display, or it offers no OpenGL 3.3.</exception>
     public static DesktopWindow Open(string title = "Rutway", int width = 1280, int height = 720)

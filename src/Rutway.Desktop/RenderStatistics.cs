@@ -5,4 +5,6 @@ namespace Rutway.Desktop;
 /// the copies it keeps a while in case they are drawn again.</param>
 /// <param name="Interface">The processor time that painting the interface took the drawing thread, what the driver does under
 /// the interface's flush included.</param>
-public readonly record struct RenderStatistics(int DrawCalls, int Triangles, int GpuObjects, TimeSpan Interface);
+/// <param name="Compiled">Shader variants compiled since the window opened, each of which holds up the frame that first draws it.</param>
+/// <param name="Made">Meshes and textures made on the device since the window opened, each uploaded whole.</param>
+public readonly record struct RenderStatistics(int DrawCalls, int Triangles, int GpuObjects, TimeSpan Interface, int Compiled, int Made);

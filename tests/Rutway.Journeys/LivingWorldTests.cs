@@ -35,6 +35,22 @@ public sealed class LivingWorldTests
     }
 
     [Fact]
+    public async Task The_worlds_clock_goes_on_across_a_restart_of_its_game_server()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var early = await world.JoinAsGuestAsync();
+        var hoursPerSecond = await early.Read(() => 24f / Meta.Balance.DayDurationSeconds);
+        var startHour = await early.Read(() => Meta.Balance.StartHour);
+        await early.WaitUntil(() => HourOfDay() > startHour + 20f * hoursPerSecond);
+        var before = await early.Read(HourOfDay);
+
+        await world.StopServerAsync();
+        var late = await world.JoinAsGuestAsync();
+        var after = await late.Read(HourOfDay);
+        Assert.True(after >= before, $"The world came back at {after} after {before}.");
+    }
+
+    [Fact]
     public async Task A_washed_out_ford_blocks_the_road_for_everybody_and_is_mended_when_the_event_ends()
     {
         await using var world = await LocalWorld.StartAsync();

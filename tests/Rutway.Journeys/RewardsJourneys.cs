@@ -19,13 +19,9 @@ public sealed class RewardsJourneys
         Assert.False(await player.Read(() => UserInterface.Find("daily.claim") is not null));
         await player.Type("Mudlark\n");
 
-        await player.WaitForWindow<StarterOfferWindow>();
-        var (top, below) = await player.Read(() => (TopWindow(), SceneObject.FindInScene<DailyRewardsWindow>() is not null));
-        Assert.Equal((nameof(StarterOfferWindow), true), (top, below));
+        // The day is claimed and the wait for the next one begins; the offer waits until the player has closed the calendar.
+        await player.WaitForWindow<DailyRewardsWindow>();
         Assert.Equal("Mudlark", await player.Read(() => player.Service<ProgressService>().Progress.Profile.Nickname));
-
-        // The offer closes, and beneath it the day is claimed and the wait for the next one begins.
-        await player.Click("close");
         var soft = await Soft(player);
         Assert.False(await player.Read(() => WidgetShows("daily.countdown.clock")));
         await player.Click("daily.claim");
@@ -33,8 +29,32 @@ public sealed class RewardsJourneys
         Assert.True(await player.Read(() => WidgetShows("daily.countdown.clock")));
         Assert.Equal(soft + 500, await Soft(player));
         Assert.True(await player.Read(() => Menu<DailyRewardsManager>().State is { CanClaim: false, Days: [{ Claimed: true }, ..] }));
+        Assert.False(await player.Read(() => SceneObject.FindInScene<StarterOfferWindow>() is not null));
+
+        // The claimed day's button closes the calendar, and only then does the offer come.
         await player.Click("daily.claim");
         await player.WaitUntil(() => WidgetShows("daily.tile.timer"));
+        await player.WaitForWindow<StarterOfferWindow>();
+        Assert.Equal(nameof(StarterOfferWindow), await player.Read(TopWindow));
+        Assert.False(await player.Read(() => SceneObject.FindInScene<DailyRewardsWindow>() is not null));
+    }
+
+    /// <summary>A bought starter pack says what it brought: the truck, the coins and the gems.</summary>
+    [Fact]
+    public async Task A_bought_starter_pack_says_what_it_brought()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.SignInAsGuestAsync();
+        await player.Click("offer.open");
+        await player.Click("offer.buy");
+        await player.Click("sandbox.pay");
+        await player.WaitForText("Starter pack bought");
+        var message = await player.Read(() => UserInterface.ListVisible().Select(info => info.Text).Single(text => text.StartsWith("The starter pack is yours")));
+        Assert.Contains("Marten S1", message);
+        Assert.Contains("5.000", message);
+        Assert.Contains("60", message);
+        await player.Click("modal.confirm");
+        await player.WaitUntilGone("offer.buy");
     }
 
     [Fact]

@@ -113,6 +113,12 @@ public sealed class RoadsideHelpJourneys
             _ => (0, 0),
         };
         Assert.Equal(paid, (soft - await player.Soft(), hard - await player.Hard()));
+
+        // The window says what was done, and what it cost.
+        var done = action switch { "refuel" => "refuelled", "repair" => "repaired", "wash" => "washed", _ => "towed to the garage" };
+        var cost = payment == "ad" ? "an advertisement" : $"{paid.Item1 + paid.Item2}";
+        await player.WaitUntil(() => WidgetQuery.Find("help.done")?.Text is { } text && text.StartsWith($"Your truck was {done}, for ") && text.Contains(cost),
+            $"the word that the {action} is done");
         if (action is "refuel" or "repair")
             await player.WaitUntil(() => WidgetQuery.Find($"help.{action}.{payment}") is { IsInteractable: false });
     }

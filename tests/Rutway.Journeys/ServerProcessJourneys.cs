@@ -127,6 +127,65 @@ public sealed class ServerProcessJourneys
             Assert.True(waited.Elapsed < Patience, $"Still running: {string.Join(", ", family.Where(IsAlive))}");
     }
 
+    /// <summary>
+    /// A link that falls silent is told on the driving screen while the player is still in the world, and the player is taken to the
+    /// menu with the notice a few seconds later; the link that comes back clears the notice.
+    /// </summary>
+    [Fact]
+    public async Task A_silent_server_is_told_on_the_driving_screen_before_the_player_is_taken_to_the_menu()
+    {
+        var link = new LossyRelay(TimeSpan.Zero, loss: 0);
+        await using var world = await LocalWorld.StartAsync(link);
+        var player = await world.JoinAsGuestAsync();
+
+        link.IsCut = true;
+        await player.WaitFor("hud.connection.trouble");
+        link.IsCut = false;
+        await player.WaitUntil(() => WidgetQuery.Find("hud.connection.trouble") is null);
+        Assert.True(await player.Read(() => SceneObject.FindInScene<NetworkVehicle>() is { IsOwned: true }), "The player left the world.");
+
+        link.IsCut = true;
+        await player.WaitFor("hud.connection.trouble");
+        await AcknowledgeLostConnection(player);
+        await player.WaitFor("start");
+    }
+
+    /// <summary>
+    /// The world of play on one machine brings its game server back when it dies, where players reached it before, and the backend
+    /// seats a player there at once: the dead server's listing goes with it.
+    /// </summary>
+    [Fact]
+    public async Task Play_on_one_machine_starts_a_killed_game_server_again_where_its_players_find_it()
+    {
+        Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "The game needs a display.");
+        using var home = new TempFolder();
+        using var game = new GameProcess(home, []);
+        var first = await game.WaitForLine("Listening on");
+        var server = Descendants(game.Id).Single(id => CommandLineOf(id).Contains("server"));
+        var backend = CommandLineOf(server).SkipWhile(argument => argument != "--backend").Skip(1).First();
+
+        using (var kill = Process.Start("kill", ["-KILL", $"{server}"]))
+            await kill.WaitForExitAsync();
+        for (var waited = Stopwatch.StartNew(); game.Lines.Count(line => line.Contains("Listening on")) < 2; await Task.Delay(50))
+            Assert.True(waited.Elapsed < Patience, $"No game server came back:\n{string.Join('\n', game.Lines)}");
+
+        var again = game.Lines.Last(line => line.Contains("Listening on"));
+        Assert.Equal(EndpointIn(first), EndpointIn(again));
+        using var http = new HttpClient { BaseAddress = new Uri(backend) };
+        http.DefaultRequestHeaders.Add(ApiHeaders.ClientVersion, "1.0.0");
+        var guest = ContractJson.Serialize(new AuthToken { Type = AuthTokenType.GUEST, Token = Guid.NewGuid().ToString() });
+        using var signIn = await http.PostAsync($"{ServicePaths.Auth}/v1/auth", new StringContent(guest, System.Text.Encoding.UTF8, "application/json"));
+        var session = ContractJson.Deserialize<AuthorizationEvent>(await signIn.Content.ReadAsStringAsync());
+        using var ask = new HttpRequestMessage(HttpMethod.Post, $"{ServicePaths.Matchmaking}/v1/connect");
+        ask.Headers.Add(ApiHeaders.Authorization, session.AccessToken);
+        ask.Headers.Add(ApiHeaders.GameServerVersion, BalanceLoader.ReadBuiltIn().Server.Version);
+        using var seat = await http.SendAsync(ask);
+        var answer = await seat.Content.ReadAsStringAsync();
+        Assert.True(seat.IsSuccessStatusCode, answer);
+        var place = ContractJson.Deserialize<GameServerConnectEvent>(answer);
+        Assert.Equal(EndpointIn(again), $"{place.Ip}:{place.Port}");
+    }
+
     /// <summary>A game server of the shipped program, registered with the world's backend.</summary>
     private static async Task<GameProcess> StartServer(LocalWorld world, TempFolder home)
     {
@@ -171,6 +230,10 @@ public sealed class ServerProcessJourneys
 
         return found[1..];
     }
+
+    private static string EndpointIn(string listening) => listening.Split(' ').SkipWhile(word => word != "on").ElementAt(1);
+
+    private static string[] CommandLineOf(int id) => File.ReadAllText($"/proc/{id}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
 
     private static int ParentOf(int id) => StateOf(id) is { } state ? int.Parse(state.Split(' ')[1]) : 0;
 

@@ -21,8 +21,7 @@ public sealed class ServiceStationJourneys
 
         await player.DriveInto<WashZone, RepairPointBalance>(washes => washes.First());
         await player.Click("zone.wash");
-        await player.WaitFor("wash.clean");
-        Assert.False(await player.Read(() => WidgetQuery.Find("wash.confirm")!.IsInteractable), "A clean truck was sold a wash.");
+        Assert.True(await player.Read(() => WidgetQuery.Find("wash.confirm")!.IsInteractable), "A clean truck could not be washed.");
         await player.Click("close");
 
         await player.MuddyWheels();

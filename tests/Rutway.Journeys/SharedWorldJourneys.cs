@@ -106,6 +106,10 @@ public sealed class SharedWorldJourneys
         await reader.WaitForText("Alder: third");
         await writer.WaitForText("You are writing too fast. Wait a few seconds.");
         Assert.False(await writer.Read(() => UserInterface.ListVisible().Exists(shown => shown.Text == "Alder: fourth")), "The fourth line passed.");
+        // Escape ends the writing as in any field, and only the next one closes the chat.
+        await writer.Tap(Key.Escape);
+        await writer.Pass(0.2f);
+        Assert.Equal((true, false), await writer.Read(() => (WidgetQuery.Find("chat.input") is not null, UserInterface.Focused is not null)));
         await writer.Tap(Key.Escape);
         await writer.WaitUntil(() => WidgetQuery.Find("chat.input") is null);
 

@@ -325,6 +325,36 @@ public sealed class WinchJourneys
         Assert.Equal(0u, await OnServer(winch => winch.ServerActivePuller, 1));
     }
 
+    /// <summary>The player who asks to winch another's truck hears that it is asked, and how the request ends when no rope goes on.</summary>
+    [Fact]
+    public async Task The_asker_is_told_of_the_wait_a_decline_a_countdown_that_runs_out_and_a_truck_that_is_asked_already()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (a, b, c) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
+        var (stand, yaw, _, _) = await a.Read(() => OpenTree(distance: 16f));
+        var ahead = new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad));
+        var ids = new uint[3];
+        foreach (var (index, player) in new[] { a, b, c }.Index())
+        {
+            await player.PlaceTruck(stand + ahead * (9f * index), yaw);
+            ids[index] = await player.Read(() => Own.NetId);
+        }
+
+        await a.Do(() => Own.RequestBond(ids[1], 0, 1));
+        await b.WaitFor("winch.allow");
+        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Waiting for A player to allow the winch…");
+        await c.Do(() => Own.RequestBond(ids[1], 1, 0));
+        await c.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player's truck is on a winch already, or is being asked: try again in a moment");
+        await b.Click("winch.decline");
+        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player declined the winch");
+
+        // Left unanswered, the asked player's window declines by itself when its countdown runs out, and the asker hears that.
+        await a.Do(() => Own.RequestBond(ids[1], 0, 1));
+        await b.WaitFor("winch.allow");
+        await b.WaitUntilGone("winch.allow");
+        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player did not answer in time");
+    }
+
     private static NetworkWinch Own => LocalVehicleRef.Vehicle!.Require<NetworkWinch>();
 
     [Fact]

@@ -48,6 +48,20 @@ public sealed partial class Player
             ? [.. Roads.Route(Sites.Nearest(start).Site.Id, site.Id, throughMud).Select(point => point.XZ()), goal]
             : [.. byRoad.Select(point => point.XZ())];
 
+        var (metres, stuck) = await DriveAlong(way, goal, reach, place, began + withinSeconds);
+        var took = await Read(() => Time.Now) - began;
+        return $"drove to {place} ({site.Id}): {metres:0} m in {took:0} s of game time, stuck {stuck.Count} times"
+            + string.Concat(stuck.Select(point => $", at {point.X:0} {point.Y:0}"));
+    }
+
+    /// <summary>
+    /// Drives the truck by its keys along a way of points until it stands within reach of the goal, as <see cref="DriveTo"/> does.
+    /// </summary>
+    /// <returns>The metres driven and where the truck stuck.</returns>
+    public async Task<(float Metres, List<Vector2> Stuck)> DriveAlong(Vector2[] way, Vector2 goal, float reach = 8f, string? place = null, float? until = null)
+    {
+        var (start, began) = await Read(() => (Truck.Transform.Position.XZ(), Time.Now));
+        var deadline = until ?? began + 900f;
         await StartForward();
         var (next, metres) = (NearestIndex(way, start, 0), 0f);
         var stuck = new List<Vector2>();
@@ -59,8 +73,8 @@ public sealed partial class Player
             var (at, heading, speed, now) = await Read(() => (Truck.Transform.Position.XZ(), Truck.Transform.Forward.XZ(), Truck.ForwardSpeed, Time.Now));
             if (Vector2.Distance(at, goal) < reach)
                 break;
-            if (now - began > withinSeconds)
-                throw new TimeoutException($"The truck did not reach {place} within {withinSeconds} s; it stands at {at.X:0}, {at.Y:0}.");
+            if (now > deadline)
+                throw new TimeoutException($"The truck did not reach {place ?? $"{goal.X:0}, {goal.Y:0}"} within {deadline - began:0} s; it stands at {at.X:0}, {at.Y:0}.");
 
             next = NearestIndex(way, at, next);
             var target = PointAhead(way, next, at);
@@ -97,9 +111,7 @@ public sealed partial class Player
         await Hold(Key.S);
         await WaitUntil(() => MathF.Abs(Truck.ForwardSpeed) < 0.3f, "the truck to stop");
         await Release(Key.S);
-        var took = await Read(() => Time.Now) - began;
-        return $"drove to {place} ({site.Id}): {metres:0} m in {took:0} s of game time, stuck {stuck.Count} times"
-            + string.Concat(stuck.Select(point => $", at {point.X:0} {point.Y:0}"));
+        return (metres, stuck);
     }
 
     private static (Vector2 Goal, float Reach) SiteCenter(string place) =>

@@ -102,8 +102,7 @@ public sealed partial class Player
         var (presets, current) = (GraphicsSettingsData.GraphicsData.Presets, GraphicsSettingsData.Values);
         var preset = index >= 0 && index < presets.Count ? presets[index]
             : throw new ArgumentOutOfRangeException(nameof(index), $"The presets are 0 to {presets.Count - 1}.");
-        GraphicsSettingsData.Save(new GraphicsValues(preset.ResolutionScale, current.LimitFps, preset.MaxRenderDistance, preset.TextureQuality,
-            preset.ShadowDistance, preset.MeshQuality, preset.TireDeformation, preset.GrassDistance, index));
+        GraphicsSettingsData.Save(GraphicsValues.Of(preset, current.LimitFps, index));
         GraphicsSettingsData.Apply();
     });
 

@@ -27,6 +27,9 @@ public sealed class LossyRelay : IDisposable
     /// <summary>Where the datagrams that reach <see cref="Port"/> go.</summary>
     public int ServerPort { get => _server.Port; set => _server = new IPEndPoint(IPAddress.Loopback, value); }
 
+    /// <summary>Drops everything in both directions, as a cable pulled out would, while it is set.</summary>
+    public bool IsCut { get; set; }
+
     public void Dispose() => _stop.Cancel();
 
     private UdpClient BackOf(IPEndPoint client)
@@ -47,7 +50,7 @@ public sealed class LossyRelay : IDisposable
             while (true)
             {
                 var datagram = await socket.ReceiveAsync(_stop.Token);
-                if (Random.Shared.NextDouble() >= _loss)
+                if (!IsCut && Random.Shared.NextDouble() >= _loss)
                     _ = DeliverAsync(datagram.Buffer, route(datagram.RemoteEndPoint));
             }
         }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Rutway.Desktop;
 using Rutway.Engine.Input;
 using Rutway.Engine.Scenes;
+using Rutway.Engine.Timing;
 using Rutway.Game.Multiplayer;
 using Rutway.Pilot;
 using Rutway.Testing;
@@ -45,6 +46,7 @@ internal static class ClientBenchmarks
             await player.Click("start");
             await player.WaitForTruck();
         });
+        var lifted = await player.Read(() => player.Window.Statistics);
 
         await DriveOff(player, Key.D);
         await player.Pass(3f);
@@ -79,9 +81,67 @@ internal static class ClientBenchmarks
         Figures.Print("alloc_frame", (stepping + drawing) / 1024.0, "KB");
         player.DrawsEveryFrame = true;
 
+        await DriveRouteAsync(player, "default", lifted);
+
         await player.ChoosePreset(0);
         await player.Pass(1f);
         Print("lowest", await MeasureAsync(player, measured));
+
+        // The lowest preset's hitches are those of a visit that it was chosen for before the curtain.
+        await player.Click("exit");
+        await player.Click("modal.yes");
+        await player.ReachMenu();
+        await player.Click("start");
+        await player.WaitForTruck();
+        await DriveRouteAsync(player, "lowest", await player.Read(() => player.Window.Statistics));
+    }
+
+    /// <summary>
+    /// Drives the route's stretches, the truck stood at the start of each, and prints the frames longer than twice the median of the
+    /// drive (the first second after each placement left out), the median frame of its slowest five seconds, and the shader variants
+    /// compiled and the meshes and textures made since the curtain lifted, which lists them.
+    /// </summary>
+    private static async Task DriveRouteAsync(Player player, string preset, RenderStatistics lifted)
+    {
+        // In seconds of game time: a truck stuck in the mud goes on to the next stretch after this.
+        const float Settling = 1f, StretchSeconds = 90f;
+        var frames = new List<(double Milliseconds, double At, int Stretch)>(100_000);
+        var stretch = -1;
+        var clock = Stopwatch.StartNew();
+        player.Thread.Measured = frame => frames.Add((frame.Total.TotalMilliseconds, clock.Elapsed.TotalSeconds, stretch));
+        foreach (var (index, part) in DrivingRoute.Stretches.Index())
+        {
+            stretch = -1;
+            await player.PlaceTruck(part.Way[0], part.Heading);
+            await player.Pass(Settling);
+            stretch = index;
+            try
+            {
+                await player.DriveAlong(part.Way, part.Way[^1], place: part.Name, until: await player.Read(() => Time.Now) + StretchSeconds);
+            }
+            catch (TimeoutException stuck)
+            {
+                Console.Error.WriteLine(stuck.Message);
+            }
+        }
+
+        player.Thread.Measured = null;
+        var driven = frames.Where(frame => frame.Stretch >= 0).ToList();
+        var median = Median(driven.Select(frame => frame.Milliseconds));
+        var hitches = driven.Where(frame => frame.Milliseconds > 2 * median).ToList();
+        var slowest = driven.Select(frame => Median(driven.Where(other => other.At >= frame.At && other.At < frame.At + 5).Select(other => other.Milliseconds))).Max();
+        var now = await player.Read(() => player.Window.Statistics);
+        var compiled = await player.Read(() => player.Window.CompiledShaders.Skip(lifted.Compiled).ToList());
+        Figures.Print($"hitches_{preset}", hitches.Count, "");
+        Figures.Print($"frame_route_{preset}", median, "ms");
+        Figures.Print($"frame_densest_{preset}", slowest, "ms");
+        Figures.Print($"route_seconds_{preset}", driven.Count == 0 ? 0 : driven[^1].At - driven[0].At, "s");
+        Figures.Print($"compiled_{preset}", now.Compiled - lifted.Compiled, "");
+        Figures.Print($"made_{preset}", now.Made - lifted.Made, "");
+        foreach (var hitch in hitches)
+            Console.Error.WriteLine($"hitch {hitch.Milliseconds:0} ms at {hitch.At:0.0} s on {DrivingRoute.Stretches[hitch.Stretch].Name}");
+        foreach (var variant in compiled)
+            Console.Error.WriteLine($"compiled after the curtain: {variant}");
     }
 
     private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)

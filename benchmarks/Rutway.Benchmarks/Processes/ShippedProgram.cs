@@ -25,6 +25,39 @@ internal sealed class ShippedProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// The processor time of the runtime's threads that compile hot code anew, optimised, in the background, by thread: on a busy
+    /// machine they may still be at work long after the program has settled into what it does. Such a thread ends when it has
+    /// been idle a while, and another starts when there is work again.
+    /// </summary>
+    public Dictionary<int, TimeSpan> CompilerTimes()
+    {
+        var times = new Dictionary<int, TimeSpan>();
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{_process.Id}/task"))
+        {
+            try
+            {
+                if (!File.ReadAllText(Path.Combine(task, "comm")).StartsWith(".NET Tiered Com", StringComparison.Ordinal))
+                    continue;
+
+                // The fields after the name in parentheses: the 12th and 13th are the time in user and in kernel mode, in ticks.
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                times[int.Parse(Path.GetFileName(task))] = TimeSpan.FromSeconds((long.Parse(fields[11]) + long.Parse(fields[12])) / 100.0);
+            }
+            catch (IOException)
+            {
+                // The thread ended while it was read.
+            }
+        }
+
+        return times;
+    }
+
+    /// <summary>What the compiling threads took between two readings, leaving out the part of those that ended in between.</summary>
+    public static TimeSpan CompilerTimeBetween(Dictionary<int, TimeSpan> before, Dictionary<int, TimeSpan> after) =>
+        after.Aggregate(TimeSpan.Zero, (sum, thread) => sum + thread.Value - before.GetValueOrDefault(thread.Key));
+
     /// <summary>Resident memory of this process alone, not of the processes that it started.</summary>
     public long ResidentBytes
     {

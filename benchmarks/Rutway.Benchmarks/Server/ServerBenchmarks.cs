@@ -24,6 +24,10 @@ internal static class ServerBenchmarks
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(30);
 
+    private static readonly TimeSpan CompilerQuiet = TimeSpan.FromSeconds(5);
+
+    private static readonly TimeSpan CompilerPatience = TimeSpan.FromSeconds(120);
+
     public static Command Server()
     {
         var players = new Option<int[]>("--players")
@@ -97,11 +101,22 @@ internal static class ServerBenchmarks
         // server pays for long.
         await DriveFor(WarmUp);
 
-        var (cpu, received) = (server.ProcessorTime, drivers.Sum(driver => driver.BytesReceived));
+        // On a busy machine the compiler takes longer, and it would be measured with the server: the measurement waits until it
+        // has stood nearly still for a few seconds, though not for ever.
+        for (var waited = TimeSpan.Zero; waited < CompilerPatience; waited += CompilerQuiet)
+        {
+            var before = server.CompilerTimes();
+            await DriveFor(CompilerQuiet);
+            if (ShippedProgram.CompilerTimeBetween(before, server.CompilerTimes()) / CompilerQuiet < 0.01)
+                break;
+        }
+
+        var (cpu, compiler, received) = (server.ProcessorTime, server.CompilerTimes(), drivers.Sum(driver => driver.BytesReceived));
         var watch = Stopwatch.StartNew();
         await DriveFor(measured);
         var seconds = watch.Elapsed.TotalSeconds;
         Figures.Print($"server_cpu_{count}", 100 * (server.ProcessorTime - cpu).TotalSeconds / seconds, "%");
+        Figures.Print($"server_compiler_{count}", 100 * ShippedProgram.CompilerTimeBetween(compiler, server.CompilerTimes()).TotalSeconds / seconds, "%");
         Figures.Print($"server_memory_{count}", server.ResidentBytes / (1024.0 * 1024.0), "MB");
         var perClient = (drivers.Sum(driver => driver.BytesReceived) - received) / seconds / count;
         Figures.Print($"server_downlink_{count}", perClient / Math.Max(1, count - 1) / 1024.0, "KB/s");

@@ -10,8 +10,7 @@ internal sealed class Reservations(Database database, PlayerStore players, Serve
     {
         var player = await players.FindAsync(sql, caller.Id) ?? throw Refuse.DeadSession();
         SelectedCar(player);
-        var server = await ChooseServerAsync(sql, player, version)
-            ?? throw Refuse.Missing(ErrorCodes.NoServerAvailable, "No game server has room at the moment.");
+        var server = await ChooseServerAsync(sql, player, version);
 
         var expiresAt = clock.NowMs() + TicketLifetime.Ms();
         var token = new SeatTicket(player.Id, server.ServerId, expiresAt).Sign(secrets.SeatTicketKey);
@@ -63,7 +62,7 @@ internal sealed class Reservations(Database database, PlayerStore players, Serve
         return new WorldSession { Id = ticket.SessionId, ServerId = ticket.ServerId, CarUid = SelectedCar(player).Uid, OpenedAtMs = now };
     }
 
-    private async Task<HeartbeatPayload?> ChooseServerAsync(Sql sql, Player player, string version)
+    private async Task<HeartbeatPayload> ChooseServerAsync(Sql sql, Player player, string version)
     {
         var servers = await registry.LockLiveAsync(sql);
         var promised = (await sql.QueryAsync(
@@ -73,14 +72,17 @@ internal sealed class Reservations(Database database, PlayerStore players, Serve
         int SeatsTaken(HeartbeatPayload beat) =>
             beat.Uids.Union(promised[beat.ServerId]).Count(id => id != player.Id) + Math.Max(0, beat.PlayerCount - beat.Uids.Count);
 
-        return servers
-            .Where(server => server.Beat.Status == HeartbeatPayload.Ready && server.Beat.Version == version)
+        var running = servers.Where(server => server.Beat.Status == HeartbeatPayload.Ready && server.Beat.Version == version).ToList();
+        if (running.Count == 0)
+            throw Refuse.Missing(ErrorCodes.NoServerRunning, "No game server is running at the moment.");
+
+        return running
             .Where(server => SeatsTaken(server.Beat) < server.Beat.Capacity)
             .OrderBy(server => registry.IsDoubtful(server.SeenAtMs))
             .ThenByDescending(server => server.Beat.ServerId == player.Session?.ServerId)
             .ThenByDescending(server => SeatsTaken(server.Beat))
             .Select(server => server.Beat)
-            .FirstOrDefault();
+            .FirstOrDefault() ?? throw Refuse.Missing(ErrorCodes.NoServerAvailable, "Every game server is full at the moment.");
     }
 
     private static CarProgress SelectedCar(Player player) =>

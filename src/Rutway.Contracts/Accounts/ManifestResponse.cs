@@ -6,6 +6,10 @@ public sealed class ManifestResponse
 {
     public const string SandboxKey = "sandbox";
 
+    /// <summary>A status that this build has no name for.</summary>
+    public const ManifestStatus UnknownStatus = (ManifestStatus)(-1);
+
+    [JsonConverter(typeof(ManifestStatusConverter))]
     public ManifestStatus Status { get; set; }
 
     /// <summary>Any JSON, usually an object of texts such as "message" and "storeUrl".</summary>

@@ -75,7 +75,11 @@ public static class ErrorCodes
     public const string FriendRequestNotFound = "FRIEND_REQUEST_NOT_FOUND";
     public const string FriendLimitReached = "FRIEND_LIMIT_REACHED";
 
+    /// <summary>Every game server that runs is full.</summary>
     public const string NoServerAvailable = "NO_SERVER_AVAILABLE";
+
+    /// <summary>No game server runs at all, or none of the version that the player's balance names.</summary>
+    public const string NoServerRunning = "NO_SERVER_RUNNING";
     public const string ReservationInvalid = "RESERVATION_INVALID";
     public const string SessionActive = "SESSION_ACTIVE";
     public const string SessionClosed = "SESSION_CLOSED";

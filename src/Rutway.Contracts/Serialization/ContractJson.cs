@@ -10,6 +10,9 @@ public static class ContractJson
     /// <summary>For text that is not trusted: also refuses undefined enum numbers and nulls where a record allows none.</summary>
     public static JsonSerializerOptions Strict { get; } = Create(strict: true);
 
+    /// <summary>Told what reading left out; the program points it at its log.</summary>
+    public static Action<string> Skipped { get; set; } = _ => { };
+
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>, or is just "null".</exception>
@@ -28,6 +31,7 @@ public static class ContractJson
         [
             new EnumConverterFactory(refusesUndefined: strict),
             new ByteArrayConverter(),
+            new ListConverterFactory(strict),
             new Vector3JsonConverter(),
             new QuaternionJsonConverter(),
             new FamilyConverter<Reward, RewardType>("itemType", new()
@@ -55,6 +59,8 @@ public static class ContractJson
         foreach (var converter in converters)
             options.Converters.Add(converter);
     }
+
+    internal static void Warn(string message) => Skipped(message);
 
     private static JsonSerializerOptions Create(bool strict)
     {

@@ -33,5 +33,5 @@ internal class EnumConverter<T>(bool writesName, bool refusesUndefined) : JsonCo
     public override void WriteAsPropertyName(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
         writer.WritePropertyName(value.ToString());
 
-    private static JsonException Unknown(string? value) => new($"'{value}' is not a {typeof(T).Name}.");
+    private static UnknownValueException Unknown(string? value) => new($"'{value}' is not a {typeof(T).Name}.");
 }

@@ -12,7 +12,7 @@ internal sealed class FamilyConverter<TBase, TKind>(string discriminator, Dictio
         var kind = PeekKind(reader, options);
         return records.TryGetValue(kind, out var record)
             ? (TBase?)JsonSerializer.Deserialize(ref reader, record, options)
-            : throw new JsonException($"'{kind}' is not a kind of {typeof(TBase).Name}.");
+            : throw new UnknownValueException($"'{kind}' is not a kind of {typeof(TBase).Name}.");
     }
 
     public override void Write(Utf8JsonWriter writer, TBase value, JsonSerializerOptions options) =>

@@ -65,6 +65,54 @@ internal sealed class CameraRenderer(GL gl, GpuCache cache, MeshPainter painter,
             Finish(buffer.Resolve(), camera.Target, settings.Vignette);
     }
 
+    /// <summary>
+    /// Draws one triangle of each thing that the camera may come to draw, near or far, at every level of detail, in its shadows,
+    /// its sky's picture by day and by night, and its finish with smoothed edges and without: so that every shader variant is
+    /// compiled, and every mesh and texture uploaded, before it is first needed. What it draws is drawn over in the same frame.
+    /// </summary>
+    public void Prepare(Camera camera, ReadOnlySpan<Renderer> renderers, float scale)
+    {
+        var settings = camera.Settings ?? RenderSettings.Current;
+        var uniforms = ViewUniforms.For(camera, settings, world.SunFor(camera, settings));
+        _shadows.Prepare(camera, renderers, uniforms);
+        _view.Collect(camera, uniforms.ViewProjection, renderers, preparing: true);
+        painter.Lighting.Gather(world, _view);
+
+        var size = Vector2.Max(Vector2.Round(camera.PixelSize * scale), Vector2.One);
+        var multisamples = QualitySettings.Current is { SmoothsEdges: true } quality && (quality.Multisamples ?? !cache.IsSoftware);
+        var buffer = cache.GetBuffer((int)size.X, (int)size.Y, multisamples ? Multisamples : 0);
+        painter.SetView(uniforms);
+        var sky = buffer.BindSky();
+        if (settings.Skybox is { } skybox)
+            painter.Draw(SkyGrid.Mesh, skybox, Matrix4x4.Identity);
+
+        buffer.Bind();
+        painter.SetReflection(settings.Reflection);
+        painter.SetInstances(_view.Instances);
+        _skyPicture.SetTexture(RenderPasses.MainTexture, sky);
+        foreach (var shader in (ReadOnlySpan<Shader>)[SkyPicture, SkyPictureWithStars])
+        {
+            _skyPicture.Shader = shader;
+            painter.Draw(Primitives.Quad, _skyPicture, QuadToFarPlane);
+        }
+
+        foreach (ref readonly var item in _view.Items)
+            painter.Draw(item);
+
+        var picture = buffer.Resolve();
+        if (camera.Target is null)
+            BindScreen();
+        else
+            cache.Get(camera.Target).BindAsTarget();
+
+        _finish.SetTexture(RenderPasses.MainTexture, picture);
+        foreach (var shader in (ReadOnlySpan<Shader>)[Plain, Smoothing])
+        {
+            _finish.Shader = shader;
+            painter.Draw(Primitives.Quad, _finish, QuadToPicture);
+        }
+    }
+
     /// <summary>Scales the picture that the last camera drew into its destination, if that was left to be done.</summary>
     public void FinishPicture()
     {

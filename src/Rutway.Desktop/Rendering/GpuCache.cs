@@ -29,9 +29,12 @@ internal sealed class GpuCache(GL gl) : IDisposable
         .. _buffers.Keys.Select(size => $"scene buffer {size.Width}x{size.Height}x{size.Samples}"),
     ];
 
-    public GpuMesh Get(Mesh mesh) => Used(_meshes.GetValueOrDefault(mesh) ?? (_meshes[mesh] = new GpuMesh(gl, mesh)));
+    /// <summary>How many meshes and textures have been made on the device so far: each is uploaded whole when it is made.</summary>
+    public int Made { get; private set; }
 
-    public GpuTexture Get(Texture texture) => Used(Find(texture) ?? (_textures[texture] = new GpuTexture(gl, texture, !IsSoftware)));
+    public GpuMesh Get(Mesh mesh) => Used(_meshes.GetValueOrDefault(mesh) ?? (_meshes[mesh] = Count(new GpuMesh(gl, mesh))));
+
+    public GpuTexture Get(Texture texture) => Used(Find(texture) ?? (_textures[texture] = Count(new GpuTexture(gl, texture, !IsSoftware))));
 
     public GpuTexture? Find(Texture texture) => _textures.GetValueOrDefault(texture);
 
@@ -57,6 +60,12 @@ internal sealed class GpuCache(GL gl) : IDisposable
 
     private int InUseOf<TKey, T>(Dictionary<TKey, T> objects) where TKey : notnull where T : GpuObject =>
         objects.Values.Count(held => _frame - held.LastUsed <= 1 || !held.IsSpent(int.MaxValue));
+
+    private T Count<T>(T made) where T : GpuObject
+    {
+        Made++;
+        return made;
+    }
 
     private T Used<T>(T held) where T : GpuObject
     {

@@ -49,6 +49,9 @@ internal sealed unsafe class GpuMesh(GL gl, Mesh mesh) : GpuObject
         gl.DeleteBuffer(_indices);
     }
 
+    /// <summary>Uploads whatever of the mesh has changed, without drawing it.</summary>
+    public void Upload() => Bind();
+
     private void Bind()
     {
         gl.BindVertexArray(_array);

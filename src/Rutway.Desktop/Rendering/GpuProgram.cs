@@ -13,9 +13,10 @@ internal sealed class GpuProgram : IDisposable
     private readonly List<(ShaderProperty Property, UniformType Type)> _samplers = [];
 
     /// <exception cref="ShaderCompileException"/>
-    public GpuProgram(GL gl, ShaderSource source)
+    /// <param name="name">Tells the variant in what is logged of it.</param>
+    public GpuProgram(GL gl, ShaderSource source, string name)
     {
-        _gl = gl;
+        (_gl, Name) = (gl, name);
         Handle = gl.CreateProgram();
         var log = Attach(ShaderType.VertexShader, source, "VERTEX") ?? Attach(ShaderType.FragmentShader, source, "FRAGMENT") ?? Link();
         if (log is not null)
@@ -31,6 +32,11 @@ internal sealed class GpuProgram : IDisposable
     }
 
     public uint Handle { get; }
+
+    public string Name { get; }
+
+    /// <summary>The states of the pipeline in which it has been drawn, as <see cref="MeshPainter"/> tells them apart.</summary>
+    public HashSet<int> States { get; } = [];
 
     public int Model { get; }
 

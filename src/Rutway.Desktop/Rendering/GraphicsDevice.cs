@@ -30,7 +30,11 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Whether the processor fills the pixels, on threads of the driver's own, after the client's thread submits them.</summary>
     public bool FillsOnProcessor => _cache.IsSoftware;
 
-    public RenderStatistics Statistics => new(_painter.DrawCalls, _painter.Triangles, _cache.InUse, _interface.LastCost);
+    public RenderStatistics Statistics =>
+        new(_painter.DrawCalls, _painter.Triangles, _cache.InUse, _interface.LastCost, _painter.Compiled.Count, _cache.Made);
+
+    /// <summary>Each shader variant compiled so far, in order, as counted in <see cref="RenderStatistics.Compiled"/>.</summary>
+    public IReadOnlyList<string> Compiled => _painter.Compiled;
 
     public List<string> DescribeGpuObjects() => _cache.Describe();
 
@@ -40,6 +44,9 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawFrame()
     {
         _painter.BeginFrame();
+        if (_world.IsPreparationDue)
+            Prepare();
+
         RunPasses();
         for (var i = 0; i < PhotosPerFrame && _world.Photos.TryDequeue(out var order); i++)
             TakePhoto(order.Photo, order.Target);
@@ -108,6 +115,34 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         gl.GenerateMipmap(TextureTarget.Texture2D);
         gl.BindTexture(TextureTarget.Texture2D, 0);
         gl.DeleteTexture(texture);
+    }
+
+    /// <summary>
+    /// Makes ready what every camera may draw from where it stands (see <see cref="RenderWorld.Prepare"/>), with the sky's picture
+    /// of the day and of the night, and the scene's finish with its edges smoothed and without.
+    /// </summary>
+    private void Prepare()
+    {
+        // Meshes that are hidden for now, such as the parts of a truck that show only once it is damaged or its tyres deform, are
+        // made ready with the rest.
+        Renderer[] renderers =
+        [
+            .. _world.Renderers.Members,
+            .. SceneObject.FindAllInScene<MeshRenderer>(includeInactive: true).Where(renderer => !renderer.IsActiveAndEnabled),
+        ];
+        _painter.BeginPreparing();
+        foreach (var camera in _world.Cameras)
+        {
+            if (camera.Target is { IsDestroyed: false })
+                _cameras.Prepare(camera, renderers, scale: 1f);
+        }
+
+        if (_world.ScreenCamera is { } screenCamera)
+            _cameras.Prepare(screenCamera, renderers, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f));
+
+        _painter.EndPreparing();
+        _painter.BeginFrame();
+        _world.Prepared();
     }
 
     private void RunPasses()

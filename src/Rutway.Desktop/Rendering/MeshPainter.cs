@@ -15,13 +15,19 @@ internal sealed unsafe class MeshPainter : IDisposable
     private readonly ProgramCache _programs;
     private readonly uint _viewBuffer;
     private readonly uint _instanceBuffer;
+    private readonly List<string> _compiled = [];
+
+    /// <summary>What a preparation has drawn: each program with each material and each arrangement of a mesh's arrays, once.</summary>
+    private readonly HashSet<(GpuProgram Program, Material Material, int State)> _prepared = [];
+
     private GpuProgram? _program;
     private int _mipmapLimit;
+    private bool _isPreparing;
 
     public MeshPainter(GL gl, GpuCache cache, ShaderValues globals)
     {
         (_gl, _cache, _globals) = (gl, cache, globals);
-        (_programs, State, Lighting) = (new ProgramCache(gl), new RenderState(gl), new LocalLighting(gl));
+        (_programs, State, Lighting) = (new ProgramCache(gl, _compiled), new RenderState(gl), new LocalLighting(gl));
         (_viewBuffer, _instanceBuffer) = (gl.GenBuffer(), gl.GenBuffer());
         globals.SetTexture("_NoiseMap", NoiseMap.Texture);
     }
@@ -33,6 +39,28 @@ internal sealed unsafe class MeshPainter : IDisposable
     public int DrawCalls { get; private set; }
 
     public int Triangles { get; private set; }
+
+    /// <summary>
+    /// Every shader variant compiled so far, named: a program linked, or one drawn for the first time in a new state of the
+    /// pipeline or with a new arrangement of vertex arrays, for which a software driver compiles its code anew.
+    /// </summary>
+    public IReadOnlyList<string> Compiled => _compiled;
+
+    /// <summary>
+    /// From here until <see cref="EndPreparing"/>, a draw only makes ready what it needs: its mesh and textures are uploaded, and
+    /// the first of each program, material and state draws one triangle, so that the driver compiles what it would compile for it.
+    /// </summary>
+    public void BeginPreparing()
+    {
+        _isPreparing = true;
+        _prepared.Clear();
+    }
+
+    public void EndPreparing()
+    {
+        _isPreparing = false;
+        _prepared.Clear();
+    }
 
     public void BeginFrame()
     {
@@ -83,13 +111,28 @@ internal sealed unsafe class MeshPainter : IDisposable
         Lighting.Send(program, item.Bounds);
         State.Apply(item.Material, isMirrored: matrix.GetDeterminant() < 0f, isShadow);
 
-        var range = item.Mesh.GetSubmesh(item.Submesh);
-        if (item.InstanceCount > 0)
-            _cache.Get(item.Mesh).DrawInstances(range, _instanceBuffer, item.FirstInstance, item.InstanceCount);
-        else
-            _cache.Get(item.Mesh).Draw(range);
+        var (mesh, range, copies) = (_cache.Get(item.Mesh), item.Mesh.GetSubmesh(item.Submesh), item.InstanceCount);
+        var state = StateOf(item.Material, item.Mesh);
+        if (program.States.Add(state))
+            _compiled.Add($"{program.Name} drawn {item.Material.Blend} {state:x} ({item.Material.Name})");
 
-        Count(range.IndexCount / 3 * Math.Max(item.InstanceCount, 1));
+        if (_isPreparing)
+        {
+            if (!_prepared.Add((program, item.Material, state)))
+            {
+                mesh.Upload();
+                return;
+            }
+
+            (range, copies) = (range with { IndexCount = Math.Min(range.IndexCount, 3) }, Math.Min(copies, 1));
+        }
+
+        if (copies > 0)
+            mesh.DrawInstances(range, _instanceBuffer, item.FirstInstance, copies);
+        else
+            mesh.Draw(range);
+
+        Count(range.IndexCount / 3 * Math.Max(copies, 1));
     }
 
     /// <summary>Whether drawing with the material reads the texture, through its own values or the global ones.</summary>
@@ -113,6 +156,19 @@ internal sealed unsafe class MeshPainter : IDisposable
         _programs.Dispose();
         _gl.DeleteBuffer(_viewBuffer);
         _gl.DeleteBuffer(_instanceBuffer);
+    }
+
+    /// <summary>
+    /// What of a draw's pipeline a software driver compiles into its code beside the program: how it blends, culls and tests depth,
+    /// and which vertex arrays the mesh brings.
+    /// </summary>
+    private static int StateOf(Material material, Mesh mesh)
+    {
+        var vertices = mesh.Positions.Length;
+        var arrays = (mesh.Normals.Length >= vertices ? 1 : 0) | (mesh.Colors.Length >= vertices ? 2 : 0)
+            | (mesh.Uvs.Length >= vertices ? 4 : 0) | (mesh.Extras.Length >= vertices ? 8 : 0);
+        var depth = (material.TestsDepth ? 1 : 0) | ((material.WritesDepth ?? material.Blend == BlendMode.Opaque) ? 2 : 0) | (material.IsDecal ? 4 : 0);
+        return (int)material.Blend | (material.IsTwoSided ? 1 << 4 : 0) | depth << 5 | arrays << 8;
     }
 
     private static Texture Fitting(Texture? texture, UniformType sampler) => (sampler, texture) switch

@@ -2,8 +2,8 @@ using Silk.NET.OpenGL;
 
 namespace Rutway.Desktop.Rendering;
 
-/// <summary>Compiles each variant of a shader when it is first drawn.</summary>
-internal sealed class ProgramCache(GL gl) : IDisposable
+/// <summary>Compiles each variant of a shader when it is first drawn, and notes it in a list of what was compiled.</summary>
+internal sealed class ProgramCache(GL gl, List<string>? compiled = null) : IDisposable
 {
     private readonly Dictionary<(Shader, ShaderVariant), GpuProgram?> _programs = [];
 
@@ -15,7 +15,8 @@ internal sealed class ProgramCache(GL gl) : IDisposable
 
         try
         {
-            program = new GpuProgram(gl, new ShaderSource(shader, variant));
+            program = new GpuProgram(gl, new ShaderSource(shader, variant), $"{shader.Name} ({shader.Keywords}; {variant})");
+            compiled?.Add($"{program.Name} linked");
         }
         catch (Exception exception) when (exception is ShaderCompileException or IOException)
         {

@@ -69,6 +69,27 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
         gl.Flush();
     }
 
+    /// <summary>
+    /// Draws one triangle of everything that may cast a shadow into the first cascade, whether or not the sun is up, so that the
+    /// casters' variants are ready before they are first needed.
+    /// </summary>
+    public void Prepare(Camera camera, ReadOnlySpan<Renderer> renderers, in ViewUniforms uniforms)
+    {
+        var quality = QualitySettings.Current;
+        var count = Math.Clamp(quality.ShadowCascades, 1, QualitySettings.MaxShadowCascades);
+        var resolution = Math.Clamp(quality.ShadowResolution, 64, 4096);
+        Bind(resolution * Math.Min(count, 2), resolution * (count > 2 ? 2 : 1));
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        gl.Viewport(0, 0, (uint)resolution, (uint)resolution);
+        painter.State.Clear(default);
+        painter.Lighting.Clear();
+        _view.Collect(camera, uniforms.ViewProjection, renderers, isShadow: true, preparing: true);
+        painter.SetView(uniforms with { ShadowDistance = 0f });
+        painter.SetInstances(_view.Instances);
+        foreach (ref readonly var item in _view.Items)
+            painter.Draw(item, isShadow: true);
+    }
+
     public void Dispose()
     {
         gl.DeleteFramebuffer(_framebuffer);

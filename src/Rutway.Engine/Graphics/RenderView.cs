@@ -11,6 +11,8 @@ public sealed class RenderView
 {
     private static int _collections;
 
+    private static readonly MeshInstance[] Placeholder = [new(Matrix4x4.Identity)];
+
     // Made as large as a busy view of the world needs, so that they do not grow while the player drives into one.
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<MeshInstance> _instances = new(8192);
@@ -44,15 +46,21 @@ public sealed class RenderView
     /// </summary>
     public float ShadowReach { get; private set; }
 
+    /// <summary>
+    /// True while every renderer is asked as if all that it holds were in sight, at every level of detail, so that whatever it may
+    /// draw from here can be made ready before it is first needed: distances still choose what a renderer draws.
+    /// </summary>
+    public bool IsPreparing { get; private set; }
+
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
     public ReadOnlySpan<MeshInstance> Instances => CollectionsMarshal.AsSpan(_instances);
 
     /// <summary>Whether a thing is in sight; or, for a shadow map, whether it is and its shadow may fall where the camera sees.</summary>
-    public bool IsVisible(in Bounds bounds) => _frustum.Intersects(bounds) && CastsOntoReceivers(bounds);
+    public bool IsVisible(in Bounds bounds) => IsPreparing || (_frustum.Intersects(bounds) && CastsOntoReceivers(bounds));
 
     public bool IsVisible(Vector3 center, float radius) =>
-        _frustum.Intersects(center, radius) && CastsOntoReceivers(Bounds.FromCenter(center, new Vector3(2f * radius)));
+        IsPreparing || (_frustum.Intersects(center, radius) && CastsOntoReceivers(Bounds.FromCenter(center, new Vector3(2f * radius))));
 
     /// <summary>From the camera to the nearest point of a box.</summary>
     public float DistanceTo(in Bounds bounds) => Vector3.Distance(Position, bounds.ClosestPoint(Position));
@@ -81,6 +89,10 @@ public sealed class RenderView
     public void DrawInstanced(
         Mesh mesh, Material material, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, int submesh = 0, ShaderValues? overrides = null)
     {
+        // What has nothing to show yet, such as the spray of a wheel that has not yet turned, is made ready all the same.
+        if (instances.IsEmpty && IsPreparing)
+            instances = Placeholder;
+
         if (instances.IsEmpty || !Accepts(mesh, submesh, material) || !IsVisible(bounds))
             return;
 
@@ -95,10 +107,12 @@ public sealed class RenderView
     /// <summary>Forgets the last collection, and asks the renderers that the camera sees within a projection.</summary>
     /// <param name="detail">Multiplies the mesh quality, for a shadow map too coarse to show the finer levels.</param>
     /// <param name="receivers">For a shadow map: where its shadows are seen, which leaves out the casters whose shadows fall elsewhere.</param>
+    /// <param name="preparing">Asks every renderer for all that it may draw: see <see cref="IsPreparing"/>.</param>
     public void Collect(
         Camera camera, in Matrix4x4 viewProjection, ReadOnlySpan<Renderer> renderers, bool isShadow = false, float detail = 1f,
-        ShadowReceivers? receivers = null)
+        ShadowReceivers? receivers = null, bool preparing = false)
     {
+        IsPreparing = preparing;
         Collection = Interlocked.Increment(ref _collections);
         _items.Clear();
         _instances.Clear();
@@ -175,6 +189,9 @@ public sealed class RenderView
     /// </summary>
     private bool Shows(Renderer renderer)
     {
+        if (IsPreparing)
+            return !IsShadow || renderer.CastsShadows;
+
         if ((IsShadow && !renderer.CastsShadows) || (renderer.LodGroup is { } group && (renderer.LodLevels & (1 << group.LevelFor(this))) == 0))
             return false;
 

@@ -26,6 +26,29 @@ public sealed class RenderWorld : EngineSystem
 
     public Camera? ScreenCamera => TopCamera(mainOnly: false);
 
+    /// <summary>Whether a preparation was asked for that the device has not yet made.</summary>
+    public bool IsPreparationDue => _preparationsMade < _preparationsAsked;
+
+    private int _preparationsAsked;
+    private int _preparationsMade;
+
+    /// <summary>
+    /// Has the device make ready, before it draws its next frame, whatever the scene's renderers may draw from where its cameras
+    /// stand: every shader variant compiled, every mesh and texture uploaded. Meant for behind a loading curtain, for the work
+    /// would otherwise fall into the frames in which each thing is first seen. Ends once that frame is drawn.
+    /// </summary>
+    public Task Prepare()
+    {
+        if (Device is null)
+            return Task.CompletedTask;
+
+        var asked = ++_preparationsAsked;
+        return Delay.Until(() => _preparationsMade >= asked);
+    }
+
+    /// <summary>Notes that the device has made every preparation asked for so far.</summary>
+    public void Prepared() => _preparationsMade = _preparationsAsked;
+
     internal Camera? MainCamera => TopCamera(mainOnly: true);
 
     internal RenderSettings Settings { get; set; } = new();

@@ -36,6 +36,19 @@ public sealed class WorldText : Renderer
 
     public bool FacesCamera { get; set; }
 
+    /// <summary>A picture before the text, as tall as a capital letter and a half, in its own colours.</summary>
+    public Sprite? Leading
+    {
+        get;
+        set
+        {
+            if (field != value)
+                DropTexture();
+
+            field = value;
+        }
+    }
+
     public override Bounds Bounds => Bounds.FromCenter(Transform.Position, new Vector3((Text.Length + 2) * Height * Transform.WorldScale.Length()));
 
     protected internal override void Submit(RenderView view)
@@ -63,16 +76,22 @@ public sealed class WorldText : Renderer
     {
         using var font = new SKFont(Typefaces.Text(Weight), FontPixels) { Subpixel = true };
         using var paint = new SKPaint { IsAntialias = true, StrokeWidth = OutlinePixels * 2f, StrokeJoin = SKStrokeJoin.Round };
-        var texture = new Texture2D((int)(font.MeasureText(Text) + OutlinePixels * 4f), LinePixels) { Name = Text, HasMipmaps = true };
+        var (picture, gap) = Leading is null ? (0f, 0f) : (font.Metrics.CapHeight * 1.5f, FontPixels * 0.25f);
+        var textWidth = font.MeasureText(Text);
+        var texture = new Texture2D((int)(picture + gap + textWidth + OutlinePixels * 4f), LinePixels) { Name = Text, HasMipmaps = true };
         fixed (byte* pixels = texture.Pixels<byte>())
         {
             using var surface = SKSurface.Create(new SKImageInfo(texture.Width, LinePixels, SKColorType.Rgba8888), (nint)pixels);
             var baseline = (LinePixels + font.Metrics.CapHeight) * 0.5f;
+            var textCenter = OutlinePixels * 2f + picture + gap + textWidth * 0.5f;
             surface.Canvas.Scale(1f, -1f, 0f, LinePixels * 0.5f);
+            if (Leading is { } sprite)
+                Painter.PaintAlone(surface.Canvas, sprite, new Vector2(OutlinePixels * 2f + picture * 0.5f, LinePixels * 0.5f), picture);
+
             (paint.IsStroke, paint.Color) = (true, SKColors.Black.WithAlpha(170));
-            surface.Canvas.DrawText(Text, texture.Width * 0.5f, baseline, SKTextAlign.Center, font, paint);
+            surface.Canvas.DrawText(Text, textCenter, baseline, SKTextAlign.Center, font, paint);
             (paint.IsStroke, paint.Color) = (false, SKColors.White);
-            surface.Canvas.DrawText(Text, texture.Width * 0.5f, baseline, SKTextAlign.Center, font, paint);
+            surface.Canvas.DrawText(Text, textCenter, baseline, SKTextAlign.Center, font, paint);
         }
 
         return texture;

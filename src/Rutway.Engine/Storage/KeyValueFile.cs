@@ -32,10 +32,10 @@ internal abstract class KeyValueFile : EngineSystem
 
     public void Delete(string key) => _changed |= _values.Remove(key);
 
-    public void DeleteAll()
+    public void DeleteAll(Func<string, bool>? keep = null)
     {
-        _changed |= _values.Count > 0;
-        _values.Clear();
+        foreach (var key in _values.Keys.Where(key => keep?.Invoke(key) != true).ToList())
+            _changed |= _values.Remove(key);
     }
 
     /// <summary>Writes the changes. False when they could not reach the disk: they stay in memory, and the next save tries again.</summary>

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Rutway.Engine.Storage;
 
@@ -11,10 +12,12 @@ public sealed class LinkOpener : EngineSystem
     /// <summary>What is done with an accepted address. Without a window, nothing.</summary>
     public Action<Uri> Browser { get; set; } = Runtime.Current.IsHeadless ? static _ => { } : StartSystemBrowser;
 
+    public static bool IsWebAddress([NotNullWhen(true)] string? address) => WebUriOrNull(address) is not null;
+
     /// <summary>False, with a warning, for anything but an http or https address.</summary>
     public static bool Open(string? address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        if (WebUriOrNull(address) is not { } uri)
         {
             Log.Warning($"[Link] Not a web address: '{address}'");
             return false;
@@ -23,6 +26,9 @@ public sealed class LinkOpener : EngineSystem
         Current.Browser(uri);
         return true;
     }
+
+    private static Uri? WebUriOrNull(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
 
     private static void StartSystemBrowser(Uri uri)
     {

@@ -35,6 +35,9 @@ public static class Preferences
 
     public static void DeleteAll() => File.DeleteAll();
 
+    /// <summary>Deletes every setting but those whose key starts with this.</summary>
+    public static void DeleteAllBut(string keyPrefix) => File.DeleteAll(key => key.StartsWith(keyPrefix, StringComparison.Ordinal));
+
     public static void Save() => File.Save();
 
     private sealed class Store() : KeyValueFile("preferences.json", ownerOnly: false);

@@ -21,7 +21,13 @@ public class OptionSlider : Slider
         set => Value = value;
     }
 
-    public string SelectedOption => Options.Count > 0 ? Options[SelectedIndex] : "";
+    /// <summary>
+    /// What the slider reads while what it stands for matches none of its options, or null. No notch is lit then, and letting go
+    /// of the handle chooses the notch under it, even the one it rests on.
+    /// </summary>
+    public string? Unmatched { get; set; }
+
+    public string SelectedOption => Unmatched ?? (Options.Count > 0 ? Options[SelectedIndex] : "");
 
     protected override void OnValueChanged()
     {
@@ -29,9 +35,16 @@ public class OptionSlider : Slider
         SelectionChanged?.Invoke(SelectedIndex);
     }
 
+    protected internal override void OnPointerUp(PointerEvent pointer)
+    {
+        base.OnPointerUp(pointer);
+        if (Unmatched is not null)
+            SelectionChanged?.Invoke(SelectedIndex);
+    }
+
     protected override void PaintMarks(Painter painter)
     {
         for (var i = 0; i < Options.Count; i++)
-            painter.FillCircle(PointAt(Mathf.InverseLerp(0f, Max, i)), 5.5f, i <= SelectedIndex ? FilledColor : TrackColor);
+            painter.FillCircle(PointAt(Mathf.InverseLerp(0f, Max, i)), 5.5f, i <= SelectedIndex && Unmatched is null ? FilledColor : TrackColor);
     }
 }

@@ -254,6 +254,16 @@ public sealed partial class Painter : IDisposable
         Canvas.ClipPath(path, antialias: true);
     }
 
+    /// <summary>Paints one sprite on a canvas of its own, such as a texture's, in that canvas's pixels, centred on a point of it.</summary>
+    internal static void PaintAlone(SKCanvas target, Sprite sprite, Vector2 center, float size)
+    {
+        using var painter = new Painter { Canvas = target, _opacity = 1f, _toScreen = Matrix3x2.Identity };
+        var depth = target.Save();
+        target.Translate(center.X, center.Y);
+        sprite.Paint(painter, Rect.FromCenter(Vector2.Zero, new Vector2(size)), Color.White);
+        target.RestoreToCount(depth);
+    }
+
     internal void PaintTree(SKCanvas target, Widget root)
     {
         Canvas = target;

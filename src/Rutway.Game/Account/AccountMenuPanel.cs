@@ -67,7 +67,7 @@ public sealed class AccountMenuPanel : Widget
     private static ThemedButton Door(string key, Sprite icon, out Box infoTag)
     {
         var button = MenuButton(key, icon).Named(key);
-        button.Add(infoTag = NoticeDot().Hidden());
+        button.Add(infoTag = NoticeDot().Named($"{key}.badge").Hidden());
         return button;
     }
 
@@ -97,7 +97,10 @@ public sealed class AccountMenuPanel : Widget
         }
         catch (BackendException exception)
         {
+            // The friends window could not show those requests now either: a dot would promise what it cannot keep.
             Log.Error($"[MainMenuWindow] заявки в друзья не загрузились: {exception.Message}");
+            if (this.IsAlive())
+                _friendsInfoTag.Visible = false;
         }
     }
 }

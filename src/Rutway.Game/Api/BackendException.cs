@@ -5,4 +5,7 @@ public class BackendException(string message, Exception? inner = null) : Excepti
 {
     /// <summary>The backend's reason for refusing, such as "NOT_ENOUGH_CURRENCY"; null when it gave none.</summary>
     public string? ErrorCode { get; protected init; }
+
+    /// <summary>Nothing answered: the request may never have reached the backend, or its answer was lost on the way.</summary>
+    public bool IsUnanswered => InnerException is HttpRequestException or OperationCanceledException;
 }

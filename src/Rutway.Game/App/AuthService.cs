@@ -1,3 +1,4 @@
+using Rutway.Game.Store.Iap;
 using System.Security.Cryptography;
 using Rutway.Engine.Storage;
 using Rutway.Game.Api.Http;
@@ -63,11 +64,14 @@ public sealed class AuthService : Component
         ClearLocalDataAndRestart();
     }
 
-    /// <summary>Returns to the sign-in screen with every stored setting gone.</summary>
+    /// <summary>
+    /// Returns to the sign-in screen with every stored setting gone but the marks of payments still to be verified: each belongs to
+    /// its account, and waits for it to sign in again.
+    /// </summary>
     public void ClearLocalDataAndRestart()
     {
         Session.RemovedSession();
-        Preferences.DeleteAll();
+        Preferences.DeleteAllBut(PurchaseMarker.PendingKeyPrefix);
         Preferences.Save();
         DeleteOwnCache();
         ReturnToSignIn();

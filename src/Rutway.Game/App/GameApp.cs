@@ -16,6 +16,7 @@ public static class GameApp
     public static ProjectLifetimeScope StartClient(ClientSettings settings)
     {
         ApiEndpoint.Configure(settings.Api);
+        ContractJson.Skipped = Log.Warning;
         RegisterScenes();
         GameSceneLoader.Load(GameScene.Bootloader);
         return SceneObject.Instantiate(() => CreateProject(settings));

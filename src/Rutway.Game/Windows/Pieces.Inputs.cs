@@ -83,6 +83,28 @@ public static partial class Pieces
         return new TabEntry { Button = button, Content = content, Label = label, Glyph = glyph, SubTabButton = animation };
     }
 
+    /// <summary>
+    /// One page of a bar with many <see cref="Tabs"/>: the name small under the icon, and every tab of the bar as wide as the others,
+    /// so that choosing one moves none.
+    /// </summary>
+    public static TabEntry NarrowTab(string key, Widget content, Sprite icon)
+    {
+        var (label, glyph) = (Caption(key).TextSize(12f).Centered(), Glyph(icon, 18f));
+        var underline = new Box { Radius = 1.5f }.At(Anchor.Bottom);
+        var button = AsColumn(new Button { Name = key, Radius = Space.Small, HoverFill = Palette.Outline, PressedFill = Palette.Outline })
+            .Spaced(2f).Tall(Space.Control + Space.Medium).Padded(Space.Tiny, 0f).With(new UIButtonSound()).Holding(glyph, label, underline).Grow();
+        var animation = button.Owner.Add(new SubTabButton
+        {
+            Border = underline,
+            AnimatedRect = underline,
+            ActiveColor = Palette.Accent,
+            InactiveColor = Palette.Accent.WithAlpha(0f),
+            ActiveSize = new Vector2(40f, 3f),
+            InactiveSize = new Vector2(0f, 3f),
+        });
+        return new TabEntry { Button = button, Content = content, Label = label, Glyph = glyph, SubTabButton = animation };
+    }
+
     /// <summary>A bar of tabs over the page of the chosen one. It takes the spare room of its column.</summary>
     public static Widget Tabs(out UITabsSwitcher switcher, params TabEntry[] tabs)
     {

@@ -8,6 +8,7 @@ public static partial class Pieces
     {
         [nameof(CurrencyType.SOFT)] = Icon.Coin,
         [nameof(CurrencyType.HARD)] = Icon.Gem,
+        [nameof(CurrencyType.AD)] = Icon.Video,
         ["EXP"] = Icon.Experience,
         ["TIME"] = Icon.Clock,
         ["BATTERY"] = Icon.Battery,

@@ -20,10 +20,10 @@ internal static class WorldHud
     {
         var hud = DrivingHud.Create(sceneRoot);
 
-        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Missions, "missions", Key.J).With(new OpenMissionsOnClick()));
+        hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Missions, "missions", MissionsWindow.OpenKey).With(new OpenMissionsOnClick()));
         hud.Place(HudSlot.Missions, MissionsStubController.Create());
         hud.Place(HudSlot.Notices, MissionsHud(), order: -1);
-        hud.Place(HudSlot.Notices, MissionClaimHint.Create(Key.J), order: -1);
+        hud.Place(HudSlot.Notices, MissionClaimHint.Create(MissionsWindow.OpenKey), order: -1);
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Rescue, "help", HelpWindow.OpenKey).Opens<HelpWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Chat, "chat", Key.T).Opens<ChatWindow>());
         hud.Place(HudSlot.Toolbar, ToolbarButton(Icon.Players, "players", Key.Tab).Opens<PlayersInRoomWindow>());

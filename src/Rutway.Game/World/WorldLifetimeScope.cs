@@ -1,3 +1,4 @@
+using Rutway.Game.Account.Settings;
 using Rutway.Game.Driving.Hud;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
@@ -46,6 +47,7 @@ public sealed class WorldLifetimeScope : LifetimeScope
         builder.Existing<DayNightCycleController>();
         builder.EntryPoint<WorldTimeService>();
         builder.EntryPoint<WorldGraphics>();
+        builder.Existing<FirstStartQuality>();
 
         builder.EntryPoint<MissionManager>();
         builder.EntryPoint<CargoInteractionSetup>();

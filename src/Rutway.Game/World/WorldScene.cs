@@ -1,3 +1,4 @@
+using Rutway.Game.Account.Settings;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
@@ -66,6 +67,7 @@ public static class WorldScene
         root.Add<PlayersInitializer>();
         PlayerNameplatesController.AddTo(root);
         WorldHud.AddTo(root);
+        root.Add<FirstStartQuality>();
         AddTreeReactions(root);
         root.Add<WorldLifetimeScope>();
     }

@@ -32,6 +32,9 @@ public sealed class NetClient : Endpoint
 
     public Connection? Connection { get; private set; }
 
+    /// <summary>How long the server has been silent, in seconds: its pings and the library's own keep-alives count as words.</summary>
+    public float Silence => IsConnected && Connection is { } connection ? connection.Peer.TimeSinceLastPacket / 1000f : 0f;
+
     public override double Now => _clock.At(LocalTime);
 
     /// <summary>

@@ -1,13 +1,12 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Rutway.Backend;
-using Rutway.Roles;
 
 namespace Rutway.LocalPlay;
 
 /// <summary>
-/// The process behind play on one machine: a sandbox backend on loopback, with a game server as its child. It ends when its last
-/// player has gone, and only after the game server has saved.
+/// The process behind play on one machine: a sandbox backend on loopback, with a game server as its child that is started again when it
+/// dies. It ends when its last player has gone, and only after the game server has saved.
 /// </summary>
 internal static class LocalWorldCommand
 {
@@ -33,15 +32,11 @@ internal static class LocalWorldCommand
         var options = new BackendOptions { DataDirectory = UserFolders.LocalWorld, Urls = "http://127.0.0.1:0", Sandbox = true };
         await using var backend = await BackendHost.StartAsync(options);
 
-        var serverStart = OwnProgram.With("server", "--backend", backend.Url, "--port", "0", "--stop-with-input");
-        serverStart.Environment[ServerCommand.TokenVariable] = backend.GameServerToken;
-        using var server = Process.Start(serverStart)!;
-
         using var closing = new CancellationTokenSource();
+        var server = new LocalGameServer(backend).RunAsync(closing.Token);
         await Task.WhenAny(LocalPlayers.ServeAsync(backend.Url, closing.Token), signal.Requested);
         await closing.CancelAsync();
-        server.StandardInput.Close();
-        await server.WaitForExitAsync();
+        await server;
     }
 
     /// <summary>Null when another world keeps the folder, as when two players start at the same moment.</summary>

@@ -83,6 +83,7 @@ internal static class PlayCommand
     {
         StorePageUrl = arguments.GetValue(StorePage)?.AbsoluteUri,
         SandboxPreRegistration = arguments.GetValue(PreRegistered),
+        ChoosesQualityOnFirstStart = true,
     };
 
     private static string ProfileFolder(string path)

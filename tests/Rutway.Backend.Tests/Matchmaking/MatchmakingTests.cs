@@ -19,13 +19,14 @@ public sealed class MatchmakingTests
         await large.BeatAsync();
         await player.Connect().Refused(ErrorCodes.NoServerAvailable);
 
+        // A room that has gone silent is no room at all, and the player hears that no server runs rather than that all are full.
         backend.Clock.Advance(TimeSpan.FromMinutes(10));
-        await player.Connect().Refused(ErrorCodes.NoServerAvailable);
+        await player.Connect().Refused(ErrorCodes.NoServerRunning);
         await small.BeatAsync();
         await player.Connect().Ok();
         await player.Connect().Ok();
         player.Headers[ApiHeaders.GameServerVersion] = "0.1";
-        await player.Connect().Refused(ErrorCodes.NoServerAvailable);
+        await player.Connect().Refused(ErrorCodes.NoServerRunning);
     }
 
     [Fact]

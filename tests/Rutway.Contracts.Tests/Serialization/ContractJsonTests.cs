@@ -32,8 +32,49 @@ public sealed class ContractJsonTests
         Assert.True(rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }, ExpReward]);
         Assert.True(status is { BodyDirt: [1, 2, 255], Location: { Type: VehicleLocationType.WORLD, Pos: null } });
         Assert.Equal(new Quaternion(0f, 0.5f, 0f, 1f), status.Location.Rot);
-        Assert.Throws<JsonException>(() => ContractJson.Deserialize<Reward>("""{"itemType":9}"""));
+        Assert.ThrowsAny<JsonException>(() => ContractJson.Deserialize<Reward>("""{"itemType":9}"""));
         Assert.Throws<JsonException>(() => ContractJson.Deserialize<VehicleModule>("""{"wheelId":1}"""));
+    }
+
+    [Fact]
+    public void What_this_build_does_not_know_is_left_out_of_a_list_with_a_warning_and_refused_anywhere_else()
+    {
+        var warnings = new List<string>();
+        ContractJson.Skipped = warnings.Add;
+        try
+        {
+            var car = ContractJson.Deserialize<CarData>(
+                """{"configuration":{"modules":[{"type":2,"wheelId":3},{"type":12,"rim":1},{"type":8,"winchType":"HOVER"},{"type":4}]}}""");
+            var rewards = ContractJson.Deserialize<List<Reward>>("""[{"itemType":9,"amount":{"of":[1]}},{"itemType":2}]""");
+            var items = ContractJson.Deserialize<CarItems>("""{"winches":["STANDART","HOVER","EXTENDED"]}""");
+
+            Assert.True(car.Configuration.Modules is [WheelModule { WheelId: 3 }, EngineModule], string.Join(", ", car.Configuration.Modules));
+            Assert.True(rewards is [ExpReward]);
+            Assert.Equal([WinchType.STANDART, WinchType.EXTENDED], items.Winches);
+            Assert.Equal(4, warnings.Count);
+        }
+        finally
+        {
+            ContractJson.Skipped = _ => { };
+        }
+
+        Assert.ThrowsAny<JsonException>(() => ContractJson.Deserialize<VehicleLocation>("""{"type":"TRAILER"}"""));
+        Assert.Throws<JsonException>(() => ContractJson.Deserialize<List<VehicleModule>>("""[{"wheelId":1}]"""));
+        Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<List<WinchType>>("""["HOVER"]""", ContractJson.Strict));
+    }
+
+    [Fact]
+    public void A_null_where_a_list_belongs_reads_as_an_empty_list()
+    {
+        var load = ContractJson.Deserialize<LoadPlayerEvent>(
+            """{"progress":{"garages":[{"places":null}],"social":{"claimedIds":null}},"cars":null,"purchasedStoreItemIds":null}""");
+        var grant = ContractJson.Deserialize<ClaimDailyRewardEvent>("""{"rewards":null,"addedCars":null}""");
+
+        Assert.True(load is { Cars: [], PurchasedStoreItemIds: [] });
+        Assert.Empty(Assert.Single(load.Progress.Garages).Places);
+        Assert.Empty(load.Progress.Social.ClaimedIds);
+        Assert.True(grant is { Rewards: [], AddedCars: [] });
+        Assert.Empty(JsonSerializer.Deserialize<List<PriceModel>>("null", ContractJson.Strict)!);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Rutway.Engine.Graphics;
+using Rutway.Engine.Particles;
 
 namespace Rutway.Engine.Tests.Graphics;
 
@@ -49,6 +50,36 @@ public sealed class ViewTests
         view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members, isShadow);
 
         Assert.Equal(shown, view.Items.ToArray().SingleOrDefault().Material?.Name);
+    }
+
+    /// <summary>
+    /// What may be drawn is made ready before it is: a preparing view takes in every level of a group, whatever is behind the
+    /// camera or beyond a layer's reach, and a draw of copies that has none yet as one copy; the shadows leave out what casts none.
+    /// </summary>
+    [Fact]
+    public void A_preparing_view_collects_every_level_in_any_direction_and_a_draw_of_no_copies_as_one()
+    {
+        using var engine = new TestRuntime();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.LayerCullDistances[Layers.Default] = 5f;
+        var rock = new SceneObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 0f, -300f);
+        MeshRenderer Level(string name) => rock.Add(new MeshRenderer(Primitives.Cube, Material.Lit(name, Color.White)));
+        rock.Add(new LodGroup(new LodLevel(20f, Level("Fine")), new LodLevel(80f, Level("Coarse"))));
+        var shadowless = new SceneObject("Glow").Add(new MeshRenderer(Primitives.Cube, Material.Lit("Glow", Color.White)));
+        (shadowless.CastsShadows, shadowless.Transform.Position) = (false, new Vector3(0f, 0f, -50f));
+        new SceneObject("Spray").Add(new ParticleSystem { Material = new Material("Spray", Shader.Particle) { Blend = BlendMode.Alpha } });
+        var view = new RenderView();
+
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members, preparing: true);
+        Assert.Equal(["Coarse", "Fine", "Glow", "Spray"], view.Items.ToArray().Select(item => item.Material.Name).Order());
+        Assert.Equal(1, view.Items.ToArray().Single(item => item.Material.Name == "Spray").InstanceCount);
+
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members, isShadow: true, preparing: true);
+        Assert.Equal(["Coarse", "Fine"], view.Items.ToArray().Select(item => item.Material.Name).Order());
+
+        view.Collect(camera, camera.View * camera.Projection, RenderWorld.Current.Renderers.Members);
+        Assert.Empty(view.Items.ToArray());
     }
 
     /// <summary>

@@ -87,7 +87,11 @@ public sealed class FriendsCacheTests : IDisposable
         Session.RemovedSession();
 
         _friends = new TaskCompletionSource<List<FriendEvent>>();
-        Assert.NotSame(cache.GetFriends(), cache.GetMiniProfiles(["friend of the first"]));
+        var friends = cache.GetFriends();
+        await cache.GetMiniProfiles(["friend of the first"]);
+        Assert.False(friends.IsCompleted, "The first account's friends were served to the next one.");
+        _friends.SetResult([new FriendEvent { Uid = "friend of the second" }]);
+        Assert.Equal(["friend of the second"], (await friends).Select(friend => friend.Uid));
         Assert.Equal(2, _requests.Count(request => request == "friends"));
         Assert.Equal(2, _requests.Count(request => request == "profiles friend of the first"));
     }

@@ -19,12 +19,22 @@ public sealed class GraphicsSettingsTests
     public void AStoredDistance_SnapsToTheNearestOption_TheEarlierOnATie(float stored, float snapped) =>
         Assert.Equal(snapped, GraphicsSettingsData.SnapToNearest(stored, [0f, 25f, 50f]));
 
+    [Theory]
+    [InlineData(1, 12f, 0)]
+    [InlineData(1, 24.9f, 0)]
+    [InlineData(1, 25f, null)]
+    [InlineData(3, 60f, null)]
+    [InlineData(3, 20f, 2)]
+    [InlineData(0, 8f, null)]
+    public void TheFirstStart_StepsDownUntilAPresetHoldsTwentyFiveFrames_OrTheLowestIsReached(int preset, float framesPerSecond, int? next) =>
+        Assert.Equal(next, FirstStartQuality.NextPreset(preset, framesPerSecond));
+
     [Fact]
     public void AFirstRun_TakesTheDefaults_WhichAreAPreset_AndAppliesThemAll()
     {
         using var runtime = new TestRuntime();
         GraphicsSettingsData.Load(GameSettingsData.Shipped);
-        Assert.Equal("settings.graphics.preset.balanced", Shipped.Presets[GraphicsSettingsData.Preset].NameKey);
+        Assert.Equal("settings.graphics.preset.medium", Shipped.Presets[GraphicsSettingsData.Preset].NameKey);
 
         // The lowest preset everywhere, and the cap that no preset holds.
         var software = Shipped.Presets[0];
@@ -84,10 +94,16 @@ public sealed class GraphicsSettingsTests
         Assert.Equal(1.25f, Find<Slider>("slider.resolution_scale").Value);
         Assert.Equal(1f, QualitySettings.Current.RenderScale);
 
-        // Any one setting moved by hand makes the combination one's own.
+        // Any one setting moved by hand makes the combination one's own, which has no notch to choose; moved back, it is the preset again.
+        var preset = Find<OptionSlider>("slider.preset");
+        Assert.Equal(Shipped.Presets.Count - 1, preset.Max);
+        Find<OptionSlider>("slider.grass").SelectedIndex = 1;
+        Assert.Equal((GraphicsSettingsTab.CustomKey, 3), (preset.SelectedOption, preset.SelectedIndex));
+        Find<OptionSlider>("slider.grass").SelectedIndex = 4;
+        Assert.Equal("settings.graphics.preset.ultra", preset.SelectedOption);
         Find<OptionSlider>("slider.grass").SelectedIndex = 1;
         Find<OptionSlider>("slider.limit_fps").SelectedIndex = 0;
-        Assert.Equal(Shipped.Presets.Count, Find<OptionSlider>("slider.preset").SelectedIndex);
+        Assert.Equal(GraphicsSettingsTab.CustomKey, preset.SelectedOption);
         client.Click("settings.apply");
         Assert.False(Find<Button>("settings.apply").Interactable);
         var applied = (QualitySettings.Current.RenderScale, QualitySettings.Current.ShadowCascades, QualitySettings.Current.DetailDistance,
@@ -100,6 +116,17 @@ public sealed class GraphicsSettingsTests
         Assert.Equal(applied, (QualitySettings.Current.RenderScale, QualitySettings.Current.ShadowCascades,
             QualitySettings.Current.DetailDistance, QualitySettings.Current.TargetFrameRate, QualitySettings.Current.LodBias));
         Assert.Equal(Shipped.Presets.Count, GraphicsSettingsData.Preset);
+
+        // Reopened, the own combination reads as such, and a touch of the preset's handle chooses the preset it rests on.
+        client.PassGreeting();
+        client.Windows.GetOrCreateWindow<SettingsWindow>();
+        client.Runtime.Step();
+        preset = Find<OptionSlider>("slider.preset");
+        Assert.Equal(GraphicsSettingsTab.CustomKey, preset.SelectedOption);
+        client.Click("slider.preset");
+        Assert.Equal(Shipped.Presets[preset.SelectedIndex].NameKey, preset.SelectedOption);
+        Assert.Equal(Shipped.Presets[preset.SelectedIndex].GrassDistance, Shipped.GrassDistance.Parameters[Find<OptionSlider>("slider.grass").SelectedIndex]);
+        Assert.True(Find<Button>("settings.apply").Interactable);
     }
 
     private static T Find<T>(string name) where T : Widget => (T)UserInterface.ListVisible().FindLast(info => info.Name == name && info.Widget is T)!.Widget;

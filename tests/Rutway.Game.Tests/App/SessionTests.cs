@@ -69,6 +69,11 @@ public sealed class SessionTests : IDisposable
         using var refresher = new TokenRefreshService();
         Session.UpdateTokens(token, "refresh", "user");
         Assert.False(refresher.IsRunning);
+        Assert.Single(_runtime.Log, entry => entry.Message.StartsWith("[TokenRefresh] Не удалось прочитать exp", StringComparison.Ordinal));
+
+        // Stopped, not broken: the next token that can be read starts it again.
+        Session.UpdateTokens(TokenFor(minutes: 60), "refresh");
+        Assert.True(refresher.IsRunning);
     }
 
     [Fact]

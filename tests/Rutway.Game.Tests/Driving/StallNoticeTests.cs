@@ -44,6 +44,13 @@ public sealed class StallNoticeTests : IDisposable
         Assert.Null(UserInterface.Find("hud.stall.help"));
         _cab.Game.Tap(Key.I);
         _cab.Game.AdvanceUntil(() => _cab.Switches.IsEngineRunning, withinSeconds: 2f);
+
+        // Propped on a bank, tilted less than the stall needs, with no wheel that reaches the ground: as stuck, and told so.
+        Stand(roll: 60f, intakeDepth: null);
+        Assert.Empty(ShownNotices());
+        _cab.Game.Advance(1.5f);
+        Assert.Equal(["hud.stall.on_its_side"], ShownNotices());
+        Assert.NotNull(UserInterface.Find("hud.stall.help"));
     }
 
     /// <summary>The notice lies between the chat and the missions: its words keep to two lines by having the button below them.</summary>
@@ -53,9 +60,11 @@ public sealed class StallNoticeTests : IDisposable
     public void A_stall_notice_reads_in_two_lines_over_a_help_button_that_shows_its_key(string language)
     {
         Strings.Language = language;
-        foreach (var (roll, intakeDepth, notice) in new[] { (0f, (float?)0.5f, "hud.stall.drowned"), (90f, null, "hud.stall.rolled_over") })
+        foreach (var (roll, intakeDepth, notice) in new[]
+                 { (0f, (float?)0.5f, "hud.stall.drowned"), (90f, null, "hud.stall.rolled_over"), (60f, null, "hud.stall.on_its_side") })
         {
             Stand(roll, intakeDepth);
+            _cab.Game.Advance(1.5f);
             var text = UserInterface.ListVisible().Single(info => info.Name == notice);
             Assert.False(text.IsTruncated, notice);
             Assert.True(text.ScreenRect.Height < 3.2f * ((Label)text.Widget).FontSize, $"{notice} takes {text.ScreenRect.Height} px.");
@@ -73,5 +82,5 @@ public sealed class StallNoticeTests : IDisposable
     }
 
     private static string[] ShownNotices() =>
-        [.. UserInterface.ListVisible().Select(info => info.Name).Where(name => name is "hud.stall.drowned" or "hud.stall.rolled_over")];
+        [.. UserInterface.ListVisible().Select(info => info.Name).Where(name => name is "hud.stall.drowned" or "hud.stall.rolled_over" or "hud.stall.on_its_side")];
 }

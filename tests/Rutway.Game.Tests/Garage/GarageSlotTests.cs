@@ -91,6 +91,19 @@ public sealed class GarageSlotTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_quits_the_game_once_the_player_has_said_yes()
+    {
+        _client.PassGreeting();
+        _client.Click("menu.quit");
+        _client.Click("modal.no");
+        Assert.False(_client.Runtime.Runtime.IsQuitRequested);
+
+        _client.Click("menu.quit");
+        _client.Click("modal.yes");
+        Assert.True(_client.Runtime.Runtime.IsQuitRequested);
+    }
+
+    [Fact]
     public void The_greetings_end_with_the_menu_and_open_nothing_after_it()
     {
         var pipeline = new MainMenuStartupPipeline(_client.Windows, new DisconnectNotifier(), _client.Progress,

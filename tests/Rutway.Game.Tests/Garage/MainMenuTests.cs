@@ -45,5 +45,39 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(Find("start").IsInteractable);
     }
 
+    [Fact]
+    public void The_friends_badge_shows_waiting_requests_and_claims_none_once_they_cannot_be_fetched()
+    {
+        AskToBeFriends(Session.UserID!);
+
+        var cache = _client.Resolve<Rutway.Game.Account.Friends.FriendsCacheService>();
+        cache.InvalidateIncoming();
+        _client.Runtime.Advance(Rutway.Game.Account.Friends.FriendsCacheService.TtlSeconds + 1f);
+        _client.Runtime.WaitUntil(() => Shown("menu.friends.badge"));
+
+        _client.Wire.Blocks = "requests/incoming";
+        cache.InvalidateIncoming();
+        _client.Runtime.Advance(Rutway.Game.Account.Friends.FriendsCacheService.TtlSeconds + 1f);
+        _client.Runtime.WaitUntil(() => !Shown("menu.friends.badge"));
+        Assert.Contains(_client.Runtime.Log, entry => entry.Message.StartsWith("[MainMenuWindow]", StringComparison.Ordinal));
+    }
+
+    /// <summary>Another player asks to be friends, from a device of their own: off the client's thread, which waits.</summary>
+    private static void AskToBeFriends(string player) =>
+        Task.Run(async () =>
+        {
+            using var http = new HttpClient { BaseAddress = TestBackend.Shared.Url };
+            var token = ContractJson.Serialize(new AuthToken { Type = AuthTokenType.GUEST, Token = Guid.NewGuid().ToString("N") });
+            var signIn = await http.PostAsync($"{ServicePaths.Auth.TrimStart('/')}/v1/auth", new StringContent(token, System.Text.Encoding.UTF8, "application/json"));
+            var other = ContractJson.Deserialize<AuthorizationEvent>(await signIn.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+            using var befriend = new HttpRequestMessage(HttpMethod.Post, $"{ServicePaths.Friends.TrimStart('/')}/v1/friends/request?targetUid={player}")
+            {
+                Headers = { { ApiHeaders.Authorization, other.AccessToken }, { ApiHeaders.ClientId, other.UserId } },
+            };
+            (await http.SendAsync(befriend)).EnsureSuccessStatusCode();
+        }).GetAwaiter().GetResult();
+
+    private static bool Shown(string name) => UserInterface.ListVisible().Exists(info => info.Name == name);
+
     private static WidgetInfo Find(string name) => UserInterface.ListVisible().Find(info => info.Name == name)!;
 }

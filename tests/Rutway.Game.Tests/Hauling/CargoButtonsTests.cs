@@ -1,42 +1,30 @@
-using Rutway.Engine.Physics;
-using Rutway.Engine.Ui;
 using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Truck.Assembly;
-using Rutway.Game.Windows;
 
 namespace Rutway.Game.Tests.Hauling;
 
 public sealed class CargoButtonsTests
 {
     [Fact]
-    public void Each_button_shows_while_the_truck_is_in_a_zone_of_its_kind_and_an_exit_elsewhere_hides_nothing()
+    public void A_yard_has_something_for_a_bed_when_its_cargo_fits_on_it_or_the_bed_carries_cargo_that_it_takes_in()
     {
         using var test = new TestRuntime();
         Meta.Balance = BalanceLoader.ReadBuiltIn();
-        var scene = new SceneObject("Scene");
-        static Vector3Model At(float z) => Vector3Model.From(new Vector3(0f, 0f, z));
-        LoadingZone.Spawn(scene, [new LoadingPointBalance { Id = "yard", Radius = 6f, Position = At(20f) }]);
-        UnloadingZone.Spawn(scene, [new UnloadingPointBalance { Id = "shed", Radius = 6f, Position = At(30f) }]);
-        LoadingZone.Spawn(scene, [new LoadingPointBalance { Id = "far", Radius = 6f, Position = At(200f) }]);
-        var truck = VehiclesService.Park(scene.Transform, 1).Owner;
-        truck.Require<RigidBody>().IsKinematic = true;
-        LocalVehicleRef.Set(truck);
-        var buttons = SceneObject.Instantiate(WindowsService.Create).GetOrCreateWindow<CargoInteractionHUDWindow>().Root.Owner
-            .GetAllInChildren<Button>(includeInactive: true);
+        var bed = VehiclesService.Park(new SceneObject("Scene").Transform, 1).Owner.GetInChildren<CargosPlace>()!;
+        var types = Enum.GetValues<CargoType>();
+        var (taken, refused) = (types.First(type => Meta.Balance.IsCargoAllowedForBody(bed.BodyType, type)),
+            types.First(type => !Meta.Balance.IsCargoAllowedForBody(bed.BodyType, type)));
 
-        string Shown() => string.Join(" ", buttons.Where(button => button.Visible).Select(button => button.Name));
-        List<string> seen = [];
-        for (var z = 0f; z < 50f; z += 0.5f)
-        {
-            truck.Transform.Position = Vector3.UnitZ * z;
-            test.Step();
-            if (seen.LastOrDefault() != Shown())
-                seen.Add(Shown());
+        (bool Load, bool Unload) Offers(params CargoType[] yard) => (CargoOffers.CanLoadAny([bed], yard), CargoOffers.CanUnloadAny([bed], yard));
+        Assert.Equal((true, false), Offers(taken));
+        Assert.Equal((false, false), Offers(refused));
+        Assert.Equal((false, false), Offers());
 
-            if (z == 18f)
-                LoadingZone.GetById("far")!.Owner.Destroy();
-        }
+        while (CargoSlotPlacement.FindFirstFreeStart(Meta.Balance.GetCargoOrNull(taken)!.Size, bed.SlotCount, bed.IsSlotOccupied) is var start and >= 0)
+            bed.TryAddCargo(taken, start);
 
-        Assert.Equal(["", "hud.load", "hud.load hud.unload", "hud.unload", ""], seen);
+        Assert.Equal((false, true), Offers(taken));
+        Assert.Equal((false, false), Offers(refused));
+        Assert.False(CargoOffers.CanUnloadAny([bed], null));
     }
 }

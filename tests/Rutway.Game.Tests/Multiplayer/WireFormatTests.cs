@@ -57,6 +57,23 @@ public sealed class WireFormatTests
         Assert.Equal((8, 1f), (forged.Count, MathF.Round(forged.GetRotation(7).Length(), 4)));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(8)]
+    [InlineData(int.MaxValue)]
+    public void A_wheel_outside_the_eight_reads_as_at_rest_and_takes_nothing(int index)
+    {
+        var poses = new WheelTransformData { Count = 8 };
+        for (var i = 0; i < poses.Count; i++)
+            poses.Set(i, Vector3.One * (i + 1), Quaternion.Normalize(new Quaternion(i, 1f, 0f, 1f)));
+        var before = poses;
+
+        poses.Set(index, Vector3.UnitY, Quaternion.Identity);
+
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), (poses.GetPosition(index), poses.GetRotation(index)));
+        Assert.Equal(Convert.ToHexString(Encode(before)), Convert.ToHexString(Encode(poses)));
+    }
+
     private static byte[] Encode<T>(T value)
     {
         var writer = new NetWriter();

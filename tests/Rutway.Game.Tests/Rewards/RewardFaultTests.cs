@@ -137,8 +137,12 @@ public sealed class RewardFaultTests
         client.Runtime.Advance(1f);
         Assert.False(SceneObject.FindInScene<MainMenu>()!.HasGreeted);
         client.Wire.Release();
-        client.Runtime.WaitUntil(() => SceneObject.FindInScene<MainMenu>() is { HasGreeted: true });
-        Assert.True(client.Windows.Find<PromoCodeResultWindow>() is { IsActiveAndEnabled: true });
+
+        // It waits its turn behind the daily reward, which the player closes first.
+        client.Runtime.Advance(1f);
+        Assert.Null(client.Windows.Find<PromoCodeResultWindow>());
+        client.Click("close");
+        client.Runtime.WaitUntil(() => client.Windows.Find<PromoCodeResultWindow>() is { IsActiveAndEnabled: true });
         client.WaitForText("Thank you for signing up early");
         Assert.Contains(7, client.Progress.Progress.Profile.Customization.GetOrCreate(CustomizationType.BANNER).OwnedIds);
 

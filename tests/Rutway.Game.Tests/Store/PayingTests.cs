@@ -1,3 +1,4 @@
+using Rutway.Engine.Ui;
 using Rutway.Engine.Storage;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Store.Paying;
@@ -76,6 +77,75 @@ public sealed class PayingTests : IDisposable
             Assert.Equal((hard + PurchasePlanner.GetHardReward(bundle), cars + 1), (Wallet.Hard, _client.Progress.Cars.Count));
             Assert.Empty(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending);
         }
+    }
+
+    [Fact]
+    public void APayment_IsVerifiedOnlyForTheAccountThatMadeIt_WhichStillGetsItAfterAnotherHasPlayedOnTheDevice()
+    {
+        var (payer, hard) = (Session.UserID, Wallet.Hard);
+        var bundle = Meta.Balance.GetStoreItemOrNull(Meta.Balance.Features.StarterOffer.StoreItemId)!;
+        _client.Wire.Blocks = "verify";
+        var buying = IapPurchaseAwaiter.PurchaseAsync(_client.Resolve<IapService>(), bundle.Id);
+        _client.Click("sandbox.pay");
+        Assert.False(_client.Runtime.Run(buying));
+
+        _client.Resolve<AuthService>().LogoutAndRestart();
+        _client.Click("auth.google");
+        _client.Runtime.WaitUntil(() => UserInterface.Focused is not null);
+        _client.Runtime.Type(Guid.NewGuid().ToString("N")[..12]);
+        _client.Click("modal.confirm");
+        _client.WaitForMenu();
+        _client.Restart();
+        _client.WaitForMenu();
+        WaitForStore();
+        _client.Runtime.Run(_client.Resolve<IapService>().Settled);
+        Assert.NotEqual(payer, Session.UserID);
+        Assert.Equal(0, _client.Wire.CountOf("verify"));
+        Assert.False(_client.Resolve<IapService>().StartPurchase(bundle.Id), "The other account was offered a pack whose payment waits.");
+
+        _client.Resolve<AuthService>().LogoutAndRestart();
+        _client.Click("auth.guest");
+        _client.WaitForMenu();
+        Assert.Equal(payer, Session.UserID);
+        _client.Runtime.WaitUntil(() => Wallet.Hard == hard + PurchasePlanner.GetHardReward(bundle));
+        Assert.Empty(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending);
+    }
+
+    [Fact]
+    public void AReceiptRefusedForGood_EndsThePurchaseWithANotice_AndThePackCanBeBoughtAgain()
+    {
+        var pack = Meta.Balance.Store.First(item => item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }]);
+        Preferences.SetString($"iap_pending_{pack.BundleId}", $"no-such-item|{Meta.BalanceId}");
+        Preferences.Save();
+        new SandboxOrderBook(Runtime.Current.Options.DataFolder).Place(pack.BundleId);
+        _client.Restart();
+        _client.WaitForMenu();
+        _client.WaitForText("Purchase not accepted");
+        _client.Click("modal.confirm");
+        Assert.Empty(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending);
+        Assert.False(Preferences.Has($"iap_pending_{pack.BundleId}"));
+
+        var hard = Wallet.Hard;
+        var buying = IapPurchaseAwaiter.PurchaseAsync(_client.Resolve<IapService>(), pack.Id);
+        _client.Click("sandbox.pay");
+        Assert.True(_client.Runtime.Run(buying));
+        Assert.Equal(hard + PurchasePlanner.GetHardReward(pack), Wallet.Hard);
+        Assert.Equal(2, _client.Wire.CountOf("verify"));
+    }
+
+    [Fact]
+    public void AFaultWhileApplyingAGrant_EndsTheWaitForIt_AndLeavesTheOrderForTheNextStart()
+    {
+        var pack = Meta.Balance.Store.First(item => item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }]);
+        static void Fault() => throw new InvalidOperationException("A screen broke on the new balance.");
+        _client.Progress.OnProgressCurrencyUpdated += Fault;
+        var buying = IapPurchaseAwaiter.PurchaseAsync(_client.Resolve<IapService>(), pack.Id);
+        _client.Click("sandbox.pay");
+
+        _client.Runtime.AdvanceUntil(() => buying.IsCompleted, withinSeconds: 30f);
+        Assert.False(_client.Runtime.Run(buying));
+        _client.Progress.OnProgressCurrencyUpdated -= Fault;
+        Assert.Equal(pack.BundleId, Assert.Single(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending).ProductId);
     }
 
     [Fact]

@@ -47,9 +47,7 @@ public sealed class TestClient : IDisposable
         var client = SignedIn(backend, wallClock, authProviders);
         try
         {
-            client.Click("modal.cancel");
-            client.WaitForWindow<Rutway.Game.Store.Rewards.StarterOfferWindow>();
-            client.Windows.CloseAllWindowsExcept<Rutway.Game.Garage.MainMenu.MainMenuWindow>();
+            client.PassGreeting();
             return client;
         }
         catch
@@ -57,6 +55,15 @@ public sealed class TestClient : IDisposable
             client.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Closes the greetings of a new guest's arrival in the menu, one after another as they come.</summary>
+    public void PassGreeting()
+    {
+        Click("modal.cancel");
+        WaitForWindow<Rutway.Game.Store.Rewards.DailyRewardsWindow>().Close();
+        WaitForWindow<Rutway.Game.Store.Rewards.StarterOfferWindow>();
+        Windows.CloseAllWindowsExcept<Rutway.Game.Garage.MainMenu.MainMenuWindow>();
     }
 
     /// <summary>A service of the loaded scene or of the application.</summary>

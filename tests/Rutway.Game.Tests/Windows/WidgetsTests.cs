@@ -18,6 +18,20 @@ public sealed class WidgetsTests : IDisposable
     [InlineData(int.MaxValue, "2.147.483.647")]
     public void Amounts_are_grouped_by_three(int amount, string text) => Assert.Equal(text, amount.ToFormattedNumber('.'));
 
+    [Theory]
+    [InlineData(CurrencyType.SOFT)]
+    [InlineData(CurrencyType.HARD)]
+    [InlineData(CurrencyType.AD)]
+    public void Every_currency_that_a_price_can_name_has_its_picture(CurrencyType currency)
+    {
+        Label price = null!;
+        Show(() => price = Text().Named("price"));
+        price.Text = $"{Rutway.Game.Windows.Widgets.PriceLabel.IconOf(currency)} 5";
+        _game.Step();
+
+        Assert.DoesNotContain("<", UserInterface.ListVisible().Find(info => info.Name == "price")!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Tabs_show_one_page_and_keep_a_choice_made_before_their_first_frame()
     {
@@ -90,6 +104,20 @@ public sealed class WidgetsTests : IDisposable
             picture.GetPixel((int)image.ScreenRect.X + pixel % 32, picture.Height - 1 - (int)image.ScreenRect.Y - pixel / 32).Alpha / 128));
 
         Assert.Distinct(images.Select(ShapeOf).Append(new string('0', 32 * 32)));
+    }
+
+    [Fact]
+    public void The_corner_overlay_names_the_player_signed_in_and_nobody_once_signed_out()
+    {
+        SceneObject.Instantiate(() => TechOverlayUI.Create());
+        _game.Step();
+        Session.UpdateTokens("access", "refresh", "first-player");
+        Assert.Contains(Texts(), text => text == "#first-player");
+
+        Session.RemovedSession();
+        Assert.DoesNotContain(Texts(), text => text.Contains("first-player", StringComparison.Ordinal));
+
+        IEnumerable<string> Texts() => UserInterface.ListVisible().Select(info => info.Widget).OfType<Label>().Select(label => label.Text);
     }
 
     private static void Show(Func<Widget> template) => SceneObject.Instantiate(() => new Canvas().Holding(template()));

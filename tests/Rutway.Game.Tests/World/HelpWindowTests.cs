@@ -1,4 +1,6 @@
+using Rutway.Engine.Localization;
 using Rutway.Engine.Scopes;
+using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Store.Ads;
 using Rutway.Game.Windows;
 using Rutway.Game.World.Help;
@@ -41,6 +43,21 @@ public sealed class HelpWindowTests : IDisposable
         _game.Run(first);
 
         Assert.Equal(readsWhenClosed, _handler.Reads);
+    }
+
+    /// <summary>The menu's help is refused by the backend: each refusal a player can act on says what to do.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Each_refusal_of_the_menus_help_has_its_own_words(string language)
+    {
+        Strings.Language = language;
+        string[] codes = [ErrorCodes.CarInWorld, ErrorCodes.NothingToDo, ErrorCodes.NotEnoughCurrency, ErrorCodes.CarNotFound];
+        var texts = codes.Select(code => ServiceErrors.Localize(ServiceErrors.OfBackendCode(code))).ToList();
+
+        Assert.Equal(codes.Length, texts.Distinct().Count());
+        Assert.DoesNotContain(ServiceErrors.Localize(ServiceErrors.Unavailable), texts);
+        Assert.DoesNotContain(texts, text => text.Contains('.', StringComparison.Ordinal) && text.StartsWith("service.", StringComparison.Ordinal));
     }
 
     private sealed class SlowHandler : IHelpActionHandler

@@ -171,6 +171,39 @@ public sealed class LandTests
     }
 
     /// <summary>
+    /// A new driver's first truck stands clear of the zones, faces the way to the first cargo, and one who holds the throttle from any
+    /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land.
+    /// </summary>
+    [Fact]
+    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry()
+    {
+        // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle.
+        const float reach = 340f, step = 2f, widest = 30f;
+        var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
+        var faults = new List<string>();
+        foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
+        {
+            var (from, ahead) = (spawn.Position.XZ(), spawn.Rotation.Rotate(Vector3.UnitZ).XZ());
+            if (Zones.FirstOrDefault(zone => Vector2.Distance(zone.Position.ToVector3().XZ(), from) < 1.5f * zone.Radius + 4f) is { } zone)
+                faults.Add($"spawn {i} stands in {zone.Id}");
+            var off = MathF.Abs(Placement.YawOf(marker - from) - spawn.Yaw);
+            if (MathF.Min(off % 360f, 360f - off % 360f) > widest)
+                faults.Add($"spawn {i} faces {off:0}° away from the Depot");
+            for (var along = 0f; along <= reach; along += step)
+            {
+                if ((from + ahead * along) is var at && land.HeightAt(at.AtHeight(0f)) < Geography.WaterLevel + 0.3f)
+                {
+                    faults.Add($"spawn {i} meets the water {along:0} m straight ahead, at {at.X:0}, {at.Y:0}");
+                    break;
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A new driver steers late: from any spawn, a truck that sets off anywhere within a wide fan ahead and keeps straight on has the
     /// length of the clearing before it meets a tree, room enough to find the road again.
     /// </summary>
@@ -315,7 +348,7 @@ public sealed class LandTests
 
                 var site = Sites.Nearest(point.Position.ToVector3().XZ()).Site.Id;
                 if (name.StartsWith("spawn", StringComparison.Ordinal) && metres > Length(Roads.Route(Sites.Base.Id, site)) + 2f * joinReach)
-                    faults.Add($"the way from {name} to {point.Id} is {metres:0} m, longer than the roads between the yards");
+                    faults.Add($"the way from {name} to {point.Id} is {metres:0} m, longer than the roads between the yards and the way onto them, {Length(Roads.Route(Sites.Base.Id, site)) + 2f * joinReach:0} m");
             }
         }
 

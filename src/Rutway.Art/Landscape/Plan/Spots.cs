@@ -3,14 +3,30 @@ namespace Rutway.Art.Landscape.Plan;
 /// <summary>The spots of the land that the game puts things on.</summary>
 public static class Spots
 {
-    /// <summary>Where trucks enter the world: two staggered rows in the base's yard, facing the lake.</summary>
-    public static IReadOnlyList<Placement> Spawns { get; } =
-    [
-        .. from row in new[] { (Ahead: 28f, Inset: 6f), (Ahead: 8f, Inset: 9.5f) }
-           from bay in Enumerable.Range(0, 4)
-           from side in new[] { 1f, -1f }
-           select Sites.Base.At(side * (row.Inset + 7f * bay), row.Ahead),
-    ];
+    /// <summary>
+    /// Where trucks enter the world: two staggered rows of seven in the base's yard, facing the Depot, where the road out of the yard
+    /// leads and the first cargo waits. Straight on from there lie the meadow and the forest; the lake beyond the yard's front gate is off
+    /// to the right. The rows keep to the yard's eastern half, clear of the garage's zone and with the cabin out of their lanes.
+    /// </summary>
+    public static IReadOnlyList<Placement> Spawns { get; } = SpawnRows();
+
+    private static Placement[] SpawnRows()
+    {
+        var gate = Sites.Base.At(0f, Sites.Base.HalfSize.Y);
+        var middle = new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
+        return
+        [
+            .. from row in new[] { (Ahead: 6.5f, First: -3.5f), (Ahead: -6.5f, First: -3f) }
+               from bay in Enumerable.Range(0, 7)
+               select middle.Offset(SpawnSpacing * (row.First + bay), row.Ahead),
+        ];
+    }
+
+    /// <summary>Where the middle of the spawn rows lies to the right of and ahead of the yard's centre, in metres.</summary>
+    private const float SpawnsRight = 16.3f, SpawnsAhead = 16.2f;
+
+    /// <summary>How far apart the trucks of a row stand, in metres: the other row's lanes pass half way between them.</summary>
+    private const float SpawnSpacing = 6f;
 
     /// <summary>
     /// Whether a point lies on the meadow round the base's yard, where no tree grows: a driver who leaves a spawn with the throttle

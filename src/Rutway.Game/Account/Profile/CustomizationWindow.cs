@@ -1,3 +1,4 @@
+using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Store.Paying;
 
 namespace Rutway.Game.Account.Profile;
@@ -70,7 +71,11 @@ public sealed partial class CustomizationWindow : WindowBase
         if (!_progressService.IsLoaded)
             return;
 
-        _previewNicknameText.Text = _progressService.Progress.Profile.Nickname;
+        // Whoever has yet to choose a nickname is shown by number, as in the menu's player panel.
+        var nickname = _progressService.Progress.Profile.Nickname;
+        _previewNicknameText.SetText(PlayerNames.IsUnnamed(nickname)
+            ? LocalText.Join(" #", [PlayerNames.Text(nickname), LocalText.Plain(Session.UserID ?? "")])
+            : LocalText.Plain(nickname));
         _previewLevelText.SetKey("profile.level_short", _progressService.Progress.Level + 1);
     }
 

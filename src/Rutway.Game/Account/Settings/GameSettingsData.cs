@@ -20,10 +20,10 @@ public sealed record GameSettingsData(GraphicsData GraphicsData)
         TireDeformation = new([0f, 1f], 1),
         Presets =
         [
-            new("settings.graphics.preset.software", 0.5f, 450f, 2, 40f, 0.5f, 0, 25f),
-            new("settings.graphics.preset.balanced", 1f, 900f, 3, 70f, 1f, 1, 45f),
+            new("settings.graphics.preset.low", 0.5f, 450f, 2, 40f, 0.5f, 0, 25f),
+            new("settings.graphics.preset.medium", 1f, 900f, 3, 70f, 1f, 1, 45f),
             new("settings.graphics.preset.high", 1f, 1200f, 3, 120f, 1.5f, 1, 70f),
-            new("settings.graphics.preset.gpu", 1.25f, 1600f, 3, 200f, 2f, 1, 110f),
+            new("settings.graphics.preset.ultra", 1.25f, 1600f, 3, 200f, 2f, 1, 110f),
         ],
     });
 

@@ -58,6 +58,9 @@ public static class GraphicsSettingsData
         Current.Values = values.Preset < 0 || values.Preset > data.Presets.Count ? values with { Preset = DetectPreset(data, values) } : values;
     }
 
+    /// <summary>Takes the values for this run without storing them, for a trial that <see cref="Save"/> may settle later.</summary>
+    public static void Use(GraphicsValues values) => Current.Values = values;
+
     /// <summary>Stores the values; the deep ruts are switched through their own setting, which the ground listens to.</summary>
     public static void Save(GraphicsValues values)
     {

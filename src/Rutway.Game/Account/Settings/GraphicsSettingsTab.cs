@@ -4,10 +4,13 @@ namespace Rutway.Game.Account.Settings;
 
 /// <summary>
 /// One slider per graphics setting and one for the presets. Changes wait for the settings window's Apply; the switch of the
-/// graphics card's ruts does not.
+/// graphics card's ruts does not. A combination of one's own has no notch of its own: the preset slider then reads "Custom", with
+/// no notch lit, until a preset is chosen or the settings come to match one again.
 /// </summary>
 public sealed class GraphicsSettingsTab : Component
 {
+    public const string CustomKey = "settings.graphics.preset.custom";
+
     private bool _applyingPreset;
 
     public event Action? OnChanged;
@@ -86,7 +89,7 @@ public sealed class GraphicsSettingsTab : Component
         Data.MeshQuality.Parameters[Clamp(MeshQuality.SelectedIndex, Data.MeshQuality.Count)],
         TireDeformation.SelectedIndex,
         Data.GrassDistance.Parameters[Clamp(GrassDistance.SelectedIndex, Data.GrassDistance.Count)],
-        GraphicPreset.SelectedIndex);
+        GraphicPreset.Unmatched is null ? GraphicPreset.SelectedIndex : Data.Presets.Count);
 
     private static int Clamp(int index, int count) => index < 0 || index >= count ? 0 : index;
 
@@ -107,7 +110,18 @@ public sealed class GraphicsSettingsTab : Component
         ShadowDistance.SetWithoutNotify(GraphicsSettingsData.IndexOf(Data.ShadowDistance.Parameters, values.ShadowDistance));
         MeshQuality.SetWithoutNotify(GraphicsSettingsData.IndexOf(Data.MeshQuality.Parameters, values.MeshQuality));
         GrassDistance.SetWithoutNotify(GraphicsSettingsData.IndexOf(Data.GrassDistance.Parameters, values.GrassDistance));
-        GraphicPreset.SetWithoutNotify(values.Preset);
+        ShowPreset(values.Preset, opening: true);
+    }
+
+    /// <summary>A combination of one's own leaves the handle where it was, or at the default preset when the window opens on one.</summary>
+    private void ShowPreset(int preset, bool opening = false)
+    {
+        var own = preset < 0 || preset >= Data.Presets.Count;
+        GraphicPreset.Unmatched = own ? CustomKey : null;
+        if (!own)
+            GraphicPreset.SetWithoutNotify(preset);
+        else if (opening)
+            GraphicPreset.SetWithoutNotify(GraphicsSettingsData.DetectPreset(Data, GraphicsValues.DefaultsOf(Data)));
     }
 
     private void OnSettingChanged()
@@ -115,12 +129,13 @@ public sealed class GraphicsSettingsTab : Component
         if (_applyingPreset)
             return;
 
-        GraphicPreset.SetWithoutNotify(Data.Presets.Count);
+        ShowPreset(GraphicsSettingsData.DetectPreset(Data, ReadSliders()));
         OnChanged?.Invoke();
     }
 
     private void OnPresetChanged(int index)
     {
+        GraphicPreset.Unmatched = null;
         if (index < Data.Presets.Count)
             ApplyPresetToSliders(Data.Presets[index]);
 

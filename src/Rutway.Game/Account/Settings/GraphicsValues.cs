@@ -10,4 +10,15 @@ public sealed record GraphicsValues(
     float MeshQuality,
     int TireDeformation,
     float GrassDistance,
-    int Preset);
+    int Preset)
+{
+    /// <summary>A preset's values, with a frame-rate cap, which no preset holds.</summary>
+    public static GraphicsValues Of(GraphicsPreset preset, int limitFps, int index) => new(
+        preset.ResolutionScale, limitFps, preset.MaxRenderDistance, preset.TextureQuality, preset.ShadowDistance, preset.MeshQuality,
+        preset.TireDeformation, preset.GrassDistance, index);
+
+    /// <summary>What a first run starts from, before any preset is matched.</summary>
+    public static GraphicsValues DefaultsOf(GraphicsData data) => new(
+        data.ResolutionScale.DefaultValue, (int)data.LimitFps.DefaultValue, data.MaxRenderDistance.DefaultValue, (int)data.TextureQuality.DefaultValue,
+        data.ShadowDistance.DefaultValue, data.MeshQuality.DefaultValue, (int)data.TireDeformation.DefaultValue, data.GrassDistance.DefaultValue, -1);
+}

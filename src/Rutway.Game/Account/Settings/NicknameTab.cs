@@ -148,6 +148,12 @@ public sealed class NicknameTab : Component
             Log.Error($"Ошибка смены никнейма: {exception.Message}");
             Finish(NicknameRules.GetErrorLocalizationKey((exception as ApiException)?.ErrorCode), Palette.Danger);
         }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // Whatever went wrong, the field stays usable for another try.
+            Log.Exception(exception, "[Nickname] The change failed");
+            Finish("nickname.error.unknown", Palette.Danger);
+        }
     }
 
     private async Task<bool> ConfirmAsync(string nickname, PriceModel price)

@@ -18,7 +18,7 @@ public sealed partial class SettingsWindow
                 Tab("settings.tab.language", LanguagePage(), Icon.Language),
                 Tab("settings.tab.account", AccountPage(), Icon.Player)));
 
-    private static string[] PresetOptions => [.. GameSettingsData.Shipped.Graphics.Presets.Select(preset => preset.NameKey), "settings.graphics.preset.custom"];
+    private static string[] PresetOptions => [.. GameSettingsData.Shipped.Graphics.Presets.Select(preset => preset.NameKey)];
 
     private static string[] Labels(ListParameter list, Func<float, string> format) => [.. list.Parameters.Select(format)];
 

@@ -1,6 +1,7 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Trucks;
 using Rutway.Art.Trucks.Wheels;
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Driving.Cameras;
 using Rutway.Game.Truck.Catalogs;
@@ -72,6 +73,7 @@ public sealed class SignInVista(Widget painting) : Component
     {
         await WorldLand.PrepareAsync().WaitAsync(cancellation);
         SceneObject.Instantiate(Create, Transform);
+        await RenderWorld.Current.Prepare().WaitAsync(cancellation);
         for (var frame = 0; frame < WarmUpFrames; frame++)
             await Delay.NextFrame(cancellation);
 

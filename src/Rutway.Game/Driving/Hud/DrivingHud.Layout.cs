@@ -63,13 +63,15 @@ public sealed partial class DrivingHud
         panels.Holding(_strip = PlayerStrip().At(Anchor.TopLeft, Edge), steering, driving);
         _lower = [steering, driving, systems, offroad];
         AddSlots(panels);
-        Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue);
+        Place(HudSlot.Notices, HudConnectionNotice.Create(), order: int.MinValue);
+        Place(HudSlot.Notices, HudStallNotice.Create(Vehicle), order: int.MinValue + 1);
+        Place(HudSlot.Notices, HudDamageNotice.Create(Vehicle), order: int.MinValue + 2);
         Place(HudSlot.Notices, HudDriveHint.Create(Vehicle, lever), order: int.MaxValue);
 
         var canvas = new Canvas { Name = "DrivingHud", SortOrder = SortOrders.Hud }.Holding(
             panels,
-            systems.At(Anchor.BottomLeft, new Insets(RadialMenu.Reach - 20f, RadialMenu.Reach - 20f)),
-            offroad.At(Anchor.BottomRight, new Insets(RadialMenu.Reach - 20f, ClusterHeight + 40f)));
+            systems.At(Anchor.BottomLeft, new Insets(RadialMenu.EdgeInset, RadialMenu.EdgeInset)),
+            offroad.At(Anchor.BottomRight, new Insets(RadialMenu.EdgeInset, MathF.Max(RadialMenu.EdgeInset, ClusterHeight + 40f))));
         return canvas.With(Vehicle).With(controls).With(new GamepadVehicleInputProvider()).With(new GamepadHudInput(systems, offroad, lever))
             .With(new RadialMenuHudController(
                 (systems, canvas.Owner.Add<VehicleSystemsRadialSource>()), (offroad, canvas.Owner.Add<OffroadRadialSource>())));

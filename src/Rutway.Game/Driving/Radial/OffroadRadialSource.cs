@@ -1,3 +1,4 @@
+using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Hauling.Trailers;
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Truck.Assembly;
@@ -11,9 +12,9 @@ public sealed class OffroadRadialSource : RadialMenuSource
 
     public override IReadOnlyList<RadialMenuItemData> BuildItems() => Drivetrain is not { } panel ? [] :
     [
-        Item("tuning.category.awd", RadialIconType.AllWheelDrive, panel.IsAllWheelDriveAvailable ? panel.ToggleAllWheelDrive : null),
-        Item("tuning.category.difflock", RadialIconType.DiffLock, panel.IsDiffLockAvailable ? panel.ToggleDiffLock : null),
+        Item("tuning.category.awd", RadialIconType.AllWheelDrive, panel.IsAllWheelDriveAvailable ? panel.ToggleAllWheelDrive : null, VehicleDrivetrainController.AllWheelDriveKey),
+        Item("tuning.category.difflock", RadialIconType.DiffLock, panel.IsDiffLockAvailable ? panel.ToggleDiffLock : null, VehicleDrivetrainController.DiffLockKey),
         Item("tuning.category.winch", RadialIconType.Winch, Winch is { IsInstalled: true } winch ? winch.ToggleWinchMode : null),
-        Item("cargo.place.trailer", RadialIconType.Trailer, TrailerHitchHUDController.ActionFor(LocalVehicleRef.Vehicle?.Get<NetworkTrailerHitch>())),
+        Item("cargo.place.trailer", RadialIconType.Trailer, TrailerHitchHUDController.ActionFor(LocalVehicleRef.Vehicle?.Get<NetworkTrailerHitch>()), TrailerHitchHUDController.HitchKey),
     ];
 }

@@ -9,6 +9,9 @@ public sealed partial class RadialMenu
     public const float Reach = 164f;
 
     private const float TriggerSize = 56f;
+
+    /// <summary>From a screen edge to the closed trigger, in layout units, so that the open ring stands clear of that edge.</summary>
+    public const float EdgeInset = Reach + Space.Large - TriggerSize * 0.5f;
     private const float HoleRadius = 42f;
     private const float OpenTurnDegrees = 45f;
 

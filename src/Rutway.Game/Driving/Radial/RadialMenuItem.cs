@@ -1,3 +1,5 @@
+using Rutway.Engine.Input;
+using Rutway.Game.Driving.Hud;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Driving.Radial;
@@ -16,6 +18,9 @@ public sealed class RadialMenuItem : Widget
         (Layout, Gap, Width, Anchor, Offset) = (Layout.Column, 5f, 92f, Engine.Ui.Anchor.Center, Painter.Polar(sector.AngleCenter, radius));
         _icon = Add(Glyph(data.Icon, 30f));
         _label = Add(Text(data.Label).TextSize(13f).Centered().Wrapped(maxLines: 2));
+        if (data.Key != Key.None)
+            Add(KeyCap(HudPieces.NameOf(data.Key)).Named("radial.key"));
+
         SetHovered(false);
     }
 

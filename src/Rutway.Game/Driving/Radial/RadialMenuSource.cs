@@ -1,3 +1,4 @@
+using Rutway.Engine.Input;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Drivetrain;
 
@@ -12,6 +13,6 @@ public abstract class RadialMenuSource : Component
     public abstract IReadOnlyList<RadialMenuItemData> BuildItems();
 
     /// <summary>An item without an action shows dimmed and cannot be chosen.</summary>
-    protected static RadialMenuItemData Item(string label, RadialIconType icon, Action? onSelected) =>
-        new(label, RadialIconSet.GetIcon(icon), onSelected, Enabled: onSelected is not null);
+    protected static RadialMenuItemData Item(string label, RadialIconType icon, Action? onSelected, Key key = Key.None) =>
+        new(label, RadialIconSet.GetIcon(icon), onSelected, Enabled: onSelected is not null, key);
 }

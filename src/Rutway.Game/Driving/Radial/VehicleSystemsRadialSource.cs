@@ -1,3 +1,4 @@
+using Rutway.Vehicles.Controls;
 using Rutway.Game.World.Help;
 using Rutway.Game.World.Map;
 using Rutway.Game.World.Missions;
@@ -15,15 +16,15 @@ public sealed class VehicleSystemsRadialSource : RadialMenuSource
         var panel = Drivetrain;
         return
         [
-            Item("tuning.category.engine", RadialIconType.Engine, panel is { IsEngineAvailable: true } ? panel.ToggleEngine : null),
-            Item("radial.lights", RadialIconType.Headlights, panel is { IsHeadLightsAvailable: true } ? panel.ToggleHeadLights : null),
+            Item("tuning.category.engine", RadialIconType.Engine, panel is { IsEngineAvailable: true } ? panel.ToggleEngine : null, KeyboardInputProvider.EngineKey),
+            Item("radial.lights", RadialIconType.Headlights, panel is { IsHeadLightsAvailable: true } ? panel.ToggleHeadLights : null, KeyboardInputProvider.LowBeamsKey),
             Item("radial.hazard", RadialIconType.Hazard, panel is { IsHazardAvailable: true } ? panel.ToggleHazard : null),
 
-            Item("radial.map", RadialIconType.Map, _minimap is { } map ? map.ToggleWindow : null),
+            Item("radial.map", RadialIconType.Map, _minimap is { } map ? map.ToggleWindow : null, MinimapService.OpenKey),
 
-            Item("window.help.title", RadialIconType.Rescue, _windows is null ? null : () => _windows.GetOrCreateWindow<HelpWindow>()),
+            Item("window.help.title", RadialIconType.Rescue, _windows is null ? null : () => _windows.GetOrCreateWindow<HelpWindow>(), HelpWindow.OpenKey),
 
-            Item("missions.title", RadialIconType.Missions, _windows is null ? null : () => _windows.GetOrCreateWindow<MissionsWindow>()),
+            Item("missions.title", RadialIconType.Missions, _windows is null ? null : () => _windows.GetOrCreateWindow<MissionsWindow>(), MissionsWindow.OpenKey),
         ];
     }
 }

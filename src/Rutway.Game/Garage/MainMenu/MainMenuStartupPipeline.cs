@@ -7,7 +7,7 @@ namespace Rutway.Game.Garage.MainMenu;
 /// <summary>
 /// What greets the player on each arrival in the menu, one after another, while the menu stays usable beneath: why the world was
 /// left, a first nickname, the daily reward, the pre-registration bonus once the store has handed over its orders, and the starter
-/// offer. It ends with the menu's scope, so that nothing it would still open follows the player into the world, and with a
+/// offer. Each waits until the player has closed the one before, so that no two stand open on top of each other. It ends with the menu's scope, so that nothing it would still open follows the player into the world, and with a
 /// sign-out, so that nothing greets the sign-in screen.
 /// </summary>
 public sealed class MainMenuStartupPipeline : IDisposable
@@ -37,7 +37,9 @@ public sealed class MainMenuStartupPipeline : IDisposable
         Add(() => DisconnectNotice.ShowPendingAsync(disconnects, windows));
         Add(() => progress.Progress.Profile.FirstNicknameChanged ? Task.CompletedTask : AskNicknameAsync());
         Add(() => dailyRewards.TryShowAsync(_lifetime.Token));
+        Add(UntilReadAsync);
         Add(ShowPreRegistrationRewards);
+        Add(UntilReadAsync);
         Add(TryShowStarterOffer);
     }
 
@@ -114,6 +116,18 @@ public sealed class MainMenuStartupPipeline : IDisposable
                 Log.Error($"Ошибка смены никнейма: {exception.Message}");
                 await ShowNicknameErrorAsync("nickname.error.unknown");
             }
+        }
+    }
+
+    /// <summary>Until the greetings' windows are closed, with what they opened in turn (a claimed reward's note), or the menu ends.</summary>
+    private async Task UntilReadAsync()
+    {
+        try
+        {
+            await Delay.Until(() => _windows.Find<DailyRewardsWindow>() is null && _windows.Find<PromoCodeResultWindow>() is null, _lifetime.Token);
+        }
+        catch (OperationCanceledException)
+        {
         }
     }
 

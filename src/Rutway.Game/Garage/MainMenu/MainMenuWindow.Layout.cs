@@ -11,6 +11,7 @@ public sealed partial class MainMenuWindow
     private ThemedButton _modifyTruckButton = null!;
     private ThemedButton _storeButton = null!;
     private ThemedButton _helpButton = null!;
+    private ThemedButton _quitButton = null!;
     private Widget _tuningWarningText = null!;
     private AccountMenuPanel _account = null!;
     private PlayerPanelUI _playerPanel = null!;
@@ -22,7 +23,8 @@ public sealed partial class MainMenuWindow
     protected override Widget Build() =>
         Stack(
             _playerPanel = new PlayerPanelUI().At(Anchor.TopLeft, Space.Large),
-            Row(AccountMenuPanel.SettingsButton(), CurrencyPanel()).Spaced(Space.Small).At(Anchor.TopRight, Space.Large),
+            Row(_quitButton = SecondaryButton("menu.quit", Icon.Exit).Named("menu.quit").Tall(Space.CompactControl), AccountMenuPanel.SettingsButton(), CurrencyPanel())
+                .Spaced(Space.Small).At(Anchor.TopRight, Space.Large),
             Column(
                     _changeVehicleButton = MenuButton("menu.garage", Icon.Garage).Named("garage"),
                     _modifyTruckButton = MenuButton("menu.tuning", Icon.Tuning).Named("tuning"),

@@ -23,6 +23,7 @@ public sealed partial class MainMenuWindow : WindowBase
         _modifyTruckButton.OnClick(OpenHiding<ModifyTruckWindow>);
         _storeButton.OnClick(() => WindowsService.ShowExclusiveWindow<ShopWindow>());
         _helpButton.OnClick(() => WindowsService.GetOrCreateWindow<HelpWindow>(WindowPriorityType.POPUP));
+        _quitButton.OnClick(() => QuitAsync().Forget());
     }
 
     /// <summary>Locks every way out of the menu while a game is being sought, and tuning while the truck is out in the world.</summary>
@@ -68,5 +69,12 @@ public sealed partial class MainMenuWindow : WindowBase
     {
         WindowsService.GetOrCreateWindow<T>();
         Hide();
+    }
+
+    /// <summary>Leaves the game, once the player has said yes; everything that matters is kept by the backend already.</summary>
+    private async Task QuitAsync()
+    {
+        if (await WindowsService.ShowYesNoModalAsync(LocalText.Of("modal.quit.title"), LocalText.Of("modal.quit.message")))
+            Runtime.Current.RequestQuit();
     }
 }

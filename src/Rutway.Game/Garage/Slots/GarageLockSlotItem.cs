@@ -8,8 +8,11 @@ namespace Rutway.Game.Garage.Slots;
 public sealed partial class GarageLockSlotItem : Component
 {
     /// <summary>In metres.</summary>
-    private const float LineHeight = 0.26f;
-    private const float LineSpacing = 1.4f;
+    private const float LineHeight = 0.19f;
+    private const float LineSpacing = 1.25f;
+
+    /// <summary>Of the last line's middle over the label's place, in metres: just clear of the bay's number on the door.</summary>
+    private const float LastLineRise = 0.48f;
 
     private SceneObject _label = null!;
     private (int Level, IReadOnlyList<PriceModel>? Prices) _opening;
@@ -36,9 +39,14 @@ public sealed partial class GarageLockSlotItem : Component
         Show(GarageSlotLock.BuildText(L10n.Get("mainmenu.garage.slot.lock"), GarageSlotLock.LevelLine(_opening.Level), _opening.Prices));
     }
 
-    // A scene draws no sprites, so the currency's icon becomes its name.
-    private static string SceneText(string line) => CurrencyIcon().Replace(line, match =>
-        $"{L10n.Get(match.Groups[1].Value == nameof(CurrencyType.HARD) ? "shop.currency.gold" : "shop.currency.money")}:").Trim();
+    /// <summary>A price's currency becomes the coin or the gem before its amount, as every other price shows it.</summary>
+    private static (Sprite? Icon, string Text) SceneText(string line)
+    {
+        var match = CurrencyIcon().Match(line);
+        return match.Success
+            ? (Icon.Of(Enum.TryParse<CurrencyType>(match.Groups[1].Value, out var currency) ? currency : CurrencyType.SOFT), CurrencyIcon().Replace(line, "").Trim())
+            : (null, line);
+    }
 
     [GeneratedRegex("<sprite name=(\\w+)>")]
     private static partial Regex CurrencyIcon();
@@ -49,11 +57,12 @@ public sealed partial class GarageLockSlotItem : Component
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = SceneText(lines[i]);
-            // Downwards from the label, which stands clear over the padlock.
-            _label.AddChild($"Line {i + 1}", new Vector3(0f, 0.8f - i * LineHeight * LineSpacing, 0f)).Add(new WorldText
+            var (icon, line) = SceneText(lines[i]);
+            // Upwards from over the bay's number, so that neither the number nor the padlock is covered.
+            _label.AddChild($"Line {i + 1}", new Vector3(0f, LastLineRise + (lines.Length - 1 - i) * LineHeight * LineSpacing, 0f)).Add(new WorldText
             {
                 Text = line,
+                Leading = icon,
                 Height = i == 0 ? LineHeight * 1.2f : LineHeight,
                 Color = i == 0 ? Palette.Accent : Palette.Text,
             });

@@ -27,16 +27,16 @@ public sealed partial class ModifyTruckWindow
             CurrencyPanel().At(Anchor.TopLeft, Space.Large),
             SidePanel(Icon.Tuning, "tuning.title", out closeButton,
                     Tabs(out _tabs,
-                        Tab("tuning.tab.engine", ListPage(content => new EngineTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Engine),
-                        Tab("tuning.tab.equipment", ListPage(content => new EquipmentTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Winch),
-                        Tab("tuning.tab.body", ListPage(content => new BodiesTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Cargo),
-                        Tab("tuning.tab.wheels", ListPage(content => new WheelsTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Tyre),
-                        Tab("tuning.tab.paint", PaintPage(controls => new BodyColorTab
+                        NarrowTab("tuning.tab.engine", ListPage(content => new EngineTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Engine),
+                        NarrowTab("tuning.tab.equipment", ListPage(content => new EquipmentTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Winch),
+                        NarrowTab("tuning.tab.body", ListPage(content => new BodiesTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Cargo),
+                        NarrowTab("tuning.tab.wheels", ListPage(content => new WheelsTab { ContentRoot = content.Root, ActionButton = content.Action }), Icon.Tyre),
+                        NarrowTab("tuning.tab.paint", PaintPage(controls => new BodyColorTab
                         {
                             Picker = controls.Picker, HueSlider = controls.Hue, MetallicSlider = controls.Metallic,
                             SmoothnessSlider = controls.Smoothness, ActionButton = controls.Action,
                         }), Icon.Paint),
-                        Tab("tuning.tab.rims", PaintPage(controls => new WheelsColorTab
+                        NarrowTab("tuning.tab.rims", PaintPage(controls => new WheelsColorTab
                         {
                             Picker = controls.Picker, HueSlider = controls.Hue, MetallicSlider = controls.Metallic,
                             SmoothnessSlider = controls.Smoothness, ActionButton = controls.Action,

@@ -7,7 +7,10 @@ using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Hauling.Cargo;
 
-/// <summary>The Load and Unload buttons of the driving display, each shown while the truck stands in a zone of its kind.</summary>
+/// <summary>
+/// The Load and Unload buttons of the driving display, each shown while the truck stands in a zone of its kind and the zone has
+/// something to do with its beds: cargo that goes on them, or cargo on them that it takes in.
+/// </summary>
 public sealed class CargoInteractionHUDWindow : WindowBase
 {
     public const Key LoadKey = Key.F;
@@ -49,7 +52,9 @@ public sealed class CargoInteractionHUDWindow : WindowBase
         LoadingZone.OnLocalVehicleExited += OnLoadingZoneExited;
         UnloadingZone.OnLocalVehicleEntered += OnUnloadingZoneEntered;
         UnloadingZone.OnLocalVehicleExited += OnUnloadingZoneExited;
-        NetworkTrailerHitch.OnLocalHitchChanged += RebuildPlaces;
+        NetworkTrailerHitch.OnLocalHitchChanged += OnHitchChanged;
+        NetworkVehicle.OnLocalCargosChanged += OnTruckCargosChanged;
+        NetworkTrailer.OnLocalCargosChanged += OnTrailerCargosChanged;
     }
 
     protected override void OnDisable()
@@ -58,7 +63,27 @@ public sealed class CargoInteractionHUDWindow : WindowBase
         LoadingZone.OnLocalVehicleExited -= OnLoadingZoneExited;
         UnloadingZone.OnLocalVehicleEntered -= OnUnloadingZoneEntered;
         UnloadingZone.OnLocalVehicleExited -= OnUnloadingZoneExited;
-        NetworkTrailerHitch.OnLocalHitchChanged -= RebuildPlaces;
+        NetworkTrailerHitch.OnLocalHitchChanged -= OnHitchChanged;
+        NetworkVehicle.OnLocalCargosChanged -= OnTruckCargosChanged;
+        NetworkTrailer.OnLocalCargosChanged -= OnTrailerCargosChanged;
+    }
+
+    private void OnHitchChanged()
+    {
+        RebuildPlaces();
+        RefreshButtons();
+    }
+
+    private void OnTruckCargosChanged(NetworkVehicle vehicle)
+    {
+        if (vehicle == _networkVehicle)
+            RefreshButtons();
+    }
+
+    private void OnTrailerCargosChanged(NetworkTrailer trailer)
+    {
+        if (_placeRefs.Exists(place => place.Trailer == trailer))
+            RefreshButtons();
     }
 
     /// <summary>The truck's beds, and those of the trailer it tows.</summary>
@@ -99,8 +124,9 @@ public sealed class CargoInteractionHUDWindow : WindowBase
 
     private void RefreshButtons()
     {
-        _loadButton.Visible = _currentLoadingZone is not null;
-        _unloadButton.Visible = _currentUnloadingZone is not null;
+        var beds = _placeRefs.Where(place => place.Place.IsAlive()).Select(place => place.Place);
+        _loadButton.Visible = _currentLoadingZone is { } loading && CargoOffers.CanLoadAny(beds, loading.Balance.AvailableCargos);
+        _unloadButton.Visible = _currentUnloadingZone is { } unloading && CargoOffers.CanUnloadAny(beds, unloading.Balance.AcceptedCargos);
     }
 
     private void OnLoadButtonClicked()

@@ -2,7 +2,9 @@ using Rutway.Game.Multiplayer.TruckSync;
 
 namespace Rutway.Game.Hauling.Winch;
 
-// The server's arbitration. Every refusal is silent: the puller's winch has gone back to rest already.
+// The server's arbitration. The puller's winch has gone back to rest already; the puller is told of a request that is put to the
+// other player, and of how it ends when it ends without a bond, and of a truck that is busy. Refusals that a fair client never
+// causes are silent.
 public sealed partial class NetworkWinch
 {
     /// <summary>Shown when the puller has no nickname.</summary>
@@ -17,20 +19,25 @@ public sealed partial class NetworkWinch
         if (GetAnchorTransform(ownerAnchorIndex) is null || target.GetAnchorTransform(targetAnchorIndex) is null)
             return;
         if (target._serverActivePuller != 0 || target._hasPending)
+        {
+            TargetBondAnswer((int)WinchBondAnswer.Busy, target.PlayerName);
             return;
+        }
+
         if (Vector3.Distance(GetAnchorPosition(ownerAnchorIndex), target.GetAnchorPosition(targetAnchorIndex)) > MaxRopeLength)
             return;
 
-        var name = Owner.Get<NetworkVehicle>()?.Player?.Nickname is { Length: > 0 } nickname ? nickname : UnnamedPlayer;
-        (target._hasPending, target._pendingPullerNetId) = (true, NetId);
+        (target._hasPending, target._pendingPullerNetId, target._pendingSince) = (true, NetId, Time.NowPrecise);
         (target._pendingAnchorIndex, target._pendingTargetAnchorIndex) = (ownerAnchorIndex, targetAnchorIndex);
         target._pendingTimeout?.Stop();
         target._pendingTimeout = target.StartRoutine(async cancel =>
         {
             await Delay.Seconds(target.ConfirmSeconds + ServerGraceSeconds, cancel);
             (target._hasPending, target._pendingPullerNetId, target._pendingTimeout) = (false, 0, null);
+            TargetBondAnswer((int)WinchBondAnswer.TimedOut, target.PlayerName);
         });
-        target.TargetShowBondRequest(NetId, name);
+        target.TargetShowBondRequest(NetId, PlayerName);
+        TargetBondAnswer((int)WinchBondAnswer.Waiting, target.PlayerName);
     }
 
     private void ServerConfirmBond(uint pullerNetId)
@@ -54,6 +61,24 @@ public sealed partial class NetworkWinch
         _serverActivePuller = pullerNetId;
         puller.PeerNetId.Value = NetId;
     }
+
+    /// <summary>
+    /// The asked player's answer, or their window's when its countdown ran out: a decline that comes with the countdown over is the
+    /// countdown's.
+    /// </summary>
+    private void ServerDeclineBond()
+    {
+        if (!_hasPending)
+            return;
+
+        var answer = Time.NowPrecise - _pendingSince >= ConfirmSeconds - DeclineSlackSeconds ? WinchBondAnswer.TimedOut : WinchBondAnswer.Declined;
+        var puller = ResolveWinch(_pendingPullerNetId);
+        ClearPending();
+        puller?.TargetBondAnswer((int)answer, PlayerName);
+    }
+
+    /// <summary>The nickname of the player who drives this truck, as the other player of a bond sees it.</summary>
+    private string PlayerName => Owner.Get<NetworkVehicle>()?.Player?.Nickname is { Length: > 0 } nickname ? nickname : UnnamedPlayer;
 
     private void ServerSetRopeLength(float length)
     {

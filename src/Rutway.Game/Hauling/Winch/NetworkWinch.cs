@@ -19,6 +19,9 @@ public sealed partial class NetworkWinch : NetworkComponent
     /// <summary>The server waits this much longer than the peer's countdown.</summary>
     private const float ServerGraceSeconds = 1f;
 
+    /// <summary>How much sooner than the countdown's end the window's own decline may arrive, in seconds: its frames are not the server's.</summary>
+    private const float DeclineSlackSeconds = 0.5f;
+
     /// <summary>How long the client looks for a peer that it has not got yet before it starts again, in seconds.</summary>
     private const float EstablishRetrySeconds = 3f;
 
@@ -32,6 +35,9 @@ public sealed partial class NetworkWinch : NetworkComponent
     private uint _pendingPullerNetId;
     private int _pendingAnchorIndex, _pendingTargetAnchorIndex;
     private Routine? _pendingTimeout;
+
+    /// <summary>On the server: the game time at which the waiting request was put to this truck's player.</summary>
+    private double _pendingSince;
     private uint _serverActivePuller;
 
     // The clients' side of a bond.
@@ -55,12 +61,16 @@ public sealed partial class NetworkWinch : NetworkComponent
 
         CmdRequestBond = Command<uint, int, int>(ServerRequestBond);
         CmdConfirmBond = Command<uint>(ServerConfirmBond);
-        CmdDeclineBond = Command(ClearPending);
+        CmdDeclineBond = Command(ServerDeclineBond);
         CmdCancel = Command(() => ServerClearBond());
         CmdReleaseFromPuller = Command(ServerReleaseFromPuller);
         CmdSetRopeLength = Command<float>(ServerSetRopeLength);
         TargetShowBondRequest = OwnerCall<uint, string>(ShowBondRequest);
+        TargetBondAnswer = OwnerCall<int, string>((answer, peerName) => BondAnswered?.Invoke((WinchBondAnswer)answer, peerName));
     }
+
+    /// <summary>On the puller's client: what became of a request to winch another player's truck, with that player's name.</summary>
+    public event Action<WinchBondAnswer, string>? BondAnswered;
 
     /// <summary>Longest bond, in metres.</summary>
     public float MaxRopeLength { get; init; } = 25f;
@@ -111,6 +121,8 @@ public sealed partial class NetworkWinch : NetworkComponent
     public Action<float> CmdSetRopeLength { get; }
 
     internal Action<uint, string> TargetShowBondRequest { get; }
+
+    internal Action<int, string> TargetBondAnswer { get; }
 
     /// <summary>Asks the server to hook the rope onto another player's truck.</summary>
     public void RequestBond(uint targetNetId, int ownerAnchorIndex, int targetAnchorIndex)

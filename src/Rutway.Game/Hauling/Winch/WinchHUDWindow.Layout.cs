@@ -7,8 +7,8 @@ namespace Rutway.Game.Hauling.Winch;
 
 public sealed partial class WinchHUDWindow
 {
-    private Widget _controls = null!, _selectHint = null!, _dragHint = null!, _missedHint = null!, _outOfReachHint = null!;
-    private Label _outOfReach = null!, _nearestTree = null!;
+    private Widget _controls = null!, _selectHint = null!, _dragHint = null!, _missedHint = null!, _outOfReachHint = null!, _bondHint = null!;
+    private Label _outOfReach = null!, _nearestTree = null!, _bondAnswer = null!;
     private HoldButton _windIn = null!, _payOut = null!;
     private readonly List<ThemedButton> _putAway = [];
 
@@ -20,6 +20,7 @@ public sealed partial class WinchHUDWindow
         _selectHint = Docked(HudSlot.Notices, Hint("winch.hint.select")),
         _dragHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), Text("winch.hint.drag"))),
         _missedHint = Docked(HudSlot.Notices, Hint("winch.hint.missed")),
+        _bondHint = Docked(HudSlot.Notices, Notice(Glyph(Icon.Winch), _bondAnswer = Text("winch.bond.waiting", "").Named("winch.bond.answer").Wrapped())),
         _outOfReachHint = Docked(HudSlot.Notices, Hint(
             Column(_outOfReach = Text("winch.hint.none", 0).Wrapped(), _nearestTree = Caption("winch.hint.nearest", 0, 0).Wrapped()).Grow())));
 

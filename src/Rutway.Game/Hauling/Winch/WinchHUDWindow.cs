@@ -14,8 +14,13 @@ public sealed partial class WinchHUDWindow : WindowBase
     /// <summary>How far a tree is looked for, when none is in the rope's reach, in lengths of the rope.</summary>
     private const float NearestTreeSearch = 4f;
 
+    /// <summary>How long the end of a request to winch another truck stays told, in seconds.</summary>
+    private const float BondAnswerSeconds = 5f;
+
     private WinchSystem? _winchSystem;
+    private NetworkWinch? _bond;
     private LineRenderer _dragPreviewLine = null!;
+    private float _bondAnswerUntil;
 
     public WinchSystem? Winch => _winchSystem.IsAlive() ? _winchSystem : null;
 
@@ -23,8 +28,11 @@ public sealed partial class WinchHUDWindow : WindowBase
     public void Initialize(WinchSystem system)
     {
         _winchSystem?.OnStateChanged -= RefreshUI;
+        _bond?.BondAnswered -= TellBondAnswer;
         _winchSystem = system;
         system.OnStateChanged += RefreshUI;
+        _bond = system.Owner.Get<NetworkWinch>();
+        _bond?.BondAnswered += TellBondAnswer;
         RefreshUI(system.State);
     }
 
@@ -33,6 +41,7 @@ public sealed partial class WinchHUDWindow : WindowBase
     public override void Close()
     {
         _winchSystem?.OnStateChanged -= RefreshUI;
+        _bond?.BondAnswered -= TellBondAnswer;
         base.Close();
     }
 
@@ -45,17 +54,23 @@ public sealed partial class WinchHUDWindow : WindowBase
         foreach (var button in _putAway)
             button.Clicked += () => Winch?.ExitWinchMode();
         RefreshUI(WinchState.Idle);
+        _bondHint.Visible = false;
     }
 
     protected override void OnDestroy()
     {
         _winchSystem?.OnStateChanged -= RefreshUI;
+        _bond?.BondAnswered -= TellBondAnswer;
         if (_dragPreviewLine.IsAlive())
             _dragPreviewLine.Owner.Destroy();
     }
 
     protected override void OnUpdate()
     {
+        // The wait ends with the bond, when the rope goes on, or with the answer that replaces it.
+        if (_bondHint.Visible && (Time.UnscaledNow > _bondAnswerUntil || Winch is { State: WinchState.Attached }))
+            _bondHint.Visible = false;
+
         if (Winch is not { State: WinchState.Attached } winch)
             return;
 
@@ -90,6 +105,22 @@ public sealed partial class WinchHUDWindow : WindowBase
 
         Winch?.SetTensionHeld(false);
         Winch?.SetRelaxHeld(false);
+    }
+
+    /// <summary>Tells the player who asked to winch another truck that the other player is asked, or why no rope went on.</summary>
+    private void TellBondAnswer(WinchBondAnswer answer, string peerName)
+    {
+        var key = answer switch
+        {
+            WinchBondAnswer.Waiting => "winch.bond.waiting",
+            WinchBondAnswer.Declined => "winch.bond.declined",
+            WinchBondAnswer.TimedOut => "winch.bond.timed_out",
+            _ => "winch.bond.busy",
+        };
+        _bondAnswer.SetKey(key, WinchConfirmWindow.NameOf(peerName));
+        _bondHint.Visible = true;
+        var wait = answer == WinchBondAnswer.Waiting && _bond is { } bond ? bond.ConfirmSeconds + 2f : BondAnswerSeconds;
+        _bondAnswerUntil = Time.UnscaledNow + wait;
     }
 
     /// <summary>Out of reach of everything: how far the rope reaches, and how much closer the nearest tree is to be driven.</summary>

@@ -1,4 +1,3 @@
-using Rutway.Engine.Input;
 using Rutway.Game.Multiplayer.Players;
 using static Rutway.Game.Windows.Pieces;
 
@@ -17,7 +16,6 @@ public sealed class ChatWindow : WindowBase
     private Widget _composer = null!;
     private TextField _input = null!;
     private bool _lastConnected;
-    private bool _wasTyping;
 
     protected override Widget Build() =>
         SidePanel(Icon.Chat, "chat.title", out closeButton,
@@ -41,10 +39,8 @@ public sealed class ChatWindow : WindowBase
 
     protected override void OnUpdate()
     {
-        // The field has the keyboard from the moment the chat opens, so the Escape that ends the writing is the player's way out.
-        var endedByEscape = _wasTyping && !_input.IsFocused && Keyboard.WasPressed(Key.Escape);
-        _wasTyping = _input.IsFocused;
-        if (endedByEscape || (_lastConnected && !_chatService.IsConnected))
+        // Escape in the field ends the writing, as in every other field; the next one closes the chat as it closes any window.
+        if (_lastConnected && !_chatService.IsConnected)
             Close();
 
         _composer.Interactable = _lastConnected = _chatService.IsConnected;

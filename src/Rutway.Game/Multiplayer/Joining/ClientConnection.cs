@@ -5,6 +5,15 @@ namespace Rutway.Game.Multiplayer.Joining;
 /// <summary>A client's connection to the game server, from the handshake to the way back to the menu when it breaks.</summary>
 public sealed class ClientConnection(GameNetworkManager network, DisconnectNotifier notifier, WindowsService windows) : IStartable, IDisposable
 {
+    /// <summary>
+    /// How long a silent server is waited for before the player is taken to the menu, in seconds. The server speaks many times a
+    /// second, and the driving screen tells of its silence after <see cref="TroubleAfter"/>.
+    /// </summary>
+    public const float GiveUpAfter = 7f;
+
+    /// <summary>The silence after which the driving screen says that the connection is in trouble, in seconds.</summary>
+    public const float TroubleAfter = 1.5f;
+
     private string? _reservationToken;
     private bool _clientConnected;
     private bool _protocolConfirmed;
@@ -13,6 +22,7 @@ public sealed class ClientConnection(GameNetworkManager network, DisconnectNotif
     {
         network.OnClientStarted += client =>
         {
+            client.Timeout = TimeSpan.FromSeconds(GiveUpAfter);
             client.Handle<ProtocolVersionMessage>(OnProtocolVersion);
             client.Handle<KickMessage>(kick => notifier.MarkKicked(kick.Reason));
         };
@@ -36,6 +46,9 @@ public sealed class ClientConnection(GameNetworkManager network, DisconnectNotif
         notifier.MarkIntentionalDisconnect();
         network.LeaveServer();
     }
+
+    /// <summary>How long the server has been silent on an open connection, in seconds; 0 without one.</summary>
+    public float Silence => network.Client?.Silence ?? 0f;
 
     public void Dispose() => Session.OnForceSessionClose -= Leave;
 

@@ -62,7 +62,8 @@ public sealed class StartGameButton : Widget
         L10n.Get("modal.search_failed.title"),
         L10n.Get(failure.ErrorCode switch
         {
-            ErrorCodes.NoServerAvailable => "modal.search_failed.no_server",
+            ErrorCodes.NoServerRunning => "modal.search_failed.no_server",
+            ErrorCodes.NoServerAvailable => "modal.search_failed.servers_full",
             ErrorCodes.CarNotFound => "modal.search_failed.no_truck",
             _ => "modal.search_failed.message",
         })).Forget();

@@ -12,6 +12,7 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
 {
     private readonly List<(NetworkVehicle Truck, PlayerNameplate Plate)> _plates = [];
     private readonly List<Rect> _covered = [];
+    private readonly List<Rect> _shown = [];
 
     [Inject] private PlayersService _playersService = null!;
     [Inject] private PlayerPictures _pictures = null!;
@@ -54,8 +55,12 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
         Strings.OnLanguageChanged -= ApplyProfiles;
     }
 
+    /// <summary>Where the plates stood on the screen at their last placing, in pixels, for the pins that must not hide under them.</summary>
+    public void AddShownBoxes(List<Rect> boxes) => boxes.AddRange(_shown);
+
     protected override void OnLateUpdate()
     {
+        _shown.Clear();
         _covered.Clear();
         Driving.Hud.DrivingHud.Current?.AddUpperBoxes(_covered);
         for (var i = _plates.Count - 1; i >= 0; i--)
@@ -74,6 +79,8 @@ public sealed class PlayerNameplatesController(Canvas canvas) : Component
                 var box = Rect.FromCenter(point.AsVector2(), plate.ActualSize * (plate.Scale * Canvas.ScaleFactor));
                 if (plate.Opacity > 0f && box.OverlapsAny(CollectionsMarshal.AsSpan(_covered)))
                     plate.Opacity = 0f;
+                if (plate.Opacity > 0f)
+                    _shown.Add(box);
             }
         }
     }

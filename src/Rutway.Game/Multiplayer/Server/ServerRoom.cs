@@ -1,4 +1,7 @@
+using System.Globalization;
+using Rutway.Engine.Storage;
 using Rutway.Game.Multiplayer.Messages;
+using Rutway.Game.World.Sky;
 using Rutway.Game.Multiplayer.TruckSync;
 
 namespace Rutway.Game.Multiplayer.Server;
@@ -26,13 +29,28 @@ public sealed class ServerRoom(GameNetworkManager network, SpawnPointPicker spaw
 
     public void Start()
     {
-        network.OnServerReady += _ => _worldTimeEpoch = NetworkTime.Now;
+        network.OnServerReady += _ => _worldTimeEpoch = WorldTimeEpoch();
         network.OnConnectionClosing += connection =>
         {
             if (Find(connection) is { } player)
                 OnPlayerLeaving?.Invoke(player);
         };
         network.OnConnectionClosed += Remove;
+    }
+
+    /// <summary>The world's day goes on across a restart: its beginning is kept with the server's own data.</summary>
+    private static double WorldTimeEpoch()
+    {
+        var now = Time.UtcNow;
+        if (!long.TryParse(Preferences.GetString(WorldClock.OriginKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)
+            || seconds < 0 || seconds > now.ToUnixTimeSeconds())
+        {
+            Preferences.SetString(WorldClock.OriginKey, now.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
+            Preferences.Save();
+            return WorldClock.Epoch(NetworkTime.Now, now, null);
+        }
+
+        return WorldClock.Epoch(NetworkTime.Now, now, DateTimeOffset.FromUnixTimeSeconds(seconds));
     }
 
     public void Tick()

@@ -12,6 +12,7 @@ public static class ServerStartup
     public static async Task<IResolver> StartAsync(GameServerSettings settings)
     {
         ApiEndpoint.Configure(settings.Api);
+        ContractJson.Skipped = Log.Warning;
         Services.Instance.Init();
         HttpService.SetGameServerToken(settings.Token);
 

@@ -12,6 +12,8 @@ public static class ServiceErrors
     public const string NothingToDo = "Эта услуга сейчас не нужна";
     public const string Busy = "Предыдущий запрос ещё выполняется";
     public const string Unavailable = "Сервис временно недоступен";
+    public const string InWorld = "Машина ещё в мире";
+    public const string NoSuchCar = "Машина не найдена";
     public const string Pending = "Ответ об оплате ещё не получен";
 
     /// <summary>The reason in the player's language; one that this build does not know is shown as it came.</summary>
@@ -26,6 +28,8 @@ public static class ServiceErrors
         NothingToDo => L10n.Get("service.error.nothing_to_do"),
         Busy => L10n.Get("service.error.busy"),
         Unavailable => L10n.Get("service.error.unavailable"),
+        InWorld => L10n.Get("service.error.in_world"),
+        NoSuchCar => L10n.Get("service.error.no_such_car"),
         Pending => L10n.Get("service.error.pending"),
         _ => reason,
     };
@@ -36,6 +40,8 @@ public static class ServiceErrors
         ErrorCodes.AdNotConfirmed => AdNotConfirmed,
         ErrorCodes.PriceNotFound => NoSuchPrice,
         ErrorCodes.NothingToDo => NothingToDo,
+        ErrorCodes.CarInWorld => InWorld,
+        ErrorCodes.CarNotFound => NoSuchCar,
         _ => Unavailable,
     };
 }

@@ -23,17 +23,26 @@ public record struct WheelTransformData : INetValue<WheelTransformData>
 
     public static WheelTransformData Read(NetReader reader) => WheelTransformDataSerializer.ReadWheelTransformData(reader);
 
-    public readonly Vector3 GetPosition(int index) => _poses[index].Position;
+    /// <summary>Zero for a wheel outside the eight.</summary>
+    public readonly Vector3 GetPosition(int index) => IsWheel(index) ? _poses[index].Position : Vector3.Zero;
 
-    public readonly Quaternion GetRotation(int index) => _poses[index].Rotation;
+    /// <summary>The identity for a wheel outside the eight.</summary>
+    public readonly Quaternion GetRotation(int index) => IsWheel(index) ? _poses[index].Rotation : Quaternion.Identity;
 
-    public void Set(int index, Vector3 position, Quaternion rotation) => _poses[index] = (position, rotation);
+    /// <summary>A wheel outside the eight is not kept.</summary>
+    public void Set(int index, Vector3 position, Quaternion rotation)
+    {
+        if (IsWheel(index))
+            _poses[index] = (position, rotation);
+    }
 
     public readonly void Write(NetWriter writer) => WheelTransformDataSerializer.WriteWheelTransformData(writer, this);
 
     public readonly bool Equals(WheelTransformData other) => _poses[..Count].SequenceEqual(other._poses[..other.Count]);
 
     public override readonly int GetHashCode() => HashCode.Combine(Count, _poses[0]);
+
+    private static bool IsWheel(int index) => (uint)index < MaxWheels;
 
     [InlineArray(MaxWheels)]
     private struct Poses

@@ -27,6 +27,11 @@ public static class IapPurchaseAwaiter
         {
             return iap.StartPurchase(itemId) && await outcome.Task.EndsWithin(timeoutSeconds) && await outcome.Task;
         }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Error($"[IAP] покупка {itemId} не удалась: {exception.Message}");
+            return false;
+        }
         finally
         {
             iap.OnPurchaseGranted -= OnGranted;

@@ -27,7 +27,7 @@ public sealed partial class IapService : IStoreListener
         if (!_productsFetched)
         {
             _productsFetched = true;
-            _store.FetchPurchases();
+            FetchPurchases();
 
             // After the orders that the store has just handed over.
             _verifyQueue.Enqueue(() =>

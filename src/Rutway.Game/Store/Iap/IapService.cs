@@ -11,6 +11,10 @@ public sealed partial class IapService : Component
     private readonly SequentialTaskQueue _verifyQueue = new();
     private IStore _store = null!;
     private ProgressService _progress = null!;
+    private WindowsService _windows = null!;
+
+    /// <summary>The account for which the store last handed over its unconfirmed orders.</summary>
+    private string? _fetchedFor;
     private readonly TaskCompletionSource _settled = new();
     private List<Reward>? _preRegistrationRewards;
     private bool _initStarted;
@@ -34,13 +38,21 @@ public sealed partial class IapService : Component
     /// </summary>
     public Task Settled => _settled.Task;
 
-    public void Construct(IStore store, ProgressService progress) => (_store, _progress) = (store, progress);
+    public void Construct(IStore store, ProgressService progress, WindowsService windows) =>
+        (_store, _progress, _windows) = (store, progress, windows);
 
-    /// <summary>Connects to the store. Only the run's first call that finds something to sell does anything.</summary>
+    /// <summary>
+    /// Connects to the store. Only the run's first call that finds something to sell does anything, but for this: once another
+    /// account has signed in, the store hands its unconfirmed orders over again, for those that this account paid for.
+    /// </summary>
     public async Task InitializeAsync()
     {
         if (_initStarted)
+        {
+            if (IsReady && _fetchedFor != Session.UserID)
+                FetchPurchases();
             return;
+        }
 
         if (Meta.BalanceOrNull?.Store is not { Count: > 0 })
         {
@@ -79,7 +91,14 @@ public sealed partial class IapService : Component
             return false;
         }
 
-        new PurchaseMarker(itemId, Meta.BalanceId).Save(item.BundleId);
+        // A store holds one unconfirmed order of a product: while another account's waits, this account cannot pay for one.
+        if (PurchaseMarker.Resolve(item.BundleId) is { IsForSignedIn: false })
+        {
+            Log.Warning($"[IAP] {item.BundleId}: оплата другого аккаунта ещё ждёт подтверждения");
+            return false;
+        }
+
+        new PurchaseMarker(itemId, Meta.BalanceId, Session.UserID).Save(item.BundleId);
         if (_store.GetProduct(item.BundleId) is not { } product)
         {
             Log.Error($"[IAP] продукт '{item.BundleId}' не зафетчен");
@@ -105,6 +124,12 @@ public sealed partial class IapService : Component
 
     private void Settle() => _settled.TrySetResult();
 
+    private void FetchPurchases()
+    {
+        _fetchedFor = Session.UserID;
+        _store.FetchPurchases();
+    }
+
     private async Task VerifyAsync(StoreOrder order)
     {
         if (StoreReceipt.Parse(order.Receipt) is not { } receipt)
@@ -121,6 +146,12 @@ public sealed partial class IapService : Component
             return;
         }
 
+        if (!marker.IsForSignedIn)
+        {
+            Log.Info($"[IAP] {receipt.ProductId}: оплачено другим аккаунтом — ждёт его входа");
+            return;
+        }
+
         try
         {
             var grant = await Services.Instance.Iap.VerifyPurchase(new VerifyPurchaseRequest
@@ -134,12 +165,24 @@ public sealed partial class IapService : Component
             });
             Complete(order, marker.ItemId, grant);
         }
-        catch (BackendException exception)
+        catch (ApiException refusal) when (IsFinal(refusal))
         {
+            // Asking again would hear the same: the order is closed, so that the pack can be bought anew, and the player told.
+            Log.Warning($"[IAP] verify отклонён окончательно: {refusal.Message} — заказ закрыт");
+            _store.Confirm(order);
+            OnPurchaseFailedFor?.Invoke(marker.ItemId);
+            _windows.ShowModalAsync(L10n.Get("iap.refused.title"), L10n.Get("iap.refused.message"), L10n.Get("button.ok")).Forget();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // Unconfirmed, the order comes back at the next start; whoever waits for it hears now that it failed.
             Log.Warning($"[IAP] verify отклонён/упал: {exception.Message} — чек не подтверждаю");
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
         }
     }
+
+    /// <summary>A refusal of the receipt itself; a lost answer, a backend that cannot answer now or an ended session may pass later.</summary>
+    private static bool IsFinal(ApiException refusal) => refusal.StatusCode is >= 400 and < 500 and not (401 or 408 or 429);
 
     private void Complete(StoreOrder order, string itemId, VerifyPurchaseResult grant)
     {

@@ -2,10 +2,14 @@ using Rutway.Engine.Storage;
 
 namespace Rutway.Game.Store.Iap;
 
-/// <summary>Remembers which store item a payment was started for, and under which balance, in case it completes after a restart.</summary>
-public sealed record PurchaseMarker(string ItemId, string BalanceId)
+/// <summary>
+/// Remembers which store item a payment was started for, under which balance and by which account, in case it completes after a
+/// restart or after another account has signed in on this device.
+/// </summary>
+/// <param name="AccountId">Null for a payment made outside the game, or marked by an older build: it goes to whoever is signed in.</param>
+public sealed record PurchaseMarker(string ItemId, string BalanceId, string? AccountId)
 {
-    private const string PendingKeyPrefix = "iap_pending_";
+    public const string PendingKeyPrefix = "iap_pending_";
 
     /// <summary>The product's marker or, for a purchase made outside the game, the first item that it stands for now.</summary>
     public static PurchaseMarker? Resolve(string? productId)
@@ -14,13 +18,18 @@ public sealed record PurchaseMarker(string ItemId, string BalanceId)
             return null;
 
         if (Preferences.GetString(PendingKeyPrefix + productId).Split('|') is [{ Length: > 0 } itemId, .. var rest])
-            return new PurchaseMarker(itemId, rest is [{ Length: > 0 } balanceId, ..] ? balanceId : Meta.BalanceId);
+        {
+            return new PurchaseMarker(
+                itemId,
+                rest is [{ Length: > 0 } balanceId, ..] ? balanceId : Meta.BalanceId,
+                rest is [_, { Length: > 0 } accountId, ..] ? accountId : null);
+        }
 
         if (Meta.BalanceOrNull?.Store.Find(each => each.BundleId == productId) is not { } item)
             return null;
 
         Log.Info($"[IAP] внешняя покупка {productId} → item {item.Id}");
-        return new PurchaseMarker(item.Id, Meta.BalanceId);
+        return new PurchaseMarker(item.Id, Meta.BalanceId, null);
     }
 
     public static void Delete(string productId)
@@ -29,9 +38,12 @@ public sealed record PurchaseMarker(string ItemId, string BalanceId)
         Preferences.Save();
     }
 
+    /// <summary>Whether the signed-in account may have the payment verified: another account's waits for that account.</summary>
+    public bool IsForSignedIn => AccountId is null || AccountId == Session.UserID;
+
     public void Save(string productId)
     {
-        Preferences.SetString(PendingKeyPrefix + productId, $"{ItemId}|{BalanceId}");
+        Preferences.SetString(PendingKeyPrefix + productId, $"{ItemId}|{BalanceId}|{AccountId}");
         Preferences.Save();
     }
 }

@@ -143,8 +143,12 @@ public sealed partial class DailyRewardsWindow : WindowBase
             if (this.IsAlive())
                 Close();
         }
-        catch (BackendException)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
+            // A failure that is not the backend's refusal leaves the button usable too.
+            if (exception is not BackendException)
+                Log.Exception(exception, "[Daily] The claim failed");
+
             await WindowsService.ShowModalAsync(L10n.Get("daily.title"), L10n.Get("daily.error.unknown"), L10n.Get("button.ok"));
             if (this.IsAlive())
                 ApplyButtonMode(_manager?.State?.CanClaim ?? true);

@@ -117,16 +117,20 @@ public sealed partial class StarterOfferWindow : WindowBase
         if (_buying || _service?.Item is not { } item)
             return;
 
-        BuyAsync(item.Id).Forget();
+        BuyAsync(item).Forget();
     }
 
-    private async Task BuyAsync(string itemId)
+    /// <summary>A bought bundle says what it brought: the window closes with the offer, so the news comes in a modal of its own.</summary>
+    private async Task BuyAsync(StoreItemBalance item)
     {
         _buying = true;
         _buyButton.Interactable = false;
+        var windows = WindowsService;
+        var contents = RewardTextBuilder.BuildMessage(item.Rewards, _vehiclesService?.Catalogs.TruckParameters);
         try
         {
-            await IapPurchaseAwaiter.PurchaseAsync(_iapService, itemId);
+            if (await IapPurchaseAwaiter.PurchaseAsync(_iapService, item.Id))
+                windows.ShowModalAsync(L10n.Get("offer.starter.bought.title"), $"{L10n.Get("offer.starter.bought.message")}\n{contents}").Forget();
         }
         finally
         {

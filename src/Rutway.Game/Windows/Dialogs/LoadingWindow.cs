@@ -1,5 +1,8 @@
+using Rutway.Engine.Graphics;
+using Rutway.Engine.Physics;
 using Rutway.Game.App.Boot;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Dirt;
 using static Rutway.Game.Windows.Pieces;
 
 namespace Rutway.Game.Windows.Dialogs;
@@ -42,15 +45,31 @@ public sealed class LoadingWindow : WindowBase
             return;
 
         _closing = true;
-        FadeOut().Forget();
+        FadeOut(truck).Forget();
     }
 
-    private async Task FadeOut()
+    /// <summary>
+    /// What the truck makes only once it is driven, the spray that its wheels throw, is made now, so that the preparation behind
+    /// the curtain finds it: every truck's spray is drawn alike.
+    /// </summary>
+    private static void MakeSpray(SceneObject truck)
+    {
+        if (truck.GetInChildren<WheelSurfaceEffects>() is { Config: { } config } wheel)
+            WheelSprayPool.GetOrCreate(wheel.Owner.GetInParent<RigidBody>()?.Transform, config);
+    }
+
+    private async Task FadeOut(SceneObject truck)
     {
         // The frame that brings the truck is a long one, and its camera takes its place in the next, whose delta is that long
         // frame: counted whole, it would end the fade before it was seen, on a view from nowhere. After it the fade keeps time, so
         // that a slow machine does not keep the player waiting behind it.
         await Delay.NextFrame(DestroyToken);
+
+        // Whatever the world may draw while the player drives is compiled and uploaded behind the curtain, not in the first frames
+        // that see it.
+        if (truck.IsAlive())
+            MakeSpray(truck);
+        await RenderWorld.Current.Prepare().WaitAsync(DestroyToken);
         for (var elapsed = MathF.Min(Time.UnscaledDelta, FirstFadeStep); ; elapsed += Time.UnscaledDelta)
         {
             _curtain.Opacity = 1f - Mathf.Clamp01(elapsed / FadeOutDuration);

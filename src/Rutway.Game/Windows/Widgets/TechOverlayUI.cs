@@ -24,17 +24,21 @@ public sealed class TechOverlayUI : ComponentWithDisposables
         return overlay;
     }
 
-    public void RedrawUI() => _userId.Text = $"#{Session.UserID}";
+    /// <summary>Signed out, no id is shown: a screenshot of the sign-in screen must not name the player who left.</summary>
+    public void RedrawUI() => _userId.Text = Session.UserID is { Length: > 0 } id ? $"#{id}" : "";
 
     public override void Dispose()
     {
         Session.OnUpdateSession -= RedrawUI;
+        Session.OnForceSessionClose -= RedrawUI;
         base.Dispose();
     }
 
     protected override void OnStart()
     {
         Session.OnUpdateSession += RedrawUI;
+        Session.OnForceSessionClose += RedrawUI;
+        RedrawUI();
         _version.Text = $"v{AppVersion.Text} r{Revision}";
     }
 

@@ -6,6 +6,8 @@ public sealed partial class HelpWindow
 {
     private HelpActionRow[] Rows { get; set; } = [];
 
+    private Label _done = null!;
+
     protected override Widget Build()
     {
         Rows =
@@ -15,6 +17,7 @@ public sealed partial class HelpWindow
             new HelpActionRow(HelpAction.Evacuate, Icon.Garage),
             new HelpActionRow(HelpAction.Wash, Icon.Wash),
         ];
-        return BroadDialog(Icon.Rescue, "window.help.title", out closeButton, Body("help.description"), Grid(2, [.. Rows]));
+        return BroadDialog(Icon.Rescue, "window.help.title", out closeButton, Body("help.description"), Grid(2, [.. Rows]),
+            _done = Body("help.done.refuel", "").Named("help.done").Hidden());
     }
 }

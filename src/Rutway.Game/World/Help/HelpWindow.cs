@@ -48,6 +48,7 @@ public sealed partial class HelpWindow : WindowBase
             return;
 
         _busy = true;
+        _done.Visible = false;
         try
         {
             if (await PayAsync(action, priceType) is not { } currency)
@@ -57,7 +58,10 @@ public sealed partial class HelpWindow : WindowBase
 
             // The player may have closed the window while the help was on its way.
             if (result.Success && this.IsAlive())
+            {
                 Refresh();
+                TellDone(action, currency);
+            }
             else if (!result.Success)
                 await WindowsService.ShowModalAsync(L10n.Get("window.help.title"), result.Error ?? "");
         }
@@ -65,6 +69,20 @@ public sealed partial class HelpWindow : WindowBase
         {
             _busy = false;
         }
+    }
+
+    /// <summary>Says what the help did and what it cost, under the rows, until the next pick.</summary>
+    private void TellDone(HelpAction action, CurrencyType currency)
+    {
+        var price = HelpPrices.PricesFor(action)?.FirstOrDefault(price => price.Type == currency);
+        var paid = currency switch
+        {
+            CurrencyType.AD => L10n.Get("help.paid.ad"),
+            CurrencyType.SOFT or CurrencyType.HARD when price is { Amount: > 0 } => PriceLabel.Format(currency, price.Amount),
+            _ => L10n.Get("help.paid.free"),
+        };
+        _done.SetKey($"help.done.{action.ToString().ToLowerInvariant()}", paid);
+        _done.Visible = true;
     }
 
     /// <summary>True once the backend counts a view of this placement that has paid for nothing yet. Failed asks count as attempts.</summary>

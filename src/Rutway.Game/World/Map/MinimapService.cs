@@ -18,6 +18,8 @@ namespace Rutway.Game.World.Map;
 /// </summary>
 public sealed partial class MinimapService(MinimapController controller, Canvas markerCanvas) : Component
 {
+    public const Key OpenKey = Key.M;
+
     private readonly Dictionary<NetworkVehicle, MinimapMarker> _vehicleMarkers = [];
     private readonly Dictionary<MinimapMarkerSource, MinimapMarker> _zoneMarkers = [];
     private readonly Dictionary<LocationNameSource, LocationNameLabel> _locationLabels = [];
@@ -54,6 +56,9 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
 
     /// <summary>Fog density while the map is open: it shows the whole land.</summary>
     public float MapFogDensity { get; init; } = 0.0004f;
+
+    /// <summary>The hour that the world is lit as while the map is open, whatever the clock says.</summary>
+    public float MapLightingHour { get; init; } = 13f;
 
     /// <summary>The base-map distance of every terrain while the map is open, in metres: near the pivot the ground keeps its detail.</summary>
     public float MapBaseMapDistance { get; init; } = 650f;
@@ -109,6 +114,7 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
         SetWorldLabelsShown(false);
         // The hills beyond the edge stay in sight, so that the land does not end in nothing.
         _dayNight.SetFogDensityOverride(MapFogDensity);
+        _dayNight.SetLightingHourOverride(MapLightingHour);
         _overriddenTerrains.Clear();
         foreach (var surface in TerrainSurface.Active)
         {
@@ -142,6 +148,7 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
         _hud.IsShown = true;
         SetWorldLabelsShown(true);
         _dayNight.ClearFogDensityOverride();
+        _dayNight.ClearLightingHourOverride();
         foreach (var (terrain, saved) in _overriddenTerrains)
             terrain.BaseMapDistance = saved;
         _overriddenTerrains.Clear();
@@ -277,7 +284,7 @@ public sealed partial class MinimapService(MinimapController controller, Canvas 
 
     protected override void OnUpdate()
     {
-        if (Keyboard.WasPressed(Key.M) && !UiTypingFocus.IsTyping)
+        if (Keyboard.WasPressed(OpenKey) && !UiTypingFocus.IsTyping)
             ToggleWindow();
 
         // Loading or unloading cargo turns the mission towards its next stop.

@@ -1,3 +1,4 @@
+using Rutway.Engine.Input;
 using Rutway.Game.Store.Rewards;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Windows.Dialogs;
@@ -10,6 +11,8 @@ namespace Rutway.Game.World.Missions;
 /// </summary>
 public sealed partial class MissionsWindow : WindowBase
 {
+    public const Key OpenKey = Key.J;
+
     [Inject] private MissionManager? _missionManager = null;
     [Inject] private CargosService? _cargosService = null;
 

@@ -13,6 +13,7 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
     private (float StartHour, float DayDuration, double Epoch)? _serverTime;
     private HourJump? _jump;
     private float? _fogDensityOverride;
+    private float? _lightingHour;
     private bool _paused;
     private int _lastShadowStep = -1;
     private (Color Sky, Color Equator, Color Ground)? _environment;
@@ -46,6 +47,9 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
 
     public float HourOfDay { get; private set; }
 
+    /// <summary>The hour that the world is lit as: the hour of day, unless an override holds.</summary>
+    public float LitHour => _lightingHour ?? HourOfDay;
+
     public bool IsBlending => _jump is not null;
 
     /// <summary>The scene's settings while this component is enabled.</summary>
@@ -57,6 +61,11 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
     public void SetFogDensityOverride(float density) => _fogDensityOverride = density;
 
     public void ClearFogDensityOverride() => _fogDensityOverride = null;
+
+    /// <summary>Lights the world as at another hour, while the clock goes on: the map reads as a map by night too.</summary>
+    public void SetLightingHourOverride(float hour) => _lightingHour = DayNightTime.Wrap(hour);
+
+    public void ClearLightingHourOverride() => _lightingHour = null;
 
     public void SetPaused(bool paused) => _paused = paused;
 
@@ -125,9 +134,10 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
 
     private void ApplyHour()
     {
-        var (from, to, blend) = states.FindPair(HourOfDay);
+        var hour = LitHour;
+        var (from, to, blend) = states.FindPair(hour);
         var look = from.Towards(to, blend);
-        var sunForward = SunArc.SunForward(HourOfDay, look.SunYawDeg, MaxSunElevationDeg);
+        var sunForward = SunArc.SunForward(hour, look.SunYawDeg, MaxSunElevationDeg);
 
         var globals = ShaderValues.Global;
         SkyProperties.Skybox.Write(_skybox, look, to.SkyCubemap, blend);
@@ -145,13 +155,13 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
         Settings.AmbientEquator = equator * look.AmbientIntensityMultiplier;
         Settings.AmbientGround = ground * look.AmbientIntensityMultiplier;
         (Settings.FogColor, Settings.FogDensity) = (look.FogColor, _fogDensityOverride ?? look.FogDensity);
-        StepLighting(look, to.SkyCubemap, blend);
+        StepLighting(hour, look, to.SkyCubemap, blend);
     }
 
     /// <summary>The costly refresh of the environment's light, a few dozen times a day rather than every frame.</summary>
-    private void StepLighting(in SkyboxState look, Cubemap next, float blend)
+    private void StepLighting(float hour, in SkyboxState look, Cubemap next, float blend)
     {
-        var step = (int)MathF.Floor(HourOfDay / DayNightTime.HoursPerDay * ShadowStepsPerDay);
+        var step = (int)MathF.Floor(hour / DayNightTime.HoursPerDay * ShadowStepsPerDay);
         if (step == _lastShadowStep)
             return;
 

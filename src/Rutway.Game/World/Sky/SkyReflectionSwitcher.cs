@@ -9,7 +9,7 @@ public sealed class SkyReflectionSwitcher(DayNightCycleController cycle, SkyRefl
     {
         if (set.IsValid())
         {
-            cycle.Settings.Reflection = set.GetNearest(cycle.HourOfDay);
+            cycle.Settings.Reflection = set.GetNearest(cycle.LitHour);
             return;
         }
 

@@ -6,12 +6,10 @@ public sealed partial class WashWindow
 {
     private PriceLabel _priceText = null!;
     private ThemedButton _confirmButton = null!;
-    private Widget _cleanNote = null!;
 
     protected override Widget Build() =>
         Dialog(Icon.Wash, "window.wash.title", out closeButton,
             Body("window.wash.description"),
             Fact("window.service.price", _priceText = PriceLabel().Named("wash.price")),
-            _cleanNote = Caption("help.wash.not_needed").Named("wash.clean").Hidden(),
             Actions(_confirmButton = PrimaryButton("window.wash.confirm", Icon.Wash).Named("wash.confirm")));
 }

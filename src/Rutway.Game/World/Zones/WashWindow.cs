@@ -1,12 +1,8 @@
 using Rutway.Game.Multiplayer.TruckSync;
-using Rutway.Game.Truck.Dirt;
 
 namespace Rutway.Game.World.Zones;
 
-/// <summary>
-/// Washes the truck at one price, however dirty it is. It closes once the truck is clean, and a truck that is clean already, as
-/// roadside help counts it, is not sold a wash.
-/// </summary>
+/// <summary>Washes the truck at one price, however dirty it is, as the server bills it. It closes once the truck is clean.</summary>
 public sealed partial class WashWindow : ServiceWindow<WashZone, RepairPointBalance>
 {
     protected override string TitleKey => "window.wash.title";
@@ -22,10 +18,7 @@ public sealed partial class WashWindow : ServiceWindow<WashZone, RepairPointBala
         if (Prices is { } prices)
             ShowPrice(prices, _priceText);
 
-        var clean = Truck?.Owner.Get<TruckBodyDirt>() is { IsWashing: false } dirt
-            && !HelpAvailability.IsDirty(dirt.Snapshot.DefaultIfEmpty().Max(), dirt.MaxWheelDirt);
-        _cleanNote.Visible = clean;
-        _confirmButton.Interactable = !IsBusy && !clean;
+        _confirmButton.Interactable = !IsBusy;
     }
 
     protected override IReadOnlyList<PriceModel>? PricesToConfirm() => Prices;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Rutway.Engine.Localization;
 using Rutway.Engine.Graphics;
+using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Missions;
@@ -58,6 +59,7 @@ public sealed class ZonePins : Component
     private Vector3? _waypointAt;
     private int _nextIndex = -1;
     private DynamicEventsClientController? _events;
+    private PlayerNameplatesController? _nameplates;
     private int _eventChanges;
 
     /// <summary>Metres above a zone's origin.</summary>
@@ -255,6 +257,10 @@ public sealed class ZonePins : Component
         _placed.Clear();
         if (_held is { } held)
             _placed.Add(held.Box);
+
+        // A pin stands clear above another player's name plate, which would hide it.
+        if (_nameplates.IsAlive())
+            _nameplates.AddShownBoxes(_placed);
         var margin = EdgeMargin * Canvas.ScaleFactor;
         foreach (var (_, pin, point) in _shown)
         {
@@ -339,6 +345,8 @@ public sealed class ZonePins : Component
 
         return top;
     }
+
+    protected override void OnStart() => _nameplates = SceneObject.FindInScene<PlayerNameplatesController>();
 
     protected override void OnEnable() => Strings.OnLanguageChanged += Rename;
 

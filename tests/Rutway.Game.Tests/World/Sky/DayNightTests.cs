@@ -15,6 +15,21 @@ public sealed class DayNightTests
         Assert.Equal(hour, DayNightTime.ComputeHour(50.0 + elapsed, 8f, dayLength, epoch: 50.0), 0.001f);
 
     [Theory]
+    [InlineData(null, 8f)]
+    [InlineData(0.0, 8f)]
+    [InlineData(150.0, 14f)]
+    [InlineData(600.0 * 3 + 300.0, 20f)]
+    [InlineData(-60.0, 8f)]
+    public void A_restarted_server_goes_on_with_the_hour_that_the_world_has_reached(double? secondsSinceTheWorldBegan, float hour)
+    {
+        // A server that has run a while has its own network clock, which says nothing of the world's age.
+        var (networkNow, wallNow) = (12_345.0, new DateTimeOffset(2026, 12, 30, 2, 0, 0, TimeSpan.Zero));
+        var origin = secondsSinceTheWorldBegan is { } seconds ? wallNow.AddSeconds(-seconds) : (DateTimeOffset?)null;
+        var epoch = WorldClock.Epoch(networkNow, wallNow, origin);
+        Assert.Equal(hour, DayNightTime.ComputeHour(networkNow, 8f, 600f, epoch), 0.001f);
+    }
+
+    [Theory]
     [InlineData(7f, 4f, 10f, 0.5f)]
     [InlineData(1f, 22f, 4f, 0.5f)]
     [InlineData(22f, 22f, 4f, 0f)]
@@ -48,6 +63,25 @@ public sealed class DayNightTests
             else
                 Assert.Equal((hour is > 6f and < 18f ? "Sun" : "Moon", true), (light.Owner.Name, light.Transform.Forward.Y < 0f));
         }
+    }
+
+    [Fact]
+    public void The_world_can_be_lit_as_at_another_hour_while_the_clock_goes_on()
+    {
+        using var engine = new TestRuntime();
+        var cycle = WorldSky.Create(new SceneObject("World"), hour: 13f);
+        engine.Step();
+        var noon = (RenderSettings.Current.Sun!.Owner.Name, RenderSettings.Current.Sun.Intensity, RenderSettings.Current.AmbientSky);
+
+        cycle.SetHour(1f);
+        cycle.SetLightingHourOverride(13f);
+        engine.Step();
+        Assert.Equal(noon, (RenderSettings.Current.Sun!.Owner.Name, RenderSettings.Current.Sun.Intensity, RenderSettings.Current.AmbientSky));
+        Assert.Equal(1f, cycle.HourOfDay);
+
+        cycle.ClearLightingHourOverride();
+        engine.Step();
+        Assert.Equal("Moon", RenderSettings.Current.Sun!.Owner.Name);
     }
 
     [Fact]

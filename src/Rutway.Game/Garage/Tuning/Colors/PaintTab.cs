@@ -82,10 +82,11 @@ public abstract class PaintTab : ModifyTruckTabBase
     private void ReadFromProgress()
     {
         var car = SelectedCar;
+        // Without a paint of its own the truck wears its model's look, and the picker opens at that, not at a colour it does not show.
         var stored = car is null ? null : StoredPaint(car);
-        _edit = stored is null ? Default : PaintColor.From(stored, Unreadable(_edit == default ? Default : _edit));
-        (_base, _baseSnapshotValid) = (_edit, true);
         _look = Vehicles.GetBuilderOrNull(SelectedCarUid) is { } builder ? LookOf(builder) : null;
+        _edit = (stored ?? _look) is { } worn ? PaintColor.From(worn, Unreadable(_edit == default ? Default : _edit)) : Default;
+        (_base, _baseSnapshotValid) = (_edit, true);
 
         _suppressEvents = true;
         (HueSlider.Value, MetallicSlider.Value, SmoothnessSlider.Value) = (_edit.Hue, _edit.Metallic, _edit.Smoothness);

@@ -43,15 +43,20 @@ public sealed partial class Player
 
     /// <summary>
     /// Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled. A trailer on
-    /// its saddle comes along.
+    /// its saddle comes along. The game server moves it, as it moves a truck that it rescues or tows: a client that put its own truck
+    /// far away would be put back.
     /// </summary>
     public async Task PlaceTruck(Vector2 point, float yaw)
     {
+        var (carUid, at) = await Read(() => (
+            Truck.Owner.Require<NetworkVehicle>().CarUid,
+            point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f)));
+        var (position, rotation) = (at, Rotation.Yaw(yaw));
+        await (World ?? throw new InvalidOperationException("Only a player of a local world can be placed.")).PlaceOnServerAsync(carUid, position, rotation);
+        await WaitUntil(() => Vector3.Distance(Truck.Owner.Transform.Position, position) < 1f, "the truck at its new place");
         await Do(() =>
         {
-            var body = Truck.Owner.Require<RigidBody>();
-            body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), Rotation.Yaw(yaw));
-            body.Stop();
+            Truck.Owner.Require<RigidBody>().Stop();
             Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
         });
         await Pass(1f);

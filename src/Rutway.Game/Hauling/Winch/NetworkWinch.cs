@@ -62,8 +62,11 @@ public sealed partial class NetworkWinch : NetworkComponent
         TargetShowBondRequest = OwnerCall<uint, string>(ShowBondRequest);
     }
 
-    /// <summary>Longest bond, in metres.</summary>
-    public float MaxRopeLength { get; init; } = 25f;
+    /// <summary>
+    /// Longest bond, in metres: what the truck's own winch pays out, so that the rope that the puller winds and the one that pulls
+    /// the peer are one rope. A truck without a winch makes no bond.
+    /// </summary>
+    public float MaxRopeLength => _winch is { IsInstalled: true } winch ? winch.MaxRopeLength : 0f;
 
     /// <summary>Seconds that the peer has to answer.</summary>
     public float ConfirmSeconds { get; init; } = 5f;

@@ -17,6 +17,7 @@ public sealed class ServerLifetimeScope(GameServerSettings settings) : LifetimeS
         builder.Single<GameServerBackend>();
         builder.Single<ServerHeartbeat>();
         builder.EntryPoint<ServerRoom>();
+        builder.EntryPoint<PoseGuard>();
         builder.EntryPoint<SignInDesk>();
         builder.EntryPoint<LevelWatcher>();
         builder.EntryPoint<ChatRelay>();

@@ -26,6 +26,9 @@ public sealed partial class IapService : Component
     /// <summary>Carries the store item's id, or null when it cannot be told.</summary>
     public event Action<string?>? OnPurchaseFailedFor;
 
+    /// <summary>The backend refused to grant a paid order: carries the store item's id and the backend's error code, if any.</summary>
+    public event Action<string, string?>? OnPurchaseRefused;
+
     public bool IsReady => _connected && _productsFetched;
 
     /// <summary>
@@ -137,6 +140,7 @@ public sealed partial class IapService : Component
         catch (BackendException exception)
         {
             Log.Warning($"[IAP] verify отклонён/упал: {exception.Message} — чек не подтверждаю");
+            OnPurchaseRefused?.Invoke(marker.ItemId, exception.ErrorCode);
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
         }
     }

@@ -124,15 +124,27 @@ public sealed partial class StarterOfferWindow : WindowBase
     {
         _buying = true;
         _buyButton.Interactable = false;
+        var isOver = false;
+        void OnRefused(string id, string? code) => isOver |= id == itemId && code == ErrorCodes.StarterOfferExpired;
+
+        _iapService.OnPurchaseRefused += OnRefused;
         try
         {
             await IapPurchaseAwaiter.PurchaseAsync(_iapService, itemId);
         }
         finally
         {
+            _iapService.OnPurchaseRefused -= OnRefused;
             _buying = false;
             if (this.IsAlive())
                 _buyButton.Interactable = _iapService.IsReady;
+        }
+
+        // The device's clock said that the offer still ran; the backend's says that it is over.
+        if (isOver && this.IsAlive())
+        {
+            Close();
+            await WindowsService.ShowModalAsync(L10n.Get("offer.starter.title"), L10n.Get("offer.starter.expired"));
         }
     }
 

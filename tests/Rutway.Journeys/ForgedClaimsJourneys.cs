@@ -8,6 +8,7 @@ using Rutway.Game.Hauling.Cargo;
 using Rutway.Game.Multiplayer;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Zones;
 
@@ -89,7 +90,7 @@ public sealed class ForgedClaimsJourneys
     {
         await using var world = await LocalWorld.StartAsync(new LossyRelay(TimeSpan.FromMilliseconds(150), loss: 0.1));
         var driver = await world.JoinAsGuestAsync();
-        await DriveFlatOut(driver, seconds: 20f);
+        await driver.DriveTo("depot");
 
         var fallen = await driver.Read(() => MyTruck.Transform.Position);
         await driver.Do(() =>
@@ -135,6 +136,8 @@ public sealed class ForgedClaimsJourneys
             await player.Tap(Key.I);
         await player.WaitUntil(() => Player.Truck.Engine.IsRunning);
         await player.Tap(Key.LeftShift);
+        if (await player.Read(() => Player.Truck.Owner.Require<VehicleDrivetrainController>().IsHandbrakeRequested))
+            await player.Tap(Key.Space);
         await player.Hold(Key.W);
         await player.Pass(seconds);
         await player.Release(Key.W);

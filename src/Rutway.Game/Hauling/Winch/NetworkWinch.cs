@@ -183,8 +183,8 @@ public sealed partial class NetworkWinch : NetworkComponent
             body.AddForceAtPosition(Vector3.Normalize(to - from) * tension, from);
     }
 
-    private NetworkObject? Resolve(uint netId) =>
-        netId == 0 ? null : NetworkManager.Current?.ClientObjects?.Find(netId) ?? NetworkManager.Current?.ServerObjects?.Find(netId);
+    /// <summary>Among the objects of this copy's own end: a server's copy never bonds with a client's copy that shares its process.</summary>
+    private NetworkObject? Resolve(uint netId) => netId == 0 ? null : Identity.World?.Find(netId);
 
     private NetworkWinch? ResolveWinch(uint netId) => Resolve(netId)?.Owner.Get<NetworkWinch>();
 

@@ -17,5 +17,6 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     ProcessBenchmarks.Launch(),
     ServerBenchmarks.Server(),
     CheatBenchmarks.Cheats(),
+    SeatHoldingCheat.Seats(),
 };
 return await groups.Parse(args).InvokeAsync();

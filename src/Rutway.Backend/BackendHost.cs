@@ -16,6 +16,9 @@ public sealed class BackendHost : IAsyncDisposable
 {
     private const int MaxBodyBytes = 64 * 1024;
 
+    /// <summary>How long a stopping backend waits for the requests in flight; a client that has been this slow asks again.</summary>
+    private static readonly TimeSpan DrainTime = TimeSpan.FromSeconds(10);
+
     private readonly WebApplication _app;
     private readonly Database _database;
 
@@ -55,10 +58,12 @@ public sealed class BackendHost : IAsyncDisposable
         }
     });
 
-    /// <summary>Answers the requests in flight, then stops.</summary>
+    /// <summary>Takes no new requests, answers those in flight within a bound, then stops.</summary>
     public ValueTask DisposeAsync() => new(Task.Run(async () =>
     {
-        await _app.StopAsync();
+        await _app.Services.GetRequiredService<RequestDrain>().StopAsync(DrainTime);
+        using var giveUp = new CancellationTokenSource(DrainTime);
+        await _app.StopAsync(giveUp.Token);
         await _app.DisposeAsync();
         await _database.DisposeAsync();
     }));
@@ -82,6 +87,7 @@ public sealed class BackendHost : IAsyncDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(RefusalBodies.Middleware));
         });
 
         builder.Services
@@ -89,6 +95,7 @@ public sealed class BackendHost : IAsyncDisposable
             .Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true)
             .ConfigureHttpJsonOptions(json => ContractJson.Configure(json.SerializerOptions, strict: true))
             .AddSingleton<IHostLifetime, OwnerLifetime>()
+            .AddSingleton<RequestDrain>()
             .AddHostedService<Housekeeping>()
             .AddSingleton(options)
             .AddSingleton(options.Clock)
@@ -107,6 +114,8 @@ public sealed class BackendHost : IAsyncDisposable
 
         // Made now, so that the registry knows when this backend started.
         app.Services.GetRequiredService<ServerRegistry>();
+        var drain = app.Services.GetRequiredService<RequestDrain>();
+        app.Use(drain.InvokeAsync);
         app.UseMiddleware<ErrorReplies>();
         app.UseRouting();
         app.UseMiddleware<GameServerGate>();

@@ -13,6 +13,9 @@ internal sealed class Secrets(string signingKey, string gameServerToken)
 
     public string GameServerToken { get; } = gameServerToken;
 
+    /// <summary>Signs the tickets that game servers check for themselves.</summary>
+    public byte[] SeatTicketKey { get; } = SeatTicket.KeyFrom(gameServerToken);
+
     public static Secrets Load(BackendOptions options) => new(
         Checked("signing key", options.SigningKey ?? ReadOrCreate("signing key", Path.Combine(options.DataDirectory, "signing.key"))),
         Checked("game servers' token", options.GameServerToken ?? ReadOrCreate("game servers' token", Path.Combine(options.DataDirectory, "game-server.token"))));

@@ -14,7 +14,11 @@ public class NetworkManager : Component
     /// <summary>How many times a second the server sends changes and poses.</summary>
     public int SendRate { get; init; } = 20;
 
+    /// <summary>The seats of the server: connections that have shown a ticket.</summary>
     public int MaxConnections { get; init; } = 16;
+
+    /// <summary>Connections without a ticket that the server holds besides the seats.</summary>
+    public int MaxStrangers { get; init; } = 16;
 
     public NetServer? Server { get; private set; }
 
@@ -49,7 +53,7 @@ public class NetworkManager : Component
     public void StartServer(IPAddress address, int port)
     {
         ThrowIfRunning();
-        var server = new NetServer { MaxConnections = MaxConnections };
+        var server = new NetServer { MaxConnections = MaxConnections, MaxStrangers = MaxStrangers };
         server.Listen(address, port);
         server.OnConnected += OnServerConnect;
         server.OnDisconnected += OnServerDisconnect;
@@ -57,13 +61,14 @@ public class NetworkManager : Component
         OnStartServer();
     }
 
-    public void StartClient(string host, int port)
+    /// <param name="ticket">What the server checks before it gives the connection a seat.</param>
+    public void StartClient(string host, int port, string? ticket = null)
     {
         ThrowIfRunning();
         var client = new NetClient();
         client.OnConnected += OnClientConnect;
         client.OnDisconnected += EndClient;
-        client.Connect(host, port);
+        client.Connect(host, port, ticket);
         (Client, ClientObjects) = (client, new ClientObjects(client, Instantiate));
         OnStartClient();
     }

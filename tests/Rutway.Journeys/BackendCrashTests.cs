@@ -42,6 +42,51 @@ public sealed class BackendCrashTests
             new RefreshTokenPayload { RefreshToken = renewed.RefreshToken });
     }
 
+    [Fact]
+    public async Task A_stop_answers_the_request_in_flight_and_turns_away_those_that_come_after()
+    {
+        using var home = new TempFolder();
+        using var backend = new GameProcess(home, ["backend", "--urls", "http://127.0.0.1:0", "--data", Path.Combine(home.Path, "backend")]);
+        var listening = await ListeningUrl(backend);
+        var url = new Uri(listening);
+        var body = Encoding.UTF8.GetBytes(ContractJson.Serialize(new AuthToken { Type = AuthTokenType.GUEST, Token = Guid.NewGuid().ToString() }));
+
+        // Half a sign-up: the backend has begun it, and waits for the rest of its body.
+        using var slow = new System.Net.Sockets.TcpClient();
+        await slow.ConnectAsync(url.Host, url.Port);
+        var stream = slow.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"POST {ServicePaths.Auth}/v1/auth HTTP/1.1\r\nHost: test\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n"));
+        await stream.WriteAsync(body.AsMemory(0, 10));
+        await SignIn(listening, Guid.NewGuid().ToString());
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", $"{backend.Id}"]))
+            await kill.WaitForExitAsync();
+        while (await Answers(url))
+            await Task.Delay(20);
+
+        await stream.WriteAsync(body.AsMemory(10));
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        var reply = await reader.ReadToEndAsync();
+        Assert.StartsWith("HTTP/1.1 200 ", reply);
+        Assert.Contains("accessToken", reply);
+        Assert.Equal(0, await backend.WaitForEnd());
+    }
+
+    /// <summary>False once the backend takes no more requests: it refuses the connection, or answers that it cannot serve.</summary>
+    private static async Task<bool> Answers(Uri url)
+    {
+        try
+        {
+            using var response = await Http.GetAsync(new Uri(url, $"{ServicePaths.Auth}/v1/manifest"));
+            return response.StatusCode != System.Net.HttpStatusCode.ServiceUnavailable;
+        }
+        catch (HttpRequestException)
+        {
+            return false;
+        }
+    }
+
     private static async Task<string> ListeningUrl(GameProcess backend) =>
         (await backend.WaitForLine("Backend listening on")).Split(' ')[^1];
 

@@ -5,9 +5,9 @@ namespace Rutway.Net.Tests;
 /// <summary>A server and its clients on loopback, in one stepped runtime. Saying hello earns a crate.</summary>
 internal sealed class Room : IDisposable
 {
-    public Room(int capacity = 16)
+    public Room(int capacity = 16, int strangers = 16)
     {
-        Host = NewManager(capacity);
+        Host = NewManager(capacity, strangers);
         Host.StartServer(IPAddress.Loopback, 0);
         Server.Handle<Hello>((from, _) => Host.ServerObjects!.SpawnPlayer(NewCrate().Owner, from), beforeSignIn: true);
         Server.Handle<Note>((from, note) =>
@@ -31,11 +31,18 @@ internal sealed class Room : IDisposable
 
     public Crate NewCrate() => Host.Instantiate("crate", Vector3.Zero, Quaternion.Identity)!.Require<Crate>();
 
-    public NetworkManager Connect()
+    public NetworkManager Connect(string? ticket = null)
     {
-        var client = NewManager(0);
-        client.StartClient("127.0.0.1", Server.Port);
+        var client = Open(ticket);
         Test.WaitUntil(() => client.Client is not { IsConnected: false });
+        return client;
+    }
+
+    /// <summary>A client that has begun to connect.</summary>
+    public NetworkManager Open(string? ticket = null)
+    {
+        var client = NewManager(0, 0);
+        client.StartClient("127.0.0.1", Server.Port, ticket);
         return client;
     }
 
@@ -68,9 +75,9 @@ internal sealed class Room : IDisposable
 
     public void Dispose() => Test.Dispose();
 
-    private static NetworkManager NewManager(int capacity)
+    private static NetworkManager NewManager(int capacity, int strangers)
     {
-        var manager = new SceneObject("Network").Add(new NetworkManager { MaxConnections = capacity });
+        var manager = new SceneObject("Network").Add(new NetworkManager { MaxConnections = capacity, MaxStrangers = strangers });
         manager.RegisterTemplate("crate", Crate.Template);
         return manager;
     }

@@ -119,7 +119,7 @@ internal static class ServerBenchmarks
     }
 
     /// <summary>A guest account with a light client that reports its truck's pose as the real one does.</summary>
-    private sealed class Driver(Bot bot, float phase) : IDisposable
+    internal sealed class Driver(Bot bot, float phase) : IDisposable
     {
         private Vector3? _centre;
 
@@ -136,7 +136,7 @@ internal static class ServerBenchmarks
 
             var bot = new Bot();
             bot.Client.OnConnected += () => bot.Client.Send(new AuthMessage(account.UserId, seat.ReservationToken));
-            bot.Client.Connect(seat.Ip, seat.Port);
+            bot.Client.Connect(seat.Ip, seat.Port, seat.ReservationToken);
             return new Driver(bot, index * 0.7f);
         }
 

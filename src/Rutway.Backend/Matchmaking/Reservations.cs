@@ -1,7 +1,7 @@
 namespace Rutway.Backend.Matchmaking;
 
 /// <summary>Gives a player a seat on a game server, and lets that server check the ticket.</summary>
-internal sealed class Reservations(Database database, PlayerStore players, ServerRegistry registry, TimeProvider clock)
+internal sealed class Reservations(Database database, PlayerStore players, ServerRegistry registry, Secrets secrets, TimeProvider clock)
 {
     /// <summary>Long enough for a first start, on which the client generates the land before it connects.</summary>
     private static readonly TimeSpan TicketLifetime = TimeSpan.FromMinutes(3);
@@ -13,11 +13,12 @@ internal sealed class Reservations(Database database, PlayerStore players, Serve
         var server = await ChooseServerAsync(sql, player, version)
             ?? throw Refuse.Missing(ErrorCodes.NoServerAvailable, "No game server has room at the moment.");
 
-        var token = Secrets.NewToken();
+        var expiresAt = clock.NowMs() + TicketLifetime.Ms();
+        var token = new SeatTicket(player.Id, server.ServerId, expiresAt).Sign(secrets.SeatTicketKey);
         await sql.ExecuteAsync(
             $"""
             INSERT INTO reservations (player_id, server_id, token_hash, expires_at)
-            VALUES ({player.Id}, {server.ServerId}, {Secrets.Hash(token)}, {clock.NowMs() + TicketLifetime.Ms()})
+            VALUES ({player.Id}, {server.ServerId}, {Secrets.Hash(token)}, {expiresAt})
             ON CONFLICT (player_id) DO UPDATE
             SET server_id = excluded.server_id, token_hash = excluded.token_hash, expires_at = excluded.expires_at
             """);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Diagnostics;
 using Npgsql;
 
 namespace Rutway.Backend.Storage;
@@ -8,6 +9,9 @@ namespace Rutway.Backend.Storage;
 internal sealed class PostgresDatabase : Database
 {
     private const int MaxAttempts = 8;
+
+    /// <summary>How long a commit whose answer was lost is looked up before it is called unknown, in seconds.</summary>
+    private const double OutcomeLookupSeconds = 5;
     private const long SchemaLock = 0x5275747761790001;
 
     private readonly ConcurrentDictionary<string, string> _texts = new();
@@ -42,8 +46,22 @@ internal sealed class PostgresDatabase : Database
             await using var transaction = await connection.BeginTransactionAsync();
             try
             {
-                var result = await work(new Connection(connection, _texts));
-                await transaction.CommitAsync();
+                var sql = new Connection(connection, _texts);
+                var result = await work(sql);
+                var id = await sql.TextAsync($"SELECT pg_current_xact_id()::text");
+                try
+                {
+                    await transaction.CommitAsync();
+                }
+                catch (NpgsqlException lost) when (lost is not PostgresException)
+                {
+                    // The connection broke with the commit on its way: the server may have kept it, and only it can say.
+                    if (await WasCommittedAsync(id!) ?? throw new OutcomeUnknownException(lost))
+                        return result;
+
+                    throw;
+                }
+
                 return result;
             }
             catch (PostgresException exception) when (attempt < MaxAttempts && IsLostRace(exception))
@@ -59,6 +77,30 @@ internal sealed class PostgresDatabase : Database
     {
         await sql.ExecuteAsync($"SELECT pg_advisory_xact_lock({SchemaLock})");
         await base.PrepareSchemaAsync(sql);
+    }
+
+    /// <summary>Asks the database, on a new connection, whether a transaction committed; null when it cannot be reached in time.</summary>
+    private async Task<bool?> WasCommittedAsync(string transactionId)
+    {
+        var waited = Stopwatch.StartNew();
+        for (var pause = TimeSpan.FromMilliseconds(50); ; pause = TimeSpan.FromTicks(Math.Min(2 * pause.Ticks, TimeSpan.TicksPerSecond)))
+        {
+            try
+            {
+                var status = await ReadAsync(sql => sql.TextAsync($"SELECT pg_xact_status({transactionId}::text::xid8)"));
+                if (status is "committed" or "aborted")
+                    return status == "committed";
+            }
+            catch (NpgsqlException)
+            {
+                // Still down, or a pooled connection from before the fall.
+            }
+
+            if (waited.Elapsed + pause > TimeSpan.FromSeconds(OutcomeLookupSeconds))
+                return null;
+
+            await Task.Delay(pause);
+        }
     }
 
     private static bool IsLostRace(PostgresException exception) => exception.SqlState

@@ -8,6 +8,9 @@ public static class ErrorCodes
     public const string Unauthorized = "UNAUTHORIZED";
     public const string Forbidden = "FORBIDDEN";
     public const string Unavailable = "UNAVAILABLE";
+
+    /// <summary>The change may or may not have been kept: ask again, with the same request.</summary>
+    public const string OutcomeUnknown = "OUTCOME_UNKNOWN";
     public const string SandboxDisabled = "SANDBOX_DISABLED";
 
     public const string InvalidCredential = "INVALID_CREDENTIAL";

@@ -1,3 +1,5 @@
+using Rutway.Game.Api.Http;
+
 namespace Rutway.Game.App;
 
 /// <summary>
@@ -6,6 +8,10 @@ namespace Rutway.Game.App;
 /// </summary>
 public sealed partial class ProgressService : Component
 {
+    private const double LongestReloadPauseSeconds = 30;
+
+    private Routine? _reload;
+
     /// <summary>Something in the progress or the list of trucks changed.</summary>
     public event Action? OnProgressUpdated;
 
@@ -27,6 +33,10 @@ public sealed partial class ProgressService : Component
 
     /// <summary>A failure leaves the cache as it was.</summary>
     public async Task LoadProgress() => Replace(await Services.Instance.Progress.LoadPlayer());
+
+    protected override void OnEnable() => HttpService.OnOutcomeUnknown += ReloadOnceKnown;
+
+    protected override void OnDisable() => HttpService.OnOutcomeUnknown -= ReloadOnceKnown;
 
     public void Replace(LoadPlayerEvent player)
     {
@@ -136,5 +146,34 @@ public sealed partial class ProgressService : Component
             cached.Places = garage.Places;
         else if (append)
             Progress.Garages.Add(garage);
+    }
+
+    /// <summary>
+    /// A write that the backend could not tell the outcome of may have changed the wallet or the garage, so the copy is read anew
+    /// as soon as the backend answers again: the player then sees what is true, whatever the window said.
+    /// </summary>
+    private void ReloadOnceKnown()
+    {
+        if (_reload is { IsRunning: true } || !IsLoaded)
+            return;
+
+        _reload = StartRoutine(async cancellation =>
+        {
+            for (var pause = 1.0; ; pause = Math.Min(2 * pause, LongestReloadPauseSeconds))
+            {
+                await Delay.RealSeconds(pause, cancellation);
+                try
+                {
+                    await LoadProgress();
+                    NotifyCurrencyUpdated();
+                    NotifyProgressUpdated();
+                    return;
+                }
+                catch (BackendException failure)
+                {
+                    Log.Warning($"[Progress] The player could not be read again yet: {failure.Message}");
+                }
+            }
+        });
     }
 }

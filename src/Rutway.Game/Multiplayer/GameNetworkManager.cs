@@ -100,7 +100,8 @@ public sealed class GameNetworkManager : NetworkManager
         {
             base.OnServerDisconnect(connection);
             OnConnectionClosed?.Invoke(connection);
-            Log.Info($"[Network] Client disconnected: {connection.Id}");
+            if (connection.Holder is not null)
+                Log.Info($"[Network] Client disconnected: {connection.Id}");
         }
     }
 

@@ -35,8 +35,12 @@ public sealed class Connection
     /// <summary>On the server: the network clock when the connection opened.</summary>
     internal double OpenedAt { get; init; }
 
-    /// <summary>On the server: whether it has sent a message that may come before sign-in.</summary>
-    internal bool HasSpoken { get; set; }
+    /// <summary>
+    /// On the server: whom the ticket that it showed names. Null for a stranger, who holds no seat and makes way for newer strangers.
+    /// </summary>
+    public string? Holder { get; internal set; }
+
+    internal BadPacketRun BadPackets { get; } = new();
 
     /// <summary>On the server: the object that stands for this connection's player.</summary>
     public NetworkObject? Player { get; internal set; }

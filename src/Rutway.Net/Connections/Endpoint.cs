@@ -21,10 +21,12 @@ public abstract class Endpoint : IDisposable
     private readonly NetReader _frame = new();
     private long _lastUpdate = Stopwatch.GetTimestamp();
 
+    static Endpoint() => TransportLog.Install();
+
     private protected Endpoint()
     {
-        Listener.NetworkReceiveEvent += (peer, packet, _) =>
-            OnPacket(peer, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+        Listener.NetworkReceiveEvent += (peer, packet, method) =>
+            OnPacket(peer, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes), method is DeliveryMethod.ReliableOrdered or DeliveryMethod.ReliableUnordered or DeliveryMethod.ReliableSequenced);
         Listener.PeerDisconnectedEvent += (peer, info) => (peer.Tag as Connection)?.Close(info.Reason.ToString());
         Socket = new LiteNetManager(Listener) { AutoRecycle = true, EnableStatistics = true, MaxFragmentsCount = MaxFragments };
         Timeout = TimeSpan.FromSeconds(15);
@@ -44,6 +46,9 @@ public abstract class Endpoint : IDisposable
 
     public long BytesReceived => Socket.Statistics.BytesReceived;
 
+    /// <summary>Packets dropped as malformed since the start.</summary>
+    public int BadPackets => Tally.BadPackets;
+
     /// <summary>Takes the frames about networked objects. Without it they are skipped.</summary>
     internal IFrameReceiver? Objects { get; set; }
 
@@ -51,11 +56,17 @@ public abstract class Endpoint : IDisposable
 
     private protected LiteNetManager Socket { get; }
 
+    /// <summary>What has been dropped or turned away, said in one line every few seconds rather than one line each.</summary>
+    private protected NetworkTally Tally { get; } = new();
+
     private protected double LocalTime { get; private set; }
 
     private protected bool IsReceiving { get; private set; }
 
     private protected virtual int MaxPacketBytes => int.MaxValue;
+
+    /// <summary>Whether one bad packet on the reliable channel is enough to close the connection, rather than a run of them.</summary>
+    private protected virtual bool EndsOnOneBadPacket => false;
 
     /// <summary>Advances the clock and handles everything that has arrived.</summary>
     public void Receive(float elapsedSeconds)
@@ -65,16 +76,19 @@ public abstract class Endpoint : IDisposable
 
         LocalTime += elapsedSeconds;
         IsReceiving = true;
+        var outer = TransportLog.Enter(Tally);
         try
         {
             Socket.PollEvents();
         }
         finally
         {
+            TransportLog.Exit(outer);
             IsReceiving = false;
         }
 
         AfterReceive();
+        Tally.ReportIfDue(LocalTime);
     }
 
     /// <summary>Sends what has been written since the last call.</summary>
@@ -93,11 +107,24 @@ public abstract class Endpoint : IDisposable
     private protected void Transmit()
     {
         var now = Stopwatch.GetTimestamp();
-        Socket.ManualUpdate(MathF.Min((float)Stopwatch.GetElapsedTime(_lastUpdate, now).TotalMilliseconds, MaxMillisecondsPerUpdate));
+        var outer = TransportLog.Enter(Tally);
+        try
+        {
+            Socket.ManualUpdate(MathF.Min((float)Stopwatch.GetElapsedTime(_lastUpdate, now).TotalMilliseconds, MaxMillisecondsPerUpdate));
+        }
+        finally
+        {
+            TransportLog.Exit(outer);
+        }
+
         _lastUpdate = now;
     }
 
-    private void OnPacket(LiteNetPeer peer, ReadOnlyMemory<byte> packet)
+    /// <summary>
+    /// A bad packet is dropped and counted. Anyone who knows a peer's address can send one in its name, so only those on a reliable
+    /// channel, whose sequence a stranger cannot guess, may close the connection: at the server, a sustained run of them.
+    /// </summary>
+    private void OnPacket(LiteNetPeer peer, ReadOnlyMemory<byte> packet, bool isReliable)
     {
         if (peer.Tag is not Connection { IsOpen: true } from)
             return;
@@ -113,8 +140,17 @@ public abstract class Endpoint : IDisposable
         }
         catch (MalformedPacketException fault)
         {
-            Log.Warning($"[Network] Closing connection {from.Id} for a bad packet: {fault.Message}");
-            from.Close("bad packet");
+            Tally.BadPacket(fault.Message);
+            if (isReliable && EndsOnOneBadPacket)
+            {
+                Log.Warning($"[Network] Closing the connection for a bad packet: {fault.Message}");
+                from.Close("bad packet");
+            }
+            else if (isReliable && from.BadPackets.Add(LocalTime))
+            {
+                Tally.ClosedForBadPackets(from.Id);
+                from.Close("bad packets");
+            }
         }
     }
 
@@ -131,7 +167,7 @@ public abstract class Endpoint : IDisposable
         }
         catch (Exception exception) when (exception is not MalformedPacketException)
         {
-            Log.Exception(exception, $"[Network] {kind} from connection {from.Id}");
+            Tally.FailedFrame(exception, $"[Network] {kind} from connection {from.Id}");
         }
     }
 }

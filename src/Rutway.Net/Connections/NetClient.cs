@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using LiteNetLib.Utils;
 
 namespace Rutway.Net.Connections;
 
@@ -33,11 +34,18 @@ public sealed class NetClient : Endpoint
 
     public override double Now => _clock.At(LocalTime);
 
+    /// <summary>
+    /// Nobody else can put a packet into the server's reliable channel: one that this client cannot read means that the two no longer
+    /// agree, and nothing after it can be trusted.
+    /// </summary>
+    private protected override bool EndsOnOneBadPacket => true;
+
     /// <summary>In seconds.</summary>
     public double RoundTrip => _clock.RoundTrip;
 
     /// <summary>Begins to connect. Failure, also that of finding the host, is reported through <see cref="OnDisconnected"/>.</summary>
-    public void Connect(string host, int port)
+    /// <param name="ticket">What the server checks before it gives the connection a seat.</param>
+    public void Connect(string host, int port, string? ticket = null)
     {
         var isLocal = IPAddress.TryParse(host, out var address) && address.Equals(IPAddress.Loopback);
         Socket.IPv6Enabled = !isLocal && System.Net.Sockets.Socket.OSSupportsIPv6;
@@ -47,7 +55,10 @@ public sealed class NetClient : Endpoint
 
         try
         {
-            if (Socket.Connect(host, port, ConnectionKey) is { } peer)
+            var request = new NetDataWriter();
+            request.Put(ConnectionKey);
+            request.Put(ticket ?? "");
+            if (Socket.Connect(host, port, request) is { } peer)
                 Connection = new Connection(0, peer);
         }
         catch (Exception fault) when (fault is SocketException or ArgumentException)

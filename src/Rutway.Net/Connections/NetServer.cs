@@ -3,18 +3,24 @@ using LiteNetLib;
 
 namespace Rutway.Net.Connections;
 
-/// <summary>Accepts connections and their messages. Until a connection is signed in, only its sign-in message is heard.</summary>
+/// <summary>
+/// Accepts connections and their messages. Until a connection is signed in, only its sign-in message is heard.
+/// A seat goes only to a connection whose request carries a good ticket, or that shows one later (<see cref="TakeSeat"/>). The
+/// others are strangers: a few of them are let in besides the seats, so that any client learns the protocol's version, and the
+/// oldest makes way for a newer one. However many strangers come, none keeps a seat from a player with a ticket.
+/// </summary>
 public sealed class NetServer : Endpoint
 {
-    /// <summary>
-    /// An honest client signs in as soon as it hears the server. One that has stayed silent this long gives its place to a newcomer
-    /// when the server is full, so that a few connections that never sign in cannot keep the players whom the room has seats for away.
-    /// </summary>
-    public const double SilentSeconds = 2;
+    /// <summary>Connection requests without a good ticket that one address may make at once, then <see cref="StrangerAttemptsPerSecond"/>.</summary>
+    public const int StrangerBurst = 8;
+
+    public const double StrangerAttemptsPerSecond = 2;
 
     private readonly Dictionary<uint, (Action<Connection, NetReader> Handle, bool BeforeSignIn)> _handlers = [];
     private readonly List<Connection> _connections = [];
     private readonly NetWriter _writer = new();
+    private readonly AttemptBudget _strangerAttempts = new(StrangerBurst, StrangerAttemptsPerSecond);
+    private Admission? _admitting;
     private int _lastConnectionId;
 
     public NetServer()
@@ -27,7 +33,17 @@ public sealed class NetServer : Endpoint
 
     public event Action<Connection>? OnDisconnected;
 
+    /// <summary>The seats: connections with a ticket that are held at once.</summary>
     public int MaxConnections { get; init; } = 16;
+
+    /// <summary>Connections without a ticket that are held at once, besides the seats.</summary>
+    public int MaxStrangers { get; init; } = 16;
+
+    /// <summary>
+    /// Reads the ticket that a connection request carries: whom it names, or null when it is not good. It must be quick, for anyone
+    /// may send requests. Without it, every connection takes a seat.
+    /// </summary>
+    public Func<string, string?>? CheckTicket { get; set; }
 
     /// <summary>The port in use; the system's choice when 0 was asked for.</summary>
     public int Port => Socket.LocalPort;
@@ -118,7 +134,6 @@ public sealed class NetServer : Endpoint
                 var id = body.ReadUInt32();
                 if (!_handlers.TryGetValue(id, out var handler))
                     throw new MalformedPacketException($"unknown message {id:X8}");
-                from.HasSpoken |= handler.BeforeSignIn;
                 if (from.IsSignedIn || handler.BeforeSignIn)
                     handler.Handle(from, body);
                 break;
@@ -135,27 +150,75 @@ public sealed class NetServer : Endpoint
         }
     }
 
-    private void OnRequest(LiteConnectionRequest request)
+    /// <summary>Gives a stranger a seat, for a ticket that it has shown in a message. False when the seats are taken.</summary>
+    public bool TakeSeat(Connection connection, string holder)
     {
-        if (_connections.Count(connection => connection.IsOpen) >= MaxConnections && LongestSilent() is { } silent)
-        {
-            Log.Warning($"[Network] Closing connection {silent.Id}: it said nothing, and a newcomer wants its place");
-            silent.Close("it said nothing");
-        }
+        if (connection.Holder is { } held)
+            return held == holder;
 
-        if (_connections.Count(connection => connection.IsOpen) < MaxConnections)
-            request.AcceptIfKey(ConnectionKey);
-        else
-            request.Reject();
+        if (!connection.IsOpen || !HasSeatFor(holder))
+            return false;
+
+        connection.Holder = holder;
+        return true;
     }
 
-    private Connection? LongestSilent() => _connections
-        .Where(connection => connection is { IsOpen: true, IsSignedIn: false, HasSpoken: false } && LocalTime - connection.OpenedAt >= SilentSeconds)
-        .MinBy(connection => connection.OpenedAt);
+    private void OnRequest(LiteConnectionRequest request)
+    {
+        if (!request.Data.TryGetString(out var key) || key != ConnectionKey)
+        {
+            request.RejectForce();
+            return;
+        }
+
+        var ticket = request.Data.TryGetString(out var shown) && shown is { Length: > 0 } ? shown : null;
+        var holder = CheckTicket is null ? "" : ticket is null ? null : CheckTicket(ticket);
+        if (holder is not null)
+        {
+            if (HasSeatFor(holder))
+                Accept(request, holder);
+            else
+                request.Reject();
+        }
+        else if (!_strangerAttempts.TryTake(request.RemoteEndPoint.Address, LocalTime))
+        {
+            // Told at once, without a peer of its own, so that it neither waits for an answer nor asks again and again.
+            Tally.StrangerRefused();
+            request.RejectForce([]);
+        }
+        else
+        {
+            var strangers = _connections.Where(static connection => connection is { IsOpen: true, Holder: null }).ToList();
+            if (strangers.Count >= MaxStrangers)
+            {
+                strangers.MinBy(connection => connection.OpenedAt)!.Close("a newer stranger wants its place");
+                Tally.StrangerDisplaced();
+            }
+
+            Accept(request, null);
+        }
+    }
+
+    /// <summary>A player who comes back holds a seat already, which the new connection takes over.</summary>
+    private bool HasSeatFor(string holder) =>
+        _connections.Count(connection => connection is { IsOpen: true, Holder: { } held } && (held != holder || holder.Length == 0)) < MaxConnections;
+
+    private void Accept(LiteConnectionRequest request, string? holder)
+    {
+        // The peer may be reported as connected within the call, or afterwards.
+        _admitting = new Admission(holder);
+        var peer = request.Accept();
+        if (_admitting is { } pending)
+            peer.Tag = pending;
+
+        _admitting = null;
+    }
 
     private void OnPeerConnected(LiteNetPeer peer)
     {
-        var connection = new Connection(++_lastConnectionId, peer) { OpenedAt = LocalTime };
+        var admission = _admitting ?? peer.Tag as Admission;
+        _admitting = null;
+        var connection = new Connection(++_lastConnectionId, peer) { OpenedAt = LocalTime, Holder = admission?.Holder };
         _connections.Add(connection);
 
         // The client's clock is roughly right before its first message arrives.
@@ -183,4 +246,6 @@ public sealed class NetServer : Endpoint
             OnDisconnected?.Invoke(closed);
         }
     }
+
+    private sealed record Admission(string? Holder);
 }

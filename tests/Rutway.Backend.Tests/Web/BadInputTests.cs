@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Rutway.Backend.Tests.Web;
 
 public sealed class BadInputTests
@@ -72,6 +74,40 @@ public sealed class BadInputTests
         }
 
         Assert.Equal(before, await Everyone());
+    }
+
+    /// <summary>What the web server refuses before any route sees it, as a client that writes its own requests could send it.</summary>
+    [Theory]
+    [InlineData("DELETE /auth-service/v1/account/link/%00 HTTP/1.1", 400)]
+    [InlineData("GET /auth-service/v1/manifest%00 HTTP/1.1", 400)]
+    [InlineData("GET /auth-service/v1/a b HTTP/1.1", 400)]
+    [InlineData("G\u0001T /auth-service/v1/manifest HTTP/1.1", 400)]
+    [InlineData("GET /auth-service/v1/manifest HTTP/1.1\r\nX-Big: {big}", 431)]
+    [InlineData("GET /{big} HTTP/1.1", 414)]
+    [InlineData("POST /auth-service/v1/auth HTTP/1.1\r\nContent-Length: x", 400)]
+    [InlineData("POST /auth-service/v1/auth HTTP/2.7", 505)]
+    [InlineData("PATCH /auth-service/v1/auth HTTP/1.1", 405)]
+    [InlineData("GET /nothing/here HTTP/1.1", 404)]
+    public async Task Every_refusal_carries_the_error_body_whoever_makes_it(string head, int status)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var url = new Uri(backend.Hosts[0].Url);
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync(url.Host, url.Port);
+        var request = System.Text.RegularExpressions.Regex.Unescape(head).Replace("{big}", new string('a', 40_000));
+        var length = request.Contains("Content-Length", StringComparison.Ordinal) ? "" : "\r\nContent-Length: 0";
+        var stream = socket.GetStream();
+        await stream.WriteAsync(Encoding.Latin1.GetBytes($"{request}\r\nHost: test\r\nConnection: close{length}\r\n\r\n"));
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        var reply = await reader.ReadToEndAsync();
+
+        var (statusLine, body) = (reply[..reply.IndexOf('\r')], reply[(reply.IndexOf("\r\n\r\n", StringComparison.Ordinal) + 4)..]);
+        if (reply.Contains("Transfer-Encoding: chunked", StringComparison.Ordinal))
+            body = body.Split("\r\n")[1];
+
+        Assert.StartsWith($"HTTP/1.1 {status} ", statusLine);
+        Assert.Contains("Content-Type: application/json", reply);
+        Assert.Equal(status == 404 ? ErrorCodes.NotFound : ErrorCodes.BadRequest, new Reply(status, body).Code);
     }
 
     [Fact]

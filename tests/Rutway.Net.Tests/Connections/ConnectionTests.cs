@@ -36,18 +36,59 @@ public sealed class ConnectionTests
     [InlineData("06050200020000", "ends too early")]
     [InlineData("06080200020000000000", "left over")]
     [InlineData(null, "too many")]
-    public void A_bad_packet_closes_its_connection_and_the_room_plays_on(string? hex, string logged)
+    public void A_bad_packet_is_dropped_and_counted_and_its_sender_plays_on(string? hex, string logged)
     {
         using var room = new Room();
-        var (bystander, offender) = (room.Join(), room.Join());
+        var (bystander, sender) = (room.Join(), room.Join());
 
-        offender.Client!.Connection!.Peer.Send(hex is null ? new byte[20_000] : Convert.FromHexString(hex), DeliveryMethod.ReliableOrdered);
-        room.Test.WaitUntil(() => !offender.IsClient);
-        room.Settle(bystander);
+        sender.Client!.Connection!.Peer.Send(hex is null ? new byte[20_000] : Convert.FromHexString(hex), DeliveryMethod.ReliableOrdered);
+        room.Test.WaitUntil(() => room.Server.BadPackets == 1);
+        room.Settle(bystander, sender);
+        room.Test.Advance(6f);
 
         Assert.Contains(logged, Assert.Single(room.Test.Log).Message);
+        Assert.Equal(2, room.Server.Connections.Count);
+    }
+
+    [Fact]
+    public void Junk_in_a_players_name_cannot_close_the_connection_and_a_run_from_the_player_itself_does()
+    {
+        using var room = new Room();
+        var (bystander, player) = (room.Join(), room.Join());
+
+        // What a stranger who forges the player's address can send: datagrams outside the reliable channel, whose sequence it cannot know.
+        var junk = new Random(3);
+        for (var i = 0; i < 2000; i++)
+        {
+            player.Client!.Connection!.Peer.Send([(byte)junk.Next(10, 256), .. Enumerable.Range(0, junk.Next(8)).Select(_ => (byte)junk.Next(256))], DeliveryMethod.Unreliable);
+            if (i % 100 == 0)
+                room.Test.Step();
+        }
+
+        // And what anybody can send: datagrams that the transport itself cannot read.
+        using (var stranger = new System.Net.Sockets.UdpClient())
+        {
+            for (var i = 0; i < 3000; i++)
+                stranger.Send([.. Enumerable.Range(0, junk.Next(1, 40)).Select(_ => (byte)junk.Next(256))], "127.0.0.1", room.Server.Port);
+        }
+
+        room.Test.WaitUntil(() => room.Server.BadPackets > 1500);
+        room.Settle(bystander, player);
+        Assert.Equal(2, room.Server.Connections.Count);
+
+        // The reliable channel carries only what the player's own client sent: a run of bad packets there ends it.
+        for (var i = 0; i <= BadPacketRun.Limit; i++)
+            player.Client!.Connection!.Peer.Send([0x63, 0x00], DeliveryMethod.ReliableOrdered);
+
+        room.Test.WaitUntil(() => !player.IsClient);
+        room.Settle(bystander);
+        room.Test.Advance(6f);
         Assert.Single(room.Server.Connections);
-        Assert.Single(bystander.Objects!.All);
+
+        // Thousands of bad packets fill two lines at most, one for each stretch of a few seconds.
+        Assert.InRange(room.Test.Log.Count(), 1, 2);
+        Assert.All(room.Test.Log, entry => Assert.StartsWith("[Network] In the last", entry.Message));
+        Assert.Contains(room.Test.Log, entry => entry.Message.Contains("the transport said"));
     }
 
     [Fact]
@@ -102,26 +143,35 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void A_full_server_gives_the_place_of_a_stranger_who_stays_silent_to_a_newcomer()
+    public void Seats_go_to_tickets_alone_and_strangers_make_way_for_newer_ones()
     {
-        using var room = new Room(capacity: 3);
-        var member = room.Join();
-        var (older, newer) = (room.Connect(), room.Connect());
-        Assert.False(room.Connect().IsClient);
+        using var room = new Room(capacity: 2, strangers: 2);
+        room.Server.CheckTicket = ticket => ticket.StartsWith("good ", StringComparison.Ordinal) ? ticket[5..] : null;
+        var (older, newer) = (room.Connect(), room.Connect("made up"));
+        var (first, second) = (room.Connect("good first"), room.Connect("good second"));
+        Assert.True(older.IsClient && newer.IsClient && first.IsClient && second.IsClient);
 
-        // The newcomer signs in, and keeps its place however long it then stays.
-        room.Test.Advance((float)NetServer.SilentSeconds);
-        var newcomer = room.Connect();
+        // However many strangers come, they take each other's places and none of the players'.
+        var newest = room.Connect();
         room.Test.WaitUntil(() => !older.IsClient);
-        newcomer.Client!.Send(new Hello());
-        room.Test.WaitUntil(() => newcomer.ClientObjects!.Player is not null);
+        Assert.False(room.Connect("good third").IsClient);
+        var back = room.Connect("good first");
+        Assert.True(back.IsClient && newer.IsClient && newest.IsClient && second.IsClient);
 
-        room.Test.Advance((float)NetServer.SilentSeconds);
-        var last = room.Connect();
-        room.Test.WaitUntil(() => !newer.IsClient);
-        Assert.False(room.Connect().IsClient);
-        Assert.True(member.IsClient && newcomer.IsClient && last.IsClient);
-        Assert.Equal(3, room.Server.Connections.Count);
+        // A stranger who shows a ticket later gets a seat only while one is free.
+        var stranger = room.Server.Connections.Single(connection => connection is { IsOpen: true, Holder: null } && connection.Id == 2);
+        Assert.False(room.Server.TakeSeat(stranger, "fourth"));
+        first.StopClient();
+        second.StopClient();
+        room.Test.WaitUntil(() => room.Server.Connections.Count(connection => connection.Holder is not null) == 1);
+        Assert.True(room.Server.TakeSeat(stranger, "fourth"));
+        Assert.True(back.IsClient);
+
+        // One address may knock without a ticket only so often.
+        var knocking = Enumerable.Range(0, NetServer.StrangerBurst).Select(_ => room.Open()).ToList();
+        room.Test.WaitUntil(() => knocking.All(client => client.Client is not { IsConnected: false }));
+        var refused = knocking.Count(client => !client.IsClient);
+        Assert.InRange(refused, 1, NetServer.StrangerBurst);
     }
 
     [Fact]

@@ -15,6 +15,16 @@ public static class HttpService
         remove => Current.ForceSessionClose -= value;
     }
 
+    /// <summary>
+    /// The backend could not tell whether a write was kept: whatever it changes may have changed, so what the client holds of
+    /// the player is to be read again.
+    /// </summary>
+    public static event Action OnOutcomeUnknown
+    {
+        add => Current.OutcomeUnknown += value;
+        remove => Current.OutcomeUnknown -= value;
+    }
+
     public static IReadOnlyDictionary<string, string> Headers => Current.Headers;
 
     private static State Current => Runtime.Current.Get<State>();
@@ -92,7 +102,11 @@ public static class HttpService
         }
 
         Log.Error($"[HTTP] Response ERROR ({reply.Status}) from {request.Url}: {reply.Body}");
-        throw ApiException.FromResponse(reply.Status, reply.Body, request.ToString());
+        var failure = ApiException.FromResponse(reply.Status, reply.Body, request.ToString());
+        if (failure.ErrorCode == ErrorCodes.OutcomeUnknown)
+            Current.OutcomeUnknown?.Invoke();
+
+        throw failure;
     }
 
     private static async Task RefreshAsync()
@@ -144,5 +158,7 @@ public static class HttpService
         public Action<SessionTokenPair>? OnTokensRefreshed { get; set; }
 
         public Action? ForceSessionClose { get; set; }
+
+        public Action? OutcomeUnknown { get; set; }
     }
 }

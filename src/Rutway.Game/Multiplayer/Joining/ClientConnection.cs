@@ -24,7 +24,7 @@ public sealed class ClientConnection(GameNetworkManager network, DisconnectNotif
     public void Connect(string host, int port, string reservationToken)
     {
         _reservationToken = reservationToken;
-        network.StartClient(host, port);
+        network.StartClient(host, port, reservationToken);
     }
 
     /// <summary>Ends the connection by the player's choice: no notice follows, and the caller decides which scene comes next.</summary>

@@ -16,6 +16,7 @@ public sealed class ServerLifetimeScope(GameServerSettings settings) : LifetimeS
         builder.Existing<SpawnPointPicker>();
         builder.Single<GameServerBackend>();
         builder.Single<ServerHeartbeat>();
+        builder.Single<SeatTickets>();
         builder.EntryPoint<ServerRoom>();
         builder.EntryPoint<PoseGuard>();
         builder.EntryPoint<SignInDesk>();

@@ -3,7 +3,8 @@ using Rutway.Game.Multiplayer.Messages;
 namespace Rutway.Game.Multiplayer.Server;
 
 /// <summary>Takes each connection through its visit: the reservation is redeemed, the truck spawned, and in the end it is saved.</summary>
-public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, GameServerBackend backend, GameServerSettings settings) : IStartable
+public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, GameServerBackend backend, SeatTickets tickets, GameServerSettings settings)
+    : IStartable
 {
     private const double RedeemPauseSeconds = 0.25;
 
@@ -19,7 +20,11 @@ public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, Game
 
     public void Start()
     {
-        network.OnServerReady += server => server.Handle<AuthMessage>(OnAuthMessage, beforeSignIn: true);
+        network.OnServerReady += server =>
+        {
+            server.CheckTicket = tickets.Check;
+            server.Handle<AuthMessage>(OnAuthMessage, beforeSignIn: true);
+        };
         network.OnConnectionOpened += connection => WatchSignInAsync(connection).Forget();
         network.OnConnectionClosed += connection => _strangers.Remove(connection);
     }
@@ -34,9 +39,10 @@ public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, Game
             TurnAway(connection, "it did not sign in in time");
     }
 
+    /// <summary>Strangers, who hold no seat, are counted by the network layer rather than logged one by one.</summary>
     private static void TurnAway(Connection connection, string reason)
     {
-        if (connection.IsOpen)
+        if (connection is { IsOpen: true, Holder: not null })
             Log.Warning($"[Network] Closing connection {connection.Id}: {reason}");
 
         connection.Close(reason);
@@ -48,14 +54,18 @@ public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, Game
         {
             TurnAway(from, "it signed in twice");
         }
-        else if (message is { UserId: { Length: > 0 and <= 64 } userId, ReservationToken: { Length: > 0 } token } && !userId.Any(char.IsControl))
+        else if (message.UserId is not { Length: > 0 } userId || tickets.Check(message.ReservationToken) != userId)
         {
-            Log.Info($"[Network] Auth received from connection {from.Id}, userId={userId}");
-            HostAsync(new Visit(from, new WorldSession(backend, userId)), token).Forget();
+            TurnAway(from, "it showed no good ticket");
+        }
+        else if (!network.Server!.TakeSeat(from, userId))
+        {
+            TurnAway(from, "the world is full");
         }
         else
         {
-            TurnAway(from, "it showed no reservation");
+            Log.Info($"[Network] Auth received from connection {from.Id}, userId={userId}");
+            HostAsync(new Visit(from, new WorldSession(backend, userId)), message.ReservationToken!).Forget();
         }
     }
 
@@ -100,6 +110,7 @@ public sealed class SignInDesk(GameNetworkManager network, ServerRoom room, Game
             try
             {
                 var profile = await backend.Redeem(payload);
+                tickets.Spend(token);
                 visit.MayBeOpen = true;
                 DisplaceEarlier(visit);
                 return profile;

@@ -51,25 +51,28 @@ internal sealed class TruckServiceDesk(NetworkVehicle truck, TruckLedger ledger,
 
     private async Task BillAsync(TruckService service, CurrencyType currency, int liters)
     {
-        var isAwaited = true;
+        var pending = new PendingCharge();
         var fuelWhenBilled = 0f;
-        var charge = session.Charge(Order, receipt => Apply(service, receipt, fuelWhenBilled), () => isAwaited);
+        var charge = session.Charge(Order, receipt => Apply(service, receipt, fuelWhenBilled), pending);
         _chargeInFlight = charge;
+        var toldPending = false;
         try
         {
-            if (await charge.EndsWithin(patienceSeconds) && await charge is { } receipt)
+            if (!await charge.EndsWithin(patienceSeconds))
             {
-                Confirm(service, receipt);
-                return;
+                // The player is told why the answer is late. A charge that may have gone through is answered again once
+                // the backend has said how it went, so the player never hears "no" of a service that was paid for.
+                pending.IsAwaited = false;
+                toldPending = pending.MayHaveArrived;
+                Refuse(service, toldPending ? ServiceErrors.Pending : ServiceErrors.Unavailable);
             }
 
-            isAwaited = false;
-            Refuse(service, ServiceErrors.Unavailable);
-            await charge;
+            if (await charge is { } receipt)
+                Confirm(service, receipt);
         }
         catch (Exception failure)
         {
-            if (isAwaited)
+            if (pending.IsAwaited || toldPending)
                 Refuse(service, ServiceErrors.OfBackendCode((failure as BackendException)?.ErrorCode));
             if (failure is not BackendException)
                 throw;

@@ -46,17 +46,17 @@ public sealed class WorldSession(GameServerBackend backend, string userId)
 
     /// <summary>
     /// Bills a service and applies its effect before the next write. Once the caller has stopped waiting, a charge that cannot
-    /// have reached the backend is dropped; one that may have is followed up, so that nobody pays for nothing.
+    /// have reached the backend is dropped; one that may have is followed up until the backend says how it went, so that
+    /// nobody pays for nothing.
     /// </summary>
     /// <returns>Null when the charge was dropped.</returns>
-    internal Task<ServiceChargeEvent?> Charge(Func<ServiceChargePayload> order, Action<ServiceChargeEvent> apply, Func<bool> isAwaited) =>
+    internal Task<ServiceChargeEvent?> Charge(Func<ServiceChargePayload> order, Action<ServiceChargeEvent> apply, PendingCharge pending) =>
         InTurn(() =>
         {
             var request = backend.Write(GameServerRoutes.ChargeService, Stamp(order()));
-            var mayHaveArrived = false;
             return Retry.UntilSettled(async () =>
             {
-                if (!mayHaveArrived && !isAwaited())
+                if (!pending.MayHaveArrived && !pending.IsAwaited)
                     return null;
 
                 try
@@ -67,7 +67,7 @@ public sealed class WorldSession(GameServerBackend backend, string userId)
                 }
                 catch (BackendException failure) when (!GameServerBackend.NeverArrived(failure))
                 {
-                    mayHaveArrived = true;
+                    pending.MayHaveArrived = true;
                     throw;
                 }
             });

@@ -12,6 +12,7 @@ public static class ServiceErrors
     public const string NothingToDo = "Эта услуга сейчас не нужна";
     public const string Busy = "Предыдущий запрос ещё выполняется";
     public const string Unavailable = "Сервис временно недоступен";
+    public const string Pending = "Ответ об оплате ещё не получен";
 
     /// <summary>The reason in the player's language; one that this build does not know is shown as it came.</summary>
     public static string Localize(string reason) => reason switch
@@ -25,6 +26,7 @@ public static class ServiceErrors
         NothingToDo => L10n.Get("service.error.nothing_to_do"),
         Busy => L10n.Get("service.error.busy"),
         Unavailable => L10n.Get("service.error.unavailable"),
+        Pending => L10n.Get("service.error.pending"),
         _ => reason,
     };
 

@@ -55,7 +55,12 @@ public sealed class ShopMoneyTab(ShopItemView[] slots, ProgressService progress,
         {
             Log.Warning($"[Shop] покупка пака {pack.Id} не удалась: {failure.Message}");
             var code = (failure as BackendException)?.ErrorCode;
-            await ShowErrorModalAsync(string.IsNullOrEmpty(code) ? "shop.error.generic" : "shop.error.unavailable");
+            await ShowErrorModalAsync(code switch
+            {
+                null or "" => "shop.error.generic",
+                ErrorCodes.OutcomeUnknown => "shop.error.outcome_unknown",
+                _ => "shop.error.unavailable",
+            });
         }
     }
 

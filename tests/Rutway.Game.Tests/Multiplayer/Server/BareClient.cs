@@ -11,14 +11,16 @@ namespace Rutway.Game.Tests.Multiplayer.Server;
 internal sealed class BareClient
 {
     private readonly ServerBench _bench;
+    private readonly (AuthorizationEvent? Account, string? Ticket) _seat;
 
-    public BareClient(ServerBench bench)
+    /// <param name="account">The player whom the ticket seats: the client shows the ticket as it connects, as a real one does.</param>
+    public BareClient(ServerBench bench, AuthorizationEvent? account = null, string? ticket = null)
     {
-        _bench = bench;
+        (_bench, _seat) = (bench, (account, ticket));
         Network = new SceneObject("Client").Add<NetworkManager>();
         NetworkTruck.RegisterTemplates(Network);
         TrailerTemplate.Register(Network);
-        Network.StartClient("127.0.0.1", bench.Network.Server!.Port);
+        Network.StartClient("127.0.0.1", bench.Network.Server!.Port, ticket);
 
         var client = Network.Client!;
         client.Handle<ProtocolVersionMessage>(message => Version = message.Version);
@@ -34,6 +36,9 @@ internal sealed class BareClient
     public NetworkManager Network { get; }
 
     public AuthorizationEvent Account { get; private set; } = null!;
+
+    /// <summary>The ticket that it showed on connecting.</summary>
+    public string? Ticket => _seat.Ticket;
 
     public int? Version { get; private set; }
 
@@ -62,6 +67,9 @@ internal sealed class BareClient
     public int SoftCurrency => _bench.Load(Account).Progress.Currency.Soft;
 
     public void SignIn(AuthorizationEvent account, string token) => Network.Client!.Send(new AuthMessage((Account = account).UserId, token));
+
+    /// <summary>With the ticket shown on connecting.</summary>
+    public void SignIn() => SignIn(_seat.Account!, _seat.Ticket!);
 
     /// <summary>Has the server put the truck there, as it does when it rescues or tows one; returns when this client has it there too.</summary>
     public void JumpTo(Vector3 position)

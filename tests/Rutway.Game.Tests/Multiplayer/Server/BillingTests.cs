@@ -125,7 +125,7 @@ public sealed class BillingTests : IDisposable
         _truck.CmdRequestHelpRefuel(Soft);
         _bench.WaitUntil(() => _bench.Link.Attempts(GameServerRoutes.ChargeService) >= 2);
         _bench.PassLimits();
-        Assert.Equal([ServiceErrors.Unavailable], Answers(1));
+        Assert.Equal([requestArrives ? ServiceErrors.Pending : ServiceErrors.Unavailable], Answers(1));
 
         _client.Leave();
         _bench.Link.Set(GameServerRoutes.ChargeService, Fault.None);
@@ -133,6 +133,23 @@ public sealed class BillingTests : IDisposable
         Assert.Empty(_answers);
         Assert.Equal(requestArrives ? Balance.HelpRefuelPrice[0].Amount : 0, _money - _client.SoftCurrency);
         Assert.Equal(requestArrives, _client.Saved.Fuel == capacity);
+    }
+
+    [Fact]
+    public void A_charge_that_may_have_gone_through_is_said_to_be_pending_and_answered_once_the_backend_knows()
+    {
+        var (capacity, price) = (_client.OnServer.Ledger.FuelCapacity, Balance.HelpRefuelPrice[0].Amount);
+        _client.JumpTo(_truck.Transform.Position + Vector3.UnitZ * 500f);
+        _bench.Link.Set(GameServerRoutes.ChargeService, Fault.LosesReplies);
+
+        _truck.CmdRequestHelpRefuel(Soft);
+        _bench.WaitUntil(() => _bench.Link.Attempts(GameServerRoutes.ChargeService) >= 2);
+        _bench.PassLimits();
+        Assert.Equal([ServiceErrors.Pending], Answers(1));
+
+        _bench.Link.Set(GameServerRoutes.ChargeService, Fault.None);
+        Assert.Equal([$"help: fuel {capacity} for {price}"], Answers(1));
+        Assert.Equal(price, _money - _client.SoftCurrency);
     }
 
     private string[] Answers(int count)

@@ -135,7 +135,7 @@ public sealed class HostileTests : IDisposable
                 switch (attackers[i])
                 {
                     case null:
-                        attackers[i] = new BareClient(_bench);
+                        attackers[i] = i == 0 ? new BareClient(_bench) : WithTicket();
                         break;
                     case { IsConnected: false } attacker:
                         (attackers[i], closed) = (null, closed + 1);
@@ -153,7 +153,7 @@ public sealed class HostileTests : IDisposable
                         (thrown, lastThrow) = (thrown + 1, steps);
                         break;
                     case { Account: null } attacker when i > 0:
-                        SignIn(attacker);
+                        attacker.SignIn();
                         break;
                 }
             }
@@ -304,8 +304,8 @@ public sealed class HostileTests : IDisposable
         return client;
     }
 
-    /// <summary>Signs in, on the account of one turned away before or on a new one, without waiting for the truck.</summary>
-    private void SignIn(BareClient client)
+    /// <summary>Connects with a ticket, on the account of one turned away before or on a new one; it signs in once it hears the server.</summary>
+    private BareClient WithTicket()
     {
         if (!_turnedAway.TryDequeue(out var account))
         {
@@ -313,7 +313,7 @@ public sealed class HostileTests : IDisposable
             _wallets[account.UserId] = (account, Money(account));
         }
 
-        client.SignIn(account, _bench.Reserve(account));
+        return new BareClient(_bench, account, _bench.Reserve(account));
     }
 
     private int Money(AuthorizationEvent account) => _bench.Load(account).Progress.Currency is var currency ? currency.Soft + currency.Hard : 0;

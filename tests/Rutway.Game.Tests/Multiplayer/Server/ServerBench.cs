@@ -18,8 +18,9 @@ internal sealed class ServerBench : IDisposable
     private readonly BackendHost _backend;
 
     /// <param name="serverClock">The game server's calendar, for a test that moves it ahead of the backend's.</param>
+    /// <param name="capacity">The seats of the world.</param>
     /// <param name="unreachable">Routes that are down from the start.</param>
-    public ServerBench(TimeProvider? serverClock = null, params string[] unreachable)
+    public ServerBench(TimeProvider? serverClock = null, int capacity = GameServerSettings.DefaultCapacity, params string[] unreachable)
     {
         foreach (var route in unreachable)
             Link.Set(route, UnreliableLink.Fault.Unreachable);
@@ -30,6 +31,7 @@ internal sealed class ServerBench : IDisposable
         {
             Api = new ApiSettings(new Uri(_backend.Url)) { Transport = Link },
             Token = _backend.GameServerToken,
+            Capacity = capacity,
             SignInSeconds = LimitSeconds,
             ChargeSeconds = LimitSeconds,
             LastSaveSeconds = LimitSeconds,
@@ -40,6 +42,9 @@ internal sealed class ServerBench : IDisposable
     }
 
     public UnreliableLink Link { get; } = new();
+
+    /// <summary>The key with which the backend signs its tickets, for a test that forges one.</summary>
+    public byte[] TicketKey => SeatTicket.KeyFrom(_backend.GameServerToken);
 
     public TestRuntime Test { get; }
 
@@ -77,17 +82,20 @@ internal sealed class ServerBench : IDisposable
         return Test.Run(As(account).Matchmaking.Connect(Meta.Balance.Server.Version)).ReservationToken;
     }
 
-    public BareClient Connect()
+    /// <summary>A client that has heard the server; without a ticket, a stranger.</summary>
+    public BareClient Connect(AuthorizationEvent? account = null, string? ticket = null)
     {
-        var client = new BareClient(this);
+        var client = new BareClient(this, account, ticket);
         WaitUntil(() => client.Version is not null);
         return client;
     }
 
+    /// <summary>A player on the honest client's road: a seat from the backend, then the connection with its ticket, then the sign-in.</summary>
     public BareClient Join(AuthorizationEvent? account = null)
     {
-        var client = Connect();
-        client.SignIn(account ??= NewAccount(), Reserve(account));
+        account ??= NewAccount();
+        var client = Connect(account, Reserve(account));
+        client.SignIn();
         WaitUntil(() => client.HasTruck);
         return client;
     }

@@ -62,6 +62,13 @@ public sealed partial class Player
         await Pass(1f);
     }
 
+    /// <summary>Moves the truck without asking the server, which takes it for a forged pose if the truck could not have got there.</summary>
+    public Task JumpByItself(Vector2 point) => Do(() =>
+    {
+        var body = Truck.Owner.Require<RigidBody>();
+        body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), body.Rotation);
+    });
+
     public Task<float> Fuel() => Read(() => Truck.Owner.Require<FuelTank>().Amount);
 
     public Task<float> Damage() => Read(() => Truck.Owner.Require<DamageHandler>().Damage);

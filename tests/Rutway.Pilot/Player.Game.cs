@@ -53,12 +53,16 @@ public sealed partial class Player
             point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f)));
         var (position, rotation) = (at, Rotation.Yaw(yaw));
         await (World ?? throw new InvalidOperationException("Only a player of a local world can be placed.")).PlaceOnServerAsync(carUid, position, rotation);
-        await WaitUntil(() => Vector3.Distance(Truck.Owner.Transform.Position, position) < 1f, "the truck at its new place");
+
+        // Here too at once, with the trailer on the saddle, before a physics step lets the joint drag the truck back to the trailer.
         await Do(() =>
         {
-            Truck.Owner.Require<RigidBody>().Stop();
+            var body = Truck.Owner.Require<RigidBody>();
+            body.Teleport(position, rotation);
+            body.Stop();
             Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
         });
+        await WaitUntil(() => Vector3.Distance(Truck.Owner.Transform.Position, position) < 1f, "the truck at its new place");
         await Pass(1f);
     }
 

@@ -14,6 +14,9 @@ public sealed partial class LocalWorld
 
     public GameServer Server => _server ?? throw new InvalidOperationException("The game server is not running.");
 
+    /// <summary>The game server runs in this process.</summary>
+    public bool HasServer => _server is not null;
+
     /// <summary>Starts the game server, unless it runs already. Only those who join need one.</summary>
     public async Task StartServerAsync()
     {

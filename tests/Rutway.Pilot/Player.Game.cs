@@ -52,7 +52,13 @@ public sealed partial class Player
             Truck.Owner.Require<NetworkVehicle>().CarUid,
             point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f)));
         var (position, rotation) = (at, Rotation.Yaw(yaw));
-        await (World ?? throw new InvalidOperationException("Only a player of a local world can be placed.")).PlaceOnServerAsync(carUid, position, rotation);
+        if (World is not { HasServer: true } world)
+        {
+            await GlideTo(position, rotation);
+            return;
+        }
+
+        await world.PlaceOnServerAsync(carUid, position, rotation);
 
         // Here too at once, with the trailer on the saddle, before a physics step lets the joint drag the truck back to the trailer.
         await Do(() =>
@@ -65,6 +71,29 @@ public sealed partial class Player
         await WaitUntil(() => Vector3.Distance(Truck.Owner.Transform.Position, position) < 1f, "the truck at its new place");
         await Pass(1f);
     }
+
+    /// <summary>
+    /// For a game server in a process of its own, which this client cannot ask: the truck flies there by itself, no faster than a
+    /// truck drives, so that the server takes each of its poses.
+    /// </summary>
+    private Task GlideTo(Vector3 position, Quaternion rotation) => Thread.Run(async () =>
+    {
+        const float metresPerSecond = 25f;
+        var body = Truck.Owner.Require<RigidBody>();
+        var wasKinematic = body.IsKinematic;
+        body.IsKinematic = true;
+        while (Vector3.Distance(body.Position, position) > metresPerSecond * Time.UnscaledDelta)
+        {
+            body.Teleport(body.Position + Vector3.Normalize(position - body.Position) * (metresPerSecond * Time.UnscaledDelta), rotation);
+            await Delay.NextFrame();
+        }
+
+        body.Teleport(position, rotation);
+        body.IsKinematic = wasKinematic;
+        body.Stop();
+        Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
+        await Delay.Seconds(1f);
+    });
 
     /// <summary>Moves the truck without asking the server, which takes it for a forged pose if the truck could not have got there.</summary>
     public Task JumpByItself(Vector2 point) => Do(() =>

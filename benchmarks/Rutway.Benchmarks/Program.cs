@@ -17,6 +17,5 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     ProcessBenchmarks.Launch(),
     ServerBenchmarks.Server(),
     CheatBenchmarks.Cheats(),
-    SeatHoldingCheat.Seats(),
 };
 return await groups.Parse(args).InvokeAsync();

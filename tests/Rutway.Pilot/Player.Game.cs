@@ -82,9 +82,11 @@ public sealed partial class Player
         var body = Truck.Owner.Require<RigidBody>();
         var wasKinematic = body.IsKinematic;
         body.IsKinematic = true;
-        while (Vector3.Distance(body.Position, position) > metresPerSecond * Time.UnscaledDelta)
+        // Over the land, not through it, where the server would take the truck for one that fell under the ground.
+        while (Vector2.Distance(body.Position.XZ(), position.XZ()) > metresPerSecond * Time.UnscaledDelta)
         {
-            body.Teleport(body.Position + Vector3.Normalize(position - body.Position) * (metresPerSecond * Time.UnscaledDelta), rotation);
+            var next = body.Position.XZ() + Vector2.Normalize(position.XZ() - body.Position.XZ()) * (metresPerSecond * Time.UnscaledDelta);
+            body.Teleport(next.AtHeight(TerrainSurface.HeightAt(next.AtHeight(0f))!.Value + 0.4f), rotation);
             await Delay.NextFrame();
         }
 

@@ -1,3 +1,5 @@
+using Rutway.Benchmarks.Server;
+
 namespace Rutway.Benchmarks.Cheats;
 
 /// <summary>Every case that <c>scripts/bench cheats</c> plays. A new case is a method of its own, named here.</summary>
@@ -10,6 +12,8 @@ internal static class CheatCases
         new("a speed far beyond any truck's", ForgedPlaces.SpeedAsync),
         new("a pose far outside the map", ForgedPlaces.OffTheMapAsync),
         new("the starter offer bought after its window", LateStarterOffer.BuyAsync),
+        new("seats held by connections without a ticket at 10 a second", _ => SeatHoldingCheat.IsRefusedAsync(10)),
+        new("seats held by connections without a ticket at 200 a second", _ => SeatHoldingCheat.IsRefusedAsync(200)),
     ];
 
     public static IReadOnlyList<CheatCase> Honest { get; } =

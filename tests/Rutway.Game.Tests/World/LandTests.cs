@@ -172,15 +172,22 @@ public sealed class LandTests
 
     /// <summary>
     /// A new driver's first truck stands clear of the zones, faces the way to the first cargo, and one who holds the throttle from any
-    /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land.
+    /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land and meets no
+    /// building.
     /// </summary>
     [Fact]
-    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry()
+    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry_and_no_building_stands()
     {
         // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle.
-        const float reach = 340f, step = 2f, widest = 30f;
+        const float reach = 340f, openReach = 100f, step = 2f, widest = 30f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
+        var walls = (
+            from each in Settlements.All
+            let world = Matrix4x4.CreateFromQuaternion(each.Placement.Rotation) * Matrix4x4.CreateTranslation(each.Placement.Position)
+            from solid in each.Building.Solids
+            from local in Grid(solid.Min.XZ(), solid.Max.XZ(), 1f)
+            select (each.Building.Name, At: Vector3.Transform(local.AtHeight(0f), world).XZ())).ToList();
         var faults = new List<string>();
         foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
         {
@@ -195,6 +202,14 @@ public sealed class LandTests
                 if ((from + ahead * along) is var at && land.HeightAt(at.AtHeight(0f)) < Geography.WaterLevel + 0.3f)
                 {
                     faults.Add($"spawn {i} meets the water {along:0} m straight ahead, at {at.X:0}, {at.Y:0}");
+                    break;
+                }
+
+                // A truck is some 2.5 m wide: a wall within 2 m of its middle line is met head on. Over the meadow to the Depot's
+                // yard, some 12 s of throttle, the way is open; within the yard a driver steers for the zone.
+                if (along <= openReach && walls.FirstOrDefault(wall => Vector2.Distance(wall.At, from + ahead * along) < 2f) is { Name: { } wall })
+                {
+                    faults.Add($"spawn {i} meets the {wall} {along:0} m straight ahead");
                     break;
                 }
             }
@@ -242,6 +257,12 @@ public sealed class LandTests
         const float halfWidth = 1.6f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
+        var walls = (
+            from each in Settlements.All
+            let world = Matrix4x4.CreateFromQuaternion(each.Placement.Rotation) * Matrix4x4.CreateTranslation(each.Placement.Position)
+            from solid in each.Building.Solids
+            from local in Grid(solid.Min.XZ(), solid.Max.XZ(), 1f)
+            select (each.Building.Name, At: Vector3.Transform(local.AtHeight(0f), world).XZ())).ToList();
         var faults = new List<string>();
         foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
         {

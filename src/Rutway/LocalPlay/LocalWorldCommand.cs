@@ -33,7 +33,7 @@ internal static class LocalWorldCommand
         await using var backend = await StartBackendAsync();
 
         using var closing = new CancellationTokenSource();
-        var server = new LocalGameServer(backend).RunAsync(closing.Token);
+        var server = (await LocalGameServer.PlaceAsync(backend, UserFolders.LocalWorld)).RunAsync(closing.Token);
         await Task.WhenAny(LocalPlayers.ServeAsync(backend.Url, closing.Token), signal.Requested);
         await closing.CancelAsync();
         await server;

@@ -3,7 +3,7 @@ namespace Rutway.Benchmarks;
 /// <summary>Prints results as "name value unit" lines, and nothing else, on standard output.</summary>
 internal static class Figures
 {
-    public static void Print(string name, double value, string unit) => Console.WriteLine($"{name} {value:0.##} {unit}");
+    public static void Print(string name, double value, string unit) => Console.WriteLine($"{name} {value:0.##} {unit}".TrimEnd());
 
     /// <summary>The value that a share of the samples, from 0 to 1, does not exceed.</summary>
     public static double Percentile(IReadOnlyList<double> sorted, double share) =>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Rutway.Benchmarks.Backend;
+using Rutway.Benchmarks.Cheats;
 using Rutway.Benchmarks.Client;
 using Rutway.Benchmarks.Processes;
 using Rutway.Benchmarks.Server;
@@ -15,6 +16,6 @@ var groups = new RootCommand("Measures Rutway. Each command prints \"name value 
     RoundsBenchmarks.Rounds(),
     ProcessBenchmarks.Launch(),
     ServerBenchmarks.Server(),
-    SeatHoldingCheat.Seats(),
+    CheatBenchmarks.Cheats(),
 };
 return await groups.Parse(args).InvokeAsync();

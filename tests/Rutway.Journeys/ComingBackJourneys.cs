@@ -83,10 +83,21 @@ public sealed class ComingBackJourneys
         return ((int)MathF.Round(truck.Fuel), truck.Durability, string.Join(',', truck.ServerCargos), truck.Transform.Position);
     });
 
-    /// <summary>Drops the truck beside the land and below it, where nothing holds it up.</summary>
+    /// <summary>
+    /// Drops the truck through the ground where it stands, as a truck falls through a hole in the land: held where it fell, since
+    /// the land would push a body below it back up, until the server brings it back.
+    /// </summary>
     private static Task Sink(Player player) => player.Do(() =>
     {
         var body = Player.Truck.Owner.Require<RigidBody>();
-        body.Teleport(new Vector3(3000f, 60f, 3000f), body.Transform.Rotation);
+        body.IsKinematic = true;
+        body.Teleport(body.Position with { Y = 60f }, body.Transform.Rotation);
+        NetworkVehicle.OnUndergroundRescue += Release;
+
+        void Release()
+        {
+            NetworkVehicle.OnUndergroundRescue -= Release;
+            body.IsKinematic = false;
+        }
     });
 }

@@ -69,7 +69,7 @@ public sealed class ServerProcessJourneys
         using (var server = await StartServer(world, home))
         {
             await LocalWorld.EnterAsync(player);
-            await player.BurnFuel(20f);
+            await player.BurnFuel(2f);
             await player.DriveInto<FuelZone, FuelPointBalance>(pumps => pumps.First());
             await player.Click("zone.refuel");
             await player.WaitFor("refuel.confirm");

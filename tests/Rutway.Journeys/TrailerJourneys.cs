@@ -171,7 +171,7 @@ public sealed class TrailerJourneys
             world.Server.InvokeAsync(_ => read(Rutway.Net.NetworkManager.Current!.ServerObjects!.Find<NetworkTrailer>(trailer)!));
 
         // The pool brings the second beside the first, as a yard with two trailers would have them.
-        var beside = TrailerPlaces.All[0].Offset(right: -9f, ahead: 0f);
+        var beside = TrailerPlaces.All[0].Offset(right: -5f, ahead: 0f);
         await OnServer(second, trailer =>
         {
             trailer.ServerResetToSpawn(beside.Position, beside.Rotation);
@@ -179,7 +179,7 @@ public sealed class TrailerJourneys
         });
         await driver.WaitUntil(() => Vector3.Distance(Trailer(second).Transform.Position, beside.Position) < 0.5f);
 
-        // Between the two noses, in reach of both.
+        // Between the two noses, in the saddle's reach of both.
         var (at, yaw) = await driver.Read(() => InFrontOf(Trailer(first), gap: 1.5f));
         var between = await driver.Read(() => Vector2.Lerp(at, InFrontOf(Trailer(second), gap: 1.5f).At, 0.5f));
         await driver.PlaceTruck(between, yaw);

@@ -2,6 +2,7 @@ using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
+using Rutway.Net.Poses;
 
 namespace Rutway.Pilot;
 
@@ -12,6 +13,9 @@ public sealed partial class LocalWorld
     private Exception? _serverFault;
 
     public GameServer Server => _server ?? throw new InvalidOperationException("The game server is not running.");
+
+    /// <summary>The game server runs in this process.</summary>
+    public bool HasServer => _server is not null;
 
     /// <summary>Starts the game server, unless it runs already. Only those who join need one.</summary>
     public async Task StartServerAsync()
@@ -72,6 +76,13 @@ public sealed partial class LocalWorld
         await player.Click("start");
         await player.WaitForTruck();
     }
+
+    /// <summary>Has the game server move a player's truck, as its own moves do: on every machine, with no limit to how far.</summary>
+    public Task PlaceOnServerAsync(string carUid, Vector3 position, Quaternion rotation) => Server.InvokeAsync(scope =>
+    {
+        scope.Resolve<ServerRoom>().Players.Single(each => each.Truck.CarUid == carUid).Truck.Owner.Require<NetworkPose>().Teleport(position, rotation);
+        return 0;
+    });
 
     /// <summary>
     /// Puts a body on the player's truck as the game server and the named other players see it, without a visit to the garage: a

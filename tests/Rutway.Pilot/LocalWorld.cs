@@ -49,6 +49,7 @@ public sealed partial class LocalWorld : IAsyncDisposable
         var name = $"player{_players.Count + 1}";
         var options = OptionsFor(name) with { DataFolder = profile ?? Path.Combine(_folder.Path, name), IsHeadless = !windowed };
         var player = await Player.StartAsync(name, options, new ClientSettings(new ApiSettings(new Uri(Backend.Url))) { Locale = null }, language);
+        player.World = this;
         _players.Add(player);
         return player;
     }

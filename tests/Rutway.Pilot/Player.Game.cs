@@ -46,19 +46,66 @@ public sealed partial class Player
 
     /// <summary>
     /// Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled. A trailer on
-    /// its saddle comes along.
+    /// its saddle comes along. The game server moves it, as it moves a truck that it rescues or tows: a client that put its own truck
+    /// far away would be put back.
     /// </summary>
     public async Task PlaceTruck(Vector2 point, float yaw)
     {
+        var (carUid, at) = await Read(() => (
+            Truck.Owner.Require<NetworkVehicle>().CarUid,
+            point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f)));
+        var (position, rotation) = (at, Rotation.Yaw(yaw));
+        if (World is not { HasServer: true } world)
+        {
+            await GlideTo(position, rotation);
+            return;
+        }
+
+        await world.PlaceOnServerAsync(carUid, position, rotation);
+
+        // Here too at once, with the trailer on the saddle, before a physics step lets the joint drag the truck back to the trailer.
         await Do(() =>
         {
             var body = Truck.Owner.Require<RigidBody>();
-            body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), Rotation.Yaw(yaw));
+            body.Teleport(position, rotation);
             body.Stop();
             Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
         });
+        await WaitUntil(() => Vector3.Distance(Truck.Owner.Transform.Position, position) < 1f, "the truck at its new place");
         await Pass(1f);
     }
+
+    /// <summary>
+    /// For a game server in a process of its own, which this client cannot ask: the truck flies there by itself, no faster than a
+    /// truck drives, so that the server takes each of its poses.
+    /// </summary>
+    private Task GlideTo(Vector3 position, Quaternion rotation) => Thread.Run(async () =>
+    {
+        const float metresPerSecond = 25f;
+        var body = Truck.Owner.Require<RigidBody>();
+        var wasKinematic = body.IsKinematic;
+        body.IsKinematic = true;
+        // Over the land, not through it, where the server would take the truck for one that fell under the ground.
+        while (Vector2.Distance(body.Position.XZ(), position.XZ()) > metresPerSecond * Time.UnscaledDelta)
+        {
+            var next = body.Position.XZ() + Vector2.Normalize(position.XZ() - body.Position.XZ()) * (metresPerSecond * Time.UnscaledDelta);
+            body.Teleport(next.AtHeight(TerrainSurface.HeightAt(next.AtHeight(0f))!.Value + 0.4f), rotation);
+            await Delay.NextFrame();
+        }
+
+        body.Teleport(position, rotation);
+        body.IsKinematic = wasKinematic;
+        body.Stop();
+        Truck.Owner.Get<NetworkTrailerHitch>()?.CarryTrailer();
+        await Delay.Seconds(1f);
+    });
+
+    /// <summary>Moves the truck without asking the server, which takes it for a forged pose if the truck could not have got there.</summary>
+    public Task JumpByItself(Vector2 point) => Do(() =>
+    {
+        var body = Truck.Owner.Require<RigidBody>();
+        body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), body.Rotation);
+    });
 
     public Task<float> Fuel() => Read(() => Truck.Owner.Require<FuelTank>().Amount);
 

@@ -32,6 +32,9 @@ public sealed partial class Player : IAsyncDisposable
 
     public bool HasWindow => _window is not null;
 
+    /// <summary>The local world that started this client, if one did.</summary>
+    internal LocalWorld? World { get; set; }
+
     public static async Task<Player> StartAsync(string name, RuntimeOptions options, ClientSettings settings, string? language = null)
     {
         var player = new Player(name, options);

@@ -21,6 +21,8 @@ internal sealed class Script(LocalWorld world, Player first)
         ("drive SITE [mud]", "drive there by the keys along the roads, the muddy short cuts too with mud", async (s, line) =>
             Console.WriteLine(await s.Player.DriveTo(line[0], throughMud: line.Count > 1 && line[1] == "mud"))),
         ("place X Z YAW", "put the truck there; or: place SITE, or place meadow or dirt_road for a stretch on which to try ruts", (s, line) => s.PlaceAsync(line)),
+        ("jump X Z", "put the truck there by this client alone, as a modified client would; the server puts it back", (s, line) =>
+            s.Player.JumpByItself(line.Point(0))),
         ("body TYPE", "fit a body without the garage, such as SEMI_HITCH_A", (s, line) =>
             s.World.FitBodyAsync(s.Player, Enum.Parse<Rutway.Contracts.Trucks.TruckBodyType>(line[0], true))),
         ("click WIDGET", "by name or text; also parent/child and name#2", (s, line) => s.Player.Click(line.Text)),

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using System.Diagnostics;
 using Rutway.Backend;
 using Rutway.Benchmarks.Processes;
@@ -17,27 +16,8 @@ internal static class SeatHoldingCheat
 
     private static readonly TimeSpan TruckWithin = TimeSpan.FromSeconds(20);
 
-    public static int[] Rates { get; } = [10, 200];
-
-    public static Command Seats()
-    {
-        var players = new Option<int>("--players") { Description = "Real players who join, one after another, in each case.", DefaultValueFactory = _ => 5 };
-        var command = new Command("seats", "Seats held by connections without a ticket, against players who have one.") { players };
-        command.SetAction(async (parsed, _) =>
-        {
-            var (tried, refused, honestRefused) = (0, 0, 0);
-            foreach (var rate in Rates)
-            {
-                var turnedAway = await TryAsync(rate, parsed.GetValue(players));
-                (tried, refused, honestRefused) = (tried + 1, refused + (turnedAway == 0 ? 1 : 0), honestRefused + turnedAway);
-            }
-
-            Console.WriteLine($"cheats_tried {tried}");
-            Console.WriteLine($"cheats_refused {refused}");
-            Console.WriteLine($"honest_refused {honestRefused}");
-        });
-        return command;
-    }
+    /// <summary>Five real players join one after another while the stranger knocks: the cheat is refused when each gets a truck.</summary>
+    public static async Task<bool> IsRefusedAsync(int attemptsPerSecond) => await TryAsync(attemptsPerSecond, players: 5) == 0;
 
     /// <summary>How many of the players got no truck while the stranger knocked at this many connections a second.</summary>
     public static async Task<int> TryAsync(int attemptsPerSecond, int players)

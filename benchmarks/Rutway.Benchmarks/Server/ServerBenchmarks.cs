@@ -179,9 +179,10 @@ internal static class ServerBenchmarks
             if (!HasTruck || !bot.Positions.TryGetValue(bot.PlayerId, out var at))
                 return;
 
-            var centre = _centre ??= at;
+            // The circle passes through where the truck was set down, so that the first pose is no jump that the server refuses.
             var angle = phase + time * MetresPerSecond / CircleMetres;
             var offset = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * CircleMetres;
+            var centre = _centre ??= at - offset;
             bot.Move(centre + offset, Quaternion.CreateFromYawPitchRoll(-angle, 0f, 0f));
             bot.Client.Flush();
         }

@@ -21,6 +21,11 @@ internal sealed class Purchases(PlayerStore players, BalanceData balance, Backen
                 : throw Refuse.Conflict(ErrorCodes.PurchaseAlreadyUsed, "This receipt was used by another account.");
         }
 
+        // The client offers the bundle by the device's clock, which the player can set; only the backend's own clock counts.
+        if (StarterOfferEligibility.IsOfferItem(balance, item.Id)
+            && !StarterOfferEligibility.IsWithinWindow(balance, player.CreatedAtMs, options.Clock.NowMs()))
+            throw Refuse.Conflict(ErrorCodes.StarterOfferExpired, "The starter offer is over for this account.");
+
         if (!player.PurchasedStoreItemIds.Contains(item.Id))
             player.PurchasedStoreItemIds.Add(item.Id);
         else if (item.OneTimePerPlayer)

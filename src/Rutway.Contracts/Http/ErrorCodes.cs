@@ -63,6 +63,7 @@ public static class ErrorCodes
     public const string PurchaseInvalid = "PURCHASE_INVALID";
     public const string PurchaseAlreadyUsed = "PURCHASE_ALREADY_USED";
     public const string PurchaseRewardUnavailable = "PURCHASE_REWARD_UNAVAILABLE";
+    public const string StarterOfferExpired = "STARTER_OFFER_EXPIRED";
 
     public const string MissionNotFound = "MISSION_NOT_FOUND";
     public const string MissionAlreadyActive = "MISSION_ALREADY_ACTIVE";

@@ -14,6 +14,15 @@ public sealed class ServerObjects : ObjectWorld, IFrameReceiver
 
     public override double Now => _server.Now;
 
+    /// <summary>Where an owner may put its object. Poses elsewhere are refused, whatever the object's bound.</summary>
+    public Func<Vector3, bool>? IsInWorld { get; set; }
+
+    /// <summary>Poses refused since the start.</summary>
+    public long RefusedPoses { get; private set; }
+
+    /// <summary>An owner's pose was refused, and its copy put back where the server has it.</summary>
+    public event Action<PoseRefusal>? OnPoseRefused;
+
     /// <summary>Lets a connection take part: it receives every object as it is now, and may send any message.</summary>
     public void SignIn(Connection connection)
     {
@@ -51,6 +60,12 @@ public sealed class ServerObjects : ObjectWorld, IFrameReceiver
             target.ReceiveCall(body);
         else
             target.Pose?.Receive(PoseSample.Read(body));
+    }
+
+    internal void NoteRefusal(in PoseRefusal refusal)
+    {
+        RefusedPoses++;
+        OnPoseRefused?.Invoke(refusal);
     }
 
     internal void SendChanges()

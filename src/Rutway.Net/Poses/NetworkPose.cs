@@ -4,7 +4,8 @@ namespace Rutway.Net.Poses;
 
 /// <summary>
 /// Keeps the pose of a networked object's root the same everywhere. Whoever has authority sends it, the server when no client has.
-/// The server's copy takes each pose as it comes; the other clients play them back smoothly. Disable it to move the object by other means.
+/// The server's copy takes each pose that its <see cref="Bound"/> allows, and puts the owner back for one that it does not; the other
+/// clients play them back smoothly. Disable it to move the object by other means.
 /// </summary>
 public sealed class NetworkPose : NetworkComponent
 {
@@ -17,9 +18,14 @@ public sealed class NetworkPose : NetworkComponent
     private PoseSample? _unrelayed;
     private bool _hasReceived;
     private double _nextSend;
+    private PoseAllowance _allowance;
+    private double _lastTaken;
 
     /// <summary>Seconds between two poses of a moving object.</summary>
     public float SyncInterval { get; init; } = 0.05f;
+
+    /// <summary>On the server: how far an owner may move the object between two poses; without one, as far as it likes.</summary>
+    public PoseBound? Bound { get; set; }
 
     /// <summary>
     /// On a copy that plays its owner's poses: how fast they go where they are played, in metres per second of the owner's clock;
@@ -40,8 +46,8 @@ public sealed class NetworkPose : NetworkComponent
         if (!RequireServer())
             return;
 
-        Place(new Placement((byte)(Epoch + 1), position, rotation));
-        (Identity.World as ServerObjects)?.SendTeleport(Identity);
+        PutBack(position, rotation);
+        Refill();
     }
 
     internal void Place(Placement placement)
@@ -63,6 +69,12 @@ public sealed class NetworkPose : NetworkComponent
         var isStale = sample.Epoch != Epoch || (_hasReceived && sample.SecondsAfter(_last) <= 0);
         if (isStale || !sample.IsSound || IsSender || !IsActiveAndEnabled)
             return;
+
+        if (IsServer && !IsAllowed(sample))
+        {
+            Refuse(sample);
+            return;
+        }
 
         (_last, _hasReceived) = (sample, true);
         if (IsServer)
@@ -89,8 +101,55 @@ public sealed class NetworkPose : NetworkComponent
         Identity.World!.SendPose(Identity, sample);
     }
 
-    protected internal override void OnStartServer() =>
+    protected internal override void OnStartServer()
+    {
         _last = new PoseSample(Epoch, 0, IsAtRest: true, Transform.Position, Transform.Rotation);
+        Refill();
+    }
+
+    /// <summary>The owner's move must stay in the world and within what the time since the last accepted pose allows.</summary>
+    private bool IsAllowed(in PoseSample sample)
+    {
+        var server = (ServerObjects)Identity.World!;
+        if (server.IsInWorld is { } isInWorld && !isInWorld(sample.Position))
+            return false;
+        if (Bound is not { } bound)
+            return true;
+
+        var now = server.Now;
+        if (!_allowance.TrySpend(bound, Transform.Position, sample.Position, now))
+            return false;
+
+        _lastTaken = now;
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the server's pose and puts the owner's copy back there. The owner's poses sent since belong to the old epoch and are
+    /// dropped, so one burst of forged poses costs one refusal a round trip. The store of metres stays as spent: the server did not move
+    /// the object, and being put back must not pay for another jump.
+    /// </summary>
+    private void Refuse(in PoseSample sample)
+    {
+        var server = (ServerObjects)Identity.World!;
+        var refusal = new PoseRefusal(Identity, OwnerConnection!, Transform.Position, sample.Position, server.Now - _lastTaken);
+        PutBack(Transform.Position, Transform.Rotation);
+        server.NoteRefusal(refusal);
+    }
+
+    private void PutBack(Vector3 position, Quaternion rotation)
+    {
+        Place(new Placement((byte)(Epoch + 1), position, rotation));
+        (Identity.World as ServerObjects)?.SendTeleport(Identity);
+    }
+
+    private void Refill()
+    {
+        var now = Identity.World?.Now ?? 0;
+        _lastTaken = now;
+        if (Bound is { } bound)
+            _allowance.Fill(bound, now);
+    }
 
     protected override void OnDisable()
     {

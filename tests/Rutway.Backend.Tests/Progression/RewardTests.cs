@@ -122,4 +122,28 @@ public sealed class RewardTests
         await player.Purchase(offer, "4").Refused(ErrorCodes.AlreadyOwned);
         Assert.Equal([small.Id, offer.Id], (await player.LoadAsync()).PurchasedStoreItemIds);
     }
+
+    [Fact]
+    public async Task The_starter_offer_sells_only_while_the_account_is_younger_than_the_offer_lasts_and_a_granted_receipt_still_confirms()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var offer = backend.Balance.Features.StarterOffer;
+        var item = backend.Balance.GetStoreItemOrNull(offer.StoreItemId)!;
+        var (earlySecret, lateSecret) = (Guid.NewGuid().ToString(), Guid.NewGuid().ToString());
+        await backend.NewPlayerAsync(earlySecret);
+        await backend.NewPlayerAsync(lateSecret);
+
+        // Signed in again, since the first sessions have ended by then.
+        backend.Clock.Advance(TimeSpan.FromHours(offer.DurationHours) - TimeSpan.FromMilliseconds(1));
+        var early = await backend.NewPlayerAsync(earlySecret);
+        await early.Purchase(item, "early").Ok();
+        backend.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        var late = await backend.NewPlayerAsync(lateSecret);
+        await late.Purchase(item, "late").Refused(ErrorCodes.StarterOfferExpired);
+        Assert.Empty((await late.LoadAsync()).PurchasedStoreItemIds);
+
+        // A client that crashed before confirming asks again after the end, and must hear the grant to confirm it.
+        await early.Purchase(item, "early").Ok();
+        Assert.Equal([item.Id], (await early.LoadAsync()).PurchasedStoreItemIds);
+    }
 }

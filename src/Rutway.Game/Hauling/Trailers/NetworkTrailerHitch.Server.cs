@@ -1,4 +1,4 @@
-using Rutway.Game.Truck.Assembly;
+using Rutway.Game.Multiplayer.TruckSync;
 
 namespace Rutway.Game.Hauling.Trailers;
 
@@ -61,11 +61,11 @@ public sealed partial class NetworkTrailerHitch
         if (FindTrailer(trailerNetId) is not { } trailer || OwnerConnection is not { } owner)
             return;
 
-        var maxDistance = Meta.BalanceOrNull?.GetTrailerWorld().HitchMaxDistance ?? 6f;
-        var isHitchBody = Owner.Get<VehicleBuilder>()?.GetModuleOrNull(ModuleType.BODY) is BodyModule body
-            && (Meta.BalanceOrNull?.IsTrailerHitchBody(body.BodyType) ?? false);
-        var sqrDistance = Vector3.DistanceSquared(trailer.HitchPoint.Position, Transform.Position);
-        if (!HitchValidation.CanHitch(isHitchBody, trailer.IsFree, IsTowing, sqrDistance, maxDistance))
+        // The reach that the button offers, measured as it measures, from the saddle of the truck's own body: what a player is
+        // offered is taken, and nothing further off. The truck that the server sees stands a pose or two behind its driver's.
+        var isHitchBody = Owner.Get<NetworkVehicle>()?.Player?.Ledger.BodyType is { } body && (Meta.BalanceOrNull?.IsTrailerHitchBody(body) ?? false);
+        var sqrDistance = FindHitchAnchor() is { } saddle ? Vector3.DistanceSquared(trailer.HitchPoint.Position, saddle.Position) : float.PositiveInfinity;
+        if (!HitchValidation.CanHitch(isHitchBody, trailer.IsFree, IsTowing, sqrDistance, HitchValidation.ServerReach))
             return;
 
         // A trailer still rolling to a stop behind this truck would stay bound to it for good, and out of everyone's reach.

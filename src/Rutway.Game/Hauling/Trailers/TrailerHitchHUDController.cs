@@ -12,7 +12,7 @@ namespace Rutway.Game.Hauling.Trailers;
 public sealed class TrailerHitchHUDController(ThemedButton button) : Component
 {
     /// <summary>How near to the saddle a kingpin must be for the button to offer its trailer, in metres.</summary>
-    public const float AnchorProximity = 3f;
+    public const float AnchorProximity = HitchValidation.Reach;
 
     /// <summary>Hitches the trailer in reach, or lets the towed one go.</summary>
     public const Key HitchKey = Key.B;

@@ -38,7 +38,7 @@ public static class TrailerTemplate
         AxleFollower.AddTo(model.Axles, vehicle.WheelVisuals());
 
         root.Add(new NetworkObject(Name));
-        root.Add(new NetworkPose { SyncInterval = NetworkTickConfig.BodySyncInterval });
+        root.Add(new NetworkPose { SyncInterval = NetworkTickConfig.BodySyncInterval, Bound = DrivenPoseBound.Value });
         root.Add<RemoteVehicleInterpolator>();
         root.Add(new NetworkTrailer { Looks = model });
         return root;

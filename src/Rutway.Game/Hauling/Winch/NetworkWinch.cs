@@ -72,8 +72,11 @@ public sealed partial class NetworkWinch : NetworkComponent
     /// <summary>On the puller's client: what became of a request to winch another player's truck, with that player's name.</summary>
     public event Action<WinchBondAnswer, string>? BondAnswered;
 
-    /// <summary>Longest bond, in metres.</summary>
-    public float MaxRopeLength { get; init; } = 25f;
+    /// <summary>
+    /// Longest bond, in metres: what the truck's own winch pays out, so that the rope that the puller winds and the one that pulls
+    /// the peer are one rope. A truck without a winch makes no bond.
+    /// </summary>
+    public float MaxRopeLength => _winch is { IsInstalled: true } winch ? winch.MaxRopeLength : 0f;
 
     /// <summary>Seconds that the peer has to answer.</summary>
     public float ConfirmSeconds { get; init; } = 5f;
@@ -192,8 +195,8 @@ public sealed partial class NetworkWinch : NetworkComponent
             body.AddForceAtPosition(Vector3.Normalize(to - from) * tension, from);
     }
 
-    private NetworkObject? Resolve(uint netId) =>
-        netId == 0 ? null : NetworkManager.Current?.ClientObjects?.Find(netId) ?? NetworkManager.Current?.ServerObjects?.Find(netId);
+    /// <summary>Among the objects of this copy's own end: a server's copy never bonds with a client's copy that shares its process.</summary>
+    private NetworkObject? Resolve(uint netId) => netId == 0 ? null : Identity.World?.Find(netId);
 
     private NetworkWinch? ResolveWinch(uint netId) => Resolve(netId)?.Owner.Get<NetworkWinch>();
 

@@ -1,3 +1,4 @@
+using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Windows.Dialogs;
 
 namespace Rutway.Game.Multiplayer.Joining;
@@ -9,7 +10,9 @@ public static class DisconnectNotice
     {
         DisconnectReason.Unexpected => windows.ShowModalAsync<WarningModalWindow>(L10n.Get("modal.disconnect.title"), L10n.Get("modal.disconnect.message")),
         DisconnectReason.VersionMismatch => windows.ShowModalAsync<WarningModalWindow>(L10n.Get("modal.version.title"), L10n.Get("modal.version.message")),
-        DisconnectReason.Kicked => windows.ShowModalAsync<WarningModalWindow>(L10n.Get("modal.kick.title"), L10n.Get("modal.kick.message")),
+        DisconnectReason.Kicked => windows.ShowModalAsync<WarningModalWindow>(
+            L10n.Get("modal.kick.title"),
+            L10n.Get(notifier.LastKickReason == KickReason.PoseAbuse ? "modal.kick.moves" : "modal.kick.message")),
         _ => Task.CompletedTask,
     };
 }

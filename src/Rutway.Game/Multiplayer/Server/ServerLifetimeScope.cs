@@ -18,6 +18,7 @@ public sealed class ServerLifetimeScope(GameServerSettings settings) : LifetimeS
         builder.Single<ServerHeartbeat>();
         builder.Single<SeatTickets>();
         builder.EntryPoint<ServerRoom>();
+        builder.EntryPoint<PoseGuard>();
         builder.EntryPoint<SignInDesk>();
         builder.EntryPoint<LevelWatcher>();
         builder.EntryPoint<ChatRelay>();

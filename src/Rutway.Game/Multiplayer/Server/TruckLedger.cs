@@ -1,5 +1,6 @@
 using Rutway.Game.Hauling.Winch;
 using Rutway.Game.Multiplayer.TruckSync;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Catalogs;
 using Rutway.Game.Truck.Signals;
 using Rutway.Game.World.Zones;
@@ -34,6 +35,7 @@ public sealed class TruckLedger
     private readonly Odometer _odometer = new();
     private readonly SessionStatsAccumulator _sessionStats = new();
     private readonly float _burnPerMeter;
+    private readonly TruckBodyType _presetBodyType;
     private Period _persistPeriod = new(PersistInterval);
     private Vector3 _lastBurnPos;
     private double _rescueGraceUntil;
@@ -48,7 +50,7 @@ public sealed class TruckLedger
         _burnPerMeter = FuelBurnRateMath.PerMeter(litersPerKm, Meta.Balance.FuelBurnPerMeter);
         _lastBurnPos = truck.Transform.Position;
         FuelCapacity = FuelCapacityResolver.Resolve(car, vehicle);
-        BodyType = car.GetEffectiveBodyType(vehicle);
+        _presetBodyType = vehicle?.DefaultPreset.FindModule<BodyModule>()?.BodyType ?? TruckBodyType.NONE;
 
         (_state.VehicleId.Value, _state.CarUid.Value) = (car.CarId, car.Uid);
         _state.ModulesJson.Value = ContractJson.Serialize(modules);
@@ -58,7 +60,9 @@ public sealed class TruckLedger
     /// <summary>In litres.</summary>
     public int FuelCapacity { get; }
 
-    public TruckBodyType BodyType { get; }
+    /// <summary>The body as it is fitted now, or its model's preset body when the car names none.</summary>
+    public TruckBodyType BodyType =>
+        _truck.Owner.Get<VehicleBuilder>()?.GetModuleOrNull(ModuleType.BODY) is BodyModule body ? body.BodyType : _presetBodyType;
 
     public bool IsInRescueGrace => NetworkTime.Now < _rescueGraceUntil;
 

@@ -21,7 +21,7 @@ public static class NetworkTruck
     {
         var root = TruckTemplate.Create(vehicleId).Owner;
         root.Add(new NetworkObject(TemplateName(vehicleId)));
-        root.Add(new NetworkPose { SyncInterval = NetworkTickConfig.BodySyncInterval });
+        root.Add(new NetworkPose { SyncInterval = NetworkTickConfig.BodySyncInterval, Bound = DrivenPoseBound.Value });
         root.Add<TruckState>();
         root.Add<TruckRig>();
         root.Add<NetworkVehicle>();

@@ -30,6 +30,9 @@ public sealed partial class IapService : Component
     /// <summary>Carries the store item's id, or null when it cannot be told.</summary>
     public event Action<string?>? OnPurchaseFailedFor;
 
+    /// <summary>The backend refused to grant a paid order: carries the store item's id and the backend's error code, if any.</summary>
+    public event Action<string, string?>? OnPurchaseRefused;
+
     public bool IsReady => _connected && _productsFetched;
 
     /// <summary>
@@ -170,13 +173,16 @@ public sealed partial class IapService : Component
             // Asking again would hear the same: the order is closed, so that the pack can be bought anew, and the player told.
             Log.Warning($"[IAP] verify отклонён окончательно: {refusal.Message} — заказ закрыт");
             _store.Confirm(order);
+            OnPurchaseRefused?.Invoke(marker.ItemId, refusal.ErrorCode);
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
-            _windows.ShowModalAsync(L10n.Get("iap.refused.title"), L10n.Get("iap.refused.message"), L10n.Get("button.ok")).Forget();
+            var message = refusal.ErrorCode == ErrorCodes.StarterOfferExpired ? "offer.starter.expired" : "iap.refused.message";
+            _windows.ShowModalAsync(L10n.Get("iap.refused.title"), L10n.Get(message), L10n.Get("button.ok")).Forget();
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             // Unconfirmed, the order comes back at the next start; whoever waits for it hears now that it failed.
             Log.Warning($"[IAP] verify отклонён/упал: {exception.Message} — чек не подтверждаю");
+            OnPurchaseRefused?.Invoke(marker.ItemId, (exception as BackendException)?.ErrorCode);
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
         }
     }

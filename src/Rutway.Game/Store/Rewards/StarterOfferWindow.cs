@@ -127,6 +127,10 @@ public sealed partial class StarterOfferWindow : WindowBase
         _buyButton.Interactable = false;
         var windows = WindowsService;
         var contents = RewardTextBuilder.BuildMessage(item.Rewards, _vehiclesService?.Catalogs.TruckParameters);
+        var isOver = false;
+        void OnRefused(string id, string? code) => isOver |= id == item.Id && code == ErrorCodes.StarterOfferExpired;
+
+        _iapService.OnPurchaseRefused += OnRefused;
         try
         {
             if (await IapPurchaseAwaiter.PurchaseAsync(_iapService, item.Id))
@@ -134,10 +138,15 @@ public sealed partial class StarterOfferWindow : WindowBase
         }
         finally
         {
+            _iapService.OnPurchaseRefused -= OnRefused;
             _buying = false;
             if (this.IsAlive())
                 _buyButton.Interactable = _iapService.IsReady;
         }
+
+        // The device's clock said that the offer still ran; the backend's says that it is over, and the store has told the player.
+        if (isOver && this.IsAlive())
+            Close();
     }
 
     private void OnChanged()

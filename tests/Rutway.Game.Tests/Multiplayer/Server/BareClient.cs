@@ -3,6 +3,7 @@ using Rutway.Game.Multiplayer.Messages;
 using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Net;
+using Rutway.Net.Poses;
 
 namespace Rutway.Game.Tests.Multiplayer.Server;
 
@@ -70,8 +71,15 @@ internal sealed class BareClient
     /// <summary>With the ticket shown on connecting.</summary>
     public void SignIn() => SignIn(_seat.Account!, _seat.Ticket!);
 
-    /// <summary>Returns when the server's copy has arrived too.</summary>
+    /// <summary>Has the server put the truck there, as it does when it rescues or tows one; returns when this client has it there too.</summary>
     public void JumpTo(Vector3 position)
+    {
+        OnServer.Truck.Owner.Require<NetworkPose>().Teleport(position, OnServer.Truck.Transform.Rotation);
+        _bench.WaitUntil(() => Truck.Transform.Position == position);
+    }
+
+    /// <summary>Moves the truck as its driver does, no farther than it could have gone; returns when the server's copy has arrived too.</summary>
+    public void DriveTo(Vector3 position)
     {
         Truck.Transform.Position = position;
         _bench.WaitUntil(() => OnServer.Truck.Transform.Position == position);

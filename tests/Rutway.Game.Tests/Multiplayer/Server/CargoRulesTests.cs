@@ -94,8 +94,12 @@ public sealed class CargoRulesTests : IDisposable
         Enum.TryParse<CargoType>(cargoId, out var type) && Meta.Balance.GetCargoOrNull(type)!.Size == 1
         && Meta.Balance.IsCargoAllowedForBody(TruckBodyType.FLAT_BOARDED_A, type);
 
-    private void GoTo(string zoneId) =>
+    /// <summary>The server moves the truck at once, so the requests sent before must have been judged first, where it stood.</summary>
+    private void GoTo(string zoneId)
+    {
+        WhenSettled();
         _client.JumpTo((LoadingZone.GetById(zoneId)?.WorldCenter ?? UnloadingZone.GetById(zoneId)!.WorldCenter) + Vector3.UnitY);
+    }
 
     private void Load(string zoneId, CargoType type, int place, int start) => _truck.CmdRequestCargoLoad(zoneId, (int)type, place, start);
 

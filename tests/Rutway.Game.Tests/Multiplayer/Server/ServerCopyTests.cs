@@ -49,7 +49,7 @@ public sealed class ServerCopyTests : IDisposable
 
         // Its networked parts and its body still serve the truck's driver and the server's own rules.
         var start = client.Truck.Transform.Position;
-        client.JumpTo(start + new Vector3(25f, 0f, 10f));
+        client.DriveTo(start + new Vector3(25f, 0f, 10f));
         Assert.True(onServer.Require<RigidBody>().Enabled);
         Assert.All(onServer.GetAllInChildren<Collider>(includeInactive: true), collider => Assert.True(collider.Enabled));
         client.Truck.CmdSendWheelDirt(120);

@@ -24,7 +24,7 @@ public sealed class FriendsJourneys
 
         // The badge follows the cache, which is asked again every half a minute.
         await friend.WaitUntil(() => UserInterface.Find("menu.friends") is { } door
-            && UserInterface.ListVisible().Exists(info => info.Name == "notice" && info.Widget.Transform.IsWithin(door.Transform)));
+            && UserInterface.ListVisible().Exists(info => info.Name == "menu.friends.badge" && info.Widget.Transform.IsWithin(door.Transform)));
         await friend.Click("menu.friends");
         await friend.Click("friends.tab.requests#1");
         await friend.Click("friends.request.accept");

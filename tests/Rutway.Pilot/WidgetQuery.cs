@@ -5,7 +5,7 @@ namespace Rutway.Pilot;
 
 /// <summary>
 /// Finds a shown widget by its name or its whole text. "list/buy" looks for "buy" inside "list", and "row#2" takes the second
-/// of several; otherwise the uppermost is taken. Use it on the runtime's thread.
+/// of several; otherwise the uppermost control is taken, or the uppermost of all where none is one. Use it on the runtime's thread.
 /// </summary>
 public static class WidgetQuery
 {
@@ -46,6 +46,7 @@ public static class WidgetQuery
         if (matches.Count == 0)
             matches = shown.FindAll(info => info.Text == name && info.Widget.Owner.GetInParent<Button>() is var button && (button is null || button == info.Widget));
 
-        return place > 0 ? matches.ElementAtOrDefault(place - 1) : matches.LastOrDefault();
+        // A button's own name may also name the text inside it; the button is what is meant.
+        return place > 0 ? matches.ElementAtOrDefault(place - 1) : matches.LastOrDefault(info => info.Widget is Control) ?? matches.LastOrDefault();
     }
 }

@@ -8,9 +8,6 @@ internal sealed class ServerRegistry(Database database, TimeProvider clock)
     /// <summary>A live server is heard at least this often, by one backend or another.</summary>
     private const long BeatWithinMs = (HeartbeatPayload.IntervalSeconds + 1) * 1000;
 
-    /// <summary>When this backend started; it is made with the host.</summary>
-    private readonly long _startedAtMs = clock.NowMs();
-
     public Task RecordAsync(HeartbeatPayload beat)
     {
         Refuse.UnlessShortText(beat.ServerId, "serverId");
@@ -34,10 +31,10 @@ internal sealed class ServerRegistry(Database database, TimeProvider clock)
     }
 
     /// <summary>
-    /// A server that has missed a beat, and that nobody has heard since this backend started, may have gone down with the backend
-    /// before. Where other backends go on hearing a server, its seen time stays fresh and it keeps its place.
+    /// A server that no backend has heard for longer than a beat may be down, with the backend before it or by itself: a server that
+    /// is heard goes before it, even for a player whose truck it held, who would otherwise be sent to a dead server until it times out.
     /// </summary>
-    public bool IsDoubtful(long seenAtMs) => seenAtMs < _startedAtMs && seenAtMs < clock.NowMs() - BeatWithinMs;
+    public bool IsDoubtful(long seenAtMs) => seenAtMs < clock.NowMs() - BeatWithinMs;
 
     /// <summary>The live servers, locked so that no two players are promised one seat.</summary>
     public Task<List<(HeartbeatPayload Beat, long SeenAtMs)>> LockLiveAsync(Sql sql) => sql.QueryAsync(

@@ -98,6 +98,11 @@ public sealed class VisualTrackRenderer : Component
         RenderPasses.Clear(_track);
         _paint = new Material("Track paint", PaintShader) { Blend = BlendMode.Additive };
         _fade = new Material("Track fade", FadeShader) { Blend = BlendMode.Subtract };
+
+        // A fade of nothing over one tile, so that the driver compiles its program with the world's first frames, behind the
+        // loading curtain, and not when the first track fades under a driving player.
+        _fade.SetFloat(FadeAmount, 0f);
+        RenderPasses.Stamp(_track, Quad, _fade, Matrix4x4.CreateScale(1f / Tiles, 1f / Tiles, 1f), TextureProjection);
         PushGlobals(on: true);
     }
 

@@ -171,19 +171,62 @@ public sealed class ServerProcessJourneys
 
         var again = game.Lines.Last(line => line.Contains("Listening on"));
         Assert.Equal(EndpointIn(first), EndpointIn(again));
-        using var http = new HttpClient { BaseAddress = new Uri(backend) };
+        using var http = BackendAt(backend);
+        Assert.Equal(EndpointIn(again), await SeatAsync(http, await SignInAsync(http)));
+    }
+
+    /// <summary>
+    /// A killed local world is started again by its player's client, at the backend's address it had and with the accounts it kept: a
+    /// session of the world before is seated on the new world's game server, and the dead world's server does not linger.
+    /// </summary>
+    [Fact]
+    public async Task Play_on_one_machine_starts_a_killed_local_world_again_where_its_players_find_it()
+    {
+        Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "The game needs a display.");
+        using var home = new TempFolder();
+        using var game = new GameProcess(home, []);
+        await game.WaitForLine("Listening on");
+        var world = Descendants(game.Id).Single(id => CommandLineOf(id).Contains("local-world"));
+        var server = Descendants(world).Single(id => CommandLineOf(id).Contains("server"));
+        var backend = CommandLineOf(server).SkipWhile(argument => argument != "--backend").Skip(1).First();
+        using var http = BackendAt(backend);
+        var session = await SignInAsync(http);
+
+        using (var kill = Process.Start("kill", ["-KILL", $"{world}"]))
+            await kill.WaitForExitAsync();
+        for (var waited = Stopwatch.StartNew(); game.Lines.Count(line => line.Contains("Listening on")) < 2 || IsAlive(server); await Task.Delay(50))
+            Assert.True(waited.Elapsed < Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
+
+        var again = game.Lines.Last(line => line.Contains("Listening on"));
+        Assert.Equal(EndpointIn(again), await SeatAsync(http, session));
+    }
+
+    private static HttpClient BackendAt(string url)
+    {
+        var http = new HttpClient { BaseAddress = new Uri(url) };
         http.DefaultRequestHeaders.Add(ApiHeaders.ClientVersion, "1.0.0");
+        return http;
+    }
+
+    /// <summary>A new guest's access token.</summary>
+    private static async Task<string> SignInAsync(HttpClient http)
+    {
         var guest = ContractJson.Serialize(new AuthToken { Type = AuthTokenType.GUEST, Token = Guid.NewGuid().ToString() });
         using var signIn = await http.PostAsync($"{ServicePaths.Auth}/v1/auth", new StringContent(guest, System.Text.Encoding.UTF8, "application/json"));
-        var session = ContractJson.Deserialize<AuthorizationEvent>(await signIn.Content.ReadAsStringAsync());
+        return ContractJson.Deserialize<AuthorizationEvent>(await signIn.Content.ReadAsStringAsync()).AccessToken;
+    }
+
+    /// <summary>The game server where matchmaking seats that session, as ip:port.</summary>
+    private static async Task<string> SeatAsync(HttpClient http, string accessToken)
+    {
         using var ask = new HttpRequestMessage(HttpMethod.Post, $"{ServicePaths.Matchmaking}/v1/connect");
-        ask.Headers.Add(ApiHeaders.Authorization, session.AccessToken);
+        ask.Headers.Add(ApiHeaders.Authorization, accessToken);
         ask.Headers.Add(ApiHeaders.GameServerVersion, BalanceLoader.ReadBuiltIn().Server.Version);
         using var seat = await http.SendAsync(ask);
         var answer = await seat.Content.ReadAsStringAsync();
         Assert.True(seat.IsSuccessStatusCode, answer);
         var place = ContractJson.Deserialize<GameServerConnectEvent>(answer);
-        Assert.Equal(EndpointIn(again), $"{place.Ip}:{place.Port}");
+        return $"{place.Ip}:{place.Port}";
     }
 
     /// <summary>A game server of the shipped program, registered with the world's backend.</summary>

@@ -6,7 +6,8 @@ namespace Rutway.LocalPlay;
 
 /// <summary>
 /// The process behind play on one machine: a sandbox backend on loopback, with a game server as its child that is started again when it
-/// dies. It ends when its last player has gone, and only after the game server has saved.
+/// dies. It ends when its last player has gone, and only after the game server has saved. A world started after one that was killed
+/// takes the backend's address of the one before, so that its players carry on against it without a change of their own.
 /// </summary>
 internal static class LocalWorldCommand
 {
@@ -29,14 +30,51 @@ internal static class LocalWorldCommand
         if (folderLock is null)
             return;
 
-        var options = new BackendOptions { DataDirectory = UserFolders.LocalWorld, Urls = "http://127.0.0.1:0", Sandbox = true };
-        await using var backend = await BackendHost.StartAsync(options);
+        await using var backend = await StartBackendAsync();
 
         using var closing = new CancellationTokenSource();
-        var server = new LocalGameServer(backend).RunAsync(closing.Token);
+        var server = (await LocalGameServer.PlaceAsync(backend, UserFolders.LocalWorld)).RunAsync(closing.Token);
         await Task.WhenAny(LocalPlayers.ServeAsync(backend.Url, closing.Token), signal.Requested);
         await closing.CancelAsync();
         await server;
+    }
+
+    /// <summary>At the address that the world had before, when it is still free, else at a new one that the next world will take.</summary>
+    private static async Task<BackendHost> StartBackendAsync()
+    {
+        var options = new BackendOptions { DataDirectory = UserFolders.LocalWorld, Sandbox = true };
+        var record = Path.Combine(UserFolders.LocalWorld, "address");
+        if (PreviousAddress(record) is { } previous)
+        {
+            try
+            {
+                return await BackendHost.StartAsync(options with { Urls = previous });
+            }
+            catch (BackendStartException exception)
+            {
+                Console.Error.WriteLine($"[LocalWorld] {exception.Message}; taking another address");
+            }
+        }
+
+        var backend = await BackendHost.StartAsync(options with { Urls = "http://127.0.0.1:0" });
+        await File.WriteAllTextAsync(record, backend.Url);
+        return backend;
+    }
+
+    /// <summary>Only a loopback address with a port of its own, whatever else the file may hold.</summary>
+    private static string? PreviousAddress(string record)
+    {
+        try
+        {
+            return Uri.TryCreate(File.ReadAllText(record).Trim(), UriKind.Absolute, out var address)
+                && address is { Scheme: "http", Host: "127.0.0.1", IsDefaultPort: false, AbsolutePath: "/" }
+                    ? address.AbsoluteUri.TrimEnd('/')
+                    : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Null when another world keeps the folder, as when two players start at the same moment.</summary>

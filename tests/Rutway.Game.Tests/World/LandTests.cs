@@ -182,12 +182,7 @@ public sealed class LandTests
         const float reach = 340f, openReach = 100f, step = 2f, widest = 30f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
-        var walls = (
-            from each in Settlements.All
-            let world = Matrix4x4.CreateFromQuaternion(each.Placement.Rotation) * Matrix4x4.CreateTranslation(each.Placement.Position)
-            from solid in each.Building.Solids
-            from local in Grid(solid.Min.XZ(), solid.Max.XZ(), 1f)
-            select (each.Building.Name, At: Vector3.Transform(local.AtHeight(0f), world).XZ())).ToList();
+        var walls = Walls();
         var faults = new List<string>();
         foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
         {
@@ -257,12 +252,7 @@ public sealed class LandTests
         const float halfWidth = 1.6f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
-        var walls = (
-            from each in Settlements.All
-            let world = Matrix4x4.CreateFromQuaternion(each.Placement.Rotation) * Matrix4x4.CreateTranslation(each.Placement.Position)
-            from solid in each.Building.Solids
-            from local in Grid(solid.Min.XZ(), solid.Max.XZ(), 1f)
-            select (each.Building.Name, At: Vector3.Transform(local.AtHeight(0f), world).XZ())).ToList();
+        var walls = Walls();
         var faults = new List<string>();
         foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
         {
@@ -481,6 +471,14 @@ public sealed class LandTests
         var local = Rotation.Yaw(-trailer.Yaw).Rotate((point - trailer.Position.XZ()).AtHeight(0f));
         return MathF.Abs(local.X) < 3f && local.Z is > -14f and < 16f;
     }
+
+    /// <summary>Points a metre apart over the ground plan of every building's solids, with the building's name.</summary>
+    private static List<(string Name, Vector2 At)> Walls() => (
+        from each in Settlements.All
+        let world = Matrix4x4.CreateFromQuaternion(each.Placement.Rotation) * Matrix4x4.CreateTranslation(each.Placement.Position)
+        from solid in each.Building.Solids
+        from local in Grid(solid.Min.XZ(), solid.Max.XZ(), 1f)
+        select (each.Building.Name, Vector3.Transform(local.AtHeight(0f), world).XZ())).ToList();
 
     private static IEnumerable<Vector2> Grid(Vector2 min, Vector2 max, float step = 0.5f)
     {

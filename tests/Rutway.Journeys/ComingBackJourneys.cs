@@ -63,14 +63,14 @@ public sealed class ComingBackJourneys
         var player = await world.JoinAsGuestAsync();
         for (var fall = 1; fall <= 2; fall++)
         {
-            await Sink(player);
+            await player.SinkThroughTheGround();
             await player.WaitForText("Back on solid ground");
             // Brought back to one of the base's spawn points, which are spread over its whole yard.
             await player.WaitUntil(() => Sites.Base.Distance(Player.Truck.Transform.Position.XZ()) < 0f);
             await player.Click("modal.confirm");
         }
 
-        await Sink(player);
+        await player.SinkThroughTheGround();
         await player.WaitForText("Removed from the world");
         await player.WaitUntil(() => LocalVehicleRef.Vehicle is null);
     }
@@ -81,23 +81,5 @@ public sealed class ComingBackJourneys
     {
         var truck = Own();
         return ((int)MathF.Round(truck.Fuel), truck.Durability, string.Join(',', truck.ServerCargos), truck.Transform.Position);
-    });
-
-    /// <summary>
-    /// Drops the truck through the ground where it stands, as a truck falls through a hole in the land: held where it fell, since
-    /// the land would push a body below it back up, until the server brings it back.
-    /// </summary>
-    private static Task Sink(Player player) => player.Do(() =>
-    {
-        var body = Player.Truck.Owner.Require<RigidBody>();
-        body.IsKinematic = true;
-        body.Teleport(body.Position with { Y = 60f }, body.Transform.Rotation);
-        NetworkVehicle.OnUndergroundRescue += Release;
-
-        void Release()
-        {
-            NetworkVehicle.OnUndergroundRescue -= Release;
-            body.IsKinematic = false;
-        }
     });
 }

@@ -93,11 +93,7 @@ public sealed class ForgedClaimsJourneys
         await driver.DriveTo("depot");
 
         var fallen = await driver.Read(() => MyTruck.Transform.Position);
-        await driver.Do(() =>
-        {
-            var body = MyTruck.Owner.Require<RigidBody>();
-            body.Teleport(body.Position with { Y = 60f }, body.Rotation);
-        });
+        await driver.SinkThroughTheGround();
         await driver.WaitForText("Back on solid ground");
         await driver.Click("modal.confirm");
         Assert.True(await driver.Read(() => Vector3.Distance(MyTruck.Transform.Position, fallen) > 20f), "The truck was not brought back.");

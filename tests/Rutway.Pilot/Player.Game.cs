@@ -107,6 +107,24 @@ public sealed partial class Player
         body.Teleport(point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f), body.Rotation);
     });
 
+    /// <summary>
+    /// Drops the truck through the ground where it stands, as a truck falls through a hole in the land: held where it fell, since
+    /// the land would push a body below it back up, until the server brings it back.
+    /// </summary>
+    public Task SinkThroughTheGround() => Do(() =>
+    {
+        var body = Truck.Owner.Require<RigidBody>();
+        body.IsKinematic = true;
+        body.Teleport(body.Position with { Y = 60f }, body.Transform.Rotation);
+        NetworkVehicle.OnUndergroundRescue += Release;
+
+        void Release()
+        {
+            NetworkVehicle.OnUndergroundRescue -= Release;
+            body.IsKinematic = false;
+        }
+    });
+
     public Task<float> Fuel() => Read(() => Truck.Owner.Require<FuelTank>().Amount);
 
     public Task<float> Damage() => Read(() => Truck.Owner.Require<DamageHandler>().Damage);

@@ -21,13 +21,14 @@ internal static class ClientBenchmarks
         var others = new Option<int>("--others") { Description = "Other players who drive about in view.", DefaultValueFactory = _ => 15 };
         var seconds = new Option<double>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 20 };
         var allocations = new Option<bool>("--allocations") { Description = "Also list the types that the client's thread allocates most while driving." };
-        var command = new Command("drive", "Joining, and the cost of a frame while driving.") { others, seconds, allocations };
-        command.SetAction((parsed, _) =>
-            DriveAsync(parsed.GetValue(others), TimeSpan.FromSeconds(parsed.GetValue(seconds)), parsed.GetValue(allocations)));
+        var quick = new Option<bool>("--quick") { Description = "Only the frames at each preset: no route and no second visit." };
+        var command = new Command("drive", "Joining, and the cost of a frame while driving.") { others, seconds, allocations, quick };
+        command.SetAction((parsed, _) => DriveAsync(
+            parsed.GetValue(others), TimeSpan.FromSeconds(parsed.GetValue(seconds)), parsed.GetValue(allocations), parsed.GetValue(quick)));
         return command;
     }
 
-    private static async Task DriveAsync(int others, TimeSpan measured, bool listsAllocations)
+    private static async Task DriveAsync(int others, TimeSpan measured, bool listsAllocations, bool quick)
     {
         await using var world = await LocalWorld.StartAsync();
         await world.StartServerAsync();
@@ -81,11 +82,14 @@ internal static class ClientBenchmarks
         Figures.Print("alloc_frame", (stepping + drawing) / 1024.0, "KB");
         player.DrawsEveryFrame = true;
 
-        await DriveRouteAsync(player, "default", lifted);
+        if (!quick)
+            await DriveRouteAsync(player, "default", lifted);
 
         await player.ChoosePreset(0);
         await player.Pass(1f);
         Print("lowest", await MeasureAsync(player, measured));
+        if (quick)
+            return;
 
         // The lowest preset's hitches are those of a visit that it was chosen for before the curtain.
         await player.Click("exit");

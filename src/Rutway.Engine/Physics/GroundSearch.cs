@@ -82,16 +82,13 @@ internal sealed class GroundSearch(TerrainCollider collider)
 
         // Only ground that clearly stands out of what the middle meets counts, so that an even slope across the tyre is met as before.
         var (shoulderNearest, shoulderPoint, shoulderAngle) = (nearest - ShoulderMargin, Vector3.Zero, 0f);
-        for (var sample = best - 1; shoulder > 0f && sample <= best + 1; sample++)
+        foreach (var angle in shoulder > 0f ? ShoulderAngles : [])
         {
-            foreach (var angle in ShoulderAngles)
-            {
-                var (sin, cos) = MathF.SinCos(angle);
-                var rim = Rim(origin, forward, up, lean + sample * RimSampleAngle, radius - shoulder * (1f - cos)) + axle * (shoulder * sin);
-                var distance = Drop(rim, up, slope, facing);
-                if (distance < shoulderNearest)
-                    (shoulderNearest, shoulderPoint, shoulderAngle) = (distance, rim - up * distance, angle);
-            }
+            var (sin, cos) = MathF.SinCos(angle);
+            var rim = Rim(origin, forward, up, lean + best * RimSampleAngle, radius - shoulder * (1f - cos)) + axle * (shoulder * sin);
+            var distance = Drop(rim, up, slope, facing);
+            if (distance < shoulderNearest)
+                (shoulderNearest, shoulderPoint, shoulderAngle) = (distance, rim - up * distance, angle);
         }
 
         if (shoulderAngle != 0f)

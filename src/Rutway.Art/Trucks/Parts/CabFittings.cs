@@ -29,6 +29,7 @@ internal static class CabFittings
 
         using var placed = m.At(centre + Vector3.UnitX * 0.005f);
         using var sized = m.Scaled(radius);
+        using var kept = m.KeepingAll();
         var sides = m.IsNear ? 20 : 12;
         m.Band(Cream, Vector3.UnitX, Outline.Circle(1f, sides).AtX(0f), Outline.Circle(0.86f, sides).AtX(0f));
         var spruce = Outline.Symmetric(

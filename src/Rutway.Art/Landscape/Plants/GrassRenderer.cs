@@ -79,7 +79,7 @@ public sealed class GrassRenderer : Renderer
     /// Land/Grass.glsl shows a tuft while its rank is below the ground's density, at most the one read from the layers, times
     /// min(1, 1.25 (1 - range)² + 0.25).
     /// </summary>
-    internal static int SharesFor(float range, float density)
+    private static int SharesFor(float range, float density)
     {
         var shown = density * MathF.Min(1f, 1.25f * (1f - range) * (1f - range) + 0.25f);
         var fewest = 0;

@@ -18,9 +18,9 @@ public static class Settlements
 
     public static IReadOnlyList<(Building Building, Placement Placement)> All { get; } =
     [
-        .. At(Sites.Base, (GarageHall, 31f, -17f, FacingLeft), (Office, -24f, -30f, 0f), (TankFarm, -35f, -30f, 0f),
-            (Containers, 36f, -36f, 0f), (Cabin, -37f, 20f, FacingRight), (WaterTower, -40f, 6f, 0f), (FloodlightMast, -14f, -36f, 0f),
-            (FloodlightMast, 38f, 12f, 0f), (YardClutter, 20f, -33f, 0f), (YardClutter, -31f, -18f, FacingRight)),
+        .. At(Sites.Base, (GarageHall, 31f, -17f, FacingLeft), (Office, -24f, -36f, 0f), (TankFarm, -35f, -30f, 0f),
+            (Containers, 36f, -36f, 0f), (Cabin, -15f, 10f, FacingRight), (WaterTower, -23f, 27f, 0f), (FloodlightMast, -14f, -36f, 0f),
+            (FloodlightMast, 38f, 12f, 0f), (YardClutter, 20f, -33f, 0f), (YardClutter, -36f, -22f, FacingRight)),
         .. At(Sites.Depot, (Warehouse, -24.5f, 6f, FacingRight), (Office, 26f, -6f, FacingLeft), (Containers, 26f, 24f, 0f),
             (ContainerRow, -24f, 24f, 0f), (GantryCrane, -24f, 24f, 0f), (FloodlightMast, -9f, 27f, 0f), (FloodlightMast, 13f, -27f, 0f),
             (YardClutter, 30f, 10f, FacingLeft)),

@@ -5,10 +5,9 @@ public static class Spots
 {
     /// <summary>
     /// Where trucks enter the world, one for each seat of a game server: two staggered rows in the base's yard, facing the Depot,
-    /// where the road out of the yard leads and the first cargo waits. Straight on from there lie the meadow and the forest; the
-    /// lake beyond the yard's front gate is off to the right. The rows leave a gap whose lanes would meet the Depot's warehouse and
-    /// crane across the meadow, so that a driver who only holds the throttle passes them on either side; the base's cabin and
-    /// water tower stand in that gap.
+    /// where the road out of the yard leads and the first cargo waits. Straight on from there lie the meadow, the Depot's open
+    /// yard, whose buildings stand to either side of the lanes, and the meadow beyond it; the lake beyond the yard's front gate is off
+    /// to the right.
     /// </summary>
     public static IReadOnlyList<Placement> Spawns { get; } = SpawnRows();
 
@@ -16,30 +15,19 @@ public static class Spots
     {
         var gate = Sites.Base.At(0f, Sites.Base.HalfSize.Y);
         var middle = new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
-
-        // The lanes of each row, counted to the right of the middle: nine west of the gap, between the base's office and its cabin,
-        // and seven east of it, as near to the warehouse as the lanes pass it and no further east than the way round to the landing
-        // stage is still short.
-        float[] front = [-19f, -17f, -15f, -13f, -11f, -0.4f, 1.6f, 3.6f], back = [-18f, -16f, -14f, -12f, -1.4f, 0.6f, 2.6f, 4.6f];
         return
         [
-            .. from row in new[] { (Ahead: RowAhead, Lanes: front), (Ahead: -RowAhead, Lanes: back) }
-               from lane in row.Lanes
-               select middle.Offset(LaneSpacing * lane, row.Ahead),
+            .. from row in new[] { (Ahead: 6.5f, First: -4.5f), (Ahead: -6.5f, First: -4f) }
+               from bay in Enumerable.Range(0, 8)
+               select middle.Offset(SpawnSpacing * (row.First + bay), row.Ahead),
         ];
     }
 
     /// <summary>Where the middle of the spawn rows lies to the right of and ahead of the yard's centre, in metres.</summary>
     private const float SpawnsRight = 16.3f, SpawnsAhead = 16.2f;
 
-    /// <summary>How far ahead of the middle the front row stands and behind it the back row, in metres.</summary>
-    private const float RowAhead = 6.5f;
-
-    /// <summary>
-    /// How far apart the lanes of the spawns lie, in metres: each spawn has a lane of its own, and the other row's trucks stand
-    /// half way between a row's.
-    /// </summary>
-    private const float LaneSpacing = 3f;
+    /// <summary>How far apart the trucks of a row stand, in metres: the other row's lanes pass half way between them.</summary>
+    private const float SpawnSpacing = 6f;
 
     /// <summary>
     /// Whether a point lies on the meadow round the base's yard, where no tree grows: a driver who leaves a spawn with the throttle
@@ -73,7 +61,7 @@ public static class Spots
     public static IReadOnlyList<Placement> Trailers { get; } =
     [
         Sites.Base.At(-31f, -12f, 90f),
-        Sites.Depot.At(20f, -21f, -90f),
+        Sites.Depot.At(23f, 2f, -90f),
         Sites.Sawmill.At(22f, -26f, -90f),
         Sites.Quarry.At(-22f, 25f, 90f),
         Sites.BuildingSite.At(-21f, -20f, 90f),

@@ -125,7 +125,7 @@ void main()
         + vLampLight * saturate(dot(normal, vToLamp) * 0.6 + 0.4);
     vec3 wet = vSunLight * pow(saturate(dot(normal, normalize(vToSun + vec3(0.0, 0.0, 1.0)))), 48.0) * 0.6
         + vLampLight * pow(saturate(dot(normal, normalize(vToLamp + vec3(0.0, 0.0, 1.0)))), 32.0) * 0.5
-        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.8 * nightness) + 0.03 + 0.05 * nightness);
+        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.8 * nightness) + 0.03);
     vec3 clod = vColor.rgb * (0.85 + 0.3 * noise) * light + wet;
     fragColor = vec4(toDisplay(mix(clod, vFog.rgb, vFog.a)), vColor.a * cover);
 #elif defined(RING)

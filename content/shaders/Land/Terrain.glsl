@@ -1,7 +1,7 @@
 // One square patch of the ground. The instance holds the distances over which it melts into the next coarser level.
 // BASEMAP draws the far ground from its composite colour alone, without grain, relief, marks or gloss. VERTEX_LAYERS reads the
-// layer maps, the marks and the tracks in the vertices, for patches whose vertices lie so close that they sample the maps'
-// smooth texels as finely as the pixels would.
+// layer maps and the marks in the vertices, for patches whose vertices lie so close that they sample the maps' smooth texels
+// as finely as the pixels would.
 #pragma keywords RUTS BASEMAP VERTEX_LAYERS
 #ifdef BASEMAP
 #define MATTE
@@ -17,7 +17,6 @@ VARYING float vRutRaise;
 VARYING vec4 vSoft;
 VARYING vec3 vHard;
 VARYING vec4 vMarks;
-VARYING float vTrack;
 #endif
 
 uniform sampler2D _Grain0;  // the relief of each layer, in the channels of _Control0
@@ -56,7 +55,6 @@ void vertex(inout Vertex v)
     vSoft = textureLod(_Control0, uv, 0.0);
     vHard = textureLod(_Control1, uv, 0.0).rgb;
     vMarks = textureLod(_GroundMarks, uv, 0.0);
-    vTrack = trackAt(moved);
 #endif
 #ifdef RUTS
     vRutRaise = rutRaiseAt(moved);
@@ -100,14 +98,11 @@ void surface(inout Surface s)
     vec4 soft = vSoft;
     vec3 hard = vHard;
     vec4 marks = vMarks;
-    float tracked = vTrack;
 #else
     vec2 uv = groundUv(point);
     vec4 soft = textureLod(_Control0, uv, 0.0);
     vec3 hard = textureLod(_Control1, uv, 0.0).rgb;
-    // Within the detailed ground a pixel never spans a whole texel of the marks, so their finest level serves alone.
-    vec4 marks = textureLod(_GroundMarks, uv, 0.0);
-    float tracked = trackAt(point);
+    vec4 marks = texture(_GroundMarks, uv);
 #endif
     vec4 clouds = groundClouds(point);
     // What is laid on from above stretches down a steep face, so there it gives way to its average.
@@ -185,17 +180,14 @@ void surface(inout Surface s)
     color *= 1.0 - _GameDeformParams.z * pressed;
 #endif
     // Where wheels have rolled without pressing a rut, the ground is packed: darker, and its grain flattened.
-    float track = smoothstep(0.0, 0.35, tracked);
+    float track = smoothstep(0.0, 0.35, trackAt(point));
 #ifdef RUTS
     track *= 1.0 - saturate(pressed * 3.0);
 #endif
     color *= 1.0 - 0.42 * track;
     shape *= 1.0 - 0.7 * track;
     wet = max(wet, 0.2 * track);
-    // Beyond the reach of the relief and the ruts' shapes most blocks of pixels have nothing to tilt.
-    for (int i = 0; i < int(shape != 0.0); i++)
-        normal = bumped(normal, s.position, shape);
-    s.normal = normalize(mix(normal, vec3(0.0, 1.0, 0.0), puddle));
+    s.normal = normalize(mix(bumped(normal, s.position, shape), vec3(0.0, 1.0, 0.0), puddle));
     s.albedo = color * (1.0 - 0.38 * wet * (1.0 - soft.a)) * (1.0 - 0.35 * puddle);
     s.smoothness = mix(0.05 + 0.62 * wet, 0.95, puddle);
     s.occlusion = marks.a;

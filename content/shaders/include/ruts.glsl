@@ -46,13 +46,10 @@ Rut rutAt(vec2 point, float raise, float lod)
     {
         vec2 uv = rutWindowUv(point);
         float fade = rutWindowFade(uv);
-        float around = 0.0;
         for (int inside = 0; inside < int(fade > 0.0); inside++)
-            around = textureLod(_GameDeformRT, uv, lod + 2.0).r * fade;
-        // Wheels have worked only a few strips of the window: where the coarser level holds nothing, neither does the finer.
-        for (int marked = 0; marked < int(around > 0.0); marked++)
         {
             float worked = textureLod(_GameDeformRT, uv, lod).r * fade;
+            float around = textureLod(_GameDeformRT, uv, lod + 2.0).r * fade;
             rut.depth = saturate(worked * 1.7);
             rut.rim = saturate(around * 1.6 - worked * 1.2) * (1.0 - rut.depth);
         }

@@ -415,8 +415,8 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
         var back = here - ahead;
         await other.PlaceTruck(ahead, MathF.Atan2(back.X, back.Y) * Mathf.Rad2Deg);
         await RequestBond(player, other);
-        await WaitForAnswer(player, "winch.bond.waiting");
         await other.WaitFor("winch.allow");
+        await WaitForAnswer(player, "winch.bond.waiting");
         return other;
     }
 

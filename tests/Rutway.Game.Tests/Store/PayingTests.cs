@@ -54,6 +54,35 @@ public sealed class PayingTests : IDisposable
         Assert.Null(_client.Windows.Find<HardTopUpWindow>());
     }
 
+    /// <summary>A failure that no notice of its own tells, on this side or in a lost answer, is told over the offer, which a new try completes.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATopUpThatFailsUntold_SaysSo_AndStaysOpenForAnotherTry_WhichIsGrantedOnce(bool answerLost)
+    {
+        var before = Wallet.Hard;
+        var paying = Ensure(CurrencyType.HARD, Price(CurrencyType.HARD, before + 51));
+        static void Fault() => throw new InvalidOperationException("A screen broke on the new balance.");
+        if (answerLost)
+            _client.Wire.LosesAnswerTo = "verify";
+        else
+            _client.Progress.OnProgressCurrencyUpdated += Fault;
+
+        _client.Click("topup.buy");
+        _client.Click("sandbox.pay");
+        _client.WaitForText("The purchase did not go through. Please try again.");
+        _client.Wire.LosesAnswerTo = null;
+        _client.Progress.OnProgressCurrencyUpdated -= Fault;
+        _client.Click("modal.confirm");
+        Assert.False(paying.IsCompleted);
+
+        _client.Click("topup.buy");
+        Assert.Equal(CurrencyType.HARD, _client.Runtime.Run(paying));
+        Assert.Equal(before + 120, Wallet.Hard);
+        Assert.Null(_client.Windows.Find<HardTopUpWindow>());
+        Assert.Empty(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

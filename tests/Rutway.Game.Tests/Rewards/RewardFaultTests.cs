@@ -186,6 +186,39 @@ public sealed class RewardFaultTests
         client.Runtime.WaitUntil(() => UserInterface.Find("daily.claim") is { Interactable: true });
     }
 
+    [Fact]
+    public void AFaultAfterTheBackendsReply_EndsThePromoCodeWithTheScreensGenericError_AndTheWindowTakesAnotherCode()
+    {
+        using var client = TestClient.Greeted();
+        client.Windows.GetOrCreateModalWindow<PromoCodeWindow>();
+        client.Runtime.Step();
+
+        ((TextField)UserInterface.ListVisible().FindLast(info => info.Widget is TextField)!.Widget).Text = "WELCOME";
+        BreakTheNextProgressNotice(client);
+        client.Click("promo.send");
+        client.WaitForText("The code could not be checked.");
+        client.Click("reward.ok");
+
+        client.Windows.GetOrCreateModalWindow<PromoCodeWindow>();
+        client.Runtime.Step();
+        ((TextField)UserInterface.ListVisible().FindLast(info => info.Widget is TextField)!.Widget).Text = "DEEPMUD";
+        client.Click("promo.send");
+        client.WaitForText("Code accepted");
+    }
+
+    [Fact]
+    public void AFaultAfterTheBackendsReply_EndsTheSocialClaimWithTheGenericError()
+    {
+        using var client = TestClient.Greeted();
+        var window = client.Windows.GetOrCreateModalWindow<SocialRewardsWindow>();
+        window.Init(client.Resolve<SocialRewardsManager>());
+        client.Runtime.Step();
+
+        BreakTheNextProgressNotice(client);
+        window.OnClaimClicked(Meta.Balance.Features.SocialRewards.Links[0].Id);
+        client.WaitForText("The reward could not be taken. Please try again.");
+    }
+
     /// <summary>Has the next notice of changed progress throw, as a screen that breaks on it would.</summary>
     private static void BreakTheNextProgressNotice(TestClient client)
     {

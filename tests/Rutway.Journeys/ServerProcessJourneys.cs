@@ -226,7 +226,7 @@ public sealed class ServerProcessJourneys
         using var squatter = await ListenAsync(before.Port);
         int again;
         for (var waited = Stopwatch.StartNew(); (again = NewServer()) == 0 || IsAlive(server); await Task.Delay(50))
-            Assert.True(waited.Elapsed < Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
 
         var after = BackendOf(again);
         Assert.NotEqual(before, new Uri(after));

@@ -168,7 +168,7 @@ public sealed class ServerProcessJourneys
         using (var kill = Process.Start("kill", ["-KILL", $"{server}"]))
             await kill.WaitForExitAsync();
         for (var waited = Stopwatch.StartNew(); game.Lines.Count(line => line.Contains("Listening on")) < 2; await Task.Delay(50))
-            Assert.True(waited.Elapsed < Patience, $"No game server came back:\n{string.Join('\n', game.Lines)}");
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No game server came back:\n{string.Join('\n', game.Lines)}");
 
         var again = game.Lines.Last(line => line.Contains("Listening on"));
         Assert.Equal(EndpointIn(first), EndpointIn(again));
@@ -196,7 +196,7 @@ public sealed class ServerProcessJourneys
         using (var kill = Process.Start("kill", ["-KILL", $"{world}"]))
             await kill.WaitForExitAsync();
         for (var waited = Stopwatch.StartNew(); game.Lines.Count(line => line.Contains("Listening on")) < 2 || IsAlive(server); await Task.Delay(50))
-            Assert.True(waited.Elapsed < Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
 
         var again = game.Lines.Last(line => line.Contains("Listening on"));
         Assert.Equal(EndpointIn(again), await SeatAsync(http, session));
@@ -226,7 +226,7 @@ public sealed class ServerProcessJourneys
         using var squatter = await ListenAsync(before.Port);
         int again;
         for (var waited = Stopwatch.StartNew(); (again = NewServer()) == 0 || IsAlive(server); await Task.Delay(50))
-            Assert.True(waited.Elapsed < Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
 
         var after = BackendOf(again);
         Assert.NotEqual(before, new Uri(after));

@@ -2,6 +2,7 @@ using Rutway.Art.Buildings;
 using Rutway.Art.Landscape;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Landscape.Shaping;
+using Rutway.Art.Trucks;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using System.Text.Json;
@@ -174,20 +175,28 @@ public sealed class LandTests
     /// <summary>
     /// A new driver's first truck stands clear of the zones, faces the way to the first cargo, and one who holds the throttle from any
     /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land and meets no
-    /// building, the Depot's own included. Every seat of a game server has a spawn of its own.
+    /// building, the Depot's own included. A truck held on the throttle alone wanders some metres off its line on the way, so no
+    /// parked trailer stands within that drift of it either. Every seat of a game server has a spawn of its own.
     /// </summary>
     [Fact]
-    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry_and_no_building_stands()
+    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry_and_no_building_or_trailer_stands()
     {
-        // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle.
-        const float reach = 340f, step = 2f, widest = 30f;
+        // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle, and drifted 9 m off its line
+        // in the first 130 m of it; a truck is some 2.6 m wide.
+        const float reach = 340f, step = 2f, widest = 30f, drift = 10f, truckHalfWidth = 1.3f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
         var walls = Walls();
+        var trailers = TrailerPlaces.All.SelectMany((place, index) => TrailerFootprint().Select(local =>
+            (Index: index, At: (place.Position + place.Rotation.Rotate(local.AtHeight(0f))).XZ()))).ToList();
         var faults = new List<string>();
         foreach (var (spawn, i) in Spots.Spawns.Select((spawn, i) => (spawn, i)))
         {
             var (from, ahead) = (spawn.Position.XZ(), spawn.Rotation.Rotate(Vector3.UnitZ).XZ());
+            var across = new Vector2(ahead.Y, -ahead.X);
+            if (trailers.Where(trailer => Vector2.Dot(trailer.At - from, ahead) is > 0f and < reach
+                    && MathF.Abs(Vector2.Dot(trailer.At - from, across)) < drift + truckHalfWidth).Take(1).ToList() is [var (place, met)])
+                faults.Add($"spawn {i} drifts into the trailer at place {place} {Vector2.Dot(met - from, ahead):0} m ahead, {Vector2.Dot(met - from, across):0} m to the side");
             if (Zones.FirstOrDefault(zone => Vector2.Distance(zone.Position.ToVector3().XZ(), from) < 1.5f * zone.Radius + 4f) is { } zone)
                 faults.Add($"spawn {i} stands in {zone.Id}");
             var off = MathF.Abs(Placement.YawOf(marker - from) - spawn.Yaw);
@@ -472,6 +481,13 @@ public sealed class LandTests
     {
         var local = Rotation.Yaw(-trailer.Yaw).Rotate((point - trailer.Position.XZ()).AtHeight(0f));
         return MathF.Abs(local.X) < 3f && local.Z is > -14f and < 16f;
+    }
+
+    /// <summary>Points a metre apart over the ground plan of a parked semi-trailer's deck, round its place.</summary>
+    private static IEnumerable<Vector2> TrailerFootprint()
+    {
+        var deck = TrailerDimensions.SemiTrailer.Colliders[0];
+        return Grid(deck.Min.XZ(), deck.Max.XZ(), 1f);
     }
 
     /// <summary>Points a metre apart over the ground plan of every building's solids, with the building's name.</summary>

@@ -61,7 +61,7 @@ public static class Spots
     public static IReadOnlyList<Placement> Trailers { get; } =
     [
         Sites.Base.At(-31f, -12f, 90f),
-        Sites.Depot.At(23f, 2f, -90f),
+        Sites.Depot.At(30f, 2f, -90f),
         Sites.Sawmill.At(22f, -26f, -90f),
         Sites.Quarry.At(-22f, 25f, 90f),
         Sites.BuildingSite.At(-21f, -20f, 90f),

@@ -33,7 +33,7 @@ public static class Settlements
             (LogStack, -23f, -24f, 4f), (Timber, 26f, 14f, 0f), (Timber, 30f, 22f, 0f), (Cabin, 28f, -8f, FacingLeft),
             (LogStack, 26f, 28f, 90f), (SawdustCyclone, -33f, -13f, 0f), (Chimney, -32f, -5f, 0f), (LogStack, -30f, -30f, 90f)),
         .. At(Sites.LoggingCamp, (LogStack, 23f, -8f, 0f), (LogStack, 23f, 8f, 0f), (LogStack, 22f, 14f, 6f),
-            (Cabin, -20f, 8f, FacingRight), (Cabin, -20f, -4f, FacingRight)),
+            (LogLoader, -20f, -19f, 90f), (LogDeck, -10.5f, -19f, 90f), (Cabin, -20f, 8f, FacingRight), (Cabin, -20f, -4f, FacingRight)),
         .. At(Sites.Quarry, (Crusher, -22f, -12f, 0f), (GravelHeap, -24f, 12f, 0f), (SandHeap, 28f, -10f, 0f),
             (Cabin, 28f, -26f, FacingLeft), (GravelHeap, 30f, 30f, 0f)),
         .. At(Sites.BuildingSite, (ConcreteFrame, -20f, 8f, FacingRight), (TowerCrane, -22f, -10f, 30f), (PipeStack, 24f, -10f, 0f),
@@ -44,7 +44,7 @@ public static class Settlements
             (Garden, -30f, -33f, 0f), (Garden, -30f, 14f, 0f), (Garden, 30f, 39f, 0f)),
         .. At(Sites.Landing, (Jetty, -20f, 0f, FacingLeft), (Boathouse, -14f, -24f, FacingLeft), (Cabin, 16f, 10f, FacingLeft),
             (Containers, 16f, -16f, 90f)),
-        .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft), (RadarTower, -15f, 12f, 0f),
+        .. At(Sites.WeatherStation, (WeatherMast, -14f, 0f, FacingRight), (Cabin, 16f, -12f, FacingLeft), (RadarTower, -15f, 12f, 0f), (RadioMast, -19f, -6f, 0f),
             (InstrumentPlot, -14f, -12f, 0f)),
     ];
 

@@ -7,7 +7,7 @@ namespace Rutway.Art.Buildings;
 // What names a place from across the land: a tall outline that stands above the trees, and the clutter of its trade about it.
 public static partial class Structures
 {
-    private const float FloodlightHeight = 13f;
+    private const float FloodlightHeight = 13f, RadarHeight = 17f, RadioMastHeight = 32f;
 
     private static readonly Finish Lamp = Finish.Glowing(0xFFF0D2, 6f);
     private static readonly Finish Galvanised = Finish.Metal(0x9AA3A8, 0.45f);
@@ -147,9 +147,10 @@ public static partial class Structures
     });
 
     /// <summary>The weather station's radar: a white dome on a braced steel tower with a railed platform.</summary>
-    public static Building RadarTower { get; } = Building.Block("Radar tower", new(2.4f, 2.4f), 15f, m =>
+    public static Building RadarTower { get; } = Building.Block("Radar tower", new(2.4f, 2.4f), RadarHeight + 4.4f, m =>
     {
-        const float Height = 10f, Foot = 1.8f, Head = 1.1f;
+        // The dome stands over the stunted spruce of the ridge, so that it shows above the cutting of the road up.
+        const float Height = RadarHeight, Foot = 1.8f, Head = 1.1f;
         foreach (var corner in Corners(Foot, Foot))
         {
             m.Box(Concrete, corner + new Vector3(0f, 0.2f, 0f), new(0.7f, 0.4f, 0.7f));
@@ -168,6 +169,50 @@ public static partial class Structures
         m.Ball(Finish.Satin(0xF4F4F0), new(0f, Height + 2.1f, 0f), 2f, 20);
         m.Box(Finish.Glowing(0xFF3020, 3f), new(0f, Height + 4.2f, 0f), new(0.14f, 0.14f, 0.14f));
     });
+
+    /// <summary>
+    /// The weather station's radio mast: a tapering lattice in red and white bands with dishes and aerials, and a lamp at its top
+    /// that warns aircraft at night. It is the tallest thing on the ridge, and what names the station from the valley.
+    /// </summary>
+    public static Building RadioMast { get; } = Building.Block("Radio mast", new(1.6f, 1.6f), RadioMastHeight, m =>
+    {
+        const float Height = RadioMastHeight, Foot = 1.4f, Head = 0.45f, Bay = 2f;
+        float Reach(float y) => float.Lerp(Foot, Head, y / Height);
+        m.Box(Concrete, new(0f, 0.25f, 0f), new(3.6f, 0.5f, 3.6f));
+        foreach (var corner in Corners(1f, 1f))
+            m.Cylinder(Trim, corner * Foot + new Vector3(0f, 0.5f, 0f), corner * Head + new Vector3(0f, Height, 0f), 0.09f, 6);
+        for (var y = 0.5f; y < Height - 0.5f; y += Bay)
+        {
+            var (low, high) = (Reach(y), Reach(y + Bay));
+            var band = (int)(y / (Height / 7f)) % 2 == 0 ? RedPaint : Trim;
+            foreach (var _ in m.Around(Vector3.UnitY, 4))
+            {
+                m.Cylinder(band, new(-low, y, low), new(low, y, low), 0.05f, 4);
+                m.Cylinder(band, new(-low, y, low), new(high, y + Bay, high), 0.04f, 4);
+            }
+
+            // The legs carry the band's colour too, so that the stripes read from afar.
+            foreach (var corner in Corners(1f, 1f))
+                m.Cylinder(band, corner * low + new Vector3(0f, y, 0f), corner * high + new Vector3(0f, y + Bay, 0f), 0.1f, 5);
+        }
+
+        foreach (var (y, yaw) in ((float, float)[])[(14f, 30f), (21f, -60f), (26f, 150f)])
+        {
+            using var dish = m.At(new(0f, y, 0f), yaw: yaw);
+            m.Cylinder(Steelwork, new(0f, 0f, Reach(y)), new(0f, 0f, Reach(y) + 0.5f), 0.05f, 5);
+            m.Lathe(Trim, new(0f, 0f, Reach(y) + 0.5f), Vector3.UnitZ, [new(0f, 0.35f), new(0.6f, 0.2f), new(0.9f, 0f), new(0.9f, 0.05f), new(0f, 0.4f)], 16);
+        }
+
+        m.Box(Steelwork, new(0f, Height, 0f), new(1.4f, 0.15f, 1.4f));
+        m.Cylinder(Steelwork, new(0f, Height, 0f), new(0f, Height + 3.5f, 0f), 0.06f, 6);
+        foreach (var _ in m.Around(Vector3.UnitY, 3))
+            m.Cylinder(Steelwork, new(0.2f, Height + 1.2f, 0f), new(1.4f, Height + 1.2f, 0f), 0.03f, 4);
+        m.Box(Finish.Glowing(0xFF3020, 4f), new(0f, Height + 3.65f, 0f), new(0.22f, 0.22f, 0.22f));
+        m.Box(Finish.Glowing(0xFF3020, 3f), new(0f, Height * 0.55f, Reach(Height * 0.55f) + 0.1f), new(0.16f, 0.16f, 0.16f));
+    }) with
+    {
+        Parts = [MovingParts.Glow(new(0f, RadioMastHeight + 3.65f, 0f), new Color(2.2f, 0.35f, 0.25f), size: 2f)],
+    };
 
     /// <summary>The instrument plot: a louvred screen on legs, rain gauges and a sunshine recorder within a low fence.</summary>
     public static Building InstrumentPlot { get; } = new("Instrument plot", new(3f, 3f), [], m =>

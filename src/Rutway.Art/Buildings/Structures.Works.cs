@@ -41,6 +41,71 @@ public static partial class Structures
     public static Building LogStack { get; } = Building.Block("Log pile", new(3.4f, 1.6f), 2.2f, m =>
         LogPile(m, default, 6.4f, 6, 4, 1));
 
+    /// <summary>
+    /// The logging camp's log loader: a yellow knuckle boom on a slewing post, its grapple holding a log high over the deck. It stands
+    /// over the stacks and the cabins, so that the camp shows for what it is from the track before its yard does.
+    /// </summary>
+    public static Building LogLoader { get; } = Building.Block("Log loader", new(2.4f, 2.4f), 4.2f, m =>
+    {
+        const float Post = 3.6f, Turret = Post + 0.9f;
+        Vector3 knuckle = new(0f, 13.5f, 3.2f), grapple = new(0f, 9.2f, 8.4f);
+        m.Box(Concrete, new(0f, 0.25f, 0f), new(4.8f, 0.5f, 4.8f));
+        foreach (var corner in Corners(1.9f, 1.9f))
+            m.Box(Steelwork, corner + new Vector3(0f, 0.75f, 0f), new(0.5f, 0.5f, 0.5f));
+        m.Box(Steelwork, new(0f, 0.8f, 0f), new(4.2f, 0.4f, 0.5f));
+        m.Box(Steelwork, new(0f, 0.8f, 0f), new(0.5f, 0.4f, 4.2f));
+        m.Cylinder(Steelwork, new(0f, 0.5f, 0f), new(0f, Post, 0f), 0.55f, 12);
+        m.Cylinder(Chassis, new(0f, Post, 0f), new(0f, Post + 0.35f, 0f), 1.05f, 16);
+
+        // The turret: the operator's cab on one side, the counterweight behind, the boom's foot in front.
+        m.Box(SignalYellow, new(0f, Turret, -0.3f), new(2.4f, 1.1f, 2.8f), 0.06f);
+        m.Box(SignalYellow.Shaded(0.8f), new(0f, Turret + 0.1f, -1.9f), new(2.2f, 1.3f, 0.7f), 0.08f);
+        using (m.At(new(-0.75f, Turret + 0.55f, 0.2f)))
+        {
+            m.Box(SignalYellow, new(0f, 1.1f, 0f), new(1.1f, 2.2f, 1.3f), 0.05f);
+            m.Box(Glass, new(0f, 1.3f, 0.66f), new(0.9f, 1.2f, 0.02f));
+            m.Box(Glass, new(-0.56f, 1.3f, 0f), new(0.02f, 1.2f, 1f));
+            m.Box(Steelwork, new(0f, 2.25f, 0.1f), new(1.3f, 0.1f, 1.6f));
+            m.Box(Finish.Glowing(0xFFA020, 2f), new(0.3f, 2.4f, -0.3f), new(0.18f, 0.18f, 0.18f));
+        }
+
+        // The main boom rises steeply from the turret to the knuckle, and the stick leans out and down to the grapple.
+        var foot = new Vector3(0.45f, Turret + 0.4f, 0.6f);
+        m.Beam(SignalYellow, foot, knuckle with { X = 0.45f }, 0.55f, 0.75f, 0.04f);
+        m.Beam(SignalYellow, knuckle with { X = 0.45f }, grapple with { X = 0.45f, Y = grapple.Y + 1.1f }, 0.45f, 0.6f, 0.04f);
+        m.Cylinder(Steel, new(0.45f, Turret + 0.6f, 1.4f), Vector3.Lerp(foot, knuckle with { X = 0.45f }, 0.62f) + new Vector3(0f, 0f, 0.55f), 0.11f, 8);
+        m.Cylinder(Steel, knuckle with { X = 0.45f, Y = knuckle.Y - 1.2f }, Vector3.Lerp(knuckle, grapple, 0.5f) with { X = 0.45f, Y = knuckle.Y - 1.6f }, 0.09f, 8);
+        m.Cylinder(Steelwork, knuckle with { X = 0.1f }, knuckle with { X = 0.8f }, 0.28f, 10);
+
+        // The rotator and the grapple's tongs round a long log.
+        using (m.At(grapple with { X = 0.45f }))
+        {
+            m.Cylinder(Steelwork, new(0f, 1.1f, 0f), new(0f, 0.5f, 0f), 0.2f, 8);
+            m.Box(SignalYellow.Shaded(0.85f), new(0f, 0.35f, 0f), new(0.9f, 0.35f, 0.5f), 0.04f);
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                m.Beam(Steelwork, new(0f, 0.25f, 0.2f * side), new(0f, -0.5f, 0.55f * side), 0.22f, 0.12f);
+                m.Beam(Steelwork, new(0f, -0.5f, 0.55f * side), new(0f, -1.05f, 0.15f * side), 0.22f, 0.12f);
+            }
+
+            var (bark, cut) = (Finish.Wood(0x5E4836, 1.8f), Finish.Matte(0xD8B27A));
+            m.Cylinder(bark, new(-4.2f, -0.7f, 0f), new(4.2f, -0.7f, 0f), 0.3f, 8);
+            foreach (var end in (float[])[-1f, 1f])
+                m.Face(cut, Vector3.UnitX * end, Outline.Circle(0.29f, 8).AtX(end * 4.205f).Select(point => point + new Vector3(0f, -0.7f, 0f)).ToArray());
+        }
+    });
+
+    /// <summary>The camp's log deck: long stems stacked high between stakes, waiting for the loader and the lorries.</summary>
+    public static Building LogDeck { get; } = Building.Block("Log deck", new(5.8f, 2.8f), 3.6f, m =>
+    {
+        LogPile(m, default, 11f, 11, 7, 5);
+        foreach (var x in (float[])[-4.4f, 0f, 4.4f])
+        {
+            foreach (var z in (float[])[-2.75f, 2.75f])
+                m.Cylinder(Weathered, new(x, 0f, z), new(x, 3.4f, z * 1.04f), 0.11f, 6);
+        }
+    });
+
     /// <summary>Stacks of sawn boards.</summary>
     public static Building Timber { get; } = Building.Block("Timber", new(1.5f, 3.2f), 1.6f, m =>
     {

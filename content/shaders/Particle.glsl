@@ -22,6 +22,16 @@ VARYING vec4 vFog;
 
 #include "include/lighting.glsl"
 
+// What of a lamp's light reaches a lump of spray close by whichever way the lamp points: the glare off the wet wheel arches and
+// the spray's own scatter, which keep the clods round a truck's wheels in its own light at night, behind its head lamps too.
+vec3 lampSpill(int index, vec3 position)
+{
+    vec4 place = uLamps[index * 3], color = uLamps[index * 3 + 2];
+    vec3 offset = place.xyz - position;
+    float squared = dot(offset, offset);
+    return color.rgb * (0.2 * saturate(1.0 - squared * place.w) / (1.0 + 0.15 * squared));
+}
+
 // Particles overlap many times, so they are lit at their corners.
 void main()
 {
@@ -54,7 +64,7 @@ void main()
     vLampLight = vec3(0.0);
     for (int i = 0; i < uLampCount; i++)
     {
-        vec3 lamp = lampLight(i, center, toLight);
+        vec3 lamp = lampLight(i, center, toLight) + lampSpill(i, center);
         vLampLight += lamp;
         if (luminance(lamp) > brightest)
         {
@@ -73,7 +83,7 @@ void main()
     vec3 light = ambientLight(normal) + uSunColor * ((0.4 + 0.3 * dot(normal, uSunDirection)) * sun);
     vec3 toLight;
     for (int i = 0; i < uLampCount; i++)
-        light += lampLight(i, center, toLight) * 0.3;
+        light += lampLight(i, center, toLight) * 0.3 + lampSpill(i, center);
     color = instanceData.rgb * light;
 #endif
 #endif
@@ -115,7 +125,7 @@ void main()
         + vLampLight * saturate(dot(normal, vToLamp) * 0.6 + 0.4);
     vec3 wet = vSunLight * pow(saturate(dot(normal, normalize(vToSun + vec3(0.0, 0.0, 1.0)))), 48.0) * 0.6
         + vLampLight * pow(saturate(dot(normal, normalize(vToLamp + vec3(0.0, 0.0, 1.0)))), 32.0) * 0.5
-        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.45 * nightness) + 0.03);
+        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.8 * nightness) + 0.03);
     vec3 clod = vColor.rgb * (0.85 + 0.3 * noise) * light + wet;
     fragColor = vec4(toDisplay(mix(clod, vFog.rgb, vFog.a)), vColor.a * cover);
 #elif defined(RING)

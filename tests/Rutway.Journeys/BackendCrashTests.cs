@@ -49,7 +49,12 @@ public sealed class BackendCrashTests
         using var backend = new GameProcess(home, ["backend", "--urls", "http://127.0.0.1:0", "--data", Path.Combine(home.Path, "backend")]);
         var listening = await ListeningUrl(backend);
         var url = new Uri(listening);
-        var body = Encoding.UTF8.GetBytes(ContractJson.Serialize(new AuthToken { Type = AuthTokenType.GUEST, Token = Guid.NewGuid().ToString() }));
+        // Led by blanks that JSON skips, which trickle in while the backend stops: a body that stalled for seconds would be turned away
+        // as too slow, however long a loaded machine takes to stop it.
+        var json = Encoding.UTF8.GetBytes(ContractJson.Serialize(new AuthToken { Type = AuthTokenType.GUEST, Token = Guid.NewGuid().ToString() }));
+        var body = new byte[48 * 1024 + json.Length];
+        Array.Fill(body, (byte)' ', 0, body.Length - json.Length);
+        json.CopyTo(body, body.Length - json.Length);
 
         // Half a sign-up: the backend has begun it, and waits for the rest of its body.
         using var slow = new System.Net.Sockets.TcpClient();
@@ -57,7 +62,8 @@ public sealed class BackendCrashTests
         var stream = slow.GetStream();
         await stream.WriteAsync(Encoding.ASCII.GetBytes(
             $"POST {ServicePaths.Auth}/v1/auth HTTP/1.1\r\nHost: test\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n"));
-        await stream.WriteAsync(body.AsMemory(0, 10));
+        using var stopped = new CancellationTokenSource();
+        var sent = Trickle(stream, body.AsMemory(0, body.Length - json.Length), stopped.Token);
         await SignIn(listening, Guid.NewGuid().ToString());
 
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", $"{backend.Id}"]))
@@ -65,12 +71,29 @@ public sealed class BackendCrashTests
         while (await Answers(url))
             await Task.Delay(20);
 
-        await stream.WriteAsync(body.AsMemory(10));
+        await stopped.CancelAsync();
+        await stream.WriteAsync(body.AsMemory(await sent));
         using var reader = new StreamReader(stream, Encoding.UTF8);
         var reply = await reader.ReadToEndAsync();
         Assert.StartsWith("HTTP/1.1 200 ", reply);
         Assert.Contains("accessToken", reply);
         Assert.Equal(0, await backend.WaitForEnd());
+    }
+
+    /// <summary>Writes a little of the blanks every tenth of a second, far above the least rate that a server takes, until told to stop.</summary>
+    /// <returns>How much was written.</returns>
+    private static async Task<int> Trickle(Stream stream, ReadOnlyMemory<byte> blanks, CancellationToken stop)
+    {
+        const int Step = 64;
+        var written = 0;
+        while (!stop.IsCancellationRequested && written + Step < blanks.Length)
+        {
+            await stream.WriteAsync(blanks.Slice(written, Step), CancellationToken.None);
+            written += Step;
+            await Task.Delay(100, CancellationToken.None);
+        }
+
+        return written;
     }
 
     /// <summary>False once the backend takes no more requests: it refuses the connection, or answers that it cannot serve.</summary>

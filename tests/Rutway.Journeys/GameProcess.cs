@@ -6,7 +6,8 @@ namespace Rutway.Journeys;
 /// <summary>The shipped program in a process of its own, with a home folder that the test chooses.</summary>
 public sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    /// <summary>How long a start of the program may take on a loaded machine before it counts as hung.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly Process _process;

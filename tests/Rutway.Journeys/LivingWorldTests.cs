@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Art.Sounds;
 using Rutway.Engine.Physics;
+using Rutway.Engine.Terrain;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.Hauling.Cargo;
@@ -177,15 +178,46 @@ public sealed class LivingWorldTests
     {
         await using var world = await LocalWorld.StartAsync();
         var player = await world.JoinAsGuestAsync();
-        var (forest, river) = await player.Read(() => (
-            AmbientZoneRegistry.Active.First(zone => zone.DayClip == AmbientSounds.ForestDay && Sites.Nearest(zone.Position.XZ()).Distance > 60f),
-            AmbientZoneRegistry.Active.First(zone => zone.DayClip == AmbientSounds.Water && MathF.Abs(zone.Position.Z) < 300f)));
+        var (forest, clearing, river) = await player.Read(() =>
+        {
+            var (forest, clearing) = AmbientZoneRegistry.Active
+                .Where(zone => zone.DayClip == AmbientSounds.ForestDay && Sites.Nearest(zone.Position.XZ()).Distance > 60f)
+                .Select(zone => (zone, Clearing(zone))).First(found => found.Item2 is not null);
+            return (forest, clearing!.Value, AmbientZoneRegistry.Active.First(zone => zone.DayClip == AmbientSounds.Water && MathF.Abs(zone.Position.Z) < 300f));
+        });
 
-        await player.PlaceTruck(forest.Position.XZ(), 0f);
+        // Among the trees a truck put down may land on a trunk and roll over, off the spot where it was put.
+        await player.PlaceTruck(clearing, 0f);
         await player.WaitUntil(() => Level(forest) > 0.5f && Level(river) == 0f, "the forest to be heard alone");
 
         await player.PlaceTruck(river.Position.XZ() + new Vector2(8f, 0f), 0f);
         await player.WaitUntil(() => Level(river) > 0.5f && !Ambience.Voices.ContainsKey(forest), "the river to take over");
+    }
+
+    /// <summary>A level spot in the middle of a zone with room for a truck between its trees, if it has one.</summary>
+    private static Vector2? Clearing(AmbientZone zone)
+    {
+        const float room = 6f;
+        var (centre, land) = (zone.Position.XZ(), TerrainSurface.At(zone.Position)!.Data);
+        var trees = new List<Vector2>();
+        foreach (var tree in land.Trees.Instances)
+        {
+            if (Vector2.Distance(tree.Position.XZ(), centre) < zone.CoreRadius + room)
+                trees.Add(tree.Position.XZ());
+        }
+
+        for (var radius = 0f; radius < zone.CoreRadius / 2f; radius += 1f)
+        {
+            for (var degrees = 0f; degrees < 360f; degrees += 15f)
+            {
+                var (sin, cos) = MathF.SinCos(degrees * Mathf.Deg2Rad);
+                var point = centre + new Vector2(cos, sin) * radius;
+                if (land.NormalAt(point.AtHeight(0f)).Y > 0.95f && trees.TrueForAll(tree => Vector2.Distance(tree, point) > room))
+                    return point;
+            }
+        }
+
+        return null;
     }
 
     private static AmbientAudioMixer Ambience => SceneObject.FindInScene<AmbientAudioMixer>()!;

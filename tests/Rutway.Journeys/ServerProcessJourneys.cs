@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Rutway.Art.Landscape.Plan;
 using Rutway.Game.Api;
 using Rutway.Game.Multiplayer.TruckSync;
@@ -162,12 +163,12 @@ public sealed class ServerProcessJourneys
         using var game = new GameProcess(home, []);
         var first = await game.WaitForLine("Listening on");
         var server = Descendants(game.Id).Single(id => CommandLineOf(id).Contains("server"));
-        var backend = CommandLineOf(server).SkipWhile(argument => argument != "--backend").Skip(1).First();
+        var backend = BackendOf(server);
 
         using (var kill = Process.Start("kill", ["-KILL", $"{server}"]))
             await kill.WaitForExitAsync();
         for (var waited = Stopwatch.StartNew(); game.Lines.Count(line => line.Contains("Listening on")) < 2; await Task.Delay(50))
-            Assert.True(waited.Elapsed < Patience, $"No game server came back:\n{string.Join('\n', game.Lines)}");
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No game server came back:\n{string.Join('\n', game.Lines)}");
 
         var again = game.Lines.Last(line => line.Contains("Listening on"));
         Assert.Equal(EndpointIn(first), EndpointIn(again));
@@ -188,17 +189,91 @@ public sealed class ServerProcessJourneys
         await game.WaitForLine("Listening on");
         var world = Descendants(game.Id).Single(id => CommandLineOf(id).Contains("local-world"));
         var server = Descendants(world).Single(id => CommandLineOf(id).Contains("server"));
-        var backend = CommandLineOf(server).SkipWhile(argument => argument != "--backend").Skip(1).First();
+        var backend = BackendOf(server);
         using var http = BackendAt(backend);
         var session = await SignInAsync(http);
 
         using (var kill = Process.Start("kill", ["-KILL", $"{world}"]))
             await kill.WaitForExitAsync();
         for (var waited = Stopwatch.StartNew(); game.Lines.Count(line => line.Contains("Listening on")) < 2 || IsAlive(server); await Task.Delay(50))
-            Assert.True(waited.Elapsed < Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
 
         var again = game.Lines.Last(line => line.Contains("Listening on"));
         Assert.Equal(EndpointIn(again), await SeatAsync(http, session));
+    }
+
+    /// <summary>
+    /// Where another program has taken the backend's address while the local world was down, the world comes back at a new one and the
+    /// running client follows it: the player who signs in then has an account on the new world's backend and a seat on its server.
+    /// </summary>
+    [Fact]
+    public async Task Play_on_one_machine_follows_a_killed_local_world_that_comes_back_at_a_new_address()
+    {
+        Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "The game needs a display.");
+        using var home = new TempFolder();
+        using var game = new GameProcess(home, []);
+        await game.WaitForLine("Listening on");
+        await game.WaitForLine("Auth scene start");
+        var world = Descendants(game.Id).Single(id => CommandLineOf(id).Contains("local-world"));
+        var server = Descendants(world).Single(id => CommandLineOf(id).Contains("server"));
+        var before = new Uri(BackendOf(server));
+
+        using (var kill = Process.Start("kill", ["-KILL", $"{world}"]))
+            await kill.WaitForExitAsync();
+
+        // Takes every connection to the old address and answers none, as a program that listens there for its own ends would. The
+        // port is free once the world has ended, a second before the client has a new world listening.
+        using var squatter = await ListenAsync(before.Port);
+        int again;
+        for (var waited = Stopwatch.StartNew(); (again = NewServer()) == 0 || IsAlive(server); await Task.Delay(50))
+            Assert.True(waited.Elapsed < GameProcess.Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
+
+        var after = BackendOf(again);
+        Assert.NotEqual(before, new Uri(after));
+        using (var enter = Process.Start("xdotool", ["search", "--pid", $"{game.Id}", "--name", "Rutway", "windowfocus", "--sync", "%1", "key", "--window", "0", "Return"]))
+            await enter.WaitForExitAsync();
+
+        var profile = Path.Combine(home.Path, "Rutway", "profile");
+        string? token = null;
+        for (var waited = Stopwatch.StartNew(); (token = SavedValue(Path.Combine(profile, "credentials.json"), "access_token")) is null; await Task.Delay(50))
+            Assert.True(waited.Elapsed < Patience, $"The player was not signed in:\n{string.Join('\n', game.Lines)}");
+
+        using var http = BackendAt(after);
+        var listening = game.Lines.Last(line => line.Contains("Listening on"));
+        Assert.Equal(EndpointIn(listening), await SeatAsync(http, token));
+
+        int NewServer() => Descendants(game.Id).FirstOrDefault(id => id != server && CommandLineOf(id).Contains("server"));
+    }
+
+    private static async Task<System.Net.Sockets.TcpListener> ListenAsync(int port)
+    {
+        for (var waited = Stopwatch.StartNew(); ; await Task.Delay(5))
+        {
+            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
+            try
+            {
+                listener.Start();
+                return listener;
+            }
+            catch (System.Net.Sockets.SocketException) when (waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                listener.Dispose();
+            }
+        }
+    }
+
+    private static string BackendOf(int server) => CommandLineOf(server).SkipWhile(argument => argument != "--backend").Skip(1).First();
+
+    private static string? SavedValue(string file, string key)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))?.GetValueOrDefault(key);
+        }
+        catch (Exception exception) when (exception is IOException or JsonException)
+        {
+            return null;
+        }
     }
 
     private static HttpClient BackendAt(string url)

@@ -1,8 +1,10 @@
 using Rutway.Art.Landscape.Plan;
 using Rutway.Contracts.Trucks;
 using Rutway.Engine.Audio;
+using Rutway.Engine.Graphics;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Particles;
+using Rutway.Engine.Terrain;
 using Rutway.Engine.Ui;
 using Rutway.Game.Api;
 using Rutway.Game.App;
@@ -10,11 +12,13 @@ using Rutway.Game.Driving.Controls;
 using Rutway.Game.Ground.Mud;
 using Rutway.Game.Ground.Ruts;
 using Rutway.Game.Multiplayer;
+using Rutway.Game.Multiplayer.Players;
 using Rutway.Game.Multiplayer.TruckSync;
 using Rutway.Game.Truck.Assembly;
 using Rutway.Game.Truck.Dirt;
 using Rutway.Game.Truck.Drivetrain;
 using Rutway.Game.Truck.Exhaust;
+using Rutway.Game.World.Zones;
 using Rutway.Vehicles;
 using Rutway.Vehicles.Effects;
 
@@ -81,6 +85,48 @@ public sealed class SharedWorldJourneys
             .Select(i => $"{track[i - 1].Speed:0.00} to {track[i].Speed:0.00} m/s at frame {i}")
             .ToList();
         Assert.True(jerks.Count <= track.Count / 20, $"It jerked from {string.Join(", ", jerks)}.");
+    }
+
+    /// <summary>
+    /// Another player's truck that stands between the driver and a yard puts its name plate where the yard's pin would be: the pin
+    /// moves clear of the plate and stays readable.
+    /// </summary>
+    [Fact]
+    public async Task A_yards_pin_stands_clear_of_the_name_plate_of_a_truck_in_the_way()
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var (driver, other) = (await world.SignInAsGuestAsync(), await world.SignInAsGuestAsync());
+        await Rename(other, "Birch");
+        await Task.WhenAll(world.JoinAsync(driver), world.JoinAsync(other));
+        var depot = BalanceLoader.ReadBuiltIn().LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3();
+        var from = depot.XZ() - new Vector2(0f, 70f);
+        await driver.PlaceTruck(from, Placement.YawOf(depot.XZ() - from));
+        await driver.Pass(1f);
+
+        // The other truck stands on the line from the driver's eye to the pin, where its plate, 3.8 m over the truck, meets the line.
+        var spot = await driver.Read(() =>
+        {
+            var (eye, pin) = (Camera.Main!.Transform.Position, depot + Vector3.UnitY * SceneObject.FindInScene<ZonePins>()!.AnchorHeight);
+            return Enumerable.Range(20, 30).Select(metres => eye + Vector3.Normalize(pin - eye) * metres)
+                .MinBy(point => MathF.Abs(TerrainSurface.HeightAt(point with { Y = 0f })!.Value + 4.3f - point.Y)).XZ();
+        });
+        await other.PlaceTruck(spot, 180f);
+        await driver.WaitUntil(() => WidgetQuery.Find("nameplate.name")?.Text == "Birch" && Plate()?.Opacity > 0.5f);
+
+        var (plate, pin, natural) = await driver.Read(() =>
+        {
+            var box = DepotPin()!;
+            var anchor = depot + Vector3.UnitY * SceneObject.FindInScene<ZonePins>()!.AnchorHeight;
+            return (Plate()!.ScreenRect, (box.ScreenRect, box.Opacity), Rect.FromCenter(Camera.Main!.WorldToScreenPoint(anchor).AsVector2(), box.ScreenRect.Size));
+        });
+        Assert.True(natural.Overlaps(plate), $"The plate at {plate} is not in the way of the pin's own place {natural}.");
+        Assert.False(pin.ScreenRect.Overlaps(plate), $"The pin at {pin.ScreenRect} lies under the plate at {plate}.");
+        Assert.True(pin.Opacity > 0.5f, "The pin is hidden.");
+
+        static PlayerNameplate? Plate() => SceneObject.FindAllInScene<PlayerNameplate>().Find(plate => plate.Opacity > 0f);
+
+        static Box? DepotPin() => SceneObject.FindInScene<ZonePins>()!.Owner.Transform.Children.ToArray().Select(child => child.Owner.Get<Box>())
+            .FirstOrDefault(box => box?.Owner.GetAllInChildren<Label>().Exists(label => label.Text == "Depot") == true);
     }
 
     [Fact]

@@ -175,6 +175,7 @@ public sealed partial class Player
     {
         var (truck, at, turn) = (Truck, Truck.Transform.Position, Truck.Transform.Rotation.ToEuler());
         return $"at {at.X:0.0} {at.Y:0.0} {at.Z:0.0} yaw {turn.Y:0} pitch {turn.X:0} roll {turn.Z:0} speed {truck.ForwardSpeed * 3.6f:0.0} km/h"
+            + $" steer {truck.Input.Steering:0.00} wheel {truck.Steering.Angle:0.0} time {Time.Now:0.00}"
             + $" gear {truck.Transmission.Gear} rpm {truck.Engine.Rpm:0} fuel {truck.Owner.Require<FuelTank>().Amount:0.0}"
             + $" damage {truck.Owner.Require<DamageHandler>().Damage:0.0%} mass {truck.Body.Mass:0}"
             + $" on {string.Join(',', truck.Wheels.Select(wheel => wheel.IsGrounded ? $"{wheel.Surface}" : "air"))}"

@@ -31,7 +31,8 @@ var tour = new Command("tour", $"Pictures every window in each language and the 
 };
 tour.SetAction(async (arguments, _) =>
 {
-    await using var world = await LocalWorld.StartAsync();
+    // A link of no delay and no loss, which the stops of a silent server cut.
+    await using var world = await LocalWorld.StartAsync(new LossyRelay(TimeSpan.Zero, loss: 0));
     world.Listener = (name, entry) =>
     {
         if (entry.Level >= LogLevel.Warning)

@@ -250,6 +250,27 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
             await other.Release(Key.Q);
         }, Settle: 1f, Company: true),
 
+        // This driver asks the other to winch the other's truck, and sees each answer: the wait, a refusal, no answer in time, and a
+        // truck that is asked already.
+        new("winch-asked", Place.World, async (tour, player) => await tour.AskOther(player), Company: true),
+        new("winch-declined", Place.World, async (tour, player) =>
+        {
+            var other = await tour.AskOther(player);
+            await other.Click("winch.decline");
+            await WaitForAnswer(player, "winch.bond.declined");
+        }, Company: true),
+        new("winch-timed-out", Place.World, async (tour, player) =>
+        {
+            await tour.AskOther(player);
+            await WaitForAnswer(player, "winch.bond.timed_out");
+        }, Company: true),
+        new("winch-busy", Place.World, async (tour, player) =>
+        {
+            var other = await tour.AskOther(player);
+            await RequestBond(player, other);
+            await WaitForAnswer(player, "winch.bond.busy");
+        }, Company: true),
+
         // A truck with a fifth wheel backs under a semi-trailer and couples it.
         new("trailer-hitch", Place.World, async (tour, player) =>
         {
@@ -284,6 +305,18 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
 
         // The menu as a driver comes back to it, with the truck left out in the world.
         new("menu-after-drive", Place.Menu, _ => Task.CompletedTask, Settle: 1f),
+
+        // Last, for the player is put out of the world: a server that falls silent, first for a moment, then for good.
+        new("connection-trouble", Place.World, async (tour, player) =>
+        {
+            tour.CutLink();
+            await player.WaitFor("hud.connection.trouble");
+        }, Settle: 0f),
+        new("connection-lost", Place.World, async (tour, player) =>
+        {
+            tour.CutLink();
+            await player.WaitForText(await player.Read(() => Strings.Get("modal.disconnect.title")));
+        }),
     ];
 
     private HashSet<WindowBase> _placeWindows = [];
@@ -316,6 +349,7 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
                 var file = Path.Combine(folder, FileName(index, stop, language));
                 try
                 {
+                    world.Link?.IsCut = false;
                     if (!stop.Company)
                         await SeeOtherOff();
                     await GoTo(player, stop.From);
@@ -364,6 +398,37 @@ public sealed class Tour(LocalWorld world, string folder, float? hour = null)
         await player.WaitFor("winch.allow");
         return other;
     }
+
+    /// <summary>Silences the game server for every player, until the next stop begins.</summary>
+    private void CutLink() => world.Link!.IsCut = true;
+
+    /// <summary>Stands the other driver in front, and has this one ask to winch the other's truck once the other is free to answer.</summary>
+    private async Task<Player> AskOther(Player player)
+    {
+        var other = await Other();
+        if (await other.Read(() => WidgetQuery.Find("winch.decline") is { IsReachable: true }))
+            await other.Click("winch.decline");
+        await other.WaitUntilGone("winch.decline");
+        await StandAt(player, Sites.Base.Center.Offset(0f, 4f - Sites.Base.HalfSize.Y).Position.XZ(), Sites.Base.Center.Yaw);
+        var (ahead, here) = await player.Read(() =>
+            (LocalVehicleRef.Vehicle!.Transform.TransformPoint(new Vector3(8f, 0f, 16f)).XZ(), LocalVehicleRef.Vehicle.Transform.Position.XZ()));
+        var back = here - ahead;
+        await other.PlaceTruck(ahead, MathF.Atan2(back.X, back.Y) * Mathf.Rad2Deg);
+        await RequestBond(player, other);
+        await other.WaitFor("winch.allow");
+        await WaitForAnswer(player, "winch.bond.waiting");
+        return other;
+    }
+
+    private static async Task RequestBond(Player puller, Player pulled)
+    {
+        var target = await pulled.Read(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().NetId);
+        await puller.Do(() => LocalVehicleRef.Vehicle!.Require<NetworkWinch>().RequestBond(target, 0, 0));
+    }
+
+    /// <summary>Until the puller's notice gives that answer, whatever name it holds.</summary>
+    private static Task WaitForAnswer(Player player, string key) => player.WaitUntil(() =>
+        WidgetQuery.Find("winch.bond.answer")?.Text.Contains(Strings.Get(key).Split("{0}").MaxBy(part => part.Length)!.Trim(), StringComparison.Ordinal) == true);
 
     /// <summary>The second driver, who joins the world without a window when a stop first needs one.</summary>
     private async Task<Player> Other() => _other ??= await world.JoinAsGuestAsync();

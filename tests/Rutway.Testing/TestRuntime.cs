@@ -16,6 +16,7 @@ public sealed class TestRuntime : IDisposable
     private readonly TempFolder _folder = new();
     private readonly ConcurrentQueue<LogEntry> _log = new();
     private readonly Queue<Exception> _faults = new();
+    private readonly ConcurrentBag<Exception> _provoked = [];
 
     public TestRuntime(Func<RuntimeOptions, RuntimeOptions>? adjust = null)
     {
@@ -29,6 +30,9 @@ public sealed class TestRuntime : IDisposable
     public Runtime Runtime { get; }
 
     public IEnumerable<LogEntry> Log => _log;
+
+    /// <summary>A fault that the test itself throws into the game: logged, it is kept in the log but fails nothing.</summary>
+    public void Provoke(Exception fault) => _provoked.Add(fault);
 
     public void Step(float seconds = Time.FixedDelta)
     {
@@ -94,7 +98,7 @@ public sealed class TestRuntime : IDisposable
     private void Record(LogEntry entry)
     {
         _log.Enqueue(entry);
-        if (entry.Exception is not null)
+        if (entry.Exception is not null && !_provoked.Any(fault => ReferenceEquals(fault, entry.Exception)))
             _faults.Enqueue(entry.Exception);
     }
 

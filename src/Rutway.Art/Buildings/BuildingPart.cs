@@ -7,4 +7,8 @@ namespace Rutway.Art.Buildings;
 /// <param name="Motion">How it moves.</param>
 /// <param name="Speed">Degrees per second for a part that turns, texture lengths per second for a belt.</param>
 /// <param name="Show">Adds its renderers to the child; called only with a window.</param>
-public sealed record BuildingPart(string Name, Vector3 Position, Quaternion Rotation, PartMotion Motion, float Speed, Action<SceneObject> Show);
+public sealed record BuildingPart(string Name, Vector3 Position, Quaternion Rotation, PartMotion Motion, float Speed, Action<SceneObject> Show)
+{
+    /// <summary>How large a part that faces the viewer shows, against a small lamp's glow.</summary>
+    public float Size { get; init; } = 1f;
+}

@@ -46,9 +46,12 @@ internal static class MovingParts
             owner => owner.Add(new MeshRenderer(GlowQuad.Value, GlowMaterial.Value) { CastsShadows = false }));
 
     /// <summary>The haze round a lamp of another colour, that names a lit yard from afar at night.</summary>
-    public static BuildingPart Glow(Vector3 lamp, Color color) =>
+    public static BuildingPart Glow(Vector3 lamp, Color color, float size = 1f) =>
         new("Lamp glow", lamp, Quaternion.Identity, PartMotion.FacesCamera, 0f, owner =>
-            owner.Add(new MeshRenderer(GlowQuad.Value, GlowMaterial.Value) { CastsShadows = false }).Overrides.SetColor(Material.BaseColor, color));
+            owner.Add(new MeshRenderer(GlowQuad.Value, GlowMaterial.Value) { CastsShadows = false }).Overrides.SetColor(Material.BaseColor, color))
+        {
+            Size = size,
+        };
 
     private static void DrawBrush(Modeller m)
     {

@@ -19,11 +19,12 @@ public static class Settlements
     public static IReadOnlyList<(Building Building, Placement Placement)> All { get; } =
     [
         .. At(Sites.Base, (GarageHall, 31f, -17f, FacingLeft), (Office, -24f, -30f, 0f), (TankFarm, -35f, -30f, 0f),
-            (Containers, 36f, -36f, 0f), (Cabin, -37f, 20f, FacingRight), (WaterTower, -40f, 6f, 0f), (FloodlightMast, -14f, -36f, 0f),
+            (Containers, 36f, -36f, 0f), (Cabin, -39f, 18f, FacingRight), (WaterTower, -40f, 6f, 0f), (FloodlightMast, -14f, -36f, 0f),
             (FloodlightMast, 38f, 12f, 0f), (YardClutter, 20f, -33f, 0f), (YardClutter, -31f, -18f, FacingRight)),
-        .. At(Sites.Depot, (Warehouse, -24.5f, 6f, FacingRight), (Office, 26f, -6f, FacingLeft), (Containers, 26f, 24f, 0f),
-            (ContainerRow, -24f, 24f, 0f), (GantryCrane, -24f, 24f, 0f), (FloodlightMast, -9f, 27f, 0f), (FloodlightMast, 13f, -27f, 0f),
-            (YardClutter, 30f, 10f, FacingLeft)),
+        // The spawn lanes from the base cross the Depot's yard from end to end: its buildings keep to a strip along either side.
+        .. At(Sites.Depot, (Warehouse, 34.5f, -14f, FacingLeft), (Office, 36f, 10f, FacingLeft), (Containers, 34f, 24f, 0f),
+            (ContainerRow, -38f, 18f, 90f), (GantryCrane, -38f, 18f, 90f), (FloodlightMast, -40f, -2f, 0f), (FloodlightMast, 36f, -26f, 0f),
+            (YardClutter, 38f, 18f, FacingLeft)),
         .. FillingStation(Sites.WestFuel),
         .. FillingStation(Sites.EastFuel),
         .. At(Sites.Workshop, (WorkshopHall, 20.5f, 3f, FacingLeft), (Containers, -20f, 12f, 0f), (Cabin, -22f, 0f, FacingRight)),

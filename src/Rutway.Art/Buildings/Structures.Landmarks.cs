@@ -9,7 +9,7 @@ public static partial class Structures
 {
     private const float FloodlightHeight = 13f;
 
-    private static readonly Finish Lamp = Finish.Glowing(0xFFF0D2, 2.6f);
+    private static readonly Finish Lamp = Finish.Glowing(0xFFF0D2, 6f);
     private static readonly Finish Galvanised = Finish.Metal(0x9AA3A8, 0.45f);
     private static readonly Finish Sawdust = Finish.Matte(0xD2A86A);
 
@@ -36,7 +36,8 @@ public static partial class Structures
             m.Cylinder(Galvanised, new(-0.2f, y, -0.28f), new(0.2f, y, -0.28f), 0.015f, 4);
     }) with
     {
-        Parts = [MovingParts.Glow(new(0f, FloodlightHeight + 0.55f, 0.3f), new Color(1.1f, 0.9f, 0.62f))],
+        // Four lamps this bright glare well past their own heads, so that a lit mast shows from behind and from the side as well.
+        Parts = [MovingParts.Glow(new(0f, FloodlightHeight + 0.4f, 0.9f), new Color(2f, 1.65f, 1.15f), size: 2.6f)],
     };
 
     /// <summary>The base's water tower: a steel tank with a conical roof on four braced legs.</summary>
@@ -132,13 +133,16 @@ public static partial class Structures
     });
 
     /// <summary>The boiler's tall steel chimney, banded near its top.</summary>
-    public static Building Chimney { get; } = Building.Block("Chimney", new(1.4f, 1.4f), 18f, m =>
+    public static Building Chimney { get; } = Building.Block("Chimney", new(1.6f, 1.6f), 28f, m =>
     {
-        const float Height = 17f;
-        m.Box(Concrete, new(0f, 0.4f, 0f), new(2.8f, 0.8f, 2.8f));
-        m.Cone(Finish.Satin(0x5A5450), new(0f, 0.8f, 0f), new(0f, Height, 0f), 0.7f, 0.45f, 12);
-        foreach (var y in (float[])[Height - 2.2f, Height - 1.4f])
-            m.Hoop(Trim, new(0f, y, 0f), Vector3.UnitY, 0.5f, 0.06f, 12);
+        // It stands over the tallest spruce, with a red and white head, so that the sawmill shows from the road before its yard does.
+        const float Height = 27f;
+        m.Box(Concrete, new(0f, 0.4f, 0f), new(3.2f, 0.8f, 3.2f));
+        m.Cone(Finish.Satin(0x5A5450), new(0f, 0.8f, 0f), new(0f, Height - 3f, 0f), 0.85f, 0.58f, 12);
+        foreach (var (i, y) in ((float[])[Height - 3f, Height - 2f, Height - 1f]).Index())
+            m.Cone(i % 2 == 0 ? RedPaint : Finish.Matte(0xE8E6E0), new(0f, y, 0f), new(0f, y + 1f, 0f), 0.58f - 0.02f * i, 0.56f - 0.02f * i, 12);
+        foreach (var y in (float[])[Height - 6f, Height - 3f])
+            m.Hoop(Trim, new(0f, y, 0f), Vector3.UnitY, 0.62f, 0.06f, 12);
         m.Hoop(Steelwork, new(0f, Height, 0f), Vector3.UnitY, 0.47f, 0.05f, 12);
     });
 

@@ -13,8 +13,8 @@ public sealed record TrailerModel(BedModel Bed, IReadOnlyList<AxleModel> Axles, 
     public const string JacksName = "trailer jacks";
     public const int SlotCount = 6;
 
-    private static readonly DetailedModel Deck = new(SemiTrailer.Draw, creaseReach: 0.4f);
-    private static readonly DetailedModel Legs = new(SemiTrailer.DrawJacks, creaseReach: 0.2f);
+    private static readonly DetailedModel Deck = new(SemiTrailer.Draw, creaseReach: 0.4f) { Ranges = VehicleDetail.Ranges };
+    private static readonly DetailedModel Legs = new(SemiTrailer.DrawJacks, creaseReach: 0.2f) { Ranges = VehicleDetail.Ranges };
     private static readonly PlateLettering Lettering = new(LadderFrame.PlateCentre(SemiTrailer.BrakeLamp));
 
     /// <summary>Builds the deck, the legs and the axles ahead of the first trailer, on any thread.</summary>

@@ -60,7 +60,7 @@ public sealed record TruckModel(
             LadderFrame.DrawDriveline(m, truck);
             LadderFrame.DrawTail(m, truck.BrakeLamp, truck.RearWinchAnchor, plate: null);
             cab.Draw(m);
-        }, creaseReach: 0.4f);
+        }, creaseReach: 0.4f) { Ranges = VehicleDetail.Ranges };
 
         public DetailedModel Driver { get; } = new(m => Parts.Driver.Draw(m, cab.Greenhouse.DriverSeat), creaseReach: 0.2f);
 

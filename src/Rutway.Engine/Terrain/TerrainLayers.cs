@@ -70,6 +70,20 @@ public sealed class TerrainLayers
         return _texels[Offset(column, row) + LayerWeights.Count] / 255f;
     }
 
+    /// <summary>The thickest growth of any texel that a box of the ground touches, or that a texel it touches blends with.</summary>
+    public float MostDetailDensityWithin(Vector2 min, Vector2 max)
+    {
+        var (first, last) = (TexelAt(min.X - TexelSize, min.Y - TexelSize), TexelAt(max.X + TexelSize, max.Y + TexelSize));
+        var most = 0;
+        for (var row = first.Row; row <= last.Row; row++)
+        {
+            for (var column = first.Column; column <= last.Column; column++)
+                most = Math.Max(most, _texels[Offset(column, row) + LayerWeights.Count]);
+        }
+
+        return most / 255f;
+    }
+
     /// <summary>Copies the weights of a block, row by row.</summary>
     public void Read(GridRect block, Span<LayerWeights> weights)
     {

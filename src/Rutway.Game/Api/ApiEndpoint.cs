@@ -19,6 +19,21 @@ public static class ApiEndpoint
     public static void Configure(ApiSettings settings) =>
         Runtime.Current.Get<State>().Settings = settings.FindFault() is { } fault ? throw new ArgumentException(fault) : settings;
 
+    /// <summary>
+    /// Takes the backend's main host from another address, as when the world of play on one machine comes back at a new one. The
+    /// session stays: the backend behind the new address keeps the accounts of the old. Calls under way finish on the old host.
+    /// </summary>
+    /// <exception cref="ArgumentException">The address cannot be used; see <see cref="ApiSettings.FindFault"/>.</exception>
+    public static void MoveBackend(Uri backendUrl)
+    {
+        if (Settings.BackendUrl == backendUrl)
+            return;
+
+        Configure(Settings with { BackendUrl = backendUrl });
+        Services.Instance.Init();
+        Log.Info($"[Api] Хост: {Current}");
+    }
+
     /// <summary>Stores the choice. The clients keep their host until <see cref="Services.Init"/>.</summary>
     public static void SetRelay(bool relay)
     {

@@ -6,7 +6,8 @@ namespace Rutway.LocalPlay;
 /// <summary>
 /// A player's hold on this machine's world, which is started if it is not running yet, and started again, or joined where another player
 /// has started it first, whenever it ends while held: the new world keeps the folder, and with it the accounts and trucks, and the
-/// backend's address.
+/// backend's address where it is still free. Where another program has taken that address meanwhile, the new world listens at another,
+/// which <see cref="BackendUrl"/> tells from then on.
 /// </summary>
 internal sealed class LocalWorldLease : IDisposable
 {
@@ -18,16 +19,18 @@ internal sealed class LocalWorldLease : IDisposable
     private readonly CancellationTokenSource _ending = new();
     private readonly Lock _gate = new();
     private NamedPipeClientStream _pipe;
+    private volatile Uri _backendUrl;
     private readonly Task _keeping;
 
     private LocalWorldLease(NamedPipeClientStream pipe, Uri backendUrl)
     {
         _pipe = pipe;
-        BackendUrl = backendUrl;
+        _backendUrl = backendUrl;
         _keeping = Task.Run(KeepAsync);
     }
 
-    public Uri BackendUrl { get; }
+    /// <summary>The backend of the world that is held now; read from any thread.</summary>
+    public Uri BackendUrl => _backendUrl;
 
     public static async Task<LocalWorldLease> AcquireAsync()
     {
@@ -59,15 +62,21 @@ internal sealed class LocalWorldLease : IDisposable
             try
             {
                 var (pipe, backendUrl) = await HoldAsync();
-                if (backendUrl != BackendUrl)
-                    Console.Error.WriteLine($"[LocalWorld] The local world came back at {backendUrl}, not at {BackendUrl}: start the game again");
-
                 lock (_gate)
                 {
                     if (token.IsCancellationRequested)
+                    {
                         pipe.Dispose();
-                    else
-                        _pipe = pipe;
+                        return;
+                    }
+
+                    _pipe = pipe;
+                }
+
+                if (backendUrl != _backendUrl)
+                {
+                    Console.Error.WriteLine($"[LocalWorld] The local world came back at {backendUrl}, its old address being taken");
+                    _backendUrl = backendUrl;
                 }
             }
             catch (StartRefusedException exception)

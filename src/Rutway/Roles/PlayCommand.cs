@@ -65,6 +65,9 @@ internal static class PlayCommand
         {
             var now = Stopwatch.GetTimestamp();
             window.Pump();
+            if (lease is not null)
+                ApiEndpoint.MoveBackend(lease.BackendUrl);
+
             runtime.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             window.Draw();
             last = now;

@@ -152,5 +152,86 @@ public sealed class RewardFaultTests
         Assert.Equal(0, client.Wire.CountOf("purchase/verify"));
     }
 
+    /// <summary>A screen that fails on the granted reply, not on the backend, still ends the change with its error and a button to try again.</summary>
+    [Fact]
+    public void AFaultAfterTheBackendsReply_EndsTheNicknameChangeWithTheGenericError_AndTheConfirmWorksAgain()
+    {
+        using var client = TestClient.Greeted();
+        client.Windows.Find<MainMenuWindow>()!.Hide();
+        client.Windows.GetOrCreateWindow<ProfileWindow>();
+        client.Runtime.Step();
+
+        ((TextField)UserInterface.Find("nickname.input")!).Text = "Haulier";
+        BreakTheNextProgressNotice(client);
+        client.Click("nickname.confirm");
+        client.WaitForText("The nickname could not be changed. Please try again.");
+
+        ((TextField)UserInterface.Find("nickname.input")!).Text = "Haulier2";
+        client.Runtime.Step();
+        Assert.True(UserInterface.Find("nickname.confirm")!.Interactable);
+    }
+
+    [Fact]
+    public void AFaultAfterTheBackendsReply_EndsTheDailyClaimWithTheGenericError_AndTheButtonWorksAgain()
+    {
+        using var client = TestClient.Greeted();
+        client.Click("daily.open");
+        client.WaitForWindow<DailyRewardsWindow>();
+
+        BreakTheNextProgressNotice(client);
+        client.Click("daily.claim");
+        client.WaitForText("The reward could not be taken. Please try again.");
+
+        client.Click("modal.confirm");
+        client.Runtime.WaitUntil(() => UserInterface.Find("daily.claim") is { Interactable: true });
+    }
+
+    [Fact]
+    public void AFaultAfterTheBackendsReply_EndsThePromoCodeWithTheScreensGenericError_AndTheWindowTakesAnotherCode()
+    {
+        using var client = TestClient.Greeted();
+        client.Windows.GetOrCreateModalWindow<PromoCodeWindow>();
+        client.Runtime.Step();
+
+        ((TextField)UserInterface.ListVisible().FindLast(info => info.Widget is TextField)!.Widget).Text = "WELCOME";
+        BreakTheNextProgressNotice(client);
+        client.Click("promo.send");
+        client.WaitForText("The code could not be checked.");
+        client.Click("reward.ok");
+
+        client.Windows.GetOrCreateModalWindow<PromoCodeWindow>();
+        client.Runtime.Step();
+        ((TextField)UserInterface.ListVisible().FindLast(info => info.Widget is TextField)!.Widget).Text = "DEEPMUD";
+        client.Click("promo.send");
+        client.WaitForText("Code accepted");
+    }
+
+    [Fact]
+    public void AFaultAfterTheBackendsReply_EndsTheSocialClaimWithTheGenericError()
+    {
+        using var client = TestClient.Greeted();
+        var window = client.Windows.GetOrCreateModalWindow<SocialRewardsWindow>();
+        window.Init(client.Resolve<SocialRewardsManager>());
+        client.Runtime.Step();
+
+        BreakTheNextProgressNotice(client);
+        window.OnClaimClicked(Meta.Balance.Features.SocialRewards.Links[0].Id);
+        client.WaitForText("The reward could not be taken. Please try again.");
+    }
+
+    /// <summary>Has the next notice of changed progress throw, as a screen that breaks on it would.</summary>
+    private static void BreakTheNextProgressNotice(TestClient client)
+    {
+        var fault = new InvalidOperationException("A screen broke on the new progress.");
+        client.Runtime.Provoke(fault);
+        void Break()
+        {
+            client.Progress.OnProgressUpdated -= Break;
+            throw fault;
+        }
+
+        client.Progress.OnProgressUpdated += Break;
+    }
+
     private static Label Label(string name) => (Label)UserInterface.ListVisible().FindLast(info => info.Name == name && info.Widget is Label)!.Widget;
 }

@@ -2,6 +2,7 @@ using Rutway.Engine.Ui;
 using Rutway.Engine.Storage;
 using Rutway.Game.Store.Iap;
 using Rutway.Game.Store.Paying;
+using Rutway.Game.Store.Rewards;
 using Rutway.Game.Store.Shop;
 
 namespace Rutway.Game.Tests.Store;
@@ -52,6 +53,65 @@ public sealed class PayingTests : IDisposable
         Assert.Equal(sent, _client.Runtime.Run(paying));
         Assert.Equal(before + gained, Wallet.Hard);
         Assert.Null(_client.Windows.Find<HardTopUpWindow>());
+    }
+
+    /// <summary>A failure that no notice of its own tells, on this side or in a lost answer, is told over the offer, which a new try completes.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATopUpThatFailsUntold_SaysSo_AndStaysOpenForAnotherTry_WhichIsGrantedOnce(bool answerLost)
+    {
+        var before = Wallet.Hard;
+        var paying = Ensure(CurrencyType.HARD, Price(CurrencyType.HARD, before + 51));
+        static void Fault() => throw new InvalidOperationException("A screen broke on the new balance.");
+        if (answerLost)
+            _client.Wire.LosesAnswerTo = "verify";
+        else
+            _client.Progress.OnProgressCurrencyUpdated += Fault;
+
+        _client.Click("topup.buy");
+        _client.Click("sandbox.pay");
+        _client.WaitForText("The purchase did not go through. Please try again.");
+        _client.Wire.LosesAnswerTo = null;
+        _client.Progress.OnProgressCurrencyUpdated -= Fault;
+        _client.Click("modal.confirm");
+        Assert.False(paying.IsCompleted);
+
+        _client.Click("topup.buy");
+        Assert.Equal(CurrencyType.HARD, _client.Runtime.Run(paying));
+        Assert.Equal(before + 120, Wallet.Hard);
+        Assert.Null(_client.Windows.Find<HardTopUpWindow>());
+        Assert.Empty(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending);
+    }
+
+    /// <summary>The other screens that sell for real money tell such a failure too, and their button works again.</summary>
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("starter offer")]
+    public void APurchaseThatFailsUntold_IsToldByTheShopAndTheStarterOffer_WhoseButtonWorksAgain(string screen)
+    {
+        string button;
+        if (screen == "shop")
+        {
+            _client.Windows.ShowExclusiveWindow<ShopWindow>();
+            button = Meta.Balance.Store.First(item => item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD }]).Id!;
+        }
+        else
+        {
+            var offer = _client.Windows.GetOrCreateModalWindow<StarterOfferWindow>(isShowed: false);
+            offer.Setup(_client.Resolve<StarterOfferService>());
+            offer.Show();
+            button = "offer.buy";
+        }
+
+        static void Fault() => throw new InvalidOperationException("A screen broke on the new balance.");
+        _client.Progress.OnProgressCurrencyUpdated += Fault;
+        _client.Click(button);
+        _client.Click("sandbox.pay");
+        _client.WaitForText("The purchase did not go through. Please try again.");
+        _client.Progress.OnProgressCurrencyUpdated -= Fault;
+        _client.Click("modal.confirm");
+        _client.Runtime.WaitUntil(() => UserInterface.Find(button) is { IsInteractableInHierarchy: true });
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using System.Text.Json;
 using Rutway.Game.Hauling.Trailers;
+using Rutway.Game.Multiplayer.Server;
 using Rutway.Game.World.Events;
 using Rutway.Game.World.Zones;
 
@@ -173,13 +174,13 @@ public sealed class LandTests
     /// <summary>
     /// A new driver's first truck stands clear of the zones, faces the way to the first cargo, and one who holds the throttle from any
     /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land and meets no
-    /// building.
+    /// building, the Depot's own included. Every seat of a game server has a spawn of its own.
     /// </summary>
     [Fact]
     public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry_and_no_building_stands()
     {
         // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle.
-        const float reach = 340f, openReach = 100f, step = 2f, widest = 30f;
+        const float reach = 340f, step = 2f, widest = 30f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
         var walls = Walls();
@@ -200,9 +201,8 @@ public sealed class LandTests
                     break;
                 }
 
-                // A truck is some 2.5 m wide: a wall within 2 m of its middle line is met head on. Over the meadow to the Depot's
-                // yard, some 12 s of throttle, the way is open; within the yard a driver steers for the zone.
-                if (along <= openReach && walls.FirstOrDefault(wall => Vector2.Distance(wall.At, from + ahead * along) < 2f) is { Name: { } wall })
+                // A truck is some 2.5 m wide: a wall within 2 m of its middle line is met head on.
+                if (walls.FirstOrDefault(wall => Vector2.Distance(wall.At, from + ahead * along) < 2f) is { Name: { } wall })
                 {
                     faults.Add($"spawn {i} meets the {wall} {along:0} m straight ahead");
                     break;
@@ -210,6 +210,8 @@ public sealed class LandTests
             }
         }
 
+        if (Spots.Spawns.Count < GameServerSettings.DefaultCapacity)
+            faults.Add($"{Spots.Spawns.Count} spawns for {GameServerSettings.DefaultCapacity} seats");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -27,6 +27,7 @@ public static class Geography
         new(-25f, -215f, 105f, 100f), new(-70f, -45f, 75f, 62f), new(150f, -5f, 105f, 62f), new(330f, -150f, 95f, 125f),
         new(-230f, -300f, 75f, 48f), new(125f, 285f, 68f, 52f), new(-235f, 25f, 60f, 42f), new(70f, -385f, 85f, 34f),
         new(385f, 315f, 62f, 95f), new(-150f, 385f, 55f, 36f), new(-400f, -170f, 58f, 62f), new(235f, 160f, 58f, 46f),
+        new(-318f, 318f, 66f, 108f),
     ];
 
     /// <summary>What pushes the lake's shore in, by so many metres; a bay pushes it out.</summary>

@@ -5,7 +5,7 @@ public static class Sites
 {
     public static Site Base { get; } = new("base", new(-68f, 105f, -250f), 50f, new(42f, 40f)) { Ground = GroundLayer.Gravel };
 
-    public static Site Depot { get; } = new("depot", new(-38f, 105f, -128f), -15f, new(32f, 30f)) { Ground = GroundLayer.Gravel };
+    public static Site Depot { get; } = new("depot", new(-38f, 105f, -128f), -15f, new(44f, 30f)) { Ground = GroundLayer.Gravel };
 
     public static Site WestFuel { get; } = new("west_fuel", new(-158f, 112f, 0f), -80f, new(22f, 20f)) { Ground = GroundLayer.Gravel };
 

@@ -4,9 +4,10 @@ namespace Rutway.Art.Landscape.Plan;
 public static class Spots
 {
     /// <summary>
-    /// Where trucks enter the world: two staggered rows of seven in the base's yard, facing the Depot, where the road out of the yard
-    /// leads and the first cargo waits. Straight on from there lie the meadow and the forest; the lake beyond the yard's front gate is off
-    /// to the right. The rows keep to the yard's eastern half, clear of the garage's zone and with the cabin out of their lanes.
+    /// Where trucks enter the world, one for each seat of a game server: two staggered rows in the base's yard, facing the Depot,
+    /// where the road out of the yard leads and the first cargo waits. Straight on from there lie the meadow, the Depot's open
+    /// yard, whose buildings stand to either side of the lanes, and the meadow beyond it; the lake beyond the yard's front gate is off
+    /// to the right.
     /// </summary>
     public static IReadOnlyList<Placement> Spawns { get; } = SpawnRows();
 
@@ -16,8 +17,8 @@ public static class Spots
         var middle = new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
         return
         [
-            .. from row in new[] { (Ahead: 6.5f, First: -3.5f), (Ahead: -6.5f, First: -3f) }
-               from bay in Enumerable.Range(0, 7)
+            .. from row in new[] { (Ahead: 6.5f, First: -4.5f), (Ahead: -6.5f, First: -4f) }
+               from bay in Enumerable.Range(0, 8)
                select middle.Offset(SpawnSpacing * (row.First + bay), row.Ahead),
         ];
     }
@@ -60,7 +61,7 @@ public static class Spots
     public static IReadOnlyList<Placement> Trailers { get; } =
     [
         Sites.Base.At(-31f, -12f, 90f),
-        Sites.Depot.At(20f, -21f, -90f),
+        Sites.Depot.At(23f, 2f, -90f),
         Sites.Sawmill.At(22f, -26f, -90f),
         Sites.Quarry.At(-22f, 25f, 90f),
         Sites.BuildingSite.At(-21f, -20f, 90f),

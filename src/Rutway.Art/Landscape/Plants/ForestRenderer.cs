@@ -81,9 +81,22 @@ internal sealed class ForestRenderer(Forest forest) : Renderer
         var range = view.DistanceTo(stand.Bounds) / view.LodBias;
         if (range < _meshRange)
             Gather(view, stand);
-        if (!view.IsShadow)
-            _pictureBatch.Add(stand, range, IsBeyondShadows(view, range, 0), range < UndergrowthRange ? IsBeyondShadows(view, range, 1) : null);
+        if (view.IsShadow)
+            return;
+
+        // The shader hides every picture nearer than its kind's middle mesh reaches, yet shades its vertices all the same: a stand
+        // that lies wholly within that reach has no picture to show.
+        var farthest = FarthestRange(view, stand.Bounds);
+        var trees = view.IsPreparing || farthest >= stand.PicturesFrom.Trees ? IsBeyondShadows(view, range, 0) : (bool?)null;
+        var undergrowth = range < UndergrowthRange && (view.IsPreparing || farthest >= stand.PicturesFrom.Undergrowth)
+            ? IsBeyondShadows(view, range, 1)
+            : (bool?)null;
+        _pictureBatch.Add(stand, range, trees, undergrowth);
     }
+
+    /// <summary>From the camera to the farthest point of a box, in metres at mesh quality 1.</summary>
+    private static float FarthestRange(RenderView view, in Bounds bounds) =>
+        Vector3.Max(Vector3.Abs(view.Position - bounds.Min), Vector3.Abs(view.Position - bounds.Max)).Length() / view.LodBias;
 
     /// <summary>Whether the pictures of the trees (0) or the undergrowth (1) all lie beyond the shadows' reach: none shows nearer than its kind's middle mesh reaches.</summary>
     private bool IsBeyondShadows(RenderView view, float range, int part) => MathF.Max(range, _picturesFrom[part]) * view.LodBias >= view.ShadowReach;

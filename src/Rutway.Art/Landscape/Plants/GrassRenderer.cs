@@ -17,9 +17,10 @@ public sealed class GrassRenderer : Renderer
 
     /// <summary>
     /// The shares of a tile's tufts, first ones first, that its submeshes hold: a tile is drawn with the fewest that still hold
-    /// every tuft that the shader shows at the tile's nearest point, for farther out it thins the tufts by rank.
+    /// every tuft that the shader shows at the tile's nearest point on its thickest ground, for it thins the tufts by rank with the
+    /// distance and with the ground's density, which is thin on a forest's floor.
     /// </summary>
-    private static readonly float[] Shares = [1f, 0.75f, 0.5f, 0.375f, 0.3f];
+    private static readonly float[] Shares = [1f, 0.75f, 0.5f, 0.375f, 0.3f, 0.2f, 0.1f];
 
     private static readonly Mesh Tile = BuildTile();
 
@@ -58,10 +59,12 @@ public sealed class GrassRenderer : Renderer
                 var corner = (center + new Vector2(x, z)) * TileSize;
                 var middle = _terrain.OnGround(corner + new Vector2(TileSize / 2f));
                 var box = Bounds.FromCenter(middle, new Vector3(TileSize + 1f, TileSize * 0.75f, TileSize + 1f));
-                if (view.DistanceTo(box) < reach && view.IsVisible(box) && _terrain.Covers(middle) && HasGrowth(corner))
+                if (view.DistanceTo(box) < reach && view.IsVisible(box) && _terrain.Covers(middle)
+                    && _terrain.Layers.MostDetailDensityWithin(corner, corner + new Vector2(TileSize + Scatter)) is > 0f and var most)
                 {
                     var nearest = Vector2.Distance(eye, Vector2.Clamp(eye, corner, corner + new Vector2(TileSize + Scatter))) / reach;
-                    _tiles[SharesFor(nearest)].Add(new MeshInstance(Matrix4x4.CreateTranslation(corner.AtHeight(0f)), new Vector4(reach)));
+                    _tiles[SharesFor(nearest, view.IsPreparing ? 1f : most)].Add(
+                        new MeshInstance(Matrix4x4.CreateTranslation(corner.AtHeight(0f)), new Vector4(reach)));
                 }
             }
         }
@@ -72,12 +75,13 @@ public sealed class GrassRenderer : Renderer
     }
 
     /// <summary>
-    /// The fewest of <see cref="Shares"/> that hold the tufts shown at a share of the draw distance: Land/Grass.glsl shows a tuft
-    /// while its rank is below the ground's density times min(1, 1.25 (1 - range)² + 0.25), and the density is at most 1.
+    /// The fewest of <see cref="Shares"/> that hold the tufts shown at a share of the draw distance on ground of at most a density:
+    /// Land/Grass.glsl shows a tuft while its rank is below the ground's density, at most the one read from the layers, times
+    /// min(1, 1.25 (1 - range)² + 0.25).
     /// </summary>
-    private static int SharesFor(float range)
+    private static int SharesFor(float range, float density)
     {
-        var shown = MathF.Min(1f, 1.25f * (1f - range) * (1f - range) + 0.25f);
+        var shown = density * MathF.Min(1f, 1.25f * (1f - range) * (1f - range) + 0.25f);
         var fewest = 0;
         while (fewest + 1 < Shares.Length && Shares[fewest + 1] >= shown)
             fewest++;
@@ -100,16 +104,5 @@ public sealed class GrassRenderer : Renderer
         var mesh = new Mesh { Name = "Tufts", Positions = positions, Extras = extras };
         mesh.SetSubmeshes([.. Shares.Select(share => Grids.Quads(Mathf.CeilToInt(TuftsPerTile * share)))]);
         return mesh;
-    }
-
-    private bool HasGrowth(Vector2 corner)
-    {
-        for (var i = 0; i < 9; i++)
-        {
-            if (_terrain.Layers.DetailDensityAt(corner.X + i % 3 * TileSize / 2f, corner.Y + i / 3 * TileSize / 2f) > 0f)
-                return true;
-        }
-
-        return false;
     }
 }

@@ -20,8 +20,9 @@ internal sealed class PictureBatch(Forest forest)
     /// <summary>For each stand: how its trees (the low bits) and its undergrowth (the next two) are drawn, if at all.</summary>
     private readonly byte[] _plan = new byte[forest.Stands.Length];
 
-    /// <summary>The plan that the indices were last written for.</summary>
+    /// <summary>The plan that the indices were last written for, once they have been.</summary>
     private readonly byte[] _written = new byte[forest.Stands.Length];
+    private bool _isWritten;
     private readonly float[] _ranges = new float[forest.Stands.Length];
     private readonly int[] _listed = new int[forest.Stands.Length];
     private int _listedCount;
@@ -54,7 +55,8 @@ internal sealed class PictureBatch(Forest forest)
 
     public void Draw(RenderView view, (Material Shadowed, Material Unshadowed) materials, ReadOnlySpan<MeshInstance> quality)
     {
-        if (!_plan.AsSpan().SequenceEqual(_written))
+        // The mesh's own range spans all the room for indices until they are first written, even where no stand is planned.
+        if (!_isWritten || !_plan.AsSpan().SequenceEqual(_written))
             Write();
 
         view.DrawInstanced(_mesh, materials.Shadowed, quality, _shadowedBounds);
@@ -79,6 +81,7 @@ internal sealed class PictureBatch(Forest forest)
         _mesh.UseIndices(shadowed, all - shadowed);
         _mesh.ApplyIndices();
         _plan.AsSpan().CopyTo(_written);
+        _isWritten = true;
     }
 
     private int Append(int choice, int at)

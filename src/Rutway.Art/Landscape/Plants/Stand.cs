@@ -17,6 +17,7 @@ internal sealed class Stand
         Plants = [.. members.Select(Describe).OrderByDescending(plant => plant.Model.Ranges.Far)];
         TallCount = Plants.Count(plant => ForestRenderer.IsTall(plant.Model));
         Bounds = Plants.Aggregate(Bounds.Empty, (box, plant) => box.Including(Bounds.FromCenter(plant.Center, new Vector3(2f * plant.Radius))));
+        PicturesFrom = (NearestPicture(Plants.AsSpan(0, TallCount)), NearestPicture(Plants.AsSpan(TallCount)));
     }
 
     public int Index { get; }
@@ -30,6 +31,21 @@ internal sealed class Stand
     public int TallCount { get; }
 
     public Bounds Bounds { get; }
+
+    /// <summary>
+    /// In metres at mesh quality 1: the nearest that a picture of its trees, and of its undergrowth, shows, for the pictures' shader
+    /// hides each plant's nearer than its middle mesh reaches; infinite for a part that it does not have.
+    /// </summary>
+    public (float Trees, float Undergrowth) PicturesFrom { get; }
+
+    private static float NearestPicture(ReadOnlySpan<Plant> plants)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (ref readonly var plant in plants)
+            nearest = MathF.Min(nearest, plant.Model.Ranges.Middle);
+
+        return nearest;
+    }
 
     private Plant Describe(int index)
     {

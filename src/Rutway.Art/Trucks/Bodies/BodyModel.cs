@@ -20,7 +20,7 @@ public sealed record BodyModel(SceneObject Root, BedModel? Bed)
         var area = LoadArea.Of(truck, slots);
 
         // The mesh is in the truck's space, so that mud reaches equally high on the cab and on the body.
-        Models.GetOrAdd((style, truck, slots), _ => new(m => Draw(m, style, truck, area), creaseReach: 0.4f))
+        Models.GetOrAdd((style, truck, slots), _ => new(m => Draw(m, style, truck, area), creaseReach: 0.4f) { Ranges = VehicleDetail.Ranges })
             .AddTo(root.AddChild("Model", -pivot), VehicleMaterials.Unpainted);
         if (style != BodyStyle.Saddle)
             return new BodyModel(root, BedModel.AddTo(root, new Vector3(0f, area.Deck, area.CargoFront) - pivot, slots, area.CargoScale));

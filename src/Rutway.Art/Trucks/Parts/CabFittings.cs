@@ -21,15 +21,17 @@ internal static class CabFittings
             m.Box(Paint.Shaded(0.8f), new(x + 0.008f, top - drop, front), new(0.035f, 0.06f, 0.1f), 0.01f);
     }
 
-    /// <summary>The haulier's badge: a spruce in a ring.</summary>
+    /// <summary>The haulier's badge: a spruce in a ring, which some ten pixels still show of a truck that has given up its finest level.</summary>
     public static void Badge(Modeller m, Vector3 centre, float radius)
     {
-        if (!m.IsNear)
+        if (m.IsFar)
             return;
 
         using var placed = m.At(centre + Vector3.UnitX * 0.005f);
         using var sized = m.Scaled(radius);
-        m.Band(Cream, Vector3.UnitX, Outline.Circle(1f, 20).AtX(0f), Outline.Circle(0.86f, 20).AtX(0f));
+        using var kept = m.KeepingAll();
+        var sides = m.IsNear ? 20 : 12;
+        m.Band(Cream, Vector3.UnitX, Outline.Circle(1f, sides).AtX(0f), Outline.Circle(0.86f, sides).AtX(0f));
         var spruce = Outline.Symmetric(
             new(0.09f, -0.66f), new(0.09f, -0.42f), new(0.52f, -0.42f), new(0.2f, 0f), new(0.38f, 0f), new(0f, 0.68f));
         m.Face(Cream, Vector3.UnitX, spruce.AtX(0f));

@@ -22,7 +22,7 @@ public sealed class WheelDesign
         Material = VehicleMaterials.Wheel(rim.Color, rim.Metallic);
         _far = VehicleMaterials.FarWheel(Material);
         _model = new(m => Draw(m, new Finish(Color.White) { Coat = 1f }),
-            creaseReach: 0.14f) { Ranges = (24f, 55f, 600f) };
+            creaseReach: 0.14f) { Ranges = VehicleDetail.WheelRanges };
         _mud = new(DrawMud, creaseReach: 0f);
     }
 

@@ -146,8 +146,9 @@ public sealed class AccountSettingsTab : Component
             ApplyProviders((await _authService.UnlinkProvider(type)).Providers);
             SetLoading(false);
         }
-        catch (BackendException exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
+            // As a link that fails: whatever went wrong, the tab is released and the player told.
             SetLoading(false);
             Log.Error($"Ошибка отвязки {name}: {exception.Message}");
             await ShowLinkError("account.unlink.error.title", exception, name, linking: false);

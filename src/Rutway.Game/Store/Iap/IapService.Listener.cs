@@ -58,12 +58,18 @@ public sealed partial class IapService : IStoreListener
     void IStoreListener.OnPurchaseFailed(string? productId, string reason, string details)
     {
         var line = $"[IAP] OnPurchaseFailed: {reason} | {details}";
+        var itemId = PurchaseMarker.Resolve(productId)?.ItemId;
         if (reason == IStoreListener.UserCancelled)
+        {
             Log.Info(line);
+        }
         else
+        {
             Log.Error(line);
+            OnPurchaseFaultedFor?.Invoke(itemId);
+        }
 
-        OnPurchaseFailedFor?.Invoke(PurchaseMarker.Resolve(productId)?.ItemId);
+        OnPurchaseFailedFor?.Invoke(itemId);
     }
 
     void IStoreListener.OnPurchaseDeferred(string? productId)

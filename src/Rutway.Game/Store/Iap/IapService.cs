@@ -30,6 +30,12 @@ public sealed partial class IapService : Component
     /// <summary>Carries the store item's id, or null when it cannot be told.</summary>
     public event Action<string?>? OnPurchaseFailedFor;
 
+    /// <summary>
+    /// Told just before <see cref="OnPurchaseFailedFor"/> when the purchase went wrong in a way that the player has heard nothing of: not
+    /// called off, nor refused with a notice. Carries the store item's id, or null when it cannot be told.
+    /// </summary>
+    public event Action<string?>? OnPurchaseFaultedFor;
+
     /// <summary>The backend refused to grant a paid order: carries the store item's id and the backend's error code, if any.</summary>
     public event Action<string, string?>? OnPurchaseRefused;
 
@@ -138,6 +144,7 @@ public sealed partial class IapService : Component
         if (StoreReceipt.Parse(order.Receipt) is not { } receipt)
         {
             Log.Error("[IAP] не удалось разобрать чек");
+            OnPurchaseFaultedFor?.Invoke(null);
             OnPurchaseFailedFor?.Invoke(null);
             return;
         }
@@ -183,6 +190,7 @@ public sealed partial class IapService : Component
             // Unconfirmed, the order comes back at the next start; whoever waits for it hears now that it failed.
             Log.Warning($"[IAP] verify отклонён/упал: {exception.Message} — чек не подтверждаю");
             OnPurchaseRefused?.Invoke(marker.ItemId, (exception as BackendException)?.ErrorCode);
+            OnPurchaseFaultedFor?.Invoke(marker.ItemId);
             OnPurchaseFailedFor?.Invoke(marker.ItemId);
         }
     }

@@ -33,10 +33,20 @@ public sealed partial class HardTopUpWindow : WindowBase
         return _result.Task;
     }
 
+    /// <summary>A failure that nobody has told the player of is told here, and the offer stays open for another try or a no.</summary>
     private async Task BuyAsync(StoreItemBalance item)
     {
         _buyButton.Interactable = false;
-        Finish(await IapPurchaseAwaiter.PurchaseAsync(_iapService, item.Id));
+        var outcome = await IapPurchaseAwaiter.PurchaseWithOutcomeAsync(_iapService, item.Id);
+        if (outcome != IapPurchaseOutcome.Failed || !this.IsAlive())
+        {
+            Finish(outcome == IapPurchaseOutcome.Granted);
+            return;
+        }
+
+        await IapPurchaseAwaiter.TellFailureAsync(WindowsService);
+        if (this.IsAlive())
+            _buyButton.Interactable = _iapService.IsReady;
     }
 
     // The window leaves first, so that the action which resumes finds its own window on top.

@@ -42,9 +42,13 @@ public sealed partial class PromoCodeWindow : WindowBase
             Close();
             WindowsService.GetOrCreateModalWindow<PromoCodeResultWindow>().ShowRewards(reply.Rewards, "promo.success.title");
         }
-        catch (BackendException exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            Log.Error($"[Promo] Ошибка активации промокода: {exception.Message}");
+            // Whatever failed, the player hears it, and the window is free for another code.
+            if (exception is BackendException)
+                Log.Error($"[Promo] Ошибка активации промокода: {exception.Message}");
+            else
+                Log.Exception(exception, "[Promo] The code's activation failed");
             _isSending = false;
             RefreshSendButton();
             Close();

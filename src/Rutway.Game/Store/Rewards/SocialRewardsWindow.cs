@@ -111,8 +111,12 @@ public sealed partial class SocialRewardsWindow : WindowBase
                 RebuildRows();
             }
         }
-        catch (BackendException)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
+            // A failure that is not the backend's refusal is told too.
+            if (exception is not BackendException)
+                Log.Exception(exception, "[Social] The claim failed");
+
             await WindowsService.ShowModalAsync(L10n.Get("social.title"), L10n.Get("social.error.unknown"), L10n.Get("button.ok"));
         }
         finally

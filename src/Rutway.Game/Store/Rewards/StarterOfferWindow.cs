@@ -133,8 +133,11 @@ public sealed partial class StarterOfferWindow : WindowBase
         _iapService.OnPurchaseRefused += OnRefused;
         try
         {
-            if (await IapPurchaseAwaiter.PurchaseAsync(_iapService, item.Id))
+            var outcome = await IapPurchaseAwaiter.PurchaseWithOutcomeAsync(_iapService, item.Id);
+            if (outcome == IapPurchaseOutcome.Granted)
                 windows.ShowModalAsync(L10n.Get("offer.starter.bought.title"), $"{L10n.Get("offer.starter.bought.message")}\n{contents}").Forget();
+            else if (outcome == IapPurchaseOutcome.Failed)
+                await IapPurchaseAwaiter.TellFailureAsync(windows);
         }
         finally
         {

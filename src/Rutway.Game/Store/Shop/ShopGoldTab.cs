@@ -3,7 +3,7 @@ using Rutway.Game.Store.Iap;
 namespace Rutway.Game.Store.Shop;
 
 /// <summary>The shop's hard currency, for real money. The purchase service applies what is granted.</summary>
-public sealed class ShopGoldTab(ShopItemView[] slots, IapService iap, ProgressService progress)
+public sealed class ShopGoldTab(ShopItemView[] slots, IapService iap, ProgressService progress, WindowsService windows)
 {
     private bool _purchaseInFlight;
 
@@ -20,7 +20,8 @@ public sealed class ShopGoldTab(ShopItemView[] slots, IapService iap, ProgressSe
         Rebuild();
         try
         {
-            await IapPurchaseAwaiter.PurchaseAsync(iap, itemId);
+            if (await IapPurchaseAwaiter.PurchaseWithOutcomeAsync(iap, itemId) == IapPurchaseOutcome.Failed)
+                await IapPurchaseAwaiter.TellFailureAsync(windows);
         }
         finally
         {

@@ -13,7 +13,7 @@ public sealed partial class ShopWindow : WindowBase
     public void Construct(IapService iap, ProgressService progress)
     {
         (_iap, _progress) = (iap, progress);
-        _gold = new ShopGoldTab(_goldSlots, iap, progress);
+        _gold = new ShopGoldTab(_goldSlots, iap, progress, WindowsService);
         _money = new ShopMoneyTab(_moneySlots, progress, WindowsService);
         iap.OnReady += RebuildAll;
         progress.OnProgressCurrencyUpdated += RebuildAll;

@@ -24,8 +24,8 @@ public static class BuildingMotions
                 // A lamp high on a mast: a faint spark close by, a beacon from across the land.
                 owner.Add(new BillboardQuad
                 {
-                    MinSize = 0.6f,
-                    MaxSize = 3f,
+                    MinSize = 0.6f * part.Size,
+                    MaxSize = 3f * part.Size,
                     DistanceMin = 10f,
                     DistanceMax = 150f,
                     MinAlpha = 0.35f,

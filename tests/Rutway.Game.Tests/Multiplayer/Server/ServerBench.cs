@@ -20,10 +20,19 @@ internal sealed class ServerBench : IDisposable
     /// <param name="serverClock">The game server's calendar, for a test that moves it ahead of the backend's.</param>
     /// <param name="capacity">The seats of the world.</param>
     /// <param name="unreachable">Routes that are down from the start.</param>
-    public ServerBench(TimeProvider? serverClock = null, int capacity = GameServerSettings.DefaultCapacity, params string[] unreachable)
+    /// <param name="balance">Changes to the balance that the backend publishes, as an operator makes them.</param>
+    public ServerBench(TimeProvider? serverClock = null, int capacity = GameServerSettings.DefaultCapacity, Action<BalanceData>? balance = null,
+        params string[] unreachable)
     {
         foreach (var route in unreachable)
             Link.Set(route, UnreliableLink.Fault.Unreachable);
+
+        if (balance is not null)
+        {
+            var edited = BalanceLoader.ReadBuiltIn();
+            balance(edited);
+            File.WriteAllText(Path.Combine(_folder.Path, "balance.json"), ContractJson.Serialize(edited));
+        }
 
         _backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions { DataDirectory = _folder.Path, Sandbox = true })).Result;
         Test = new TestRuntime(options => options with { WallClock = serverClock ?? TimeProvider.System });

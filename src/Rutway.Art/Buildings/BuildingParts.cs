@@ -19,6 +19,8 @@ internal static class BuildingParts
     public static readonly Finish Windows = new(Color.Hex(0x22323C), 0.9f);
     public static readonly Finish LitWindows = Finish.Glowing(0xFFD9A0, 0.35f);
     public static readonly Finish Amber = Finish.Satin(0xF5A524);
+    public static readonly Finish LogBark = Finish.Wood(0x5E4836, 1.8f);
+    public static readonly Finish LogEnds = Finish.Matte(0xD8B27A);
 
     /// <summary>A wall of ribbed sheet across the origin, from the ground up, that faces +Z.</summary>
     public static void CladWall(Modeller m, Finish finish, float width, float height, float ribPitch = 0.9f)
@@ -112,7 +114,6 @@ internal static class BuildingParts
     {
         using var placed = m.At(foot);
         const float Radius = 0.24f;
-        var (bark, cut) = (Finish.Wood(0x5E4836, 1.8f), Finish.Matte(0xD8B27A));
         foreach (var z in (float[])[-length * 0.3f, length * 0.3f])
             m.Box(Weathered, new(z, 0.08f, 0f), new(0.22f, 0.16f, columns * 2f * Radius + 0.4f));
 
@@ -125,9 +126,9 @@ internal static class BuildingParts
                 var centre = new Vector3(0.3f * (Noise.White(i, 4) - 0.5f), 0.16f + Radius + row * Radius * 1.72f,
                     (column - (columns - row - 1) / 2f) * Radius * 2.02f);
                 using var log = m.At(centre);
-                m.Cylinder(bark.Varied(i, 0.2f), -Vector3.UnitX * length / 2f, Vector3.UnitX * length / 2f, radius, 7);
+                m.Cylinder(LogBark.Varied(i, 0.2f), -Vector3.UnitX * length / 2f, Vector3.UnitX * length / 2f, radius, 7);
                 foreach (var end in (float[])[-1f, 1f])
-                    m.Face(cut.Varied(i, 0.1f), Vector3.UnitX * end, Outline.Circle(radius * 0.96f, 7).AtX(end * (length / 2f + 0.005f)));
+                    m.Face(LogEnds.Varied(i, 0.1f), Vector3.UnitX * end, Outline.Circle(radius * 0.96f, 7).AtX(end * (length / 2f + 0.005f)));
             }
         }
     }

@@ -88,10 +88,9 @@ public static partial class Structures
                 m.Beam(Steelwork, new(0f, -0.5f, 0.55f * side), new(0f, -1.05f, 0.15f * side), 0.22f, 0.12f);
             }
 
-            var (bark, cut) = (Finish.Wood(0x5E4836, 1.8f), Finish.Matte(0xD8B27A));
-            m.Cylinder(bark, new(-4.2f, -0.7f, 0f), new(4.2f, -0.7f, 0f), 0.3f, 8);
+            m.Cylinder(LogBark, new(-4.2f, -0.7f, 0f), new(4.2f, -0.7f, 0f), 0.3f, 8);
             foreach (var end in (float[])[-1f, 1f])
-                m.Face(cut, Vector3.UnitX * end, Outline.Circle(0.29f, 8).AtX(end * 4.205f).Select(point => point + new Vector3(0f, -0.7f, 0f)).ToArray());
+                m.Face(LogEnds, Vector3.UnitX * end, Outline.Circle(0.29f, 8).AtX(end * 4.205f).Select(point => point + new Vector3(0f, -0.7f, 0f)).ToArray());
         }
     });
 

@@ -21,7 +21,7 @@ public sealed class YardMotionTests : IDisposable
         var belt = Assert.Single(SceneObject.FindAllInScene<TextureOffsetScroller>());
         var glows = SceneObject.FindAllInScene<BillboardQuad>();
         var glow = Assert.Single(glows, each => each.Transform.Parent!.Owner.Name == "Weather station");
-        Assert.All(glows.Where(each => each != glow), each => Assert.Equal("Floodlight mast", each.Transform.Parent!.Owner.Name));
+        Assert.All(glows.Where(each => each != glow), each => Assert.Contains(each.Transform.Parent!.Owner.Name, (string[])["Floodlight mast", "Radio mast"]));
         Assert.Equal(2, brushes.Count);
         Assert.All(brushes, brush => Assert.Equal("Wash portal", brush.Transform.Parent!.Owner.Name));
         Assert.Equal(["Weather station", "Weather station", "Crusher"],

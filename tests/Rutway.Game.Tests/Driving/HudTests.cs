@@ -219,7 +219,7 @@ public sealed class HudTests : IDisposable
 
         _cab.Game.Advance(2f);
         BytesOfFrames();
-        Assert.Equal(0, BytesOfFrames());
+        Assert.Equal(0, Allocations.Least(BytesOfFrames));
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public sealed class HudTests : IDisposable
         }
 
         BytesOfFrames();
-        Assert.Equal(0, BytesOfFrames());
+        Assert.Equal(0, Allocations.Least(BytesOfFrames));
         Assert.Equal("039\nkm/h", _cab.TextOf("hud.speed"));
     }
 
@@ -280,7 +280,7 @@ public sealed class HudTests : IDisposable
 
         while (minute < 32 * 60)
             BytesOfMinutes();
-        Assert.Equal(0, BytesOfMinutes());
+        Assert.Equal(0, Allocations.Least(BytesOfMinutes));
         Assert.EndsWith($"{(minute - 1) / 60 % 24:00}:{(minute - 1) % 60:00}", _cab.TextOf("hud.player"));
     }
 

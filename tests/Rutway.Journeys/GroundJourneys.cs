@@ -61,17 +61,18 @@ public sealed class GroundJourneys
         var held = await player.Read(() => Heightmap(probes[deepest]));
         Assert.True(held <= after.Ground[deepest] + 0.001f, "The rut did not stay.");
 
-        // Into the nearest pit of mud, where the wheels dent it and the truck gathers mud.
-        var (pit, wheelDirt) = await player.Read(() => (
-            MudZoneDeformer.Instance!.Zones.MinBy(zone => Vector2.Distance(zone.WorldBoundsXZ.Center.XZ(), start))!,
-            Player.Truck.Owner.GetInChildren<DirtyWheel>()!.Dirty));
+        // Into the nearest pit of mud, where the wheels dent it and the truck gathers mud. The ruts of the meadow may have turned to mud
+        // and caked the wheels already, so they are washed first: only mud dirties a wheel beyond what other ground leaves on it.
+        var pit = await player.Read(() => MudZoneDeformer.Instance!.Zones.MinBy(zone => Vector2.Distance(zone.WorldBoundsXZ.Center.XZ(), start))!);
         var (centre, size) = await player.Read(() => (pit.WorldBoundsXZ.Center.XZ(), pit.WorldBoundsXZ.Size));
+        var dirtBesideMud = WheelSprayLooks.Shipped.SurfaceEntries.Where(entry => entry.Surface != GroundLayer.Mud).Max(entry => entry.AddUpTo);
         var through = size.X < size.Z ? Vector2.UnitY : Vector2.UnitX;
         var approach = centre - through * (MathF.Max(size.X, size.Z) / 2f + 8f);
         await player.PlaceTruck(approach, MathF.Atan2(through.X, through.Y) * Mathf.Rad2Deg);
+        await player.Do(() => Player.Truck.Owner.GetInChildren<TruckBodyDirt>()!.ApplyWheelDirt(0f));
         await player.StartForward();
         await player.Hold(Key.W);
-        await player.WaitUntil(() => pit.TouchedCount > 0 && Player.Truck.Owner.GetInChildren<DirtyWheel>()!.Dirty > wheelDirt);
+        await player.WaitUntil(() => pit.TouchedCount > 0 && Player.Truck.Owner.GetInChildren<TruckBodyDirt>()!.MaxWheelDirt > dirtBesideMud);
         await player.Release(Key.W);
         await Stop(player);
         var dents = await player.Read(() => pit.TouchedCount);

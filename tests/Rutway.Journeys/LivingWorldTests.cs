@@ -125,7 +125,7 @@ public sealed class LivingWorldTests
         Assert.Equal(loading.LoadingPoint!.AvailableCargos, await player.Read(() => window.LoadingPointPopup.Shown));
 
         // A tap on open land closes it.
-        await Tap(player, new Vector2(640f, 600f));
+        await Tap(player, await player.Read(OpenLand));
         await player.WaitUntil(() => !window.LoadingPointPopup.IsShown && Map.PopupSource is null, "the popup to close");
 
         // The player leaves the map to take a mission; on the map again, its delivery point shows.
@@ -245,6 +245,19 @@ public sealed class LivingWorldTests
         .Select(pair => (pair.Key, At: pair.Value.ScreenPoint.AsVector2()))
         .Where(candidate => candidate.At is { X: > 220f and < 1240f, Y: > 40f and < 620f })
         .MinBy(candidate => Vector2.Distance(candidate.At, new Vector2(640f, 360f)));
+
+    /// <summary>The point of the map's view farthest from every point's marker, over no window or popup: a tap there lands on open land
+    /// wherever the truck spawned.</summary>
+    private static Vector2 OpenLand()
+    {
+        var markers = Map.ZoneMarkers.Values.Where(marker => marker.ScreenPoint.Z > 0f).Select(marker => marker.ScreenPoint.AsVector2()).ToList();
+        var open = from y in Enumerable.Range(0, 14)
+                   from x in Enumerable.Range(0, 25)
+                   let at = new Vector2(240f + x * 40f, 80f + y * 40f)
+                   where !UserInterface.IsOver(at)
+                   select (At: at, Clear: markers.Count == 0 ? float.MaxValue : markers.Min(marker => Vector2.Distance(marker, at)));
+        return open.MaxBy(candidate => candidate.Clear).At;
+    }
 
     private static async Task Tap(Player player, Vector2 at)
     {

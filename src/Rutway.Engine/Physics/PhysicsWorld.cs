@@ -2,6 +2,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Rutway.Engine.Physics;
 
@@ -28,6 +29,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
         _solver.BroadPhaseFilter = this;
         _solver.DynamicTree.Filter = CanEverMeet;
         _solver.PreSubStep += _ => _contacts.ApplyMaterials(_bodies);
+        MakeContactSolverReady();
     }
 
     /// <summary>In metres per second squared.</summary>
@@ -169,6 +171,19 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter
     }
 
     protected internal override void BeforeUpdate() => ShowBodies(Time.FixedAlpha);
+
+    /// <summary>
+    /// The solver works out each contact with a helper that it makes for each thread on the thread's first contact, with some
+    /// 35 KB of arrays: made here, on the thread that steps this world, so that the first touch of a truck's body on anything while
+    /// driving does not allocate.
+    /// </summary>
+    private static void MakeContactSolverReady()
+    {
+        // Two spheres deep in each other take the full search, which makes all that the helper holds.
+        var probe = new SphereShape(1f);
+        var (orientation, offset) = (JQuaternion.Identity, new JVector(0.5f, 0f, 0f));
+        NarrowPhase.Collision(probe, probe, orientation, orientation, JVector.Zero, offset, out _, out _, out _, out _);
+    }
 
     private static bool CanEverMeet(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

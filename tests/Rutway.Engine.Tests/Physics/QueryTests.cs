@@ -144,4 +144,33 @@ public sealed class QueryTests : IDisposable
 
         Assert.Equal(0, Work());
     }
+
+    /// <summary>
+    /// A world is made on the thread that steps it, as the client's is; what the contact search first makes for a thread, some
+    /// 35 KB, then falls in the loading and not in the frame where a body first touches the ground. Each new pair of touching
+    /// shapes still takes a little of its own.
+    /// </summary>
+    [Fact]
+    public void TheFirstContactOnAThreadFindsTheContactSearchMade()
+    {
+        long? landing = null;
+        var thread = new Thread(() =>
+        {
+            using var runtime = new TestRuntime();
+            Land();
+            var crate = Crate(Above(0f, 1.5f, 0f));
+            var touched = false;
+            crate.CollisionEntered += _ => touched = true;
+            for (var step = 0; step < 10; step++)
+                runtime.Step();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.AdvanceUntil(() => touched, withinSeconds: 2f);
+            landing = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.InRange(landing ?? long.MaxValue, 0, 16 * 1024);
+    }
 }

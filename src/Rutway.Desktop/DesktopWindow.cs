@@ -56,6 +56,9 @@ public sealed unsafe partial class DesktopWindow : IDisposable
     /// <summary>Each shader variant compiled since the window opened, in order, as counted in <see cref="RenderStatistics.Compiled"/>.</summary>
     public IReadOnlyList<string> CompiledShaders => _graphics.Compiled;
 
+    /// <summary>The last meshes and textures made on the device, oldest first, as counted in <see cref="RenderStatistics.Made"/>.</summary>
+    public IReadOnlyCollection<string> MadeLately => _graphics.MadeLately;
+
     /// <summary>Opens the window on the runtime's thread.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display, or it offers no OpenGL 3.3.</exception>
     public static DesktopWindow Open(string title = "Rutway", int width = 1280, int height = 720)

@@ -62,6 +62,9 @@ internal static class ClientBenchmarks
         Print("default", measurement);
         Figures.Print($"update_{others + 1}_drawn", Median(frames.Select(frame => frame.Update.TotalMilliseconds)), "ms");
         var drawing = measurement.DrawingBytes / (double)frames.Count;
+        var allocating = measurement.Drawings.Where(bytes => bytes > 0).Order().ToList();
+        Console.Error.WriteLine($"drawing allocated in {allocating.Count} of {measurement.Drawings.Count} frames: "
+            + string.Join(", ", allocating.TakeLast(8).Select(bytes => $"{bytes} B")));
         Figures.Print("alloc_frame_drawn", frames.Average(frame => frame.AllocatedBytes) / 1024.0, "KB");
         Figures.Print("alloc_frame_drawing", drawing / 1024.0, "KB");
         Figures.Print("downlink_client", downlink / 1024.0, "KB/s");
@@ -102,17 +105,23 @@ internal static class ClientBenchmarks
 
     /// <summary>
     /// Drives the route's stretches, the truck stood at the start of each, and prints the frames longer than twice the median of the
-    /// drive (the first second after each placement left out), the median frame of its slowest five seconds, and the shader variants
-    /// compiled and the meshes and textures made since the curtain lifted, which lists them.
+    /// drive (the first second after each placement left out), with what each made on the device, the median frame of its slowest
+    /// five seconds, and the shader variants compiled and the meshes and textures made since the curtain lifted, which it lists.
     /// </summary>
     private static async Task DriveRouteAsync(Player player, string preset, RenderStatistics lifted)
     {
         // In seconds of game time: a truck stuck in the mud goes on to the next stretch after this.
         const float Settling = 1f, StretchSeconds = 90f;
-        var frames = new List<(double Milliseconds, double At, int Stretch)>(100_000);
+        var frames = new List<(double Milliseconds, double At, int Stretch, int Made)>(100_000);
         var stretch = -1;
         var clock = Stopwatch.StartNew();
-        player.Thread.Measured = frame => frames.Add((frame.Total.TotalMilliseconds, clock.Elapsed.TotalSeconds, stretch));
+        var made = lifted.Made;
+        player.Thread.Measured = frame =>
+        {
+            var before = made;
+            made = player.Window.Statistics.Made;
+            frames.Add((frame.Total.TotalMilliseconds, clock.Elapsed.TotalSeconds, stretch, made - before));
+        };
         foreach (var (index, part) in DrivingRoute.Stretches.Index())
         {
             stretch = -1;
@@ -136,6 +145,7 @@ internal static class ClientBenchmarks
         var slowest = driven.Select(frame => Median(driven.Where(other => other.At >= frame.At && other.At < frame.At + 5).Select(other => other.Milliseconds))).Max();
         var now = await player.Read(() => player.Window.Statistics);
         var compiled = await player.Read(() => player.Window.CompiledShaders.Skip(lifted.Compiled).ToList());
+        var madeLately = await player.Read(() => player.Window.MadeLately.ToList());
         Figures.Print($"hitches_{preset}", hitches.Count, "");
         Figures.Print($"frame_route_{preset}", median, "ms");
         Figures.Print($"frame_densest_{preset}", slowest, "ms");
@@ -143,9 +153,11 @@ internal static class ClientBenchmarks
         Figures.Print($"compiled_{preset}", now.Compiled - lifted.Compiled, "");
         Figures.Print($"made_{preset}", now.Made - lifted.Made, "");
         foreach (var hitch in hitches)
-            Console.Error.WriteLine($"hitch {hitch.Milliseconds:0} ms at {hitch.At:0.0} s on {DrivingRoute.Stretches[hitch.Stretch].Name}");
+            Console.Error.WriteLine($"hitch {hitch.Milliseconds:0} ms at {hitch.At:0.0} s on {DrivingRoute.Stretches[hitch.Stretch].Name}, {hitch.Made} made in it");
         foreach (var variant in compiled)
             Console.Error.WriteLine($"compiled after the curtain: {variant}");
+        foreach (var thing in madeLately.TakeLast(Math.Min(now.Made - lifted.Made, madeLately.Count)))
+            Console.Error.WriteLine($"made after the curtain: {thing}");
     }
 
     private static async Task<Measurement> MeasureAsync(Player player, TimeSpan measured)
@@ -158,7 +170,9 @@ internal static class ClientBenchmarks
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             draw?.Invoke();
-            result.DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            result.DrawingBytes += bytes;
+            result.Drawings.Add(bytes);
         };
         player.Thread.Measured = frame =>
         {
@@ -211,6 +225,9 @@ internal static class ClientBenchmarks
         public List<RenderStatistics> Work { get; } = new(100_000);
 
         public List<double> InputToSwap { get; } = new(100_000);
+
+        /// <summary>What each frame's drawing allocated, in bytes: steady work allocates in most, what is done once in few.</summary>
+        public List<long> Drawings { get; } = new(100_000);
 
         /// <summary>What drawing, a part of the frames' allocation, took.</summary>
         public long DrawingBytes { get; set; }

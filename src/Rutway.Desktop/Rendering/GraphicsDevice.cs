@@ -38,6 +38,9 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
 
     public List<string> DescribeGpuObjects() => _cache.Describe();
 
+    /// <summary>The last meshes and textures made, oldest first, as counted in <see cref="RenderStatistics.Made"/>.</summary>
+    public IReadOnlyCollection<string> MadeLately => _cache.MadeLately;
+
     public SKImage? ImageOf(RenderTexture texture) => _cache.Find(texture) is { } held ? held.Image ??= _interface.Wrap(texture, held.Handle) : null;
 
     /// <summary>Draws the scene and records the interface over it; <see cref="EndFrame"/> completes the frame.</summary>
@@ -57,7 +60,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
                 _cameras.Draw(camera, _world.Renderers.Members, scale: 1f);
         }
 
-        if (_world.ScreenCamera is { } screenCamera)
+        if (_world.ScreenCamera is { } screenCamera && !_world.IsScreenCovered)
         {
             _cameras.Draw(screenCamera, _world.Renderers.Members, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f), finishesLater: true);
         }
@@ -131,6 +134,15 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
             .. SceneObject.FindAllInScene<MeshRenderer>(includeInactive: true).Where(renderer => !renderer.IsActiveAndEnabled),
         ];
         _painter.BeginPreparing();
+        _cache.BeginPreparing();
+        foreach (var resource in _world.KeptReady)
+        {
+            if (resource is Mesh mesh)
+                _cache.Get(mesh);
+            else if (resource is Texture texture and not RenderTexture)
+                _cache.Get(texture);
+        }
+
         foreach (var camera in _world.Cameras)
         {
             if (camera.Target is { IsDestroyed: false })
@@ -140,6 +152,7 @@ internal sealed class GraphicsDevice : IGraphicsDevice, IDisposable
         if (_world.ScreenCamera is { } screenCamera)
             _cameras.Prepare(screenCamera, renderers, Math.Clamp(QualitySettings.Current.RenderScale, 0.1f, 2f));
 
+        _cache.EndPreparing();
         _painter.EndPreparing();
         _painter.BeginFrame();
         _world.Prepared();

@@ -21,10 +21,22 @@ public sealed class RenderWorld : EngineSystem
 
     public RenderPassQueue Passes { get; } = new();
 
+    /// <summary>
+    /// Meshes and textures that the scene may come to draw though no renderer holds them now, such as the sky of another hour or
+    /// what a pass draws only once the ground is marked: a preparation makes them ready with the rest. Their owners add and remove them.
+    /// </summary>
+    public HashSet<GraphicsResource> KeptReady { get; } = [];
+
     /// <summary>The photographs that are still to be taken.</summary>
     public Queue<(ModelPhoto Photo, RenderTexture Target)> Photos { get; } = new();
 
     public Camera? ScreenCamera => TopCamera(mainOnly: false);
+
+    /// <summary>
+    /// Whether something opaque, such as a loading curtain, hides the whole screen: the screen's camera then draws nothing, for
+    /// nobody would see it, and the frames that load the world behind it come sooner.
+    /// </summary>
+    public bool IsScreenCovered { get; set; }
 
     /// <summary>Whether a preparation was asked for that the device has not yet made.</summary>
     public bool IsPreparationDue => _preparationsMade < _preparationsAsked;

@@ -146,9 +146,17 @@ public sealed class TerrainDeformationSystem : Component
         SceneInstance<TerrainDeformationSystem>.Current.Value = this;
     }
 
-    protected override void OnEnable() => TerrainDeformationSettings.OnChanged += OnSettingChanged;
+    protected override void OnEnable()
+    {
+        TerrainDeformationSettings.OnChanged += OnSettingChanged;
+        RenderWorld.Current.KeptReady.Add(StampQuad);
+    }
 
-    protected override void OnDisable() => TerrainDeformationSettings.OnChanged -= OnSettingChanged;
+    protected override void OnDisable()
+    {
+        TerrainDeformationSettings.OnChanged -= OnSettingChanged;
+        RenderWorld.Current.KeptReady.Remove(StampQuad);
+    }
 
     protected override void OnStart()
     {

@@ -14,6 +14,7 @@ public sealed class LoadingWindow : WindowBase
     private Widget _title = null!;
     private Widget _spinner = null!;
     private bool _closing;
+    private bool _covers;
 
     /// <summary>The most of the fade that the first frame behind it takes, in seconds.</summary>
     private const float FirstFadeStep = 1f / 30f;
@@ -25,7 +26,11 @@ public sealed class LoadingWindow : WindowBase
     /// Hides the scene behind the window altogether, as is wanted while one scene replaces another: the title's painted valley
     /// stands there, with the spinner where the sign-in's progress stood, rather than an empty screen.
     /// </summary>
-    public void CoverScene() => (_curtain.Fill, _title.Visible, _spinner.Visible) = (Palette.Ink, true, false);
+    public void CoverScene()
+    {
+        (_curtain.Fill, _title.Visible, _spinner.Visible) = (Palette.Ink, true, false);
+        _covers = RenderWorld.Current.IsScreenCovered = true;
+    }
 
     protected override Widget Build() => _curtain = Backdrop(
         _title = Stack(
@@ -37,7 +42,18 @@ public sealed class LoadingWindow : WindowBase
 
     protected override void OnEnable() => NetworkVehicle.OnLocalVehicleSpawned += OnLocalVehicleSpawned;
 
-    protected override void OnDisable() => NetworkVehicle.OnLocalVehicleSpawned -= OnLocalVehicleSpawned;
+    protected override void OnDisable()
+    {
+        NetworkVehicle.OnLocalVehicleSpawned -= OnLocalVehicleSpawned;
+        Uncover();
+    }
+
+    /// <summary>Lets the scene be drawn again, behind the curtain while it fades.</summary>
+    private void Uncover()
+    {
+        if (_covers)
+            _covers = RenderWorld.Current.IsScreenCovered = false;
+    }
 
     private void OnLocalVehicleSpawned(SceneObject truck)
     {
@@ -70,6 +86,7 @@ public sealed class LoadingWindow : WindowBase
         if (truck.IsAlive())
             MakeSpray(truck);
         await RenderWorld.Current.Prepare().WaitAsync(DestroyToken);
+        Uncover();
         for (var elapsed = MathF.Min(Time.UnscaledDelta, FirstFadeStep); ; elapsed += Time.UnscaledDelta)
         {
             _curtain.Opacity = 1f - Mathf.Clamp01(elapsed / FadeOutDuration);

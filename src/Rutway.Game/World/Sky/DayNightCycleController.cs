@@ -93,6 +93,9 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
         }
 
         Settings.Skybox = _skybox;
+        for (var i = 0; i < states.Count; i++)
+            RenderWorld.Current.KeptReady.Add(states[i].SkyCubemap);
+
         (_displaced, RenderSettings.Current) = (RenderSettings.Current, Settings);
         ApplyHour();
     }
@@ -105,6 +108,9 @@ public sealed class DayNightCycleController(DayNightStateSet states, Material sk
 
     protected override void OnDisable()
     {
+        for (var i = 0; i < states.Count; i++)
+            RenderWorld.Current.KeptReady.Remove(states[i].SkyCubemap);
+
         if (!ReferenceEquals(RenderSettings.Current, Settings))
             return;
 

@@ -1,9 +1,17 @@
+using Rutway.Engine.Graphics;
+
 namespace Rutway.Game.World.Sky;
 
 /// <summary>Keeps the world's reflection at the cubemap nearest to the hour.</summary>
 public sealed class SkyReflectionSwitcher(DayNightCycleController cycle, SkyReflectionSet set) : Component
 {
-    protected override void OnEnable() => OnUpdate();
+    protected override void OnEnable()
+    {
+        for (var i = 0; i < set.Count; i++)
+            RenderWorld.Current.KeptReady.Add(set[i]);
+
+        OnUpdate();
+    }
 
     protected override void OnUpdate()
     {
@@ -18,5 +26,10 @@ public sealed class SkyReflectionSwitcher(DayNightCycleController cycle, SkyRefl
         Enabled = false;
     }
 
-    protected override void OnDisable() => cycle.Settings.Reflection = null;
+    protected override void OnDisable()
+    {
+        cycle.Settings.Reflection = null;
+        for (var i = 0; i < set.Count; i++)
+            RenderWorld.Current.KeptReady.Remove(set[i]);
+    }
 }

@@ -78,8 +78,18 @@ internal sealed class GpuCache(GL gl) : IDisposable
             held.Dispose();
     }
 
-    private int InUseOf<TKey, T>(Dictionary<TKey, T> objects) where TKey : notnull where T : GpuObject =>
-        objects.Values.Count(held => _frame - held.LastUsed <= 1 || !held.IsSpent(int.MaxValue));
+    /// <summary>Read with each frame's statistics, so it allocates nothing.</summary>
+    private int InUseOf<TKey, T>(Dictionary<TKey, T> objects) where TKey : notnull where T : GpuObject
+    {
+        var count = 0;
+        foreach (var held in objects.Values)
+        {
+            if (_frame - held.LastUsed <= 1 || !held.IsSpent(int.MaxValue))
+                count++;
+        }
+
+        return count;
+    }
 
     private static string DescriptionOf(Mesh mesh) =>
         FormattableString.Invariant($"mesh {mesh.Name} of {mesh.TriangleCount} triangles, {mesh.Bounds.Size.X:0.00} x {mesh.Bounds.Size.Y:0.00} x {mesh.Bounds.Size.Z:0.00} m");

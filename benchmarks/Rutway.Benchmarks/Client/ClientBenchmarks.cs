@@ -105,22 +105,23 @@ internal static class ClientBenchmarks
 
     /// <summary>
     /// Drives the route's stretches, the truck stood at the start of each, and prints the frames longer than twice the median of the
-    /// drive (the first second after each placement left out), with what each made on the device, the median frame of its slowest
-    /// five seconds, and the shader variants compiled and the meshes and textures made since the curtain lifted, which it lists.
+    /// drive (the first second after each placement left out), each with its update, its drawing, what it made on the device and the
+    /// collections of the heap in it; the median frame of the slowest five seconds; and the shader variants compiled and the meshes
+    /// and textures made since the curtain lifted, which it lists.
     /// </summary>
     private static async Task DriveRouteAsync(Player player, string preset, RenderStatistics lifted)
     {
         // In seconds of game time: a truck stuck in the mud goes on to the next stretch after this.
         const float Settling = 1f, StretchSeconds = 90f;
-        var frames = new List<(double Milliseconds, double At, int Stretch, int Made)>(100_000);
+        var frames = new List<(double Milliseconds, double At, int Stretch, FrameCost Cost, int Made, int Collections)>(100_000);
         var stretch = -1;
         var clock = Stopwatch.StartNew();
-        var made = lifted.Made;
+        var (made, collections) = (lifted.Made, GC.CollectionCount(0));
         player.Thread.Measured = frame =>
         {
-            var before = made;
-            made = player.Window.Statistics.Made;
-            frames.Add((frame.Total.TotalMilliseconds, clock.Elapsed.TotalSeconds, stretch, made - before));
+            var (madeBefore, collectionsBefore) = (made, collections);
+            (made, collections) = (player.Window.Statistics.Made, GC.CollectionCount(0));
+            frames.Add((frame.Total.TotalMilliseconds, clock.Elapsed.TotalSeconds, stretch, frame, made - madeBefore, collections - collectionsBefore));
         };
         foreach (var (index, part) in DrivingRoute.Stretches.Index())
         {
@@ -153,7 +154,9 @@ internal static class ClientBenchmarks
         Figures.Print($"compiled_{preset}", now.Compiled - lifted.Compiled, "");
         Figures.Print($"made_{preset}", now.Made - lifted.Made, "");
         foreach (var hitch in hitches)
-            Console.Error.WriteLine($"hitch {hitch.Milliseconds:0} ms at {hitch.At:0.0} s on {DrivingRoute.Stretches[hitch.Stretch].Name}, {hitch.Made} made in it");
+            Console.Error.WriteLine($"hitch {hitch.Milliseconds:0} ms at {hitch.At:0.0} s on {DrivingRoute.Stretches[hitch.Stretch].Name}: "
+                + $"update {hitch.Cost.Update.TotalMilliseconds:0} ms, drawing {hitch.Cost.BetweenFrames.TotalMilliseconds:0} ms, "
+                + $"{hitch.Made} made, {hitch.Collections} collections of the young heap");
         foreach (var variant in compiled)
             Console.Error.WriteLine($"compiled after the curtain: {variant}");
         foreach (var thing in madeLately.TakeLast(Math.Min(now.Made - lifted.Made, madeLately.Count)))

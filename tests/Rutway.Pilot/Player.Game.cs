@@ -1,3 +1,4 @@
+using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Account.Settings;
@@ -42,7 +43,17 @@ public sealed partial class Player
         }
     }
 
-    public Task WaitForTruck() => WaitUntil(() => LocalVehicleRef.Vehicle is not null && SceneObject.FindInScene<LoadingWindow>() is null, "its truck");
+    public async Task WaitForTruck()
+    {
+        await WaitUntil(() => LocalVehicleRef.Vehicle is not null && SceneObject.FindInScene<LoadingWindow>() is null, "its truck");
+        Spawn = await Read(() => Spots.Spawns.Index().Where(spawn => Vector3.Distance(spawn.Item.Position, Truck.Transform.Position) < 3f)
+            .Select(spawn => (int?)spawn.Index).FirstOrDefault());
+    }
+
+    /// <summary>The spawn point where the truck last entered the world, if it did at one; RUTWAY_TEST_SPAWN can make it the first.</summary>
+    public int? Spawn { get; private set; }
+
+    private string DescribeSpawn() => Spawn is { } spawn ? $"The truck entered the world at spawn point {spawn}.\n" : "";
 
     /// <summary>
     /// Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled. A trailer on

@@ -355,7 +355,18 @@ public sealed class ServerProcessJourneys
 
     private static string EndpointIn(string listening) => listening.Split(' ').SkipWhile(word => word != "on").ElementAt(1);
 
-    private static string[] CommandLineOf(int id) => File.ReadAllText($"/proc/{id}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>Nothing once the process is gone: a short-lived one, listed a moment ago, may have ended since.</summary>
+    private static string[] CommandLineOf(int id)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{id}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
 
     private static int ParentOf(int id) => StateOf(id) is { } state ? int.Parse(state.Split(' ')[1]) : 0;
 

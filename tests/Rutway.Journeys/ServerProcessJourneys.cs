@@ -223,9 +223,13 @@ public sealed class ServerProcessJourneys
 
         // Takes every connection to the old address and answers none, as a program that listens there for its own ends would. The
         // port is free once the world has ended, a second before the client has a new world listening.
+        // The new server's process comes some seconds before it has loaded the land and told the backend that it is up; it says that
+        // it listens only then, and a seat asked for before would find no server running.
         using var squatter = await ListenAsync(before.Port);
         int again;
-        for (var waited = Stopwatch.StartNew(); (again = NewServer()) == 0 || IsAlive(server); await Task.Delay(50))
+        for (var waited = Stopwatch.StartNew();
+             (again = NewServer()) == 0 || IsAlive(server) || game.Lines.Count(line => line.Contains("Listening on")) < 2;
+             await Task.Delay(50))
             Assert.True(waited.Elapsed < GameProcess.Patience, $"No local world came back, or its server stayed:\n{string.Join('\n', game.Lines)}");
 
         var after = BackendOf(again);
@@ -351,7 +355,18 @@ public sealed class ServerProcessJourneys
 
     private static string EndpointIn(string listening) => listening.Split(' ').SkipWhile(word => word != "on").ElementAt(1);
 
-    private static string[] CommandLineOf(int id) => File.ReadAllText($"/proc/{id}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>Nothing once the process is gone: a short-lived one, listed a moment ago, may have ended since.</summary>
+    private static string[] CommandLineOf(int id)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{id}/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
 
     private static int ParentOf(int id) => StateOf(id) is { } state ? int.Parse(state.Split(' ')[1]) : 0;
 

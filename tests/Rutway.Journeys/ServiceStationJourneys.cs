@@ -32,14 +32,17 @@ public sealed class ServiceStationJourneys
         await player.WaitUntilGone("wash.confirm");
         Assert.Equal((WashPrice, soft - price), (price, await player.Soft()));
 
-        // Once the wash has run, the truck is clean for the server too, and roadside help offers no other.
-        await player.WaitUntil(() => !Player.Truck.Owner.Require<TruckBodyDirt>().IsWashing);
-        await player.Pass(1.5f);
-        Assert.Equal((default(BodyDirtState), (byte)0, false), await player.Read(() =>
+        // Once the wash has run, the truck is clean for the server too, and roadside help offers no other. The server's word comes
+        // after a round trip, however long a busy machine makes it; then it stays so, with no half-washed step sent late to undo it.
+        (BodyDirtState, byte, bool) Dirt()
         {
             var truck = Player.Truck.Owner.Require<NetworkVehicle>();
             return (truck.BodyDirt, truck.WheelDirt, new WorldHelpActionHandler(player.Service<ProgressService>()).GetState().Dirty);
-        }));
+        }
+
+        await player.WaitUntil(() => !Player.Truck.Owner.Require<TruckBodyDirt>().IsWashing && Dirt() == (default(BodyDirtState), (byte)0, false));
+        await player.Pass(1.5f);
+        Assert.Equal((default(BodyDirtState), (byte)0, false), await player.Read(Dirt));
 
         await player.BurnFuel(35f);
         await player.DriveInto<FuelZone, FuelPointBalance>(pumps => pumps.First());

@@ -340,17 +340,21 @@ public sealed class WinchJourneys
             ids[index] = await player.Read(() => Own.NetId);
         }
 
+        // Declined at once: a decline that comes near the end of the countdown counts as the countdown's, so nothing waits between.
         await a.Do(() => Own.RequestBond(ids[1], 0, 1));
         await b.WaitFor("winch.allow");
-        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Waiting for A player to allow the winch…");
-        await c.Do(() => Own.RequestBond(ids[1], 1, 0));
-        await c.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player's truck is on a winch already, or is being asked: try again in a moment");
         await b.Click("winch.decline");
         await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player declined the winch");
 
-        // Left unanswered, the asked player's window declines by itself when its countdown runs out, and the asker hears that.
+        // Left unanswered, the asked player's window declines by itself when its countdown runs out, and the asker hears that. Meanwhile
+        // the asker hears that the other is asked, and a third who asks too that the truck is being asked already; both are looked for at
+        // once, as soon as the window shows, since a busy machine can take longer over the two in turn than the countdown lasts.
         await a.Do(() => Own.RequestBond(ids[1], 0, 1));
         await b.WaitFor("winch.allow");
+        await c.Do(() => Own.RequestBond(ids[1], 1, 0));
+        await Task.WhenAll(
+            a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Waiting for A player to allow the winch…"),
+            c.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player's truck is on a winch already, or is being asked: try again in a moment"));
         await b.WaitUntilGone("winch.allow");
         await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player did not answer in time");
     }

@@ -14,6 +14,13 @@ public sealed partial class LocalWorld
 
     public GameServer Server => _server ?? throw new InvalidOperationException("The game server is not running.");
 
+    /// <summary>
+    /// The spawn point that the game server hands to its first truck, the next to the next, as RUTWAY_TEST_SPAWN names it; unset, the
+    /// server draws it at random, as it does for players. A journey that failed at one spawn (its waits name it) runs again there.
+    /// </summary>
+    public static int? FirstSpawn { get; } =
+        int.TryParse(Environment.GetEnvironmentVariable("RUTWAY_TEST_SPAWN"), System.Globalization.CultureInfo.InvariantCulture, out var index) ? index : null;
+
     /// <summary>The game server runs in this process.</summary>
     public bool HasServer => _server is not null;
 
@@ -28,7 +35,13 @@ public sealed partial class LocalWorld
             {
                 Api = new ApiSettings(new Uri(Backend.Url)), Token = Backend.GameServerToken, PublicPort = Link?.Port ?? 0,
             };
-            _server ??= await GameServer.StartAsync(settings, options with { LogSink = options.LogSink + (entry => _serverFault ??= entry.Exception) });
+            if (_server is null)
+            {
+                _server = await GameServer.StartAsync(settings, options with { LogSink = options.LogSink + (entry => _serverFault ??= entry.Exception) });
+                if (FirstSpawn is { } first)
+                    await _server.InvokeAsync(scope => { scope.Resolve<SpawnPointPicker>().StartAt(first); return 0; });
+            }
+
             Link?.ServerPort = _server.Port;
         }
         finally

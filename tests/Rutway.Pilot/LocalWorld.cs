@@ -31,14 +31,26 @@ public sealed partial class LocalWorld : IAsyncDisposable
         return world;
     }
 
-    /// <summary>Starts the backend; after <see cref="StopBackendAsync"/>, with the same data at the same address.</summary>
-    public async Task StartBackendAsync() => Backend = await BackendHost.StartAsync(new BackendOptions
+    /// <summary>
+    /// Starts the backend; after <see cref="StopBackendAsync"/>, with the same data at the same address. It is asked for the manifest
+    /// once before any client comes, as a world that has been up a while has been: a client gives the first answer a few seconds before
+    /// it tries another host, and a backend's first request in a new process, with everything under it still to be compiled, can take
+    /// longer than that on a busy machine.
+    /// </summary>
+    public async Task StartBackendAsync()
     {
-        DataDirectory = BackendFolder,
-        Urls = Backend?.Url ?? "http://127.0.0.1:0",
-        Sandbox = true,
-        Log = line => Listener?.Invoke("backend", new LogEntry(LogLevel.Warning, line)),
-    });
+        Backend = await BackendHost.StartAsync(new BackendOptions
+        {
+            DataDirectory = BackendFolder,
+            Urls = Backend?.Url ?? "http://127.0.0.1:0",
+            Sandbox = true,
+            Log = line => Listener?.Invoke("backend", new LogEntry(LogLevel.Warning, line)),
+        });
+        using var http = new HttpClient { BaseAddress = new Uri(Backend.Url) };
+        using var ask = new HttpRequestMessage(HttpMethod.Get, $"{ServicePaths.Auth}/v1/manifest") { Headers = { { ApiHeaders.ClientVersion, AppVersion.Text } } };
+        using var manifest = await http.SendAsync(ask);
+        manifest.EnsureSuccessStatusCode();
+    }
 
     public async Task StopBackendAsync() => await Backend.DisposeAsync();
 

@@ -1,3 +1,4 @@
+using Rutway.Art.Landscape.Plan;
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
 using Rutway.Game.Account.Settings;
@@ -42,19 +43,29 @@ public sealed partial class Player
         }
     }
 
-    public Task WaitForTruck() => WaitUntil(() => LocalVehicleRef.Vehicle is not null && SceneObject.FindInScene<LoadingWindow>() is null, "its truck");
+    public async Task WaitForTruck()
+    {
+        await WaitUntil(() => LocalVehicleRef.Vehicle is not null && SceneObject.FindInScene<LoadingWindow>() is null, "its truck");
+        Spawn = await Read(() => Spots.Spawns.Index().Where(spawn => Vector3.Distance(spawn.Item.Position, Truck.Transform.Position) < 3f)
+            .Select(spawn => (int?)spawn.Index).FirstOrDefault());
+    }
+
+    /// <summary>The spawn point where the truck last entered the world, if it did at one; RUTWAY_TEST_SPAWN can make it the first.</summary>
+    public int? Spawn { get; private set; }
+
+    private string DescribeSpawn() => Spawn is { } spawn ? $"The truck entered the world at spawn point {spawn}.\n" : "";
 
     /// <summary>
     /// Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled. A trailer on
     /// its saddle comes along. The game server moves it, as it moves a truck that it rescues or tows: a client that put its own truck
-    /// far away would be put back.
+    /// far away would be put back. A roll, in degrees, lays it over, on its side at 90, with room under it to fall onto the ground.
     /// </summary>
-    public async Task PlaceTruck(Vector2 point, float yaw)
+    public async Task PlaceTruck(Vector2 point, float yaw, float roll = 0f)
     {
         var (carUid, at) = await Read(() => (
             Truck.Owner.Require<NetworkVehicle>().CarUid,
-            point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f)));
-        var (position, rotation) = (at, Rotation.Yaw(yaw));
+            point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + (roll == 0f ? 0.4f : 2f))));
+        var (position, rotation) = (at, Rotation.Euler(0f, yaw, roll));
         if (World is not { HasServer: true } world)
         {
             await GlideTo(position, rotation);

@@ -62,7 +62,7 @@ public sealed partial class Player : IAsyncDisposable
     public T Service<T>() where T : notnull => _project.Resolve<T>();
 
     public Task WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        Thread.WaitUntil(condition, () => $"{what}\nIn scene {SceneManager.Current.ActiveName} it shows:\n{WidgetQuery.Describe()}");
+        Thread.WaitUntil(condition, () => $"{what}\n{DescribeSpawn()}In scene {SceneManager.Current.ActiveName} it shows:\n{WidgetQuery.Describe()}");
 
     /// <summary>Waits until some shown text contains this one.</summary>
     public Task WaitForText(string text) => WaitUntil(() => Shows(text), $"the text \"{text}\"");

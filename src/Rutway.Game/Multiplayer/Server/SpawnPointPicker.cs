@@ -20,6 +20,9 @@ public sealed class SpawnPointPicker(IReadOnlyList<SpawnPoint> points) : Compone
         })]));
     }
 
+    /// <summary>Hands out the points from this one on, in place of the one drawn at random: for a run that must begin at a known point.</summary>
+    public void StartAt(int index) => _nextIndex = (index % points.Count + points.Count) % points.Count;
+
     /// <summary>The next free point; any point when none is free.</summary>
     public Transform Next()
     {

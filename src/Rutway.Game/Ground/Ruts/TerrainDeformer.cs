@@ -27,13 +27,13 @@ public sealed class TerrainDeformer : Component
     public IReadOnlyList<LayerDepth> LayerDepths { get; init; } = [];
 
     /// <summary>How much deeper than the ground's depth limit a tyre cuts its own shape, as a share of that limit; 0 for no deeper.</summary>
-    public float FineExtraShare { get; init; } = 0.6f;
+    public float FineExtraShare { get; init; } = 0.4f;
 
     /// <summary>
     /// The most that a tyre cuts below the ground's depth limit, in metres. Deeper, a wheel's collider, which is smaller than its tyre,
     /// would reach the ground beside the rut and hold the truck up.
     /// </summary>
-    public float FineExtraMaxMeters { get; init; } = 0.06f;
+    public float FineExtraMaxMeters { get; init; } = 0.04f;
 
     /// <summary>How far beside a tyre's tread its rut's wall reaches up to the ground around it, in metres.</summary>
     public float RutWallMeters { get; init; } = 0.08f;

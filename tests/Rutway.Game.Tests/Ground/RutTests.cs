@@ -110,9 +110,9 @@ public sealed class RutTests
         var middle = (parked.Z + wheel.Hit.Point.Z) / 2f;
         Assert.True(wheel.Hit.Point.Z - parked.Z > 6f, $"The truck came {wheel.Hit.Point.Z - parked.Z:0.0} m.");
         var rut = proving.Land.HeightAt(new Vector3(wheel.Hit.Point.X, 0f, middle));
-        // Dirt that a rut turns to mud may sink as far as a tyre cuts into mud.
-        var mud = RutDepths.Shipped.First(depth => depth.Layer == GroundLayer.Mud).MaxDepthMeters;
-        Assert.InRange(parked.Height - rut, 0.01f, TerrainDeformer.Instance!.TyreCutLimit(mud) + Ground.Step);
+        // Packed dirt keeps a shallow track, however often it is driven.
+        var dirt = RutDepths.Shipped.First(depth => depth.Layer == GroundLayer.Dirt).MaxDepthMeters;
+        Assert.InRange(parked.Height - rut, 0.01f, TerrainDeformer.Instance!.TyreCutLimit(dirt) + Ground.Step);
 
         // Back over the same track: the wheel stands in its rut, which the collider keeps.
         proving.Body.Teleport(proving.Body.Position with { Z = middle - wheel.Transform.LocalPosition.Z }, proving.Body.Rotation);

@@ -94,6 +94,65 @@ public sealed class GroundJourneys
         Assert.True(await player.Read(() => Tracks().MarksPainted) > 0, "The visual tracks went with the heightmap ruts.");
     }
 
+    /// <summary>
+    /// A truck that drives back along its own ruts a third of a tyre's width off its line, or a few degrees askew, is drawn into them
+    /// and follows them; the same drive beside them, on new ground, keeps going where it was pointed.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 3f, 0f)]
+    [InlineData(0f, 3f)]
+    public async Task A_truck_that_comes_back_a_little_off_its_ruts_is_drawn_into_them_and_follows_them(float widthsOff, float degreesAskew)
+    {
+        await using var world = await LocalWorld.StartAsync();
+        var player = await world.JoinAsGuestAsync();
+        var (start, yaw) = await player.Read<(Vector2, float)>(GroundSpots.Meadow);
+        var (heading, across) = (Heading(yaw), Heading(yaw + 90f));
+        var width = await player.Read(() => Player.Truck.Wheels[0].Width);
+        var off = widthsOff * width;
+
+        await player.PlaceTruck(start, yaw);
+        var line = await DriveAcross(player, start, heading, across);
+
+        // Back along the ruts, and then the same along new ground beside them, clear of the first line's wheels.
+        var beside = start + across * NewGroundAside;
+        await player.PlaceTruck(start + across * off, yaw + degreesAskew);
+        var inRuts = await DriveAcross(player, start, heading, across);
+        await player.PlaceTruck(beside + across * off, yaw + degreesAskew);
+        var onNewGround = await DriveAcross(player, beside, heading, across);
+
+        var (missedInRuts, missedOnNewGround) = (Missed(inRuts, line), Missed(onNewGround, line));
+        // Drawn in: it ends nearer its line than a third of a tyre's width, where the offset drive began, and than half the way off it
+        // that the same drive on new ground runs.
+        Assert.True(missedInRuts < MathF.Min(width / 3f, missedOnNewGround / 2f),
+            $"Off its first line at the marks, on average: {missedInRuts * 100f:0.0} cm in its ruts, {missedOnNewGround * 100f:0.0} cm on new ground.");
+    }
+
+    /// <summary>How far beside the first line the same drive on new ground runs, in metres: well clear of its wheels and their ruts.</summary>
+    private const float NewGroundAside = 4.5f;
+
+    private static Vector2 Heading(float yaw) => new(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad));
+
+    /// <summary>How far the truck ran from a line, on average over the last marks, where a rut has had time to draw it in.</summary>
+    private static float Missed(float[] drive, float[] line) => Enumerable.Range(Marks.Length - 3, 3).Average(i => MathF.Abs(drive[i] - line[i]));
+
+    /// <summary>Drives straight along a stretch by the keys, and gives how far to the side of its start the truck is at each mark.</summary>
+    private static async Task<float[]> DriveAcross(Player player, Vector2 start, Vector2 heading, Vector2 across)
+    {
+        await player.StartForward();
+        await player.Hold(Key.W);
+        var sideways = new float[Marks.Length];
+        for (var i = 0; i < Marks.Length; i++)
+        {
+            var mark = Marks[i];
+            await player.WaitUntil(() => Vector2.Dot(Player.Truck.Transform.Position.XZ() - start, heading) >= mark);
+            sideways[i] = await player.Read(() => Player.Truck.Wheels.Average(wheel => Vector2.Dot(wheel.Center.XZ() - start, across)));
+        }
+
+        await player.Release(Key.W);
+        await Stop(player);
+        return sideways;
+    }
+
     /// <summary>Drives straight along a stretch by the keys, and gives how high its wheels stand at each of the marks, on average.</summary>
     private static async Task<float[]> DriveAlong(Player player, Vector2 start, Vector2 heading)
     {

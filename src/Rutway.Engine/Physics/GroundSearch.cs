@@ -11,6 +11,13 @@ internal sealed class GroundSearch(TerrainCollider collider)
 
     private const float RimSampleAngle = 10f * Mathf.Deg2Rad;
 
+    /// <summary>Where across the tread, as the angle of its rounding from the middle, a tyre feels the ground beside its middle.</summary>
+    private static readonly float[] ShoulderAngles = [-75f * Mathf.Deg2Rad, -55f * Mathf.Deg2Rad, -35f * Mathf.Deg2Rad, -18f * Mathf.Deg2Rad,
+        18f * Mathf.Deg2Rad, 35f * Mathf.Deg2Rad, 55f * Mathf.Deg2Rad, 75f * Mathf.Deg2Rad];
+
+    /// <summary>How much sooner than the middle a shoulder must meet the ground to carry the tyre, in metres.</summary>
+    private const float ShoulderMargin = 0.01f;
+
     private TerrainData Data => collider.Data;
 
     public static Vector3 Furthest<T>(in T shape, Vector3 position, Quaternion rotation, Vector3 direction) where T : ISupportMappable
@@ -47,10 +54,13 @@ internal sealed class GroundSearch(TerrainCollider collider)
         return null;
     }
 
-    /// <summary>Finds which point of a lowered tyre's rim touches first.</summary>
-    public RaycastHit? LowerTyre(Vector3 origin, Quaternion rotation, float radius, float maxDistance)
+    /// <summary>
+    /// Finds which point of a lowered tyre touches first. Its tread is round across its width, so that ground which stands up beside
+    /// its middle, such as the wall of a rut, meets a shoulder and pushes the tyre away from that side.
+    /// </summary>
+    public RaycastHit? LowerTyre(Vector3 origin, Quaternion rotation, float radius, float width, float maxDistance)
     {
-        var (forward, up) = (rotation.Rotate(Vector3.UnitZ), rotation.Rotate(Vector3.UnitY));
+        var (axle, forward, up) = (rotation.Rotate(Vector3.UnitX), rotation.Rotate(Vector3.UnitZ), rotation.Rotate(Vector3.UnitY));
         var slope = SmoothNormal(origin - up * radius);
         var facing = Vector3.Dot(up, slope);
         if (facing < 0.15f || !Data.Covers(origin))
@@ -58,23 +68,58 @@ internal sealed class GroundSearch(TerrainCollider collider)
 
         // The middle sample is where even ground of this slope would touch; the others find what stands out of it.
         var lean = MathF.Atan2(-Vector3.Dot(forward, slope), facing);
-        var (nearest, point) = (float.MaxValue, Vector3.Zero);
+        var (nearest, point, best) = (float.MaxValue, Vector3.Zero, 0);
         for (var sample = -RimSamples; sample <= RimSamples; sample++)
         {
-            var (sin, cos) = MathF.SinCos(lean + sample * RimSampleAngle);
-            var rim = origin + (forward * sin - up * cos) * radius;
-            var distance = 0f;
-            for (var pass = 0; pass < 3; pass++)
-            {
-                var probe = rim - up * distance;
-                distance += (probe.Y - Data.HeightAt(probe)) * slope.Y / facing;
-            }
-
+            var rim = Rim(origin, forward, up, lean + sample * RimSampleAngle, radius);
+            var distance = Drop(rim, up, slope, facing);
             if (distance < nearest)
-                (nearest, point) = (distance, rim - up * distance);
+                (nearest, point, best) = (distance, rim - up * distance, sample);
         }
 
-        return nearest <= maxDistance ? new RaycastHit(collider, point, SmoothNormal(point), nearest) : null;
+        var normal = SmoothNormal(point);
+        var shoulder = MathF.Min(width / 2f, radius);
+
+        // Only ground that clearly stands out of what the middle meets counts, so that an even slope across the tyre is met as before.
+        var (shoulderNearest, shoulderPoint, shoulderAngle) = (nearest - ShoulderMargin, Vector3.Zero, 0f);
+        foreach (var angle in shoulder > 0f ? ShoulderAngles : [])
+        {
+            var (sin, cos) = MathF.SinCos(angle);
+            var rim = Rim(origin, forward, up, lean + best * RimSampleAngle, radius - shoulder * (1f - cos)) + axle * (shoulder * sin);
+            var distance = Drop(rim, up, slope, facing);
+            if (distance < shoulderNearest)
+                (shoulderNearest, shoulderPoint, shoulderAngle) = (distance, rim - up * distance, angle);
+        }
+
+        if (shoulderAngle != 0f)
+        {
+            // The ground pushes square to the tread where the shoulder meets it: along the slope, and away from the shoulder's side.
+            var along = SmoothNormal(shoulderPoint);
+            along = Vector3.Normalize(along - axle * Vector3.Dot(along, axle));
+            var (sin, cos) = MathF.SinCos(shoulderAngle);
+            (nearest, point, normal) = (shoulderNearest, shoulderPoint, Vector3.Normalize(along * cos - axle * sin));
+        }
+
+        return nearest <= maxDistance ? new RaycastHit(collider, point, normal, nearest) : null;
+    }
+
+    private static Vector3 Rim(Vector3 origin, Vector3 forward, Vector3 up, float angle, float reach)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return origin + (forward * sin - up * cos) * reach;
+    }
+
+    /// <summary>How far a point must be lowered to meet the ground.</summary>
+    private float Drop(Vector3 rim, Vector3 up, Vector3 slope, float facing)
+    {
+        var distance = 0f;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var probe = rim - up * distance;
+            distance += (probe.Y - Data.HeightAt(probe)) * slope.Y / facing;
+        }
+
+        return distance;
     }
 
     private static (float Start, float End) Clip(Ray path, Bounds box, float maxDistance)

@@ -63,7 +63,7 @@ public static class PhysicsQuery
         foreach (var terrain in world.Terrains)
         {
             if (filter.Accepts(terrain))
-                nearest = terrain.Ground.LowerTyre(origin, rotation, radius, nearest?.Distance ?? maxDistance) ?? nearest;
+                nearest = terrain.Ground.LowerTyre(origin, rotation, radius, width, nearest?.Distance ?? maxDistance) ?? nearest;
         }
 
         hit = nearest.GetValueOrDefault();

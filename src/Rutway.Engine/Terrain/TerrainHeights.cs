@@ -19,6 +19,7 @@ public sealed class TerrainHeights
         Resolution = Mathf.RoundToInt(size / cellSize) + 1;
         _samples = new ushort[Resolution * Resolution];
         _step = range / ushort.MaxValue;
+        Relief = new FineRelief(this);
     }
 
     /// <summary>Raised by <see cref="Write"/> with the samples that were written.</summary>
@@ -47,8 +48,14 @@ public sealed class TerrainHeights
     /// <summary>The fractional column and row of a world point.</summary>
     public Vector2 ToGrid(float x, float z) => new((x - Origin.X) / CellSize, (z - Origin.Z) / CellSize);
 
-    /// <summary>The world height of the surface. Beyond the edge it is the height of the edge.</summary>
-    public float HeightAt(float x, float z)
+    /// <summary>Where the ground has been cut finer than the grid can hold, its shape at a quarter of a cell.</summary>
+    public FineRelief Relief { get; }
+
+    /// <summary>The world height of the surface, with the fine relief. Beyond the edge it is the height of the edge.</summary>
+    public float HeightAt(float x, float z) => Relief.IsEmpty ? GridHeightAt(x, z) : MathF.Min(GridHeightAt(x, z), Relief.FloorAt(x, z));
+
+    /// <summary>The world height of the grid's surface alone, as it is drawn.</summary>
+    public float GridHeightAt(float x, float z)
     {
         var (corner, rise, within) = Triangle(x, z);
         return corner + Vector2.Dot(rise, within);

@@ -57,6 +57,45 @@ public sealed class QueryTests : IDisposable
         Assert.False(PhysicsQuery.Raycast(Above(40f, 5f, 0f), Down, out _));
     }
 
+    /// <summary>A tyre that stands a little off a rut of its own width meets its wall with a shoulder, and is pushed back towards its middle.</summary>
+    [Theory]
+    [InlineData(0.1f, -1f)]
+    [InlineData(-0.1f, 1f)]
+    public void ATyreBesideTheWallOfARutLeansOnItWithItsShoulder(float offset, float pushed)
+    {
+        var data = Land().Data;
+        var relief = data.Heights.Relief;
+        // A rut 0.3 m wide and 8 cm deep along Z through the middle.
+        for (var row = 0; row < relief.Resolution; row++)
+        {
+            for (var column = 0; column < relief.Resolution; column++)
+            {
+                if (MathF.Abs(relief.PositionOf(column, row).X) <= 0.15f)
+                    relief.Lower(column, row, GroundLevel - 0.08f);
+            }
+        }
+
+        Assert.True(PhysicsQuery.TyreCast(Above(offset, 1f, 0f), Quaternion.Identity, 0.5f, 0.3f, out var hit, 9f, QueryFilter.Solid));
+        Assert.True(pushed * hit.Normal.X > 0.2f, $"The ground pushed the tyre along {hit.Normal}.");
+        Assert.True(hit.Point.Y > GroundLevel - 0.08f + 0.01f, "The tyre reached the rut's floor through its wall.");
+        Assert.True(MathF.Sign(hit.Point.X - offset) == MathF.Sign(offset), "It did not touch on the side of the wall.");
+
+        // In the middle of the rut it stands on the floor, as it would on even ground.
+        Assert.True(PhysicsQuery.TyreCast(Above(0f, 1f, 0f), Quaternion.Identity, 0.5f, 0.3f, out var inside, 9f, QueryFilter.Solid));
+        Assert.Equal(GroundLevel - 0.08f, inside.Point.Y, 0.01f);
+        Assert.Equal(1f, inside.Normal.Y, 0.01f);
+    }
+
+    [Fact]
+    public void ATyreAcrossAnEvenSlopeTouchesWithTheMiddleOfItsTread()
+    {
+        Land((x, _) => 0.3f * x);
+
+        Assert.True(PhysicsQuery.TyreCast(Above(0f, 2f, 0f), Quaternion.Identity, 0.5f, 0.4f, out var hit, 9f, QueryFilter.Solid));
+        Assert.Equal(0f, hit.Point.X, 0.01f);
+        Assert.Equal(0f, Vectors.Angle(new Vector3(-0.3f, 1f, 0f), hit.Normal), 0.5f);
+    }
+
     [Fact]
     public void FiltersChooseWhatIsSeen()
     {

@@ -36,6 +36,43 @@ public sealed class RutTests
         Assert.Equal(low, ground.HeightOf(sunk));
     }
 
+    /// <summary>
+    /// A tyre cuts its own shape, finer than the grid: a floor as wide as its tread, walls that rise to the ground within a rut wall's
+    /// reach, and no deeper than the ground lets a tyre cut however often it passes.
+    /// </summary>
+    [Fact]
+    public void ATyreCutsARutAsWideAsItsTreadWithSteepWallsDownToItsLimit()
+    {
+        using var ground = new Ground(GroundLayer.Mud, [new LayerDepth(GroundLayer.Mud, Limit)]);
+        var (deformer, heights) = (ground.Deformer, ground.Land.Heights);
+        var middle = new Vector2(0.3f, 0.1f);
+        var level = heights.HeightAt(middle.X, middle.Y);
+        float Across(float offset) => heights.HeightAt(middle.X + offset, middle.Y);
+
+        for (var pass = 0; pass < 20; pass++)
+        {
+            deformer.EnqueueFootprint(ground.Land, new TyreFootprint(middle, Vector2.UnitY, HalfWidth: 0.2f, HalfLength: 0.15f, Depth: 0.03f));
+            deformer.ApplyAll();
+        }
+
+        var floor = level - deformer.TyreCutLimit(Limit);
+        Assert.True(floor < level - Limit, "The tyre cut no deeper than the grid may sink.");
+        foreach (var offset in new[] { 0f, 0.15f, -0.15f })
+            Assert.Equal(floor, Across(offset), Ground.Step);
+        foreach (var offset in new[] { 0.2f + deformer.RutWallMeters + 0.13f, -0.2f - deformer.RutWallMeters - 0.13f })
+            Assert.Equal(level, Across(offset), Ground.Step);
+        // Over the wall the ground climbs most of the rut's depth within two fine samples.
+        var wall = Across(0.2f + deformer.RutWallMeters) - Across(0.2f);
+        Assert.True(wall > 0.6f * (level - floor), $"The wall rises {wall * 100f:0.0} cm of a rut {(level - floor) * 100f:0.0} cm deep.");
+
+        // Switched off, the deformer takes no footprint.
+        deformer.Enabled = false;
+        deformer.EnqueueFootprint(ground.Land, new TyreFootprint(middle + new Vector2(2f, 0f), Vector2.UnitY, 0.2f, 0.15f, 0.03f));
+        deformer.Enabled = true;
+        deformer.ApplyAll();
+        Assert.Equal(level, Across(2f), Ground.Step);
+    }
+
     [Theory]
     [InlineData(0.8f, 0.06f, 0.8f)]
     [InlineData(1f, 0.06f, 1f)]
@@ -73,8 +110,9 @@ public sealed class RutTests
         var middle = (parked.Z + wheel.Hit.Point.Z) / 2f;
         Assert.True(wheel.Hit.Point.Z - parked.Z > 6f, $"The truck came {wheel.Hit.Point.Z - parked.Z:0.0} m.");
         var rut = proving.Land.HeightAt(new Vector3(wheel.Hit.Point.X, 0f, middle));
-        // Dirt that a rut turns to mud may sink as far as the mud does.
-        Assert.InRange(parked.Height - rut, 0.01f, RutDepths.Shipped.First(depth => depth.Layer == GroundLayer.Mud).MaxDepthMeters + Ground.Step);
+        // Packed dirt keeps a shallow track, however often it is driven.
+        var dirt = RutDepths.Shipped.First(depth => depth.Layer == GroundLayer.Dirt).MaxDepthMeters;
+        Assert.InRange(parked.Height - rut, 0.01f, TerrainDeformer.Instance!.TyreCutLimit(dirt) + Ground.Step);
 
         // Back over the same track: the wheel stands in its rut, which the collider keeps.
         proving.Body.Teleport(proving.Body.Position with { Z = middle - wheel.Transform.LocalPosition.Z }, proving.Body.Rotation);

@@ -14,6 +14,9 @@ internal sealed class TerrainContext
     private readonly float[] _repaintAt = new float[LayerWeights.Count];
     private readonly float[] _repaintWeight = new float[LayerWeights.Count];
     private readonly List<(GridRect Rect, float[] Delta)> _pending = new(64);
+    private readonly List<TyreFootprint> _footprints = new(256);
+    private readonly TerrainDeformer _deformer;
+    private readonly float _wall;
     private readonly Stack<float[]> _spare = [];
     private readonly int _patchArea;
     private GridRect _merged;
@@ -33,6 +36,9 @@ internal sealed class TerrainContext
         _patchArea = side * side;
         for (var i = 0; i < 32; i++)
             _spare.Push(new float[_patchArea]);
+        heights.Relief.Reserve(deformer.ReservedFineTiles);
+        _deformer = deformer;
+        _wall = MathF.Max(heights.Relief.Spacing / 2f, deformer.RutWallMeters);
         for (var layer = 0; layer < LayerWeights.Count; layer++)
         {
             _layerMaxDepth[layer] = deformer.DepthLimitOf((GroundLayer)layer, out var entry);
@@ -72,7 +78,22 @@ internal sealed class TerrainContext
         _hasMerged = true;
     }
 
+    /// <summary>Queues a tyre's footprint for the fine relief. A full queue drops it: the next step's footprint lies close beside.</summary>
+    public void Enqueue(in TyreFootprint footprint)
+    {
+        if (_footprints.Count < _footprints.Capacity)
+            _footprints.Add(footprint);
+    }
+
     public void Apply()
+    {
+        ApplyPatches();
+        foreach (var footprint in _footprints)
+            Cut(footprint);
+        _footprints.Clear();
+    }
+
+    private void ApplyPatches()
     {
         if (_pending.Count == 0 || !_hasMerged)
         {
@@ -157,6 +178,55 @@ internal sealed class TerrainContext
         if (repainted)
             layers.Write(splat, weights);
     }
+
+    /// <summary>
+    /// Cuts a tyre's own shape into the fine relief: a flat floor as wide as its tread, and walls beside it as steep as the fine
+    /// samples allow, so that a tyre that comes back a little off its line meets the wall with its shoulder and is led back in.
+    /// It goes deeper than the grid may, by a share of the ground's limit, since a cell wider than the tyre holds only the rut's mean.
+    /// </summary>
+    private void Cut(in TyreFootprint footprint)
+    {
+        var relief = _data.Heights.Relief;
+        var limit = _deformer.TyreCutLimit(LimitOf(_data.Layers.WeightsAt(footprint.Middle.X, footprint.Middle.Y)).Limit);
+        if (limit <= 0f || footprint.Depth <= 0f)
+            return;
+
+        var reach = MathF.Max(footprint.HalfWidth, footprint.HalfLength) + _wall;
+        var (from, to) = (relief.ToFine(footprint.Middle.X - reach, footprint.Middle.Y - reach), relief.ToFine(footprint.Middle.X + reach, footprint.Middle.Y + reach));
+        var side = new Vector2(footprint.Rolling.Y, -footprint.Rolling.X);
+        for (var row = (int)MathF.Ceiling(from.Y); row <= (int)to.Y; row++)
+        {
+            for (var column = (int)MathF.Ceiling(from.X); column <= (int)to.X; column++)
+            {
+                var offset = relief.PositionOf(column, row) - footprint.Middle;
+                var outside = new Vector2(MathF.Abs(Vector2.Dot(offset, side)) - footprint.HalfWidth, MathF.Abs(Vector2.Dot(offset, footprint.Rolling)) - footprint.HalfLength);
+                var beyond = Vector2.Max(outside, Vector2.Zero).Length() / _wall;
+                if (beyond >= 1f)
+                    continue;
+
+                var at = relief.PositionOf(column, row);
+                var surface = relief.SurfaceAt(column, row);
+                var lowered = MathF.Max(surface - footprint.Depth * (1f - beyond * beyond), BaseHeightAt(at.X, at.Y) - limit);
+                if (lowered < surface)
+                    relief.Lower(column, row, lowered);
+            }
+        }
+    }
+
+    /// <summary>The ground's height at load time between its samples, split into triangles as the grid is.</summary>
+    private float BaseHeightAt(float x, float z)
+    {
+        var heights = _data.Heights;
+        var grid = Vector2.Clamp(heights.ToGrid(x, z), Vector2.Zero, new Vector2(Resolution - 1));
+        var (column, row) = (Math.Min((int)grid.X, Resolution - 2), Math.Min((int)grid.Y, Resolution - 2));
+        var (across, along) = (grid.X - column, grid.Y - row);
+        var (near, far) = (Base(column, row), Base(column + 1, row + 1));
+        return across >= along
+            ? near + (Base(column + 1, row) - near) * across + (far - Base(column + 1, row)) * along
+            : near + (far - Base(column, row + 1)) * across + (Base(column, row + 1) - near) * along;
+    }
+
+    private float Base(int column, int row) => _baseHeights[row * Resolution + column];
 
     private (float Limit, int Dominant) LimitOf(in LayerWeights weights)
     {

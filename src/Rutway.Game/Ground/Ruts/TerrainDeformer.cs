@@ -26,6 +26,21 @@ public sealed class TerrainDeformer : Component
 
     public IReadOnlyList<LayerDepth> LayerDepths { get; init; } = [];
 
+    /// <summary>How much deeper than the ground's depth limit a tyre cuts its own shape, as a share of that limit; 0 for no deeper.</summary>
+    public float FineExtraShare { get; init; } = 0.4f;
+
+    /// <summary>
+    /// The most that a tyre cuts below the ground's depth limit, in metres. Deeper, a wheel's collider, which is smaller than its tyre,
+    /// would reach the ground beside the rut and hold the truck up.
+    /// </summary>
+    public float FineExtraMaxMeters { get; init; } = 0.04f;
+
+    /// <summary>How far beside a tyre's tread its rut's wall reaches up to the ground around it, in metres.</summary>
+    public float RutWallMeters { get; init; } = 0.08f;
+
+    /// <summary>Tiles of fine relief made ready for each terrain when it is registered, so that cutting new ground does not allocate.</summary>
+    public int ReservedFineTiles { get; init; } = 1024;
+
     /// <summary>Height samples of all terrains that ruts have pressed below their height at load time.</summary>
     public int LoweredSamples
     {
@@ -58,6 +73,16 @@ public sealed class TerrainDeformer : Component
     {
         if (Enabled && _terrains.TryGetValue(terrain, out var context))
             context.Enqueue(rect, delta);
+    }
+
+    /// <summary>How far below its height at load time a tyre may cut its own shape into ground of a depth limit, in metres.</summary>
+    public float TyreCutLimit(float groundLimit) => groundLimit + MathF.Min(groundLimit * MathF.Max(0f, FineExtraShare), MathF.Max(0f, FineExtraMaxMeters));
+
+    /// <summary>Queues a tyre's footprint, cut into the fine relief with the next batch. Nothing is taken while switched off.</summary>
+    public void EnqueueFootprint(TerrainData terrain, in TyreFootprint footprint)
+    {
+        if (Enabled && _terrains.TryGetValue(terrain, out var context))
+            context.Enqueue(footprint);
     }
 
     public int ClampRadius(TerrainData terrain, int radiusTexels) =>

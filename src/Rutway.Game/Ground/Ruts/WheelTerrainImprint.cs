@@ -24,6 +24,12 @@ public sealed class WheelTerrainImprint : Component
 
     public bool RequireSpinToDeform { get; init; } = true;
 
+    /// <summary>How far one step of the tyre at full load cuts its own shape into the ground, in metres.</summary>
+    public float FineDepthMeters { get; init; } = 0.02f;
+
+    /// <summary>Half the length of the tyre's contact with the ground, as a share of its radius.</summary>
+    private const float ContactHalfLength = 0.3f;
+
     protected override void OnCreate() => _wheel = Owner.Require<WheelController>();
 
     protected override void OnFixedUpdate()
@@ -42,6 +48,20 @@ public sealed class WheelTerrainImprint : Component
             return;
 
         Press(deformer, surface.Data, point);
+        Cut(deformer, surface.Data, point);
+    }
+
+    /// <summary>The tyre's own shape, at the middle of its tread: on a rut's wall it touches with a shoulder, off to one side.</summary>
+    private void Cut(TerrainDeformer deformer, TerrainData terrain, Vector3 point)
+    {
+        var axle = _wheel.NonRotatingVisual.Transform.Rotation.Rotate(Vector3.UnitX);
+        var middle = point - axle * Vector3.Dot(point - _wheel.Center, axle);
+        var rolling = Vector2.Normalize(new Vector2(-axle.Z, axle.X));
+        if (!float.IsFinite(rolling.X))
+            return;
+
+        var depth = FineDepthMeters * Mathf.Clamp01(_wheel.Load / MathF.Max(ForceForMaxDepth, 1f));
+        deformer.EnqueueFootprint(terrain, new TyreFootprint(middle.XZ(), rolling, _wheel.Width / 2f, ContactHalfLength * _wheel.Radius, depth));
     }
 
     private void Press(TerrainDeformer deformer, TerrainData terrain, Vector3 point)

@@ -58,12 +58,23 @@ internal sealed class RemoteTruckMotion(RigidBody body) : Component
         return fastest;
     }
 
-    /// <summary>Has the copy go on at a speed along a level direction, from now on, until its owner's poses show what became of it.</summary>
+    /// <summary>
+    /// Has the copy go on at a speed along a level direction, from now on, until its owner's poses show what became of it; a speed
+    /// below 0 holds a copy that comes on back from its poses. A truck that runs into the copy near one of its ends, or that the copy
+    /// runs into, may touch it on two faces at once: a knock another way that is weaker than the shove under way, such as a graze
+    /// along the copy's end, leaves that shove be, since starting afresh would drop its lead and make a wall or a ram of the copy for
+    /// the main touch.
+    /// </summary>
     public void Shove(Vector3 direction, float speed)
     {
         var posed = Vector3.Dot(Pose(), direction);
         if (!_isShoved || Vector3.Dot(direction, _way) < 0.7f)
+        {
+            if (_isShoved && MathF.Abs(speed) < MathF.Abs(_speed))
+                return;
+
             (_way, _shoved, _posed) = (direction, posed, posed);
+        }
 
         (_speed, _isShoved, _isFresh) = (speed * Vector3.Dot(direction, _way), true, true);
     }

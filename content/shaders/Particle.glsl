@@ -116,7 +116,7 @@ void main()
     // a wet glint and a rim that mirrors the sky.
     float bumpX = textureLod(_NoiseMap, vUvs.zw + vec2(0.02, 0.0), 0.0).g - noise;
     float bumpY = textureLod(_NoiseMap, vUvs.zw + vec2(0.0, 0.02), 0.0).g - noise;
-    vec3 normal = normalize(vec3(offset * 0.85 - vec2(bumpX, bumpY) * 6.0, sqrt(max(body, 0.04))));
+    vec3 normal = normalize(vec3(offset * 0.85 - vec2(bumpX, bumpY) * 4.0, sqrt(max(body, 0.04))));
     float facingUp = dot(normal, vUp) * 0.5 + 0.5;
     // Without the sun the mirrored sky is all there is to see a clod by; by day it would turn the clods to glass.
     float nightness = 1.0 - saturate(luminance(uSunColor) * 2.0);
@@ -125,7 +125,7 @@ void main()
         + vLampLight * saturate(dot(normal, vToLamp) * 0.6 + 0.4);
     vec3 wet = vSunLight * pow(saturate(dot(normal, normalize(vToSun + vec3(0.0, 0.0, 1.0)))), 48.0) * 0.6
         + vLampLight * pow(saturate(dot(normal, normalize(vToLamp + vec3(0.0, 0.0, 1.0)))), 32.0) * 0.5
-        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.8 * nightness) + 0.03);
+        + vMirrored * (pow(1.0 - normal.z, 3.0) * (0.2 + 0.5 * nightness) + 0.03);
     vec3 clod = vColor.rgb * (0.85 + 0.3 * noise) * light + wet;
     fragColor = vec4(toDisplay(mix(clod, vFog.rgb, vFog.a)), vColor.a * cover);
 #elif defined(RING)

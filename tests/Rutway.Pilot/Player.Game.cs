@@ -47,14 +47,14 @@ public sealed partial class Player
     /// <summary>
     /// Stands the truck on the ground at a point of the map, facing a compass angle, and waits until it has settled. A trailer on
     /// its saddle comes along. The game server moves it, as it moves a truck that it rescues or tows: a client that put its own truck
-    /// far away would be put back.
+    /// far away would be put back. A roll, in degrees, lays it over, on its side at 90, with room under it to fall onto the ground.
     /// </summary>
-    public async Task PlaceTruck(Vector2 point, float yaw)
+    public async Task PlaceTruck(Vector2 point, float yaw, float roll = 0f)
     {
         var (carUid, at) = await Read(() => (
             Truck.Owner.Require<NetworkVehicle>().CarUid,
-            point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + 0.4f)));
-        var (position, rotation) = (at, Rotation.Yaw(yaw));
+            point.AtHeight(TerrainSurface.HeightAt(point.AtHeight(0f))!.Value + (roll == 0f ? 0.4f : 2f))));
+        var (position, rotation) = (at, Rotation.Euler(0f, yaw, roll));
         if (World is not { HasServer: true } world)
         {
             await GlideTo(position, rotation);

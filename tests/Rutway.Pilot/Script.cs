@@ -20,7 +20,7 @@ internal sealed class Script(LocalWorld world, Player first)
             Console.WriteLine(await s.Player.DescribeGround())),
         ("drive SITE [mud]", "drive there by the keys along the roads, the muddy short cuts too with mud", async (s, line) =>
             Console.WriteLine(await s.Player.DriveTo(line[0], throughMud: line.Count > 1 && line[1] == "mud"))),
-        ("place X Z YAW", "put the truck there; or: place SITE, or place meadow or dirt_road for a stretch on which to try ruts", (s, line) => s.PlaceAsync(line)),
+        ("place X Z YAW [ROLL]", "put the truck there, laid over by ROLL degrees; or: place SITE, or place meadow or dirt_road for a stretch on which to try ruts", (s, line) => s.PlaceAsync(line)),
         ("jump X Z", "put the truck there by this client alone, as a modified client would; the server puts it back", (s, line) =>
             s.Player.JumpByItself(line.Point(0))),
         ("body TYPE", "fit a body without the garage, such as SEMI_HITCH_A", (s, line) =>
@@ -92,8 +92,8 @@ internal sealed class Script(LocalWorld world, Player first)
 
     private Task PlaceAsync(ScriptLine line)
     {
-        if (line.Count == 3)
-            return Player.PlaceTruck(line.Point(0), line.Number(2));
+        if (line.Count is 3 or 4)
+            return Player.PlaceTruck(line.Point(0), line.Number(2), line.Count == 4 ? line.Number(3) : 0f);
         if (line[0] is "meadow" or "dirt_road")
             return PlaceOnStretchAsync(line[0] == "meadow");
 

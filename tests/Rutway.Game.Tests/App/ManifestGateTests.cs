@@ -1,3 +1,4 @@
+using Rutway.Engine.Localization;
 using Rutway.Engine.Storage;
 using Rutway.Engine.Ui;
 
@@ -84,6 +85,25 @@ public sealed class ManifestGateTests : IDisposable
 
         _runtime.WaitUntil(() => GameSceneLoader.IsActive(GameScene.Auth));
         Assert.Equal($"https://{second}", ApiEndpoint.Current);
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", null, "ru", "Играть как гость")]
+    [InlineData("ru_RU.UTF-8", "en", "en", "Play as a guest")]
+    [InlineData("en_GB.UTF-8", null, "en", "Play as a guest")]
+    [InlineData("C.UTF-8", null, "en", "Play as a guest")]
+    [InlineData("de_DE.UTF-8", null, "en", "Play as a guest")]
+    [InlineData("ru", null, "ru", "Играть как гость")]
+    public void ANewPlayer_ReadsTheSystemsLanguage_UnlessOneWasChosen(string locale, string? chosen, string language, string shown)
+    {
+        if (chosen is not null)
+            Preferences.SetString(Strings.LanguageKey, chosen);
+        Start(locale);
+        _backend.Expect("manifest").Answer(200, Open);
+
+        _runtime.WaitUntil(() => UserInterface.ListVisible().Exists(info => info.Text == shown));
+        Assert.Equal(language, Strings.Language);
+        Assert.Equal(chosen ?? "", Preferences.GetString(Strings.LanguageKey));
     }
 
     private void Start(string locale, string? storePage = "https://store.test/default") =>

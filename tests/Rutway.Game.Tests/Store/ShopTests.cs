@@ -35,7 +35,36 @@ public sealed class ShopTests
 
         client.Runtime.WaitUntil(() => client.Progress.Progress.Currency.Soft != soft);
         Assert.Equal((soft + 5400, hard), (client.Progress.Progress.Currency.Soft, client.Progress.Progress.Currency.Hard));
-        Assert.IsType<ShopWindow>(client.Windows.GetCurrentWindowType());
+        client.WaitForText("Added to your wallet");
+        client.Click("modal.confirm");
+        client.Runtime.WaitUntil(() => client.Windows.GetCurrentWindowType() is ShopWindow);
+    }
+
+    [Fact]
+    public void GemsForMoney_AndCoinsForGems_SayWhatTheyBrought()
+    {
+        using var client = OpenShop();
+        Array.ForEach(["gems_600", "sandbox.pay"], client.Click);
+        client.WaitForText("Added to your wallet");
+        Assert.Contains("600", Message());
+        client.Click("modal.confirm");
+        client.Runtime.WaitUntil(() => Message() is null);
+
+        Array.ForEach(["coins_1000", "modal.yes"], client.Click);
+        client.WaitForText("Added to your wallet");
+        Assert.Contains("1.000", Message());
+
+        static string? Message() => UserInterface.ListVisible().FindLast(info => info.Name == "modal.message")?.Text;
+    }
+
+    [Fact]
+    public void TheSandboxSheet_NamesThePackInTheLanguageChosenSinceTheStoreOpened()
+    {
+        using var client = OpenShop();
+        client.WaitForText("$");
+        Strings.Language = "ru";
+        client.Click("gems_50");
+        client.WaitForText("Кристаллы × 50");
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class Bootloader(ClientSettings settings) : Component
 
     protected override void OnCreate()
     {
+        SystemLanguage.ApplyUnlessChosen(settings.Locale);
         if (!ApiEndpoint.IsRelay && RegionDetector.IsRussia(settings.Locale))
             ApiEndpoint.SetRelay(true);
 

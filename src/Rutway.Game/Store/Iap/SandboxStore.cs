@@ -61,6 +61,10 @@ public sealed class SandboxStore(WindowsService windows, ClientSettings settings
         return new StoreProduct(item.BundleId, title, $"${DollarTiers.MinBy(tier => MathF.Abs(tier - worth)) - 1}.99");
     }
 
+    /// <summary>The titles are this game's own texts, fetched once; the player may have changed the language since.</summary>
+    private static StoreProduct InCurrentLanguage(StoreProduct product) =>
+        Meta.Balance.Store.FirstOrDefault(item => item.BundleId == product.Id) is { } listed ? Describe(listed) : product;
+
     private static int HardWorthOf(Reward reward)
     {
         var balance = Meta.Balance;
@@ -79,7 +83,7 @@ public sealed class SandboxStore(WindowsService windows, ClientSettings settings
         // Nobody pays twice for something that has yet to be delivered.
         if (_orders.Pending.FirstOrDefault(order => order.ProductId == product.Id) is { } unconfirmed)
             _listener?.OnPurchasePending(unconfirmed);
-        else if (await windows.GetOrCreateModalWindow<SandboxPaymentWindow>().ShowAsync(product))
+        else if (await windows.GetOrCreateModalWindow<SandboxPaymentWindow>().ShowAsync(InCurrentLanguage(product)))
             _listener?.OnPurchasePending(_orders.Place(product.Id));
         else
             _listener?.OnPurchaseFailed(product.Id, IStoreListener.UserCancelled, "The payment sheet was closed.");

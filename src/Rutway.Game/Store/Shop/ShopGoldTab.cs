@@ -1,4 +1,5 @@
 using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Rewards;
 
 namespace Rutway.Game.Store.Shop;
 
@@ -20,7 +21,10 @@ public sealed class ShopGoldTab(ShopItemView[] slots, IapService iap, ProgressSe
         Rebuild();
         try
         {
-            if (await IapPurchaseAwaiter.PurchaseWithOutcomeAsync(iap, itemId) == IapPurchaseOutcome.Failed)
+            var outcome = await IapPurchaseAwaiter.PurchaseWithOutcomeAsync(iap, itemId);
+            if (outcome == IapPurchaseOutcome.Granted && Meta.Balance.Store.FirstOrDefault(item => item.Id == itemId) is { } bought)
+                ShopNews.TellBought(windows, RewardTextBuilder.BuildMessage(bought.Rewards, trucks: null));
+            else if (outcome == IapPurchaseOutcome.Failed)
                 await IapPurchaseAwaiter.TellFailureAsync(windows);
         }
         finally

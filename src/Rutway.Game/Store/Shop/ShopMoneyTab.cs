@@ -42,6 +42,7 @@ public sealed class ShopMoneyTab(ShopItemView[] slots, ProgressService progress,
         {
             var reply = await Services.Instance.Progress.BuySoftPack(pack.Id).WithLoading(windows);
             progress.ApplyCurrency(reply.CurrentCurrency);
+            ShopNews.TellBought(windows, PriceLabel.Format(CurrencyType.SOFT, pack.Amount));
         }
         catch (BackendException refusal) when (refusal.ErrorCode == ErrorCodes.NotEnoughCurrency)
         {

@@ -26,15 +26,15 @@ public static class WheelSprayLooks
         SprayOutward = 0.6f,
         SprayTangentSpeedMax = 7f,
         SprayContactLift = 0.3f,
-        ParticleSize = 0.4f,
+        ParticleSize = 0.45f,
         SprayVelocitySpread = 0.5f,
         ArcSpeedScale = 0.6f,
         ArcLifetime = 0.45f,
         // The arc throws a fan of fine spatter about the tread; the clods fly from its back.
         ArcSizeScale = 0.45f,
         // A spinning wheel in a pit throws a steady tail that another driver sees from the next bend.
-        SprayRatePerSec = 90f,
-        MaxParticlesPerEmit = 6,
+        SprayRatePerSec = 130f,
+        MaxParticlesPerEmit = 8,
         SplashSize = 0.55f,
         BowLifetime = 0.6f,
         FoamColor = new Color(0.62f, 0.6f, 0.52f, 0.45f),
@@ -53,17 +53,17 @@ public static class WheelSprayLooks
     private static ParticleSystem Mud() => new()
     {
         Material = Clod,
-        MaxParticles = 500,
+        MaxParticles = 700,
         // Darker than the churned mud in the pits, as the wet inside of a clod is, so that it shows against them; not the orange
         // of dry earth.
         StartColor = new Color(0.22f, 0.16f, 0.1f, 1f),
         StartLifetime = 0.7f,
         GravityScale = 1f,
         Drag = 0.4f,
-        Variation = 0.45f,
+        Variation = 0.6f,
         Spin = 180f,
-        Stretch = 0.05f,
-        MaxStretch = 3f,
+        Stretch = 0.1f,
+        MaxStretch = 3.5f,
         SizeOverLife = Curve.Linear((0f, 0.6f), (0.2f, 1f), (1f, 0.8f)),
         AlphaOverLife = Curve.Linear((0f, 1f), (0.8f, 1f), (1f, 0f)),
     };

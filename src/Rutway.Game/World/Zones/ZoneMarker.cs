@@ -14,6 +14,12 @@ public static class ZoneMarker
     /// <summary>In metres.</summary>
     private const float FenceHeight = 1.4f;
 
+    /// <summary>The height of the bright lip at the fence's foot, in metres.</summary>
+    private const float FenceLip = 0.12f;
+
+    /// <summary>The fence's opacity at its foot, and above its lip.</summary>
+    private const float FenceEdgeGlow = 0.95f, FenceGlow = 0.42f;
+
     /// <summary>Metres of fence below the zone's origin, for ground that falls away from it.</summary>
     private const float FenceFooting = 1.5f;
 
@@ -61,8 +67,12 @@ public static class ZoneMarker
         for (var side = 0; side < corners.Length; side++)
         {
             var (a, b) = (corners[side], corners[(side + 1) % corners.Length]);
-            mesh.Quad(a, b, -FenceFooting, 0f, 0.55f, 0.55f, FenceBand);
-            mesh.Quad(a, b, 0f, FenceHeight, 0.55f, 0f, FenceBand);
+            // Brightest where it meets the ground, so that it reads as a line of light that outlines the footprint, and fading
+            // fast above it as light does: an even film of colour the height of a truck's wheel would tint the grass behind it.
+            mesh.Quad(a, b, -FenceFooting, 0f, FenceEdgeGlow, FenceEdgeGlow, FenceBand);
+            mesh.Quad(a, b, 0f, FenceLip, FenceEdgeGlow, FenceGlow, FenceBand);
+            mesh.Quad(a, b, FenceLip, FenceHeight * 0.4f, FenceGlow, FenceGlow * 0.3f, FenceBand);
+            mesh.Quad(a, b, FenceHeight * 0.4f, FenceHeight, FenceGlow * 0.3f, 0f, FenceBand);
         }
 
         return mesh.ToMesh();

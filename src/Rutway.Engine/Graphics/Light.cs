@@ -24,7 +24,7 @@ public sealed class Light(LightKind kind) : Component
 
     /// <summary>
     /// Whether its shadows may be coarse, as those of a dim light such as the moon's, whose edges nobody sees sharp: they are
-    /// drawn into one shadow map as far as the cascades would reach, which costs about half of two.
+    /// drawn into one shadow map as far as the cascades would reach, which spares drawing the others.
     /// </summary>
     public bool HasSoftShadows { get; set; }
 

@@ -33,6 +33,10 @@ internal sealed unsafe class ShadowMaps(GL gl, MeshPainter painter) : IDisposabl
         if (sun is not { Intensity: > 0f, ShadowStrength: > 0f } || distance <= camera.NearClip || camera.IsOrthographic)
             return;
 
+        // The map keeps its size, so that the change between the sun and the moon at dusk makes nothing anew.
+        if (sun.HasSoftShadows)
+            count = 1;
+
         (uniforms.ShadowDistance, uniforms.ShadowStrength, uniforms.ShadowEnds) = (distance, sun.ShadowStrength, new Vector4(distance));
         uniforms.ShadowTexel = new Vector2(1f / _size.Width, 1f / _size.Height);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);

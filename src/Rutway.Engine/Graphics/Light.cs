@@ -22,6 +22,12 @@ public sealed class Light(LightKind kind) : Component
     /// <summary>How much of a directional light its shadows take away; at 0 none are drawn.</summary>
     public float ShadowStrength { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether its shadows may be coarse, as those of a dim light such as the moon's, whose edges nobody sees sharp: they are
+    /// drawn into one shadow map as far as the cascades would reach, which spares drawing the others.
+    /// </summary>
+    public bool HasSoftShadows { get; set; }
+
     protected override void OnEnable() => RenderWorld.Current.Lights.Add(this);
 
     protected override void OnDisable() => RenderWorld.Current.Lights.Remove(this);

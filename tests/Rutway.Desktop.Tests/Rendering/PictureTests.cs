@@ -139,17 +139,20 @@ public sealed class PictureTests : WindowTest
         AssertColor(new Color(0.5f, 0f, 0.25f), ColorAt(Ahead));
     }
 
+    /// <summary>A light with soft shadows, such as the moon, draws them into one map that reaches as far as the cascades.</summary>
     [Theory]
-    [InlineData(1, 10f)]
-    [InlineData(2, 40f)]
-    [InlineData(4, 45f)]
-    public void The_sun_casts_a_shadow_within_the_shadow_distance(int cascades, float distance)
+    [InlineData(1, 10f, false)]
+    [InlineData(2, 40f, false)]
+    [InlineData(4, 45f, false)]
+    [InlineData(4, 10f, true)]
+    [InlineData(4, 45f, true)]
+    public void The_sun_casts_a_shadow_within_the_shadow_distance(int cascades, float distance, bool isSoft)
     {
         QualitySettings.Current.ShadowCascades = cascades;
         var (shaded, sunny) = (new Vector3(0f, -5f, distance), new Vector3(6f, -5f, distance));
         Place(Primitives.Cube, Material.Lit("Ground", Color.Gray(0.6f)), new Vector3(0f, -5.5f, 0f), new Vector3(200f, 1f, 200f));
         Place(Primitives.Cube, Material.Lit("Roof", Color.White), shaded + Vector3.UnitY * 50f, new Vector3(4f, 1f, 8f));
-        new SceneObject("Sun").Add(new Light(LightKind.Directional)).Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
+        new SceneObject("Sun").Add(new Light(LightKind.Directional) { HasSoftShadows = isSoft }).Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
         Assert.True(ColorAt(shaded).G < ColorAt(sunny).G - 0.1f);
 
         QualitySettings.Current.ShadowDistance = 8f;

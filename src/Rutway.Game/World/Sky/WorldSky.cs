@@ -12,7 +12,7 @@ public static class WorldSky
     {
         var root = parent.AddChild("Sky");
         var sun = root.AddChild("Sun").Add(new Light(LightKind.Directional));
-        var moon = root.AddChild("Moon").Add(new Light(LightKind.Directional) { ShadowStrength = 0.85f });
+        var moon = root.AddChild("Moon").Add(new Light(LightKind.Directional) { ShadowStrength = 0.85f, HasSoftShadows = true });
         var cycle = root.Add(new DayNightCycleController(NorthernSky.States, new Material("Sky", new Shader("Sky")), sun, moon)
         {
             StartHour = hour,

@@ -173,35 +173,41 @@ internal sealed unsafe class GpuTexture : GpuObject
             changed = new PixelRegion(0, 0, pixels.Width, pixels.Height);
 
         _chain = pixels is Texture2D ? chain : null;
-        var (stored, channels, type) = Layout;
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        chain.Update(pixels.Bytes, changed, (level, region) =>
-        {
-            var (width, height) = chain.SizeOf(level);
-            var faceLength = width * height * pixels.BytesPerPixel;
-            _gl.PixelStore(PixelStoreParameter.UnpackRowLength, width);
-            fixed (byte* bytes = chain.Level(level))
-            {
-                switch (pixels)
-                {
-                    case TextureArray:
-                        _gl.TexImage3D(_target, level, stored, (uint)width, (uint)height, (uint)pixels.Layers, 0, channels, type, bytes);
-                        break;
-                    case Cubemap:
-                        for (var face = 0; face < pixels.Layers; face++)
-                            _gl.TexImage2D(TextureTarget.TextureCubeMapPositiveX + face, level, stored, (uint)width, (uint)height, 0, channels, type, bytes + face * faceLength);
+        Span<PixelRegion> remade = stackalloc PixelRegion[chain.Count];
+        var levels = chain.Update(pixels.Bytes, changed, remade);
+        for (var level = 1; level <= levels; level++)
+            UploadLevel(pixels, chain, level, remade[level - 1], isNew);
 
-                        break;
-                    case Texture2D when isNew:
-                        _gl.TexImage2D(_target, level, stored, (uint)width, (uint)height, 0, channels, type, bytes);
-                        break;
-                    default:
-                        _gl.TexSubImage2D(_target, level, region.X, region.Y, (uint)region.Width, (uint)region.Height, channels, type,
-                            bytes + (region.Y * width + region.X) * pixels.BytesPerPixel);
-                        break;
-                }
-            }
-        });
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+    }
+
+    private void UploadLevel(PixelTexture pixels, MipChain chain, int level, PixelRegion region, bool isNew)
+    {
+        var (stored, channels, type) = Layout;
+        var (width, height) = chain.SizeOf(level);
+        var faceLength = width * height * pixels.BytesPerPixel;
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, width);
+        fixed (byte* bytes = chain.Level(level))
+        {
+            switch (pixels)
+            {
+                case TextureArray:
+                    _gl.TexImage3D(_target, level, stored, (uint)width, (uint)height, (uint)pixels.Layers, 0, channels, type, bytes);
+                    break;
+                case Cubemap:
+                    for (var face = 0; face < pixels.Layers; face++)
+                        _gl.TexImage2D(TextureTarget.TextureCubeMapPositiveX + face, level, stored, (uint)width, (uint)height, 0, channels, type, bytes + face * faceLength);
+
+                    break;
+                case Texture2D when isNew:
+                    _gl.TexImage2D(_target, level, stored, (uint)width, (uint)height, 0, channels, type, bytes);
+                    break;
+                default:
+                    _gl.TexSubImage2D(_target, level, region.X, region.Y, (uint)region.Width, (uint)region.Height, channels, type,
+                        bytes + (region.Y * width + region.X) * pixels.BytesPerPixel);
+                    break;
+            }
+        }
     }
 }

@@ -49,8 +49,10 @@ internal sealed unsafe class MipChain
     /// <summary>Remakes what lies above a region of the full-size level, and tells each level's share of it.</summary>
     /// <param name="full">Every layer of the full-size level, one after another.</param>
     /// <param name="changed">In texels of the full-size level.</param>
-    /// <param name="remade">Hears each level and the region of it that was remade, from level 1 down.</param>
-    public void Update(ReadOnlySpan<byte> full, PixelRegion changed, Action<int, PixelRegion> remade)
+    /// <param name="remade">Hears, at each level's index less one, the region of it that was remade: room for <see cref="Count"/>.</param>
+    /// <returns>How many levels, from level 1 down, were remade. A texture's bytes change while the player drives, so nothing here
+    /// allocates: the caller's span takes the regions, and only a region large enough to share out makes work for other threads.</returns>
+    public int Update(ReadOnlySpan<byte> full, PixelRegion changed, Span<PixelRegion> remade)
     {
         var (x0, y0, x1, y1) = (changed.X, changed.Y, changed.X + changed.Width, changed.Y + changed.Height);
         for (var level = 1; level <= Count; level++)
@@ -58,7 +60,7 @@ internal sealed unsafe class MipChain
             var (width, height) = SizeOf(level);
             (x0, y0, x1, y1) = (x0 >> 1, y0 >> 1, Math.Min(width, (x1 + 1) >> 1), Math.Min(height, (y1 + 1) >> 1));
             if (x1 <= x0 || y1 <= y0)
-                return;
+                return level - 1;
 
             var below = level == 1 ? full : _levels[level - 2];
             var (belowWidth, belowHeight) = SizeOf(level - 1);
@@ -77,14 +79,20 @@ internal sealed unsafe class MipChain
                     }
                     else
                     {
-                        Parallel.For(region.Y, region.Y + region.Height, y => HalveRow(source, belowWidth, belowHeight, target, width, region, y));
+                        HalveInParallel(source, belowWidth, belowHeight, target, width, region);
                     }
                 }
             }
 
-            remade(level, new PixelRegion(x0, y0, x1 - x0, y1 - y0));
+            remade[level - 1] = region;
         }
+
+        return Count;
     }
+
+    // Apart, so that the closure that carries the rows to other threads is made only for a region that is shared out.
+    private void HalveInParallel(byte* below, int belowWidth, int belowHeight, byte* level, int width, PixelRegion region) =>
+        Parallel.For(region.Y, region.Y + region.Height, y => HalveRow(below, belowWidth, belowHeight, level, width, region, y));
 
     private void HalveRow(byte* below, int belowWidth, int belowHeight, byte* level, int width, PixelRegion region, int y)
     {

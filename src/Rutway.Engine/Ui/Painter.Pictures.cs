@@ -18,9 +18,6 @@ public sealed partial class Painter
     /// <summary>Window pixels around a call's shape that its smoothed edges may touch.</summary>
     private const float EdgePixels = 2f;
 
-    /// <summary>A picture is copied pixel for pixel onto the place that it was painted for.</summary>
-    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
-
     private readonly PictureAtlas _atlas = new();
     private PaintNotes _spareNotes = new();
     private SKNoDrawCanvas? _noting;
@@ -152,16 +149,19 @@ public sealed partial class Painter
         }
     }
 
-    /// <summary>Draws a widget's picture in its place, if it is ready.</summary>
+    /// <summary>Draws a widget's picture in its place, if it is ready: copied pixel for pixel, as the surface is drawn unscaled at whole
+    /// pixels with the nearest sampling.</summary>
     private bool DrawPicture(WidgetPicture picture)
     {
-        if (!picture.IsReady || picture.Generation != _atlas.Generation || _atlas.Image is not { } image)
+        if (!picture.IsReady || picture.Generation != _atlas.Generation || _atlas.Surface is not { } atlas)
             return false;
 
         var (slot, bounds) = (picture.Slot, picture.Bounds);
         Canvas.ResetMatrix();
-        Canvas.DrawImage(image, SKRect.Create(slot.Left, slot.Top, bounds.Width, bounds.Height),
-            SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height), Exact);
+        Canvas.Save();
+        Canvas.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+        Canvas.DrawSurface(atlas, bounds.Left - slot.Left, bounds.Top - slot.Top);
+        Canvas.Restore();
         PicturesDrawn++;
         return true;
     }

@@ -16,7 +16,6 @@ internal sealed class PictureAtlas : IDisposable
 
     private readonly List<Shelf> _shelves = [];
     private SKSurface? _surface;
-    private SKImage? _image;
     private SKCanvas? _target;
     private IntPtr _device;
 
@@ -25,8 +24,11 @@ internal sealed class PictureAtlas : IDisposable
 
     public SKSizeI Size { get; private set; }
 
-    /// <summary>The atlas as it was after the last painting into it.</summary>
-    public SKImage? Image => _image ??= _surface?.Snapshot();
+    /// <summary>
+    /// The atlas, to draw from. Drawing the surface itself, not a managed snapshot of it, keeps a frame in which a picture was painted
+    /// anew from allocating a wrapper; Skia's own snapshot is let go when the atlas is next painted into, as nothing else holds it.
+    /// </summary>
+    public SKSurface? Surface => _surface;
 
     /// <summary>Makes sure that the atlas can hold a window of this size, on the target's device.</summary>
     public void Fit(SKCanvas target, SKSizeI window)
@@ -91,9 +93,6 @@ internal sealed class PictureAtlas : IDisposable
     /// <summary>The canvas to paint a picture on, its place cleared and clipped to. Restore the canvas when the picture is done.</summary>
     public SKCanvas Open(SKRectI place)
     {
-        // The last snapshot must be let go first, or Skia would copy the whole atlas to keep it as it was.
-        _image?.Dispose();
-        _image = null;
         var canvas = _surface!.Canvas;
         canvas.Save();
         canvas.ResetMatrix();
@@ -108,9 +107,8 @@ internal sealed class PictureAtlas : IDisposable
 
     private void Release()
     {
-        _image?.Dispose();
         _surface?.Dispose();
-        (_image, _surface) = (null, null);
+        _surface = null;
     }
 
     private readonly record struct Shelf(int Top, int Height, int Used);

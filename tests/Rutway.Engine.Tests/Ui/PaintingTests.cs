@@ -138,6 +138,38 @@ public sealed class PaintingTests : UiTest
     }
 
     /// <summary>
+    /// A cached figure that changes every so often, such as a distance on the HUD, is painted anew into its picture each time it has
+    /// stood still for long enough, and then drawn from the atlas.
+    /// </summary>
+    [Fact]
+    public void A_cached_widget_painted_anew_into_its_picture_allocates_nothing()
+    {
+        var (near, far) = ("120 m", "125 m");
+        var figure = new Label(near) { FontSize = 18f, CachesPainting = true };
+        Show(new Box { Fill = Red }.Holding(figure));
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+
+        long BytesOfFrames()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                if (frame % 10 == 0)
+                    figure.Text = figure.Text == near ? far : near;
+
+                Game.Step();
+                UserInterface.Paint(surface.Canvas);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        BytesOfFrames();
+        Assert.Equal(0, Allocations.Least(BytesOfFrames));
+        Assert.Equal(1, UserInterface.PicturesDrawn);
+    }
+
+    /// <summary>
     /// Equal, but for the rounding of colours that a picture laid over what lies beneath brings: Skia rounds each blend to a 255th,
     /// so where translucent layers overlap, as at the edge of a letter with a shadow on glass, a channel may be some steps off.
     /// </summary>

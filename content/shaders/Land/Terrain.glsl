@@ -12,6 +12,7 @@
 #ifdef RUTS
 #include "include/ruts.glsl"
 VARYING float vRutRaise;
+VARYING float vRutNear;
 #endif
 #ifdef VERTEX_LAYERS
 VARYING vec4 vSoft;
@@ -58,6 +59,7 @@ void vertex(inout Vertex v)
 #endif
 #ifdef RUTS
     vRutRaise = rutRaiseAt(moved);
+    vRutNear = rutNear(moved, cell);
     v.worldOffset.y += rutHeight(rutAt(moved, vRutRaise, _GameDeformGeomFade.z)) * rutShapeFade(range);
 #endif
 }
@@ -171,7 +173,10 @@ void surface(inout Surface s)
     float shape = relief * near * depth;
 #ifdef RUTS
     // Inside a rut the ground is packed, wet and dark, and its walls and pushed-up edges catch the light.
-    Rut rut = rutAt(point, vRutRaise, 0.0);
+    // Most of the window is untouched; its blocks of pixels whose vertices found no rut near read nothing.
+    Rut rut = Rut(vRutRaise, 0.0, 0.0);
+    for (int rutted = 0; rutted < int(vRutNear > 0.0); rutted++)
+        rut = rutAt(point, vRutRaise, 0.0);
     float pressed = rut.depth * saturate(rut.raise * 40.0 + 0.3);
     shape += rutHeight(rut) * rutShapeFade(range) + 0.02 * rut.rim;
     wet = max(wet, pressed * 0.85);

@@ -68,3 +68,15 @@ float rutShapeFade(float range)
 {
     return saturate((_GameDeformGeomFade.x - range) * _GameDeformGeomFade.y);
 }
+
+// More than 0 where the window may hold a rut near a vertex of cells so wide, in metres. Its level whose texels span four cells is
+// read, so that every pixel of the vertex's triangles, melted ones too, lies within the texels that its filter weighs. The levels
+// are averages kept in eight bits: a dent of less than some two texels at full depth rounds away there, and is not drawn.
+float rutNear(vec2 point, float cell)
+{
+    float near = 0.0;
+    vec2 uv = rutWindowUv(point);
+    for (int inside = 0; inside < int(_GameDeformParams.y > 0.0 && rutWindowFade(uv) > 0.0); inside++)
+        near = textureLod(_GameDeformRT, uv, ceil(log2(max(4.0 * cell * _GameDeformWindow.z / _GameDeformParams.w, 1.0)))).r;
+    return near;
+}

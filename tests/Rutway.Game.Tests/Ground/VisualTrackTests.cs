@@ -1,3 +1,5 @@
+using System.Numerics;
+using Rutway.Engine.Graphics;
 using Rutway.Game.Ground.Tracks;
 using Rutway.Game.Tests.Truck;
 using Rutway.Game.Truck.Assembly;
@@ -73,9 +75,36 @@ public sealed class VisualTrackTests
         proving.Cruise(10f, 3f);
         Assert.True(tracks.MarksPainted - settled > 4 * 50, $"{tracks.MarksPainted - settled} marks in 3 s on four wheels.");
         Assert.InRange(tracks.LiveTiles, 1, 4);
+        Assert.Equal(tracks.LiveTiles, TilesShownToTheGround());
 
         proving.Driver.Gas = 0f;
         proving.Driver.Brake = 1f;
         proving.Runtime.AdvanceUntil(() => tracks.LiveTiles == 0, 13f);
+        proving.Runtime.Advance(0.1f);
+        Assert.Equal(0, TilesShownToTheGround());
+    }
+
+    [Fact]
+    public void TheGroundIsToldEachTileThatMayStillHoldAMarkByItsRowAndColumn()
+    {
+        var liveUntil = new float[16 * 16];
+        (int Row, int Column, float Until)[] tiles = [(0, 0, 5f), (0, 15, 9f), (5, 3, float.PositiveInfinity), (15, 15, 5f), (15, 14, 4f)];
+        foreach (var (row, column, until) in tiles)
+            liveUntil[row * 16 + column] = until;
+        var rows = new Vector4[4];
+
+        VisualTrackKernel.PackLiveTiles(liveUntil, 4.5f, rows);
+        Assert.Equal([new(1 + (1 << 15), 0f, 0f, 0f), new(0f, 1 << 3, 0f, 0f), Vector4.Zero, new(0f, 0f, 0f, 1 << 15)], rows);
+        VisualTrackKernel.PackLiveTiles(liveUntil, 5f, rows);
+        Assert.Equal([new(1 << 15, 0f, 0f, 0f), new(0f, 1 << 3, 0f, 0f), Vector4.Zero, Vector4.Zero], rows);
+        Assert.Throws<ArgumentException>(() => VisualTrackKernel.PackLiveTiles(liveUntil, 0f, new Vector4[3]));
+    }
+
+    /// <summary>How many tiles the ground's shader is told may hold a mark.</summary>
+    private static int TilesShownToTheGround()
+    {
+        Assert.True(ShaderValues.Global.TryGet("_TrackTiles", out var value), "The ground is not told where the tracks are.");
+        return ((Vector4[])value.Reference!).Sum(row => BitOperations.PopCount((uint)row.X) + BitOperations.PopCount((uint)row.Y)
+            + BitOperations.PopCount((uint)row.Z) + BitOperations.PopCount((uint)row.W));
     }
 }

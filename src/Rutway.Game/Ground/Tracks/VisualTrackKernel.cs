@@ -42,4 +42,23 @@ public static class VisualTrackKernel
 
         return Mathf.Clamp01(load / VisualTrackWheelSettings.FullLoad) * settings.Intensity;
     }
+
+    /// <summary>
+    /// Packs which tiles may still hold a mark for the ground's shader: a row of tiles is a number whose bit N stands for its
+    /// column N, and each vector holds four rows, the first in X. Rows of at most 24 tiles stay exact in a float.
+    /// </summary>
+    public static void PackLiveTiles(ReadOnlySpan<float> liveUntil, float clock, Span<Vector4> rows)
+    {
+        var tiles = rows.Length * 4;
+        if (liveUntil.Length != tiles * tiles || tiles > 24)
+            throw new ArgumentException($"{liveUntil.Length} tiles do not fill {rows.Length * 4} rows of as many.", nameof(liveUntil));
+
+        for (var row = 0; row < tiles; row++)
+        {
+            var bits = 0;
+            for (var column = 0; column < tiles; column++)
+                bits |= liveUntil[row * tiles + column] > clock ? 1 << column : 0;
+            rows[row / 4][row % 4] = bits;
+        }
+    }
 }

@@ -5,17 +5,19 @@ namespace Rutway.Game.Ground.Tracks;
 /// <summary>
 /// Tyre tracks over the whole map: a square single-channel texture spread over a fixed rectangle of the world, into which loaded,
 /// moving wheels paint soft marks that fade back with time. The terrain darkens by it, so tracks show on ground too hard to rut.
-/// Each mark is drawn as a small quad over its own texels only, and the fade touches only the tiles that may still hold a mark.
+/// Each mark is drawn as a small quad over its own texels only, and the fade touches only the tiles that may still hold a mark. The
+/// ground is told which tiles those are, so that its pixels read the texture only there: the texture is large, and mostly clean.
 /// </summary>
 public sealed class VisualTrackRenderer : Component
 {
-    /// <summary>Tiles along each side, by which the fade skips the clean parts of the texture.</summary>
+    /// <summary>Tiles along each side, by which the fade skips the clean parts of the texture and the ground reads only the rest; its
+    /// shader counts as many.</summary>
     public const int Tiles = 16;
 
     private const int MaxMarksPerFrame = 128;
 
-    private static readonly ShaderProperty TrackRt = "_TrackRT", TrackWindow = "_TrackWindow", BrushIntensity = "_BrushIntensity",
-        FadeAmount = "_FadeAmount";
+    private static readonly ShaderProperty TrackRt = "_TrackRT", TrackWindow = "_TrackWindow", TrackTiles = "_TrackTiles",
+        BrushIntensity = "_BrushIntensity", FadeAmount = "_FadeAmount";
 
     private static readonly Mesh Quad = new()
     {
@@ -29,6 +31,7 @@ public sealed class VisualTrackRenderer : Component
 
     private readonly (Vector2 Uv, Vector2 Size, float Strength)[] _marks = new (Vector2, Vector2, float)[MaxMarksPerFrame];
     private readonly float[] _tileLiveUntil = new float[Tiles * Tiles];
+    private readonly Vector4[] _liveRows = new Vector4[Tiles / 4];
     private int _markCount;
     private float _clock, _pendingFade;
     private RenderTexture? _track;
@@ -116,6 +119,7 @@ public sealed class VisualTrackRenderer : Component
         var fade = VisualTrackKernel.TakeFade(ref _pendingFade, Math.Clamp(FadeSpeed, 0f, 0.1f), Time.Delta);
         if (fade > 0f)
             Fade(_track, fade);
+        VisualTrackKernel.PackLiveTiles(_tileLiveUntil, _clock, _liveRows);
     }
 
     protected override void OnDestroy()
@@ -191,5 +195,8 @@ public sealed class VisualTrackRenderer : Component
         ShaderValues.Global.SetTexture(TrackRt, on ? _track : null);
         var size = Vector2.Max(WorldSize, new Vector2(1e-3f));
         ShaderValues.Global.SetVector(TrackWindow, on ? new Vector4(WorldMin.X, WorldMin.Y, 1f / size.X, 1f / size.Y) : Vector4.Zero);
+        // The array is sent with every draw, so the rows packed into it each frame reach the ground without being set again.
+        Array.Clear(_liveRows);
+        ShaderValues.Global.SetVectors(TrackTiles, _liveRows);
     }
 }

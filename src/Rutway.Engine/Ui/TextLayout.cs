@@ -11,8 +11,8 @@ internal sealed class TextLayout : IDisposable
     public const float LineHeight = 1.3f;
 
     /// <summary>
-    /// How many runs that no longer show are kept, in case the text comes back to them, as a speed or a count does: enough for every
-    /// digit that a clock's four places show, each of even figures being a run of its own.
+    /// How many built runs that no longer show are kept, in case the text comes back to them, as a speed, a distance or a clock does:
+    /// enough for every figure at a few sizes and weights, as each figure is a run of its own, and the words around them.
     /// </summary>
     private const int SpareRuns = 32;
 
@@ -22,12 +22,16 @@ internal sealed class TextLayout : IDisposable
 
     private readonly List<Glyph> _source = [];
     private readonly List<Glyph> _placed = [];
-    private readonly List<Run> _runs = [];
 
-    /// <summary>Runs that earlier layouts showed, the latest last, for a later one to take again.</summary>
-    private readonly List<Run> _spare = [];
+    /// <summary>What the text draws: a built run, where its first glyph stands, and its colour.</summary>
+    private readonly List<(Run Run, Vector2 Origin, Color? Color)> _runs = [];
+
+    /// <summary>Every run built and not yet let go, those drawn now among them; a run is drawn wherever the same glyphs stand alike.</summary>
+    private readonly List<Run> _built = [];
+
+    /// <summary>Counts the layouts drawn, so that a run knows when it last showed.</summary>
+    private int _generation;
     private bool _hasRuns;
-    private bool _evenFigures;
     private float _baseSize;
     private float _scale = 1f;
 
@@ -43,7 +47,7 @@ internal sealed class TextLayout : IDisposable
 
     public void SetText(ReadOnlySpan<char> text, TextStyle style)
     {
-        (_baseSize, _evenFigures) = (style.Size, style.EvenFigures);
+        _baseSize = style.Size;
         _source.Clear();
         Markup.Parse(text, style, _source);
 
@@ -101,10 +105,10 @@ internal sealed class TextLayout : IDisposable
         if (!_hasRuns)
             BuildRuns();
 
-        foreach (var run in _runs)
+        foreach (var (run, origin, runColor) in _runs)
         {
-            painter.Brush(asShadow ? color : run.Color ?? color);
-            painter.DrawText(run.Blob, topLeft.X, -topLeft.Y);
+            painter.Brush(asShadow ? color : runColor ?? color);
+            painter.DrawText(run.Blob, topLeft.X + origin.X, origin.Y - topLeft.Y);
         }
 
         foreach (ref readonly var glyph in CollectionsMarshal.AsSpan(_placed))
@@ -121,14 +125,11 @@ internal sealed class TextLayout : IDisposable
     /// <summary>Frees the runs. The layout stays usable.</summary>
     public void Dispose()
     {
-        foreach (var run in _runs)
+        foreach (var run in _built)
             run.Blob.Dispose();
 
-        foreach (var run in _spare)
-            run.Blob.Dispose();
-
+        _built.Clear();
         _runs.Clear();
-        _spare.Clear();
         _hasRuns = false;
     }
 
@@ -202,16 +203,16 @@ internal sealed class TextLayout : IDisposable
     }
 
     /// <summary>
-    /// Builds the runs to draw. A run whose glyphs stand as they stood, as most of a line do when a clock in it ticks, is kept, and so
-    /// is one that showed not long ago, as the figures of a speed that goes back and forth did.
+    /// Builds the runs to draw. A run is laid out from its first glyph, so that the same glyphs drawn anywhere, as a line's that
+    /// moves when a clock in it ticks, or a figure's that comes back in another place of a number, draw with the run built before.
     /// </summary>
     private void BuildRuns()
     {
         // Room for the spare runs comes at the first change, all at once: most texts never change and need none.
-        if (_spare.Capacity < _spare.Count + _runs.Count)
-            _spare.Capacity = _spare.Count + _runs.Count + SpareRuns;
+        if (_built.Count > 0 && _built.Capacity < _built.Count + SpareRuns)
+            _built.Capacity = _built.Count + SpareRuns;
 
-        _spare.AddRange(_runs);
+        _generation++;
         _runs.Clear();
         var all = CollectionsMarshal.AsSpan(_placed);
         for (var start = 0; start < all.Length;)
@@ -221,72 +222,94 @@ internal sealed class TextLayout : IDisposable
                 length++;
 
             if (all[start].Sprite is null)
-                _runs.Add(TakeSpareRun(all.Slice(start, length)) ?? BuildRun(all.Slice(start, length)));
+            {
+                var glyphs = all.Slice(start, length);
+                var run = BuiltRun(glyphs) ?? BuildRun(glyphs);
+                run.Shown = _generation;
+                _runs.Add((run, glyphs[0].Position, glyphs[0].Color));
+            }
 
             start += length;
         }
 
-        var excess = _spare.Count - SpareRuns;
-        if (excess > 0)
-        {
-            for (var i = 0; i < excess; i++)
-                _spare[i].Blob.Dispose();
-
-            _spare.RemoveRange(0, excess);
-        }
-
+        LetGoOfSpareRuns();
         _hasRuns = true;
     }
 
-    private Run? TakeSpareRun(ReadOnlySpan<Glyph> glyphs)
+    /// <summary>Disposes of the runs that showed longest ago, beyond those drawn now and the spare ones kept.</summary>
+    private void LetGoOfSpareRuns()
     {
-        for (var i = _spare.Count - 1; i >= 0; i--)
+        while (_built.Count > _runs.Count + SpareRuns)
         {
-            var run = _spare[i];
-            if (run.Draws(glyphs, _scale))
+            var oldest = -1;
+            for (var i = 0; i < _built.Count; i++)
             {
-                _spare.RemoveAt(i);
-                return run with { Color = glyphs[0].Color };
+                if (_built[i].Shown != _generation && (oldest < 0 || _built[i].Shown < _built[oldest].Shown))
+                    oldest = i;
             }
+
+            if (oldest < 0)
+                return;
+
+            _built[oldest].Blob.Dispose();
+            _built.RemoveAt(oldest);
+        }
+    }
+
+    private Run? BuiltRun(ReadOnlySpan<Glyph> glyphs)
+    {
+        foreach (var run in _built)
+        {
+            if (run.Draws(glyphs, _scale))
+                return run;
         }
 
         return null;
     }
 
     /// <summary>
-    /// Glyphs of one style draw as one run, but for figures of even width, each of which is a run of its own: a number that counts on,
-    /// as a clock's or a distance's does, then changes a figure's run for one that it drew before, and builds none.
+    /// Glyphs of one style draw as one run, but for figures, each of which is a run of its own: a number that counts on, as a
+    /// clock's or a distance's does, then draws with the runs of figures that it drew before, and builds none.
     /// </summary>
-    private bool IsSameRun(in Glyph a, in Glyph b) =>
+    private static bool IsSameRun(in Glyph a, in Glyph b) =>
         a.Size == b.Size && a.Weight == b.Weight && a.Color == b.Color && a.Sprite == b.Sprite
-        && !(_evenFigures && (a.CodePoint is >= '0' and <= '9' || b.CodePoint is >= '0' and <= '9'));
+        && !(a.CodePoint is >= '0' and <= '9' || b.CodePoint is >= '0' and <= '9');
 
     private Run BuildRun(ReadOnlySpan<Glyph> glyphs)
     {
-        var (builder, size) = (_builder ??= new SKTextBlobBuilder(), glyphs[0].Size * _scale);
-        var run = builder.AllocateRawPositionedRun(Fonts.Current.TextFont(glyphs[0].Weight, size), glyphs.Length);
+        var (builder, size, origin) = (_builder ??= new SKTextBlobBuilder(), glyphs[0].Size * _scale, glyphs[0].Position);
+        var blob = builder.AllocateRawPositionedRun(Fonts.Current.TextFont(glyphs[0].Weight, size), glyphs.Length);
         var placed = new PlacedGlyph[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
         {
-            placed[i] = new PlacedGlyph(glyphs[i].Id, glyphs[i].Position);
-            (run.Glyphs[i], run.Positions[i]) = (glyphs[i].Id, new SKPoint(glyphs[i].Position.X, glyphs[i].Position.Y));
+            var at = glyphs[i].Position - origin;
+            placed[i] = new PlacedGlyph(glyphs[i].Id, at);
+            (blob.Glyphs[i], blob.Positions[i]) = (glyphs[i].Id, new SKPoint(at.X, at.Y));
         }
 
-        return new Run(builder.Build()!, glyphs[0].Color, glyphs[0].Weight, size, placed);
+        var run = new Run(builder.Build()!, glyphs[0].Weight, size, placed);
+        _built.Add(run);
+        return run;
     }
 
-    /// <summary>A run of glyphs of one style: what its blob was built from, and the colour that it is drawn in.</summary>
-    private readonly record struct Run(SKTextBlob Blob, Color? Color, FontWeight Weight, float FontSize, PlacedGlyph[] Glyphs)
+    /// <summary>A run of glyphs of one style, laid out from the first: what its blob was built from, and when it last showed.</summary>
+    private sealed class Run(SKTextBlob blob, FontWeight weight, float fontSize, PlacedGlyph[] placed)
     {
+        public SKTextBlob Blob { get; } = blob;
+
+        /// <summary>The layout that last drew it.</summary>
+        public int Shown { get; set; }
+
         /// <summary>Whether the blob shows those glyphs, laid out at that scale.</summary>
         public bool Draws(ReadOnlySpan<Glyph> glyphs, float scale)
         {
-            if (glyphs.Length != Glyphs.Length || glyphs[0].Weight != Weight || glyphs[0].Size * scale != FontSize)
+            if (glyphs.Length != placed.Length || glyphs[0].Weight != weight || glyphs[0].Size * scale != fontSize)
                 return false;
 
+            var origin = glyphs[0].Position;
             for (var i = 0; i < glyphs.Length; i++)
             {
-                if (glyphs[i].Id != Glyphs[i].Id || glyphs[i].Position != Glyphs[i].Position)
+                if (glyphs[i].Id != placed[i].Id || glyphs[i].Position - origin != placed[i].Position)
                     return false;
             }
 

@@ -170,6 +170,56 @@ public sealed class PaintingTests : UiTest
     }
 
     /// <summary>
+    /// A distance that counts down as the truck drives, in a label of proportional figures, and a clock of even ones that ticks on:
+    /// once each figure has been shown, numbers that neither showed before allocate nothing, whichever place and line the figures
+    /// stand in. The numbers painted are those a fresh label paints.
+    /// </summary>
+    [Fact]
+    public void Numbers_never_shown_before_are_painted_without_allocating()
+    {
+        var distance = new Label { FontSize = 18f, TextAlign = Align.Center };
+        var clock = new Label { FontSize = 16f, EvenFigures = true, Wraps = true };
+        Show(new Box { Fill = Red, Layout = Layout.Column }.Holding(distance.Wide(200f), clock.Wide(200f)));
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var (chars, metres) = (new char[32], 3000);
+        void Frame()
+        {
+            metres -= 7;
+            metres.TryFormat(chars, out var length);
+            " m".CopyTo(chars.AsSpan(length));
+            distance.SetChars(chars.AsSpan(0, length + 2));
+
+            var minutes = 3000 - metres;
+            chars[0] = (char)('0' + minutes / 600 % 2);
+            chars[1] = (char)('0' + minutes / 60 % 10);
+            (chars[2], chars[5]) = (':', '\n');
+            chars[3] = (char)('0' + minutes / 10 % 6);
+            chars[4] = (char)('0' + minutes % 10);
+            clock.SetChars(chars.AsSpan(0, metres % 2 == 0 ? 5 : 6));
+            Game.Step();
+            UserInterface.Paint(surface.Canvas);
+        }
+
+        for (var frame = 0; frame < 100; frame++)
+            Frame();
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var frame = 0; frame < 40; frame++)
+                Frame();
+        }));
+
+        using var changed = Game.PaintInterface();
+        var (distanceText, clockText) = (distance.Text, clock.Text);
+        distance.Destroy();
+        clock.Destroy();
+        Show(new Box { Fill = Red, Layout = Layout.Column }.Holding(
+            new Label(distanceText) { FontSize = 18f, TextAlign = Align.Center }.Wide(200f),
+            new Label(clockText) { FontSize = 16f, EvenFigures = true, Wraps = true }.Wide(200f)));
+        using var fresh = Game.PaintInterface();
+        Assert.Equal(0, Difference(fresh, changed));
+    }
+
+    /// <summary>
     /// Equal, but for the rounding of colours that a picture laid over what lies beneath brings: Skia rounds each blend to a 255th,
     /// so where translucent layers overlap, as at the edge of a letter with a shadow on glass, a channel may be some steps off.
     /// </summary>

@@ -1,10 +1,13 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Numerics;
 using Rutway.Desktop;
 using Rutway.Engine.Input;
+using Rutway.Engine.Maths;
 using Rutway.Engine.Scenes;
 using Rutway.Engine.Timing;
 using Rutway.Game.Multiplayer;
+using Rutway.Game.World.Events;
 using Rutway.Pilot;
 using Rutway.Testing;
 
@@ -128,10 +131,16 @@ internal static class ClientBenchmarks
             stretch = -1;
             await player.PlaceTruck(part.Way[0], part.Heading);
             await player.Pass(Settling);
+            var (way, blockage) = part.OpenUpTo(await player.Read(Blockages));
+            if (blockage is { } at)
+                Console.Error.WriteLine($"{part.Name}: an event's blockage stands on the way at {at.X:0}, {at.Y:0}; the stretch ends short of it");
+            if (way.Length < 2)
+                continue;
+
             stretch = index;
             try
             {
-                await player.DriveAlong(part.Way, part.Way[^1], place: part.Name, until: await player.Read(() => Time.Now) + StretchSeconds);
+                await player.DriveAlong(way, way[^1], place: part.Name, until: await player.Read(() => Time.Now) + StretchSeconds);
             }
             catch (TimeoutException stuck)
             {
@@ -208,6 +217,10 @@ internal static class ClientBenchmarks
     }
 
     private static double Median(IEnumerable<double> values) => Figures.Percentile([.. values.Order()], 0.5);
+
+    /// <summary>Where the events in force have put something across a road.</summary>
+    private static List<Vector2> Blockages() =>
+        [.. SceneObject.FindInScene<DynamicEventsClientController>()?.ClosedRoads().Select(closure => closure.At.XZ()) ?? []];
 
     private static long BytesReceived() => SceneObject.FindInScene<GameNetworkManager>()?.Client?.BytesReceived ?? 0;
 

@@ -51,9 +51,23 @@ internal sealed unsafe class GpuTexture : GpuObject
         if (_version != pixels.Version)
         {
             SetBaseLevel(0);
-            var changed = Upload(pixels);
-            if (pixels.HasMipmaps)
-                UploadMipmaps(pixels, changed);
+            Span<PixelRegion> changes = stackalloc PixelRegion[Texture2D.RememberedChanges];
+            var parts = pixels is Texture2D flat && _version >= 0 ? flat.ChangesSince(_version, changes) : 0;
+            for (var part = 0; part < parts; part++)
+            {
+                UploadPart(pixels, changes[part]);
+                if (pixels.HasMipmaps)
+                    UploadMipmaps(pixels, changes[part]);
+            }
+
+            if (parts == 0)
+            {
+                var changed = Upload(pixels);
+                if (pixels.HasMipmaps)
+                    UploadMipmaps(pixels, changed);
+            }
+
+            _version = pixels.Version;
         }
 
         if (pixels is { HasMipmaps: true } and not Cubemap)
@@ -136,8 +150,7 @@ internal sealed unsafe class GpuTexture : GpuObject
             {
                 case Texture2D flat when _version >= 0:
                     region = flat.ChangedSince(_version);
-                    var first = bytes + (region.Y * pixels.Width + region.X) * pixels.BytesPerPixel;
-                    _gl.TexSubImage2D(_target, 0, region.X, region.Y, (uint)region.Width, (uint)region.Height, channels, type, first);
+                    SendPart(bytes, region);
                     break;
                 case Texture2D:
                     _gl.TexImage2D(_target, 0, stored, width, height, 0, channels, type, bytes);
@@ -156,6 +169,24 @@ internal sealed unsafe class GpuTexture : GpuObject
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         _version = pixels.Version;
         return region;
+    }
+
+    /// <summary>Sends a changed region of the full-size level of a flat texture.</summary>
+    private void UploadPart(PixelTexture pixels, PixelRegion region)
+    {
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, pixels.Width);
+        fixed (byte* bytes = pixels.Bytes)
+            SendPart(bytes, region);
+
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+    }
+
+    private void SendPart(byte* bytes, PixelRegion region)
+    {
+        var (_, channels, type) = Layout;
+        var first = bytes + (region.Y * _texture.Width + region.X) * ((PixelTexture)_texture).BytesPerPixel;
+        _gl.TexSubImage2D(_target, 0, region.X, region.Y, (uint)region.Width, (uint)region.Height, channels, type, first);
     }
 
     /// <summary>Makes the smaller levels of a texture of bytes itself, and leaves those of other formats to the driver.</summary>

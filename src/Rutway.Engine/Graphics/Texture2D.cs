@@ -3,7 +3,11 @@ namespace Rutway.Engine.Graphics;
 /// <summary>What a shader declares as a sampler2D.</summary>
 public sealed class Texture2D(int width, int height, TextureFormat format = TextureFormat.Srgba8) : PixelTexture(width, height, 1, format)
 {
-    private const int RememberedChanges = 32;
+    /// <summary>How many of the latest changes it remembers: room enough for <see cref="ChangesSince"/>.</summary>
+    public const int RememberedChanges = 32;
+
+    /// <summary>Changes this near each other are sent as one region, in texels: what the region between them adds costs less than a call.</summary>
+    private const int JoinedTexels = 4096;
 
     private (int Version, PixelRegion Region)[]? _changes;
 
@@ -33,6 +37,45 @@ public sealed class Texture2D(int width, int height, TextureFormat format = Text
 
         return changed ?? default;
     }
+
+    /// <summary>
+    /// The regions that hold every pixel changed after the given version, those that lie close together joined, so that changes far
+    /// apart, as the wheels of trucks on either side of the map make, are sent apart and not as all that lies between them.
+    /// </summary>
+    /// <param name="regions">Room for <see cref="RememberedChanges"/>.</param>
+    /// <returns>How many regions it wrote; none when it no longer remembers every change since then.</returns>
+    public int ChangesSince(int version, Span<PixelRegion> regions)
+    {
+        var count = 0;
+        for (var each = version + 1; each <= Version; each++)
+        {
+            if (_changes?[each % RememberedChanges] is not { } change || change.Version != each || count == regions.Length)
+                return 0;
+
+            regions[count++] = change.Region;
+        }
+
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            for (var i = 0; i < count; i++)
+            {
+                for (var j = i + 1; j < count; j++)
+                {
+                    var both = regions[i].Including(regions[j]);
+                    if (Area(both) > Area(regions[i]) + Area(regions[j]) + JoinedTexels)
+                        continue;
+
+                    (regions[i], regions[j], joined) = (both, regions[--count], true);
+                    j--;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private static long Area(PixelRegion region) => (long)region.Width * region.Height;
 
     private static Texture2D Solid(Color color)
     {

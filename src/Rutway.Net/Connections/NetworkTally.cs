@@ -54,6 +54,13 @@ internal sealed class NetworkTally
             return;
 
         _nextReport = now + ReportSeconds;
+        if (_badPackets == 0 && _closed.Count == 0 && _failedFrames <= 1 && _transportSaid.Count == 0 && _strangersRefused == 0
+            && _strangersDisplaced == 0)
+        {
+            _failedFrames = 0;
+            return;
+        }
+
         var parts = new List<string>();
         if (_badPackets > 0)
             parts.Add($"dropped {_badPackets} bad packets (the last: {_lastFault})");

@@ -23,8 +23,14 @@ public sealed class SignalsTests
     [Theory]
     [InlineData(1_234_567, "001234<color=#FF0000>.5</color>")]
     [InlineData(1_234_567_890, "1234567<color=#FF0000>.8</color>")]
+    [InlineData(long.MaxValue, "9223372036854775<color=#FF0000>.8</color>")]
     [InlineData(-300, "000000<color=#FF0000>.0</color>")]
-    public void TheOdometerReadsLikeACounter(long meters, string expected) => Assert.Equal(expected, Odometer.FormatKm(meters));
+    public void TheOdometerReadsLikeACounter(long meters, string expected)
+    {
+        Assert.Equal(expected, Odometer.FormatKm(meters));
+        var chars = new char[Odometer.MaxKmLength];
+        Assert.Equal(expected, new string(chars, 0, Odometer.WriteKm(meters, chars)));
+    }
 
     [Fact]
     public void EachTruckCarriesItsOwnRegistrationTheSameOnEveryMachine()

@@ -9,6 +9,7 @@ public sealed class HudOdometer(Label text) : Component
     private const int MetersPerTenth = 100;
 
     private NetworkVehicle? _vehicle;
+    private readonly char[] _chars = new char[Odometer.MaxKmLength];
     private int _shownTenths = -1;
 
     protected override void OnEnable() => NetworkVehicle.OnLocalVehicleSpawned += Follow;
@@ -26,7 +27,7 @@ public sealed class HudOdometer(Label text) : Component
             return;
 
         _shownTenths = meters / MetersPerTenth;
-        text.Text = Odometer.FormatKm(meters);
+        text.SetChars(_chars.AsSpan(0, Odometer.WriteKm(meters, _chars)));
     }
 
     private void Follow(SceneObject truck) => _vehicle = truck.Get<NetworkVehicle>();

@@ -162,8 +162,9 @@ public sealed class MyExhaust(IReadOnlyList<ParticleSystem> particleSystems) : C
 
     private void EmitBurst(int count)
     {
+        // By index: a foreach over the list's interface would make an enumerator for every puff of every truck in view.
         var affordable = Mathf.RoundToInt(Budget * count);
-        foreach (var pipe in particleSystems)
-            pipe.Emit(affordable, BurstSize, BurstColor);
+        for (var i = 0; i < particleSystems.Count; i++)
+            particleSystems[i].Emit(affordable, BurstSize, BurstColor);
     }
 }

@@ -3,8 +3,11 @@ namespace Rutway.Engine.Graphics;
 /// <summary>What a shader declares as a sampler2D.</summary>
 public sealed class Texture2D(int width, int height, TextureFormat format = TextureFormat.Srgba8) : PixelTexture(width, height, 1, format)
 {
-    /// <summary>How many of the latest changes it remembers: room enough for <see cref="ChangesSince"/>.</summary>
-    public const int RememberedChanges = 32;
+    /// <summary>
+    /// How many of the latest changes it remembers: room enough for <see cref="ChangesSince"/>. The ground's maps take one for each
+    /// truck whose wheels press it in each fixed step, and a slow frame holds several steps.
+    /// </summary>
+    public const int RememberedChanges = 128;
 
     /// <summary>Changes this near each other are sent as one region, in texels: what the region between them adds costs less than a call.</summary>
     private const int JoinedTexels = 4096;

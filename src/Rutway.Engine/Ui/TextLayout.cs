@@ -208,9 +208,13 @@ internal sealed class TextLayout : IDisposable
     /// </summary>
     private void BuildRuns()
     {
-        // Room for the spare runs comes at the first change, all at once: most texts never change and need none.
-        if (_built.Count > 0 && _built.Capacity < _built.Count + SpareRuns)
-            _built.Capacity = _built.Count + SpareRuns;
+        // Room for the spare runs, and for a run of each glyph, comes at the first change, all at once: most texts never change and
+        // need none, and a text that changes then grows its lists only when it grows longer than it ever was.
+        if (_built.Count > 0)
+        {
+            _built.EnsureCapacity(_built.Count + SpareRuns + 2 * _placed.Count);
+            _runs.EnsureCapacity(2 * _placed.Count);
+        }
 
         _generation++;
         _runs.Clear();

@@ -50,7 +50,7 @@ public static class Spots
     /// Straight on, the eastern lanes run close by the river north of the bridge, and the roads that they cross there at a slant lead a
     /// truck that nobody steers a little east.
     /// </summary>
-    private const float EastTurn = 4f;
+    private const float EastTurn = 5f;
 
     private const int SpawnsPerRow = 8;
 

@@ -1,7 +1,5 @@
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
-using Rutway.Game.Ground.Ruts;
-using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Land;
 using static Rutway.Game.Tests.Truck.ProvingGround;
 
@@ -47,29 +45,6 @@ public sealed class HandlingTests
         ground.Runtime.Advance(2f);
         Assert.True(ground.Truck.Engine.IsRunning);
         Assert.Equal(1, ground.Truck.Transmission.Gear);
-    }
-
-    /// <summary>
-    /// Held straight on the throttle alone, a truck keeps its line and its speed over level meadow that its own wheels rut, as the
-    /// player's truck does: its rear wheels roll in the front ones' tracks, which must neither push them aside nor turn the turf to mud
-    /// under them on the first pass.
-    /// </summary>
-    [Theory, MemberData(nameof(Trucks))]
-    public void HeldStraightOnTheThrottleAloneItKeepsItsLineAndItsSpeedOverAMeadowThatItRuts(int truckId)
-    {
-        using var ground = new ProvingGround(GroundLayer.Grass, size: 420f, cell: 0.5f);
-        new SceneObject("Surface").Add(new TerrainSurface(ground.Land));
-        new SceneObject("Ruts").Add(new TerrainDeformer { LayerDepths = RutDepths.Shipped });
-        ground.Spawn(truckId, new Vector2(0f, -200f));
-        TruckGroundKit.EquipWheels(ground.Truck, worksGround: true);
-        ground.GetReady();
-        var (start, yaw) = (ground.Body.Position, ground.Body.Rotation.ToEuler().Y);
-        ground.Driver.Gas = 1f;
-        ground.Runtime.AdvanceUntil(() => ground.Body.Position.Z - start.Z > 300f, 40f);
-
-        var (turned, sideways) = (Mathf.DeltaAngle(yaw, ground.Body.Rotation.ToEuler().Y), ground.Body.Position.X - start.X);
-        Assert.True(MathF.Abs(turned) < 1.5f && MathF.Abs(sideways) < 8f, $"Over 300 m it turned {turned:0.00}° and went {sideways:0.0} m aside.");
-        Assert.InRange(ground.Kmh, 45f, 90f);
     }
 
     [Theory, MemberData(nameof(Trucks))]

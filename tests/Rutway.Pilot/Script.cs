@@ -54,7 +54,8 @@ internal sealed class Script(LocalWorld world, Player first)
             Console.WriteLine(await s.Player.MeasureDrawing((int)line.Number(0)))),
         ("preset N", "choose a graphics preset of the settings, 0 the cheapest", (s, line) => s.Player.ChoosePreset((int)line.Number(0))),
         ("language en|ru", "switch the texts", (s, line) => s.Player.Do(() => Strings.Language = line[0])),
-        ("player N", "address another player, started without a window when new", (s, line) => s.SelectAsync((int)line.Number(0))),
+        ("player N [window]", "address another player, started when new without a window, or with one", (s, line) =>
+            s.SelectAsync((int)line.Number(0), windowed: line.Count > 1 && line[1] == "window")),
     ];
 
     private readonly List<Player> _players = [first];
@@ -109,10 +110,10 @@ internal sealed class Script(LocalWorld world, Player first)
         Console.WriteLine($"placed at {start.X:0.0} {start.Y:0.0} yaw {yaw:0}");
     }
 
-    private async Task SelectAsync(int number)
+    private async Task SelectAsync(int number, bool windowed)
     {
         while (_players.Count < number)
-            _players.Add(await world.LaunchAsync());
+            _players.Add(await world.LaunchAsync(windowed: windowed));
 
         Player = _players[number - 1];
     }

@@ -88,6 +88,7 @@ public class NetworkManager : Component
     {
         Server?.Receive(Time.UnscaledDelta);
         Client?.Receive(Time.UnscaledDelta);
+        ClientObjects?.PlayPoses();
     }
 
     internal void Send()

@@ -35,9 +35,6 @@ public sealed class NetworkPose : NetworkComponent
 
     internal byte Epoch => _last.Epoch;
 
-    /// <summary>Early, so that cameras and whatever else follows the object see this frame's pose.</summary>
-    protected override int ExecutionOrder => -100;
-
     private bool IsSender => IsOwned || (IsServer && OwnerConnection is null);
 
     /// <summary>On the server: moves the object at once on every machine, its owner's included. Poses still on their way are dropped.</summary>
@@ -157,9 +154,15 @@ public sealed class NetworkPose : NetworkComponent
         Velocity = Vector3.Zero;
     }
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// On a copy, at the start of each frame, before its fixed steps: moves it to where its owner's poses have it now, so that the
+    /// steps of the frame whose time the move stands for carry its body there. Played after them, a long frame's move would be
+    /// travelled in the next frame's steps, and a short frame after a stall would sweep the body into whatever it touches at many
+    /// times its speed.
+    /// </summary>
+    internal void Play()
     {
-        if (IsSender || !_playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation, out var velocity))
+        if (IsSender || !IsActiveAndEnabled || !_playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation, out var velocity))
             return;
 
         Transform.SetPose(position, rotation);

@@ -88,7 +88,6 @@ public class NetworkManager : Component
     {
         Server?.Receive(Time.UnscaledDelta);
         Client?.Receive(Time.UnscaledDelta);
-        ClientObjects?.PlayPoses();
     }
 
     internal void Send()

@@ -57,16 +57,6 @@ public sealed class ClientObjects : ObjectWorld, IFrameReceiver
         }
     }
 
-    /// <summary>Moves each copy that plays its owner's poses to this frame's pose, before the frame's fixed steps.</summary>
-    internal void PlayPoses()
-    {
-        foreach (var target in Spawned)
-        {
-            if (target.IsAlive())
-                target.Pose?.Play();
-        }
-    }
-
     internal override void SendPose(NetworkObject target, in PoseSample sample)
     {
         var writer = BeginFrame(target);

@@ -28,11 +28,15 @@ public sealed class LivingWorldTests
         await early.Pass(Apart);
         var late = await world.JoinAsGuestAsync();
 
-        // Two reads a frame or two apart differ by a few thousandths of an hour.
-        var hours = await Task.WhenAll(early.Read(HourOfDay), late.Read(HourOfDay));
+        // The later player's hour, read between two reads of the earlier one's, lies between them, give or take the few thousandths
+        // of an hour in which two clocks set from the game server may differ. However long a busy machine takes over the reads, the
+        // hour only moves on, so a stall between them widens the span and fails nothing.
+        var before = await early.Read(HourOfDay);
+        var seen = await late.Read(HourOfDay);
+        var after = await early.Read(HourOfDay);
         var (startHour, hoursPerSecond) = await late.Read(() => (Meta.Balance.StartHour, 24f / Meta.Balance.DayDurationSeconds));
-        Assert.True(MathF.Abs(hours[0] - hours[1]) < 0.02f, $"{hours[0]} against {hours[1]}");
-        Assert.True(hours[1] >= startHour + Apart * hoursPerSecond, $"The later player sees {hours[1]}, as if the day had just begun.");
+        Assert.True(seen > before - 0.02f && seen < after + 0.02f, $"The later player sees {seen}, the earlier {before} before and {after} after.");
+        Assert.True(seen >= startHour + Apart * hoursPerSecond, $"The later player sees {seen}, as if the day had just begun.");
     }
 
     [Fact]

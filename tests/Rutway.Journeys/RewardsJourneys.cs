@@ -79,9 +79,22 @@ public sealed class RewardsJourneys
         await player.Click("menu.social");
         await player.WaitForText("Rutway news");
         Assert.Equal("Go", await player.TextOf("social.news.action"));
+        var cooldown = await player.Read(() => Meta.Balance.Features!.SocialRewards!.VisitCooldownSeconds);
         await player.Click("social.news.action");
-        await player.WaitUntil(() => WidgetText("social.news.action").StartsWith("Wait", StringComparison.Ordinal));
-        await player.WaitUntil(() => WidgetText("social.news.action") == "Claim");
+
+        // The wait is counted on the wall clock, which runs on through a frame that a busy machine holds up: a frame that comes before
+        // the visit is as old as the wait must show the wait, and none shows the claim before then.
+        var (sawWait, firstAge, claimedEarly) = (false, long.MaxValue, false);
+        await player.WaitUntil(() =>
+        {
+            var (text, age) = (WidgetText("social.news.action"), SocialRewardsManager.NowUnixSeconds - SocialVisitStorage.GetVisitedAt("news"));
+            firstAge = Math.Min(firstAge, age);
+            sawWait |= text.StartsWith("Wait", StringComparison.Ordinal);
+            claimedEarly |= text == "Claim" && age < cooldown;
+            return text == "Claim";
+        });
+        Assert.False(claimedEarly, "The claim was offered before the wait was over.");
+        Assert.True(sawWait || firstAge >= cooldown, "The link went from its visit to the claim without a wait.");
         await player.Click("social.news.action");
         await player.WaitUntil(() => WidgetText("social.news.action") == "Taken");
         Assert.Equal(soft + 1400, await Soft(player));

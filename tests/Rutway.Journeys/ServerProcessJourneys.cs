@@ -98,15 +98,21 @@ public sealed class ServerProcessJourneys
     [Fact]
     public async Task A_server_that_dies_before_the_player_arrives_leaves_no_loading_screen_and_the_menu_says_why()
     {
-        await using var world = await LocalWorld.StartAsync();
+        var clock = new HeldClock();
+        await using var world = await LocalWorld.StartAsync(backendClock: clock);
         using var home = new TempFolder();
         var player = await world.SignInAsGuestAsync();
         using (var server = await StartServer(world, home))
+        {
+            // The backend still lists the server until its heartbeats are missed, which a busy machine can let pass before the player
+            // asks for a seat: its clock stands still from the death until the player has been told.
+            clock.Hold();
             server.Kill();
+        }
 
-        // The backend still lists the server until its heartbeats are missed.
         await player.Click("start");
         await AcknowledgeLostConnection(player);
+        clock.Release();
 
         // Back in the menu, a player still without a nickname is greeted again before the way out is free.
         await player.ReachMenu();
@@ -234,13 +240,22 @@ public sealed class ServerProcessJourneys
 
         var after = BackendOf(again);
         Assert.NotEqual(before, new Uri(after));
-        using (var enter = Process.Start("xdotool", ["search", "--pid", $"{game.Id}", "--name", "Rutway", "windowfocus", "--sync", "%1", "key", "--window", "0", "Return"]))
-            await enter.WaitForExitAsync();
-
+        // Enter signs in as a guest. A key that a busy window has not taken, or that came while the sign-in screen was not ready for
+        // it, is pressed again; one pressed while the sign-in is on its way changes nothing.
         var profile = Path.Combine(home.Path, "Rutway", "profile");
         string? token = null;
+        var pressed = TimeSpan.FromSeconds(-5);
         for (var waited = Stopwatch.StartNew(); (token = SavedValue(Path.Combine(profile, "credentials.json"), "access_token")) is null; await Task.Delay(50))
+        {
             Assert.True(waited.Elapsed < Patience, $"The player was not signed in:\n{string.Join('\n', game.Lines)}");
+            if (waited.Elapsed - pressed < TimeSpan.FromSeconds(5))
+                continue;
+
+            using (var enter = Process.Start("xdotool", ["search", "--pid", $"{game.Id}", "--name", "Rutway", "windowfocus", "--sync", "%1", "key", "--window", "0", "Return"]))
+                await enter!.WaitForExitAsync();
+
+            pressed = waited.Elapsed;
+        }
 
         using var http = BackendAt(after);
         var listening = game.Lines.Last(line => line.Contains("Listening on"));

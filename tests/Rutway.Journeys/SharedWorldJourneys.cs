@@ -188,11 +188,16 @@ public sealed class SharedWorldJourneys
         await stayer.WaitForText("Players: 1 of 16");
     }
 
+    /// <param name="unevenFrames">
+    /// The client of the truck run into takes a frame of nearly half a second again and again, each followed by short ones, as on a
+    /// busy machine: the other truck must come no faster for that.
+    /// </param>
     [Theory]
-    [InlineData(3f)]
-    [InlineData(30f)]
+    [InlineData(3f, false)]
+    [InlineData(30f, false)]
+    [InlineData(3f, true)]
     public async Task A_truck_run_into_the_side_of_another_shoves_it_on_its_drivers_screen_is_slowed_as_by_a_truck_on_its_own_and_launches_neither(
-        float runUp)
+        float runUp, bool unevenFrames)
     {
         await using var world = await LocalWorld.StartAsync();
         var (rammer, rammed) = (await world.JoinAsGuestAsync(), await world.JoinAsGuestAsync());
@@ -204,6 +209,8 @@ public sealed class SharedWorldJourneys
         await rammer.Tap(Key.I);
         await rammer.WaitUntil(() => Player.Truck.Engine.IsRunning);
         await DriveOff(rammer);
+        using var steady = new CancellationTokenSource();
+        var stalls = unevenFrames ? Stall(rammed, steady.Token) : Task.CompletedTask;
 
         // Each side sees the other's truck only as poses, which show the knock only once they have been to the other screen and
         // back. Meanwhile the rammer must go on as against a truck that gives, not stop at a wall, and the knock must come across
@@ -262,6 +269,8 @@ public sealed class SharedWorldJourneys
 
         await hit.CancelAsync();
         var (ram, kept) = await rammerSide;
+        await steady.CancelAsync();
+        await stalls;
         await rammer.Release(Key.W);
         await rammer.Hold(Key.S);
         await rammed.WaitUntil(() => Shoved(0f) && Player.Truck.Body.Velocity.Length() < 0.2f);
@@ -275,6 +284,16 @@ public sealed class SharedWorldJourneys
     }
 
     private static Task Rename(Player player, string nickname) => player.Thread.Run(() => Services.Instance.Progress.ChangeNickname(nickname, null));
+
+    /// <summary>Holds up a client's thread for longer than the game lets one frame cover, again and again until stopped.</summary>
+    private static async Task Stall(Player player, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            await player.Do(() => Thread.Sleep(400));
+            await Task.Delay(5, CancellationToken.None);
+        }
+    }
 
     /// <summary>Puts the lever in drive, lets the handbrake go and holds the throttle.</summary>
     private static async Task DriveOff(Player driver)

@@ -153,9 +153,9 @@ public sealed class WinchJourneys
         var countdown = int.Parse(await pulled.TextOf("winch.confirm.countdown"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(countdown, 1, 5);
 
-        // A guest has chosen no nickname yet: the pulled player reads their own language's word for a player, not the default name.
+        // A guest has chosen no nickname yet: the pulled player reads the word of the name plate, not the default name.
         Assert.Equal(PlayerProfile.DefaultNickname, name);
-        Assert.Equal("A player wants to winch your truck.", await pulled.TextOf("winch.confirm.message"));
+        Assert.Equal("Player wants to winch your truck.", await pulled.TextOf("winch.confirm.message"));
         await pulled.Click("winch.allow");
         await pulled.WaitFor("winch.release");
         await puller.WaitUntil(() => Winch is { State: WinchState.Attached, IsNetworkBond: true });
@@ -325,7 +325,10 @@ public sealed class WinchJourneys
         Assert.Equal(0u, await OnServer(winch => winch.ServerActivePuller, 1));
     }
 
-    /// <summary>The player who asks to winch another's truck hears that it is asked, and how the request ends when no rope goes on.</summary>
+    /// <summary>
+    /// The player who asks to winch another's truck hears that it is asked, and how the request ends when no rope goes on; a player
+    /// without a nickname is named as the name plate over the truck names them.
+    /// </summary>
     [Fact]
     public async Task The_asker_is_told_of_the_wait_a_decline_a_countdown_that_runs_out_and_a_truck_that_is_asked_already()
     {
@@ -340,23 +343,32 @@ public sealed class WinchJourneys
             ids[index] = await player.Read(() => Own.NetId);
         }
 
+        var heard = new List<WinchBondAnswer>();
+        await a.Do(() => Own.BondAnswered += (answer, _) => heard.Add(answer));
+
         // Declined at once: a decline that comes near the end of the countdown counts as the countdown's, so nothing waits between.
         await a.Do(() => Own.RequestBond(ids[1], 0, 1));
         await b.WaitFor("winch.allow");
         await b.Click("winch.decline");
-        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player declined the winch");
+        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Player declined the winch");
 
         // Left unanswered, the asked player's window declines by itself when its countdown runs out, and the asker hears that. Meanwhile
-        // the asker hears that the other is asked, and a third who asks too that the truck is being asked already; both are looked for at
-        // once, as soon as the window shows, since a busy machine can take longer over the two in turn than the countdown lasts.
+        // the asker hears that the other is asked, also when asking again, and a third who asks too that the truck is being asked
+        // already; all are looked for at once, as soon as the window shows, since a busy machine can take longer over them in turn
+        // than the countdown lasts.
         await a.Do(() => Own.RequestBond(ids[1], 0, 1));
         await b.WaitFor("winch.allow");
         await c.Do(() => Own.RequestBond(ids[1], 1, 0));
+        await a.Do(() => Own.RequestBond(ids[1], 0, 1));
         await Task.WhenAll(
-            a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Waiting for A player to allow the winch…"),
-            c.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player's truck is on a winch already, or is being asked: try again in a moment"));
+            a.WaitUntil(() => heard.Count >= 4),
+            a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Waiting for Player to allow the winch…"),
+            c.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Player's truck is on a winch already, or is being asked: try again in a moment"));
         await b.WaitUntilGone("winch.allow");
-        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "A player did not answer in time");
+        await a.WaitUntil(() => WidgetQuery.Find("winch.bond.answer")?.Text == "Player did not answer in time");
+        Assert.Equal(
+            [WinchBondAnswer.Waiting, WinchBondAnswer.Declined, WinchBondAnswer.Waiting, WinchBondAnswer.Waiting, WinchBondAnswer.TimedOut],
+            await a.Read(() => heard.ToArray()));
     }
 
     private static NetworkWinch Own => LocalVehicleRef.Vehicle!.Require<NetworkWinch>();

@@ -23,10 +23,14 @@ public sealed partial class LocalWorld : IAsyncDisposable
     /// <summary>Hears every line that any runtime logs, with the runtime's name.</summary>
     public Action<string, LogEntry>? Listener { get; set; }
 
+    /// <summary>The backend's clock.</summary>
+    public TimeProvider BackendClock { get; private init; } = TimeProvider.System;
+
     /// <param name="link">Stands between the players and the game server, and goes with the world.</param>
-    public static async Task<LocalWorld> StartAsync(LossyRelay? link = null)
+    /// <param name="backendClock">The backend's clock, which a journey may hold where a busy machine would let a deadline pass.</param>
+    public static async Task<LocalWorld> StartAsync(LossyRelay? link = null, TimeProvider? backendClock = null)
     {
-        var world = new LocalWorld { Link = link };
+        var world = new LocalWorld { Link = link, BackendClock = backendClock ?? TimeProvider.System };
         await world.StartBackendAsync();
         return world;
     }
@@ -44,6 +48,7 @@ public sealed partial class LocalWorld : IAsyncDisposable
             DataDirectory = BackendFolder,
             Urls = Backend?.Url ?? "http://127.0.0.1:0",
             Sandbox = true,
+            Clock = BackendClock,
             Log = line => Listener?.Invoke("backend", new LogEntry(LogLevel.Warning, line)),
         });
         using var http = new HttpClient { BaseAddress = new Uri(Backend.Url) };

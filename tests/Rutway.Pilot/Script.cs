@@ -20,7 +20,7 @@ internal sealed class Script(LocalWorld world, Player first)
             Console.WriteLine(await s.Player.DescribeGround())),
         ("drive SITE [mud]", "drive there by the keys along the roads, the muddy short cuts too with mud", async (s, line) =>
             Console.WriteLine(await s.Player.DriveTo(line[0], throughMud: line.Count > 1 && line[1] == "mud"))),
-        ("place X Z YAW [ROLL]", "put the truck there, laid over by ROLL degrees; or: place SITE, or place meadow or dirt_road for a stretch on which to try ruts", (s, line) => s.PlaceAsync(line)),
+        ("place X Z YAW [ROLL]", "put the truck there, laid over by ROLL degrees; or: place SITE, place meadow or dirt_road for a stretch on which to try ruts, or place mud before the muddy short cut", (s, line) => s.PlaceAsync(line)),
         ("jump X Z", "put the truck there by this client alone, as a modified client would; the server puts it back", (s, line) =>
             s.Player.JumpByItself(line.Point(0))),
         ("body TYPE", "fit a body without the garage, such as SEMI_HITCH_A", (s, line) =>
@@ -52,9 +52,12 @@ internal sealed class Script(LocalWorld world, Player first)
         ("shot FILE", "write a screenshot", (s, line) => s.Player.Screenshot(line.Text)),
         ("frames N", "draw N frames; print the median time, draw calls, triangles, the processor time a frame of this thread and of the rasteriser's, and the interface's time", async (s, line) =>
             Console.WriteLine(await s.Player.MeasureDrawing((int)line.Number(0)))),
+        ("draw every|few", "draw every frame, as the game does, to meet its frame rate; or a few a second, as scripts do", (s, line) =>
+            s.Player.Do(() => s.Player.DrawsEveryFrame = line[0] == "every")),
         ("preset N", "choose a graphics preset of the settings, 0 the cheapest", (s, line) => s.Player.ChoosePreset((int)line.Number(0))),
         ("language en|ru", "switch the texts", (s, line) => s.Player.Do(() => Strings.Language = line[0])),
-        ("player N", "address another player, started without a window when new", (s, line) => s.SelectAsync((int)line.Number(0))),
+        ("player N [window]", "address another player, started when new without a window, or with one", (s, line) =>
+            s.SelectAsync((int)line.Number(0), windowed: line.Count > 1 && line[1] == "window")),
     ];
 
     private readonly List<Player> _players = [first];
@@ -96,6 +99,11 @@ internal sealed class Script(LocalWorld world, Player first)
             return Player.PlaceTruck(line.Point(0), line.Number(2), line.Count == 4 ? line.Number(3) : 0f);
         if (line[0] is "meadow" or "dirt_road")
             return PlaceOnStretchAsync(line[0] == "meadow");
+        if (line[0] == "mud")
+        {
+            var before = Roads.Between("depot_fork", "camp_fork").At(0.1f);
+            return Player.PlaceTruck(before.Position.XZ(), before.Yaw);
+        }
 
         var site = Sites.All.FirstOrDefault(each => each.Id == line[0])
             ?? throw new FormatException($"The sites are {string.Join(", ", Sites.All.Select(each => each.Id))}.");
@@ -109,10 +117,10 @@ internal sealed class Script(LocalWorld world, Player first)
         Console.WriteLine($"placed at {start.X:0.0} {start.Y:0.0} yaw {yaw:0}");
     }
 
-    private async Task SelectAsync(int number)
+    private async Task SelectAsync(int number, bool windowed)
     {
         while (_players.Count < number)
-            _players.Add(await world.LaunchAsync());
+            _players.Add(await world.LaunchAsync(windowed: windowed));
 
         Player = _players[number - 1];
     }

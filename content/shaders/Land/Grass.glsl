@@ -1,5 +1,6 @@
 // One tile of tufts, each a card that faces the viewer. The ground decides which of them grow, and as what. A vertex's extra holds
-// its corner (xy), its tuft's rank in 0..1 (z) and a die (w). The instance's x is the distance at which the last tufts vanish.
+// its corner (xy), its tuft's rank in 0..1 (z) and a die (w). The instance's x is the distance at which the last tufts vanish, and
+// its y the share of the tufts that grow at all, which a low mesh quality thins: the rest grow larger to cover as much ground.
 #include "include/foliage.glsl"
 #include "include/ground.glsl"
 
@@ -12,7 +13,7 @@ void main()
     vec2 point = (objectToWorld * vec4(aPosition, 1.0)).xz;
     vec2 uv = groundUv(point);
     vec4 soft = textureLod(_Control0, uv, 0.0);
-    float density = textureLod(_Control1, uv, 0.0).a * saturate((soft.r + soft.g) * 2.5 - 1.5);
+    float density = textureLod(_Control1, uv, 0.0).a * saturate((soft.r + soft.g) * 2.5 - 1.5) * instanceData.y;
     float range = distance(point, uCameraPosition.xz) / instanceData.x;
     float size = saturate((density * min(1.0, 1.25 * (1.0 - range) * (1.0 - range) + 0.25) - aExtra.z) * 9.0) * saturate((1.0 - range) * 5.0);
     if (size <= 0.0)
@@ -45,7 +46,7 @@ void main()
         albedo = vec3(0.7);
     }
 
-    vec2 corner = aExtra.xy * extent * (size * (0.75 + 0.5 * fract(die * 13.0)));
+    vec2 corner = aExtra.xy * extent * (size * (0.75 + 0.5 * fract(die * 13.0)) * inversesqrt(instanceData.y));
     vec4 ground = groundAt(point);
     vec3 across = viewRight();
     across.y = -dot(across.xz, ground.xz) / ground.y;

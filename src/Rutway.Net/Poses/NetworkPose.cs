@@ -20,6 +20,7 @@ public sealed class NetworkPose : NetworkComponent
     private double _nextSend;
     private PoseAllowance _allowance;
     private double _lastTaken;
+    private int _playedFrame = -1;
 
     /// <summary>Seconds between two poses of a moving object.</summary>
     public float SyncInterval { get; init; } = 0.05f;
@@ -35,7 +36,7 @@ public sealed class NetworkPose : NetworkComponent
 
     internal byte Epoch => _last.Epoch;
 
-    /// <summary>Early, so that cameras and whatever else follows the object see this frame's pose.</summary>
+    /// <summary>Early, so that the body, the cameras and whatever else follows the object see this frame's pose.</summary>
     protected override int ExecutionOrder => -100;
 
     private bool IsSender => IsOwned || (IsServer && OwnerConnection is null);
@@ -157,9 +158,23 @@ public sealed class NetworkPose : NetworkComponent
         Velocity = Vector3.Zero;
     }
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// A copy moves to this frame's pose in the frame's first fixed step, so that the steps of the frame whose time the move stands
+    /// for carry its body there. Played after them, a long frame's move would be travelled in the next frame's steps, and a short
+    /// frame after a stall would sweep the body into whatever it touches at many times its speed.
+    /// </summary>
+    protected override void OnFixedUpdate() => Play();
+
+    /// <summary>A frame too short for a fixed step still shows the pose; the next frame's steps carry the body on from there.</summary>
+    protected override void OnUpdate() => Play();
+
+    private void Play()
     {
-        if (IsSender || !_playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation, out var velocity))
+        if (_playedFrame == Time.Frame || IsSender)
+            return;
+
+        _playedFrame = Time.Frame;
+        if (!_playback.TryPlay(Time.UnscaledNowPrecise, SyncInterval, out var position, out var rotation, out var velocity))
             return;
 
         Transform.SetPose(position, rotation);

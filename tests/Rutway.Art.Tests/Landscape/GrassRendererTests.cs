@@ -7,16 +7,23 @@ namespace Rutway.Art.Tests.Landscape;
 
 public sealed class GrassRendererTests
 {
-    /// <summary>The tile under the camera shows as many of its tufts as its ground's density lets the shader show, and no fewer.</summary>
+    /// <summary>
+    /// The tile under the camera shows as many of its tufts as its ground's density lets the shader show, and no fewer; below a mesh
+    /// quality of 1, as many as the share that the quality keeps.
+    /// </summary>
     [Theory]
-    [InlineData(1f, 1f)]
-    [InlineData(0.6f, 0.75f)]
-    [InlineData(0.2f, 0.2f)]
-    [InlineData(0.15f, 0.2f)]
-    [InlineData(0.05f, 0.1f)]
-    public void A_tile_holds_the_tufts_that_its_thickest_ground_shows(float density, float share)
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.6f, 1f, 0.75f)]
+    [InlineData(0.2f, 1f, 0.2f)]
+    [InlineData(0.15f, 1f, 0.2f)]
+    [InlineData(0.05f, 1f, 0.1f)]
+    [InlineData(1f, 2f, 1f)]
+    [InlineData(1f, 0.5f, 0.5f)]
+    [InlineData(0.6f, 0.5f, 0.3f)]
+    public void A_tile_holds_the_tufts_that_its_thickest_ground_shows(float density, float quality, float share)
     {
         using var engine = new TestRuntime(options => options with { IsHeadless = false });
+        QualitySettings.Current.LodBias = quality;
         var (land, view) = (Land(), new RenderView());
         SetDensity(land, (_, _) => density);
 

@@ -202,7 +202,7 @@ public sealed class PayingTests : IDisposable
         var buying = IapPurchaseAwaiter.PurchaseAsync(_client.Resolve<IapService>(), pack.Id);
         _client.Click("sandbox.pay");
 
-        _client.Runtime.AdvanceUntil(() => buying.IsCompleted, withinSeconds: 30f);
+        // The grant comes from the backend, over a socket: the wait goes at the pace of real time.
         Assert.False(_client.Runtime.Run(buying));
         _client.Progress.OnProgressCurrencyUpdated -= Fault;
         Assert.Equal(pack.BundleId, Assert.Single(new SandboxOrderBook(Runtime.Current.Options.DataFolder).Pending).ProductId);

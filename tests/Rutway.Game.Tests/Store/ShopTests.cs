@@ -1,6 +1,7 @@
 using Rutway.Engine.Localization;
 using Rutway.Engine.Ui;
 using Rutway.Game.Store.Iap;
+using Rutway.Game.Store.Rewards;
 using Rutway.Game.Store.Shop;
 
 namespace Rutway.Game.Tests.Store;
@@ -65,6 +66,23 @@ public sealed class ShopTests
         Strings.Language = "ru";
         client.Click("gems_50");
         client.WaitForText("Кристаллы × 50");
+    }
+
+    [Theory]
+    [InlineData("en", "Starter pack")]
+    [InlineData("ru", "Набор новичка")]
+    public void TheSandboxSheet_NamesTheStarterPackAsItsOfferDoes(string language, string name)
+    {
+        using var client = TestClient.Greeted();
+        Strings.Language = language;
+        var offer = client.Windows.GetOrCreateModalWindow<StarterOfferWindow>(isShowed: false);
+        offer.Setup(client.Resolve<StarterOfferService>());
+        offer.Show();
+        client.Click("offer.buy");
+
+        string? Sheet() => UserInterface.ListVisible().FindLast(info => info.Name == "sandbox.product")?.Text;
+        client.Runtime.WaitUntil(() => Sheet() is not null);
+        Assert.Equal(name, Sheet());
     }
 
     [Fact]

@@ -175,16 +175,19 @@ public sealed class LandTests
     /// <summary>
     /// A new driver's first truck stands clear of the zones, faces the way to the first cargo, and one who holds the throttle from any
     /// spawn and keeps straight on, for as far as half a minute of it takes a truck over open ground, stays on dry land and meets no
-    /// building, the Depot's own included. A truck held on the throttle alone wanders some metres off its line on the way, so no
-    /// parked trailer stands within that drift of it either. Every seat of a game server has a spawn of its own.
+    /// building, the Depot's own included. A truck held on the throttle alone wanders some metres off its line on the way, as the
+    /// roads that it crosses throw it, so no parked trailer or tree stands within that drift of it either. Every seat of a game
+    /// server has a spawn of its own.
     /// </summary>
     [Fact]
-    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry_and_no_building_or_trailer_stands()
+    public void Every_spawn_faces_the_way_to_the_depot_and_straight_on_from_it_the_ground_stays_dry_and_no_building_trailer_or_tree_stands()
     {
-        // The first truck, from standing, covered about 300 m of the meadow in half a minute of throttle, and drifted 9 m off its line
-        // in the first 130 m of it; a truck is some 2.6 m wide.
+        // The first truck, from standing, covers some 330 m of the meadows in half a minute of throttle, and the roads that it crosses
+        // on the way put it a few metres off its line; a truck is some 2.6 m wide.
         const float reach = 340f, step = 2f, widest = 30f, drift = 10f, truckHalfWidth = 1.3f;
         var land = LandGenerator.LoadOrGenerate(TestRuntime.SharedCacheFolder);
+        var trunks = Enumerable.Range(0, land.Trees.Count).Where(tree => land.Trees.TrunkRadius(tree) > 0f)
+            .Select(tree => (At: land.Trees.Instances[tree].Position.XZ(), Radius: land.Trees.TrunkRadius(tree))).ToList();
         var marker = Balance.LoadingPoints.Single(point => point.Id == "Depot").Position.ToVector3().XZ();
         var walls = Walls();
         var trailers = TrailerPlaces.All.SelectMany((place, index) => TrailerFootprint().Select(local =>
@@ -197,6 +200,10 @@ public sealed class LandTests
             if (trailers.Where(trailer => Vector2.Dot(trailer.At - from, ahead) is > 0f and < reach
                     && MathF.Abs(Vector2.Dot(trailer.At - from, across)) < drift + truckHalfWidth).Take(1).ToList() is [var (place, met)])
                 faults.Add($"spawn {i} drifts into the trailer at place {place} {Vector2.Dot(met - from, ahead):0} m ahead, {Vector2.Dot(met - from, across):0} m to the side");
+            if (trunks.FirstOrDefault(trunk => Vector2.Dot(trunk.At - from, ahead) is > 0f and < reach
+                    && MathF.Abs(Vector2.Dot(trunk.At - from, across)) < drift + truckHalfWidth + trunk.Radius) is { Radius: > 0f } tree)
+                faults.Add($"spawn {i} drifts into a tree at {tree.At.X:0}, {tree.At.Y:0}, {Vector2.Dot(tree.At - from, ahead):0} m ahead, "
+                    + $"{Vector2.Dot(tree.At - from, across):0} m to the side");
             if (Zones.FirstOrDefault(zone => Vector2.Distance(zone.Position.ToVector3().XZ(), from) < 1.5f * zone.Radius + 4f) is { } zone)
                 faults.Add($"spawn {i} stands in {zone.Id}");
             var off = MathF.Abs(Placement.YawOf(marker - from) - spawn.Yaw);

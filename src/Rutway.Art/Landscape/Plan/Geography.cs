@@ -22,9 +22,13 @@ public static class Geography
     private static readonly Vector2[] RidgeLine = Polyline.Through(
         [new(400f, 620f), new(372f, 440f), new(380f, 325f), new(372f, 215f), new(392f, 140f)], spacing: 30f);
 
+    /// <summary>
+    /// The open land. The base's meadow, the crossroads' and the one on the river's west bank north of the bridge lie one after another
+    /// straight ahead of the spawns, as far as half a minute of throttle takes a truck.
+    /// </summary>
     private static readonly Oval[] Meadows =
     [
-        new(-25f, -215f, 105f, 100f), new(-70f, -45f, 75f, 62f), new(150f, -5f, 105f, 62f), new(330f, -150f, 95f, 125f),
+        new(-25f, -215f, 105f, 100f), new(-70f, -45f, 75f, 62f), new(-55f, 80f, 80f, 125f), new(150f, -5f, 105f, 62f), new(330f, -150f, 95f, 125f),
         new(-230f, -300f, 75f, 48f), new(125f, 285f, 68f, 52f), new(-235f, 25f, 60f, 42f), new(70f, -385f, 85f, 34f),
         new(385f, 315f, 62f, 95f), new(-150f, 385f, 55f, 36f), new(-400f, -170f, 58f, 62f), new(235f, 160f, 58f, 46f),
         new(-318f, 318f, 66f, 108f),

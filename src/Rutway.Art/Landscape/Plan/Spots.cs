@@ -3,25 +3,56 @@ namespace Rutway.Art.Landscape.Plan;
 /// <summary>The spots of the land that the game puts things on.</summary>
 public static class Spots
 {
+    /// <summary>How far each row stands ahead of the middle, and the place of its first truck, in spacings to the right of it.</summary>
+    private static readonly (float Ahead, float First)[] SpawnRowLayout = [(6.5f, -4.5f), (-6.5f, -4f)];
+
     /// <summary>
     /// Where trucks enter the world, one for each seat of a game server: two staggered rows in the base's yard, facing the Depot,
     /// where the road out of the yard leads and the first cargo waits. Straight on from there lie the meadow, the Depot's open
-    /// yard, whose buildings stand to either side of the lanes, and the meadow beyond it; the lake beyond the yard's front gate is off
-    /// to the right.
+    /// yard, whose buildings stand to either side of the lanes, the meadow of the crossroads beyond it and the one on the river's west
+    /// bank north of the bridge; the lake beyond the yard's front gate is off to the right. The eastern trucks are turned a little
+    /// west, away from the river.
     /// </summary>
     public static IReadOnlyList<Placement> Spawns { get; } = SpawnRows();
 
+    /// <summary>The middle of the spawn rows, facing as they do.</summary>
+    private static Placement SpawnMiddle
+    {
+        get
+        {
+            var gate = Sites.Base.At(0f, Sites.Base.HalfSize.Y);
+            return new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
+        }
+    }
+
     private static Placement[] SpawnRows()
     {
-        var gate = Sites.Base.At(0f, Sites.Base.HalfSize.Y);
-        var middle = new Placement(Sites.Base.At(SpawnsRight, SpawnsAhead).Position, Placement.YawOf(Sites.Depot.Center.Position.XZ() - gate.Position.XZ()));
+        var middle = SpawnMiddle;
+        var (westmost, eastmost) = SpawnRowsSpan;
         return
         [
-            .. from row in new[] { (Ahead: 6.5f, First: -4.5f), (Ahead: -6.5f, First: -4f) }
-               from bay in Enumerable.Range(0, 8)
-               select middle.Offset(SpawnSpacing * (row.First + bay), row.Ahead),
+            .. from row in SpawnRowLayout
+               from bay in Enumerable.Range(0, SpawnsPerRow)
+               let right = SpawnSpacing * (row.First + bay)
+               let turn = -EastTurn * (right - westmost) / (eastmost - westmost)
+               // The front row stands as far over as its turn takes the back row's lanes, which so still pass half way between its trucks.
+               let over = (row.Ahead - SpawnRowLayout[^1].Ahead) * MathF.Tan(turn * Mathf.Deg2Rad)
+               select middle.Offset(right + over, row.Ahead, turn),
         ];
     }
+
+    /// <summary>How far the westmost and the eastmost truck stand to the right of the rows' middle, in metres.</summary>
+    private static (float West, float East) SpawnRowsSpan =>
+        (SpawnSpacing * SpawnRowLayout.Min(row => row.First), SpawnSpacing * (SpawnRowLayout.Max(row => row.First) + SpawnsPerRow - 1));
+
+    /// <summary>
+    /// How far the eastmost truck is turned west from the rows' heading, in degrees; those between by their share of the way to it.
+    /// Straight on, the eastern lanes run close by the river north of the bridge, and the roads that they cross there at a slant lead a
+    /// truck that nobody steers a little east.
+    /// </summary>
+    private const float EastTurn = 5f;
+
+    private const int SpawnsPerRow = 8;
 
     /// <summary>Where the middle of the spawn rows lies to the right of and ahead of the yard's centre, in metres.</summary>
     private const float SpawnsRight = 16.3f, SpawnsAhead = 16.2f;
@@ -39,7 +70,31 @@ public static class Spots
         (Sites.Base.ToLocal(point) is var local && MathF.Abs(local.X) <= Sites.Base.HalfSize.X && local.Y > 0f
             && local.Y <= Sites.Base.HalfSize.Y + WayOutLength)
         || Sites.Base.Distance(point) < BaseClearing
-        || IsOnBeeline(point, Sites.Base.Center.Position.XZ(), Sites.Depot.Center.Position.XZ());
+        || IsOnBeeline(point, Sites.Base.Center.Position.XZ(), Sites.Depot.Center.Position.XZ())
+        || IsOnFirstDrive(point);
+
+    /// <summary>
+    /// Whether a point lies where a new driver goes who holds the throttle from a spawn and does not steer, for as far as half a minute
+    /// of it takes a truck, give or take the metres that it wanders off its line on the way. The meadows north of the base and beyond
+    /// the crossroads are open there anyway; no lone tree or copse stands in them either.
+    /// </summary>
+    private static bool IsOnFirstDrive(Vector2 point)
+    {
+        var middle = FirstDriveFrom;
+        var offset = point - middle.Position.XZ();
+        var ahead = middle.Rotation.Rotate(Vector3.UnitZ).XZ();
+        var (along, right) = (Vector2.Dot(offset, ahead), Vector2.Dot(offset, new Vector2(ahead.Y, -ahead.X)));
+        var (westmost, eastmost) = SpawnRowsSpan;
+        return along > -FirstDriveWander && along < FirstDriveLength && right > westmost - FirstDriveWander && right < eastmost + FirstDriveWander;
+    }
+
+    private static readonly Placement FirstDriveFrom = SpawnMiddle;
+
+    /// <summary>How far half a minute of throttle from standing takes a truck over the meadows, with some to spare, in metres.</summary>
+    private const float FirstDriveLength = 440f;
+
+    /// <summary>How far to either side of its line a truck on the throttle alone may wander in that time, in metres.</summary>
+    private const float FirstDriveWander = 10f;
 
     private const float WayOutLength = 32f;
 

@@ -42,7 +42,7 @@ public sealed class GrassRenderer : Renderer
 
     protected override void Submit(RenderView view)
     {
-        var reach = QualitySettings.Current.DetailDistance;
+        var (reach, kept) = (QualitySettings.Current.DetailDistance, KeptAt(QualitySettings.Current.LodBias));
         var (eye, tiles) = (view.Position.XZ(), Mathf.CeilToInt(reach / TileSize) + 1);
         var center = Vector2.Round(eye / TileSize);
         foreach (var list in _tiles)
@@ -63,8 +63,8 @@ public sealed class GrassRenderer : Renderer
                     && _terrain.Layers.MostDetailDensityWithin(corner, corner + new Vector2(TileSize + Scatter)) is > 0f and var most)
                 {
                     var nearest = Vector2.Distance(eye, Vector2.Clamp(eye, corner, corner + new Vector2(TileSize + Scatter))) / reach;
-                    _tiles[SharesFor(nearest, view.IsPreparing ? 1f : most)].Add(
-                        new MeshInstance(Matrix4x4.CreateTranslation(corner.AtHeight(0f)), new Vector4(reach)));
+                    _tiles[SharesFor(nearest, view.IsPreparing ? 1f : most * kept)].Add(
+                        new MeshInstance(Matrix4x4.CreateTranslation(corner.AtHeight(0f)), new Vector4(reach, kept, 0f, 0f)));
                 }
             }
         }
@@ -75,9 +75,15 @@ public sealed class GrassRenderer : Renderer
     }
 
     /// <summary>
+    /// The share of the tufts that a mesh quality keeps: all of them from 1 up, and fewer below, each of them larger, so that the
+    /// meadow stays as green for the fewer vertices that the lowest preset can afford.
+    /// </summary>
+    public static float KeptAt(float quality) => Math.Clamp(quality, 0.25f, 1f);
+
+    /// <summary>
     /// The fewest of <see cref="Shares"/> that hold the tufts shown at a share of the draw distance on ground of at most a density:
-    /// Land/Grass.glsl shows a tuft while its rank is below the ground's density, at most the one read from the layers, times
-    /// min(1, 1.25 (1 - range)² + 0.25).
+    /// Land/Grass.glsl shows a tuft while its rank is below the ground's density, at most the one read from the layers, times the
+    /// share kept and min(1, 1.25 (1 - range)² + 0.25).
     /// </summary>
     private static int SharesFor(float range, float density)
     {

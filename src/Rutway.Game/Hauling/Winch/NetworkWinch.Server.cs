@@ -18,6 +18,13 @@ public sealed partial class NetworkWinch
         // An anchor that the puller does not have would make a bond that nobody can draw, and that the peer cannot end.
         if (GetAnchorTransform(ownerAnchorIndex) is null || target.GetAnchorTransform(targetAnchorIndex) is null)
             return;
+        // A puller who drops the rope on the truck again while its own request waits is still waiting, not refused.
+        if (target._hasPending && target._pendingPullerNetId == NetId && target._serverActivePuller == 0)
+        {
+            TargetBondAnswer((int)WinchBondAnswer.Waiting, target.PlayerName);
+            return;
+        }
+
         if (target._serverActivePuller != 0 || target._hasPending)
         {
             TargetBondAnswer((int)WinchBondAnswer.Busy, target.PlayerName);

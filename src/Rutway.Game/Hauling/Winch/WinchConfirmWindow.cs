@@ -1,3 +1,5 @@
+using Rutway.Game.Multiplayer.Players;
+
 namespace Rutway.Game.Hauling.Winch;
 
 /// <summary>
@@ -27,11 +29,12 @@ public sealed partial class WinchConfirmWindow : WindowBase
     }
 
     /// <summary>
-    /// The puller as this player reads it. A puller who has chosen no nickname comes as the server's word for one, or as the
-    /// profile's default name; this player reads either as their own language's word.
+    /// The other player of a request as this player reads it. One who has chosen no nickname comes as the server's word for one, or as
+    /// the profile's default name; this player reads either as the word that the name plate over that truck shows, in the middle of a
+    /// sentence as at its start.
     /// </summary>
     public static object NameOf(string requesterName) =>
-        requesterName is "" or NetworkWinch.UnnamedPlayer or PlayerProfile.DefaultNickname ? LocalText.Of("winch.confirm.unnamed") : requesterName;
+        PlayerNames.Text(requesterName == NetworkWinch.UnnamedPlayer ? null : requesterName);
 
     public void ShowCancelMode(Action onCancel)
     {

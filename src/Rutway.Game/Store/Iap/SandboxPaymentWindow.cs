@@ -19,7 +19,7 @@ public sealed class SandboxPaymentWindow : ModalWindow
 
     protected override Widget Build() =>
         Frame(Icon.Card,
-            ListRow(_product = Heading().Grow(), _price = Title()),
+            ListRow(_product = Heading().Named("sandbox.product").Grow(), _price = Title()),
             Callout(Icon.Info, Palette.Gem, Body("store.sandbox.notice")),
             Actions(
                 _cancelButton = SecondaryButton("button.cancel").Named("sandbox.cancel").Sounding(UISoundType.Back),

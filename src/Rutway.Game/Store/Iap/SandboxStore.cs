@@ -55,10 +55,17 @@ public sealed class SandboxStore(WindowsService windows, ClientSettings settings
     private static StoreProduct Describe(StoreItemBalance item)
     {
         var worth = item.Rewards.Sum(HardWorthOf) / HardPerDollar * (item.OneTimePerPlayer ? OneTimeDiscount : 1f);
-        var title = item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD } gems]
-            ? L10n.Get("store.product.gems", gems.Amount.ToFormattedNumber())
-            : L10n.Get("store.product.bundle");
-        return new StoreProduct(item.BundleId, title, $"${DollarTiers.MinBy(tier => MathF.Abs(tier - worth)) - 1}.99");
+        return new StoreProduct(item.BundleId, TitleOf(item), $"${DollarTiers.MinBy(tier => MathF.Abs(tier - worth)) - 1}.99");
+    }
+
+    /// <summary>The sheet names a product as its offer and its shop entry do, so that the player knows what is being paid for.</summary>
+    private static string TitleOf(StoreItemBalance item)
+    {
+        if (item.Rewards is [CurrencyReward { CurrencyType: CurrencyType.HARD } gems])
+            return L10n.Get("store.product.gems", gems.Amount.ToFormattedNumber());
+        if (item.Id == Meta.Balance.Features.StarterOffer.StoreItemId)
+            return L10n.Get("offer.starter.title");
+        return L10n.Get(item.BundleId == IapService.PreRegistrationProductId ? "modal.prereg.title" : "store.product.bundle");
     }
 
     /// <summary>The titles are this game's own texts, fetched once; the player may have changed the language since.</summary>

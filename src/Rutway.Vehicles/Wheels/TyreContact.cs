@@ -18,6 +18,12 @@ internal sealed class TyreContact(WheelController wheel)
     /// <summary>The distance over which a rolling tread forgets its bend, in metres.</summary>
     private const float RelaxationLength = 0.5f;
 
+    /// <summary>The rate at which the load that sets the tread's stiffness follows the tyre's own, per second.</summary>
+    private const float SettleRate = 3f;
+
+    /// <summary>The least of the body's mass per wheel that a tyre's tread is as stiff as, for a wheel that has nearly left the ground.</summary>
+    private const float LeastCarriedShare = 0.5f;
+
     /// <summary>The rate at which its bearings slow a wheel in the air, per second.</summary>
     private const float FreeSpinDecay = 0.4f;
 
@@ -31,6 +37,9 @@ internal sealed class TyreContact(WheelController wheel)
     private float _support, _resistance, _braking;
     private Vector2 _traction;
 
+    /// <summary>The load that the tyre has carried of late, as a mass in kilograms; 0 until it stands on the ground again.</summary>
+    private float _settledMass;
+
     public float Load => _support / Step;
 
     public Vector2 Slip { get; private set; }
@@ -38,7 +47,7 @@ internal sealed class TyreContact(WheelController wheel)
     /// <summary>The torque that keeps the wheel from turning one way only: positive against rolling backwards.</summary>
     public float HoldTorque { get; set; }
 
-    public void Clear() => (_support, _resistance, _traction, _bend, Slip) = (0f, 0f, default, default, default);
+    public void Clear() => (_support, _resistance, _traction, _bend, Slip, _settledMass) = (0f, 0f, default, default, default, 0f);
 
     /// <summary>Sets the step up, and starts it from the last step's impulses, which are nearly right already.</summary>
     public void Prepare(ref BodyMotion motion, float massShare, float antiRollForce)
@@ -59,7 +68,7 @@ internal sealed class TyreContact(WheelController wheel)
 
         var before = new BodyMotion { Linear = body.Velocity, Angular = body.AngularVelocity };
         PrepareSpring(_normal.Speed(before) < 0f, antiRollForce);
-        PrepareTread(MathF.Abs(_along.Speed(before)), (massShare + Load / -PhysicsWorld.Gravity.Y) / 2f);
+        PrepareTread(MathF.Abs(_along.Speed(before)), Settle(massShare));
 
         _normal.Push(ref motion, _support);
         _along.Push(ref motion, _resistance);
@@ -107,6 +116,18 @@ internal sealed class TyreContact(WheelController wheel)
         _bend = WithinFriction(_stiffness * (_bend + Slip * Step) * (_relaxation * Step)) / (_stiffness * Step);
         var impulse = _normal.Direction * _support + _across.Direction * _traction.X + _along.Direction * (_traction.Y + _resistance);
         wheel.Hit.Body?.AddImpulseAtPosition(-impulse, wheel.Hit.Point);
+    }
+
+    /// <summary>
+    /// The mass that the tread is as stiff as. It follows the tyre's load as it settles, so that every tyre gives as far for its share of
+    /// a push from the side: with a share of the body's mass per wheel in it, the lighter axle would be the stiffer, and a truck held
+    /// straight across a slope would turn. The delay keeps a bump's blow out of the solve.
+    /// </summary>
+    private float Settle(float massShare)
+    {
+        var carried = Load / -PhysicsWorld.Gravity.Y;
+        _settledMass = _settledMass <= 0f ? massShare : float.Lerp(_settledMass, carried, Mathf.Decay(SettleRate, Step));
+        return MathF.Max(_settledMass, LeastCarriedShare * massShare);
     }
 
     private void PrepareSpring(bool isClosing, float antiRollForce)

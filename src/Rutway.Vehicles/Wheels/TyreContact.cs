@@ -24,6 +24,12 @@ internal sealed class TyreContact(WheelController wheel)
     /// <summary>The least of the body's mass per wheel that a tyre's tread is as stiff as, for a wheel that has nearly left the ground.</summary>
     private const float LeastCarriedShare = 0.5f;
 
+    /// <summary>
+    /// How far the ground's push leans toward the axle, as a sine, where a shoulder begins to bear and where it bears alone. An even
+    /// slope tilts the vehicle with it and meets the tread square; a rut's wall, or its dished floor, leans the push by far more.
+    /// </summary>
+    private const float ShoulderLeanFrom = 0.1f, ShoulderLeanFull = 0.3f;
+
     /// <summary>The rate at which its bearings slow a wheel in the air, per second.</summary>
     private const float FreeSpinDecay = 0.4f;
 
@@ -143,7 +149,8 @@ internal sealed class TyreContact(WheelController wheel)
     private void PrepareTread(float groundSpeed, float carriedMass)
     {
         var ground = wheel.Friction;
-        var scale = Vector2.Max(new Vector2(wheel.LateralStiffness, wheel.LongitudinalStiffness), new Vector2(0.02f)) * ground.Firmness * carriedMass;
+        var lateral = float.Lerp(wheel.LateralStiffness, wheel.ShoulderLateralStiffness ?? wheel.LateralStiffness, ShoulderShare());
+        var scale = Vector2.Max(new Vector2(lateral, wheel.LongitudinalStiffness), new Vector2(0.02f)) * ground.Firmness * carriedMass;
         _relaxation = 1f / (1f + _rollingSpeed * Step / RelaxationLength);
         _stiffness = scale * TreadStiffness;
 
@@ -153,6 +160,13 @@ internal sealed class TyreContact(WheelController wheel)
         _treadMass = 1f / (treadInverseMass + 1f / MathF.Min(_treadGive.X, _treadGive.Y));
         _friction = new Vector2(ground.FrictionOf(wheel.LateralGrip, Slip.Length()), ground.FrictionOf(wheel.LongitudinalGrip, Slip.Length()));
         _resistanceShare = ground.RollingResistance + ground.Drag * groundSpeed;
+    }
+
+    /// <summary>How far the ground meets the tyre at a shoulder rather than square under its tread: 0 on even ground, 1 against a rut's wall.</summary>
+    private float ShoulderShare()
+    {
+        var lean = MathF.Abs(Vector3.Dot(wheel.Hit.Normal, wheel.Heading.Rotate(Vector3.UnitX)));
+        return Mathf.Clamp01((lean - ShoulderLeanFrom) / (ShoulderLeanFull - ShoulderLeanFrom));
     }
 
     private Vector2 SlipIn(in BodyMotion motion) => new(_across.Speed(motion), _along.Speed(motion) - wheel.AngularVelocity * wheel.Radius);

@@ -18,6 +18,18 @@ internal sealed class TyreContact(WheelController wheel)
     /// <summary>The distance over which a rolling tread forgets its bend, in metres.</summary>
     private const float RelaxationLength = 0.5f;
 
+    /// <summary>The rate at which the load that sets the tread's stiffness follows the tyre's own, per second.</summary>
+    private const float SettleRate = 3f;
+
+    /// <summary>The least of the body's mass per wheel that a tyre's tread is as stiff as, for a wheel that has nearly left the ground.</summary>
+    private const float LeastCarriedShare = 0.5f;
+
+    /// <summary>
+    /// How far the ground's push leans toward the axle, as a sine, where a shoulder begins to bear and where it bears alone. An even
+    /// slope tilts the vehicle with it and meets the tread square; a rut's wall, or its dished floor, leans the push by far more.
+    /// </summary>
+    private const float ShoulderLeanFrom = 0.1f, ShoulderLeanFull = 0.3f;
+
     /// <summary>The rate at which its bearings slow a wheel in the air, per second.</summary>
     private const float FreeSpinDecay = 0.4f;
 
@@ -31,6 +43,9 @@ internal sealed class TyreContact(WheelController wheel)
     private float _support, _resistance, _braking;
     private Vector2 _traction;
 
+    /// <summary>The load that the tyre has carried of late, as a mass in kilograms; 0 until it stands on the ground again.</summary>
+    private float _settledMass;
+
     public float Load => _support / Step;
 
     public Vector2 Slip { get; private set; }
@@ -38,7 +53,7 @@ internal sealed class TyreContact(WheelController wheel)
     /// <summary>The torque that keeps the wheel from turning one way only: positive against rolling backwards.</summary>
     public float HoldTorque { get; set; }
 
-    public void Clear() => (_support, _resistance, _traction, _bend, Slip) = (0f, 0f, default, default, default);
+    public void Clear() => (_support, _resistance, _traction, _bend, Slip, _settledMass) = (0f, 0f, default, default, default, 0f);
 
     /// <summary>Sets the step up, and starts it from the last step's impulses, which are nearly right already.</summary>
     public void Prepare(ref BodyMotion motion, float massShare, float antiRollForce)
@@ -59,7 +74,7 @@ internal sealed class TyreContact(WheelController wheel)
 
         var before = new BodyMotion { Linear = body.Velocity, Angular = body.AngularVelocity };
         PrepareSpring(_normal.Speed(before) < 0f, antiRollForce);
-        PrepareTread(MathF.Abs(_along.Speed(before)), (massShare + Load / -PhysicsWorld.Gravity.Y) / 2f);
+        PrepareTread(MathF.Abs(_along.Speed(before)), Settle(massShare));
 
         _normal.Push(ref motion, _support);
         _along.Push(ref motion, _resistance);
@@ -109,6 +124,18 @@ internal sealed class TyreContact(WheelController wheel)
         wheel.Hit.Body?.AddImpulseAtPosition(-impulse, wheel.Hit.Point);
     }
 
+    /// <summary>
+    /// The mass that the tread is as stiff as. It follows the tyre's load as it settles, so that every tyre gives as far for its share of
+    /// a push from the side: with a share of the body's mass per wheel in it, the lighter axle would be the stiffer, and a truck held
+    /// straight across a slope would turn. The delay keeps a bump's blow out of the solve.
+    /// </summary>
+    private float Settle(float massShare)
+    {
+        var carried = Load / -PhysicsWorld.Gravity.Y;
+        _settledMass = _settledMass <= 0f ? massShare : float.Lerp(_settledMass, carried, Mathf.Decay(SettleRate, Step));
+        return MathF.Max(_settledMass, LeastCarriedShare * massShare);
+    }
+
     private void PrepareSpring(bool isClosing, float antiRollForce)
     {
         // Against a slanted face the spring is a wedge: it closes faster, and the face pushes back as well as up.
@@ -122,7 +149,8 @@ internal sealed class TyreContact(WheelController wheel)
     private void PrepareTread(float groundSpeed, float carriedMass)
     {
         var ground = wheel.Friction;
-        var scale = Vector2.Max(new Vector2(wheel.LateralStiffness, wheel.LongitudinalStiffness), new Vector2(0.02f)) * ground.Firmness * carriedMass;
+        var lateral = float.Lerp(wheel.LateralStiffness, wheel.ShoulderLateralStiffness ?? wheel.LateralStiffness, ShoulderShare());
+        var scale = Vector2.Max(new Vector2(lateral, wheel.LongitudinalStiffness), new Vector2(0.02f)) * ground.Firmness * carriedMass;
         _relaxation = 1f / (1f + _rollingSpeed * Step / RelaxationLength);
         _stiffness = scale * TreadStiffness;
 
@@ -132,6 +160,13 @@ internal sealed class TyreContact(WheelController wheel)
         _treadMass = 1f / (treadInverseMass + 1f / MathF.Min(_treadGive.X, _treadGive.Y));
         _friction = new Vector2(ground.FrictionOf(wheel.LateralGrip, Slip.Length()), ground.FrictionOf(wheel.LongitudinalGrip, Slip.Length()));
         _resistanceShare = ground.RollingResistance + ground.Drag * groundSpeed;
+    }
+
+    /// <summary>How far the ground meets the tyre at a shoulder rather than square under its tread: 0 on even ground, 1 against a rut's wall.</summary>
+    private float ShoulderShare()
+    {
+        var lean = MathF.Abs(Vector3.Dot(wheel.Hit.Normal, wheel.Heading.Rotate(Vector3.UnitX)));
+        return Mathf.Clamp01((lean - ShoulderLeanFrom) / (ShoulderLeanFull - ShoulderLeanFrom));
     }
 
     private Vector2 SlipIn(in BodyMotion motion) => new(_across.Speed(motion), _along.Speed(motion) - wheel.AngularVelocity * wheel.Radius);

@@ -62,6 +62,12 @@ public sealed class WheelController : Component, IShaft
     /// <summary>Below 1 the tyre runs wider for the same cornering force.</summary>
     public float LateralStiffness { get; set; } = 1f;
 
+    /// <summary>
+    /// The lateral stiffness while the ground meets the tyre at a shoulder, as the wall of a rut does; below <see cref="LateralStiffness"/>
+    /// the tyre gives way to the wall and follows it. Unset, the same as on even ground.
+    /// </summary>
+    public float? ShoulderLateralStiffness { get; set; }
+
     /// <summary>Rises, steers and spins with the wheel; the wheel's model goes under it.</summary>
     public SceneObject Visual { get; }
 

@@ -1,5 +1,7 @@
 using Rutway.Engine.Physics;
 using Rutway.Engine.Terrain;
+using Rutway.Game.Ground.Ruts;
+using Rutway.Game.Truck.Assembly;
 using Rutway.Game.World.Land;
 using static Rutway.Game.Tests.Truck.ProvingGround;
 
@@ -46,6 +48,40 @@ public sealed class HandlingTests
         Assert.True(ground.Truck.Engine.IsRunning);
         Assert.Equal(1, ground.Truck.Transmission.Gear);
     }
+
+    /// <summary>
+    /// Held straight on the throttle alone, a truck keeps its heading across a slope, sliding only a little downhill as a real one does:
+    /// no tyre may give more for its load than another, or the truck turns. It also keeps its line and its speed over a meadow that its
+    /// own wheels rut, as the player's truck does: its rear wheels roll in the front ones' tracks, which must neither push them aside
+    /// nor turn the turf to mud under them on the first pass.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StraightRuns))]
+    public void HeldStraightOnTheThrottleAloneItKeepsItsHeadingAcrossASlopeAndOverAMeadowThatItRuts(int truckId, GroundLayer layer, float slopeAcross, bool ruts)
+    {
+        using var ground = new ProvingGround(layer, (x, _) => x * MathF.Tan(slopeAcross * Mathf.Deg2Rad), size: 420f, cell: 0.5f);
+        if (ruts)
+        {
+            new SceneObject("Surface").Add(new TerrainSurface(ground.Land));
+            new SceneObject("Ruts").Add(new TerrainDeformer { LayerDepths = RutDepths.Shipped });
+        }
+
+        ground.Spawn(truckId, new Vector2(0f, -200f));
+        TruckGroundKit.EquipWheels(ground.Truck, worksGround: ruts);
+        ground.GetReady();
+        var (start, yaw) = (ground.Body.Position, ground.Body.Rotation.ToEuler().Y);
+        ground.Driver.Gas = 1f;
+        ground.Runtime.AdvanceUntil(() => ground.Body.Position.Z - start.Z > 300f, 40f);
+
+        var (turned, sideways) = (Mathf.DeltaAngle(yaw, ground.Body.Rotation.ToEuler().Y), ground.Body.Position.X - start.X);
+        Assert.True(MathF.Abs(turned) < 1.5f && MathF.Abs(sideways) < 8f, $"Over 300 m it turned {turned:0.00}° and went {sideways:0.0} m aside.");
+        Assert.InRange(ground.Kmh, 45f, 90f);
+    }
+
+    public static TheoryData<int, GroundLayer, float, bool> StraightRuns =>
+    [
+        .. TruckIds.SelectMany(truck => new (int, GroundLayer, float, bool)[] { (truck, GroundLayer.Gravel, 3f, false), (truck, GroundLayer.Grass, 0f, true) }),
+    ];
 
     [Theory, MemberData(nameof(Trucks))]
     public void PutIntoReverseAtSpeedOnTheThrottleItBrakesWithItsWheelsRollingAndThenBacksAway(int truckId)

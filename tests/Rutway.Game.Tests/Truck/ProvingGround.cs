@@ -14,10 +14,11 @@ internal sealed class ProvingGround : IDisposable
     /// <param name="height">By X and Z, from -150 to 150; level by default.</param>
     /// <param name="size">The side of the square round the origin. A larger one has coarser cells.</param>
     /// <param name="drawn">Whether the trucks get their models, as on a screen; the simulation alone by default.</param>
-    public ProvingGround(GroundLayer layer = GroundLayer.Gravel, Func<float, float, float>? height = null, float size = 128f, bool drawn = false)
+    /// <param name="cell">The side of a cell of the heights, in metres; by default the square has 256 of them along each side.</param>
+    public ProvingGround(GroundLayer layer = GroundLayer.Gravel, Func<float, float, float>? height = null, float size = 128f, bool drawn = false, float? cell = null)
     {
         Runtime = new TestRuntime(options => options with { IsHeadless = !drawn });
-        Land = new TerrainData(new Vector3(-size / 2f, -150f, -size / 2f), size, 300f, size / 256f);
+        Land = new TerrainData(new Vector3(-size / 2f, -150f, -size / 2f), size, 300f, cell ?? size / 256f);
         Land.Heights.Fill(height ?? ((_, _) => 0f));
         Land.Layers.Fill(layer);
         new SceneObject("Land") { Layer = Layers.Terrain }.Add(new TerrainCollider(Land));

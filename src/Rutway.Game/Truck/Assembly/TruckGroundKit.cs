@@ -13,8 +13,15 @@ namespace Rutway.Game.Truck.Assembly;
 /// </summary>
 public static class TruckGroundKit
 {
-    /// <summary>How deep one physics step of a fully loaded wheel presses the ground, in metres; passes add up to the ground's limit.</summary>
-    private const float RutDepthPerStep = 0.012f;
+    /// <summary>How deep a fully loaded wheel presses the ground, in metres, for each <see cref="RutTreadTravel"/>; passes add up to the ground's limit.</summary>
+    private const float RutPatchDepth = 0.012f;
+
+    /// <summary>
+    /// The tread's travel that presses <see cref="RutPatchDepth"/>, in metres. A wheel's pass over a meadow then leaves a track of about
+    /// a centimetre, whatever the speed, and it takes a few trucks, or wheels that spin, to churn turf to mud. Pressed in full every
+    /// step, one truck's front wheels did it at once, and its rear wheels dragged through mud on a first drive over grass.
+    /// </summary>
+    private const float RutTreadTravel = 1.6f;
 
     public static MudPhysicsConfig MudPhysics { get; } = MudPhysicsConfig.Shipped;
 
@@ -34,7 +41,7 @@ public static class TruckGroundKit
                 owner.Add<WheelSurfaceEffects>().Configure(WheelEffects);
 
             SetEnabled(owner.Get<WheelMudImprint>() ?? owner.Add<WheelMudImprint>(), worksGround);
-            SetEnabled(owner.Get<WheelTerrainImprint>() ?? owner.Add(new WheelTerrainImprint { MaxDepthMeters = RutDepthPerStep }), worksGround);
+            SetEnabled(owner.Get<WheelTerrainImprint>() ?? owner.Add(new WheelTerrainImprint { MaxDepthMeters = RutPatchDepth, TreadTravelForMaxDepth = RutTreadTravel }), worksGround);
             SetEnabled(owner.Get<WheelDeformStamp>() ?? owner.Add<WheelDeformStamp>(), worksGround);
             SetEnabled(owner.Get<WheelVisualTrack>() ?? owner.Add(VisualTracks.CreateWheel()), worksGround);
             SetEnabled(owner.Require<WheelMudPhysics>(), worksGround);

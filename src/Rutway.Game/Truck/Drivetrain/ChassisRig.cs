@@ -16,8 +16,19 @@ public static class ChassisRig
     /// <summary>The automatic's shift points, as shares of the limiter's speed.</summary>
     private const float UpshiftShare = 0.91f, DownshiftShare = 0.5f;
 
-    /// <summary>Steered tyres that give way a little sooner than the others keep a truck from turning in on its own.</summary>
-    private const float SteeredStiffness = 0.7f, SteeredGrip = 0.92f;
+    /// <summary>
+    /// Steered tyres that let go a little sooner than the others keep a truck from turning in on its own at the limit. Below it they
+    /// are as stiff as the rest for their load: softer ones would let the nose give more than the tail to any push from the side, and a
+    /// truck held straight across a slope would turn downhill.
+    /// </summary>
+    private const float SteeredGrip = 0.92f;
+
+    /// <summary>
+    /// How stiff a steered tyre's tread is, against the rest, while a rut's wall bears on its shoulder. The wall's push turns a steered
+    /// wheel in its play as well as bending its tread, so the front gives way to it and the truck is drawn into the rut, where an even
+    /// slope, which meets every tread square, moves nose and tail alike.
+    /// </summary>
+    private const float SteeredShoulderStiffness = 0.5f;
 
     /// <summary>Steel slides over the ground more easily than rubber, so a truck that bellies out can still drag itself off.</summary>
     private static readonly PhysicsMaterial Steel = new(0.35f, FrictionCombine.Minimum);
@@ -110,7 +121,7 @@ public static class ChassisRig
             var wheel = WheelController.Mount(root, name, dimensions.WheelCentre(axle, side), chassis.SpringTravel, suspension);
             (wheel.Radius, wheel.Width) = (dimensions.WheelRadius, dimensions.WheelWidth);
             if (dimensions.Axles[axle].Steers)
-                (wheel.LateralStiffness, wheel.LateralGrip) = (SteeredStiffness, SteeredGrip);
+                (wheel.LateralGrip, wheel.ShoulderLateralStiffness) = (SteeredGrip, SteeredShoulderStiffness);
 
             return wheel;
         }
